@@ -1,0 +1,98 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Vantrel.Backend;
+
+public sealed partial class JsonTree
+{
+    /// <exception cref="JsonException">The text is not exactly one JSON value.</exception>
+    public static JsonTree Parse(string json) => Parse(Encoding.UTF8.GetBytes(json));
+
+    /// <exception cref="JsonException">The text is not exactly one JSON value.</exception>
+    public static JsonTree Parse(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[3..] : utf8);
+        try
+        {
+            reader.Read();
+            var tree = ReadValue(ref reader);
+            // Reading on makes the reader refuse anything but blanks after the value.
+            reader.Read();
+            return tree;
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException("The JSON text is not valid Unicode.", error);
+        }
+    }
+
+    /// <summary>Compact JSON, with no blanks and only the escapes that JSON requires.</summary>
+    public string ToJson() => Write(new StringBuilder()).ToString();
+
+    static JsonTree ReadValue(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                var members = new OrderedDictionary<string, JsonTree>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                {
+                    var key = reader.GetString()!;
+                    reader.Read();
+                    members[key] = ReadValue(ref reader);
+                }
+                return new(members);
+            case JsonTokenType.StartArray:
+                var items = new List<JsonTree>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    items.Add(ReadValue(ref reader));
+                return new(items);
+            case JsonTokenType.String:
+                return new(JsonKind.Text, reader.GetString()!);
+            case JsonTokenType.Number:
+                return new(JsonKind.Number, Encoding.UTF8.GetString(reader.ValueSpan));
+            case JsonTokenType.True:
+                return True;
+            case JsonTokenType.False:
+                return False;
+            default:
+                return Null;
+        }
+    }
+
+    StringBuilder Write(StringBuilder json)
+    {
+        if (scalar is not null)
+            return Kind == JsonKind.Text ? WriteQuoted(json, scalar) : json.Append(IsNull ? "null" : scalar);
+
+        json.Append(IsMap ? '{' : '[');
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (i > 0)
+                json.Append(',');
+            if (members is not null)
+                WriteQuoted(json, members.GetAt(i).Key).Append(':');
+            items[i].Write(json);
+        }
+        return json.Append(IsMap ? '}' : ']');
+    }
+
+    static StringBuilder WriteQuoted(StringBuilder json, string text)
+    {
+        json.Append('"');
+        Span<char> units = stackalloc char[2];
+        // Going by runes replaces half of a surrogate pair, which UTF-8 could not carry.
+        foreach (var rune in text.EnumerateRunes())
+        {
+            _ = rune.Value switch
+            {
+                '"' => json.Append("\\\""),
+                '\\' => json.Append("\\\\"),
+                '\n' => json.Append("\\n"),
+                < ' ' => json.Append($"\\u{rune.Value:x4}"),
+                _ => json.Append(units[..rune.EncodeToUtf16(units)]),
+            };
+        }
+        return json.Append('"');
+    }
+}
