@@ -1,0 +1,106 @@
+using Engine.Localization;
+using Engine.Text;
+
+namespace Engine.Tests.Localization;
+
+public sealed class LocalizationTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory();
+
+    public LocalizationTests()
+    {
+        Write(
+            "Shop.csv",
+            "BUY,Buy,구매",
+            "RAW,\"{0}, \"\"<==level==>\"\"\\nnext\",{0}",
+            "STOCK,{count:N0} left: {equipped:Equipped|Equip},{count:N0}개 남음",
+            "ENGLISH_ONLY,Sale,"
+        );
+        Write("Shop.passes.csv", "PASS,Pass,패스", "BUY,Purchase,사기");
+        Strings.Catalog = StringCatalog.Of(folder.FullName);
+    }
+
+    [Fact]
+    public void ATableIsFedByAllItsFilesAndFollowsTheLocale()
+    {
+        string[] Texts() => [.. new[] { "BUY", "PASS", "ENGLISH_ONLY" }.Select(key => Strings.Get("Shop", key))];
+
+        Assert.Equal(["Buy", "Pass", "Sale"], Texts());
+        Locales.Selected = Locales.Korean;
+        Assert.Equal(["구매", "패스", "Sale"], Texts());
+        Assert.Equal(
+            ["Shop.csv: ENGLISH_ONLY has no 'ko' text.", "Shop.passes.csv: BUY is already in Shop.csv."],
+            Strings.Catalog.Find("Shop")!.Problems
+        );
+    }
+
+    [Fact]
+    public void ArgumentsAreFilledInOnlyWhenSomeAreGiven()
+    {
+        Assert.Equal("{0}, \"<==level==>\"\nnext", Strings.Get("Shop", "RAW"));
+        Assert.Equal("1,200 left: Equip", Strings.Get("Shop", "STOCK", ("count", 1200), ("equipped", false), ("x", 1)));
+    }
+
+    [Fact]
+    public void AMissingTextOrArgumentIsLoggedAndStillShowsSomething()
+    {
+        Assert.Equal("SELL", Strings.Get("Shop", "SELL"));
+        Assert.Equal("BUY", Strings.Get("Bazaar", "BUY"));
+        Assert.StartsWith("{count", Strings.Get("Shop", "STOCK", ("amount", 1)));
+        Assert.Collection(
+            host.TakeLog(),
+            entry => Assert.Matches("Shop.*SELL", entry.Message),
+            entry => Assert.Matches("Bazaar.*BUY", entry.Message),
+            entry => Assert.Matches("STOCK.*Shop", entry.Message)
+        );
+    }
+
+    [Theory]
+    [InlineData("ko", 1)]
+    [InlineData("tlh", 0)]
+    public void TheRunStartsInTheStoredLocale(string code, int index)
+    {
+        StoredSettings.Set(Locales.SettingKey, code);
+        Assert.Equal(index, Locales.SelectedIndex);
+    }
+
+    [Fact]
+    public void ABoundLabelFollowsItsVariablesAndTheLocaleEvenWhileHidden()
+    {
+        var template = new SceneObject();
+        template.Add(new TextHolder());
+        var original = template.Add(new LocalizedLabel { Entry = Strings.Entry("Shop", "STOCK") });
+        Assert.True(original.Has("count"));
+        Assert.False(original.Has("price"));
+        original.Set("count", 3);
+
+        var copy = Template.Copy(original);
+        var label = copy.Owner.Get<TextHolder>();
+        copy.Set("equipped", true);
+        Assert.Equal("3 left: Equipped", label.Text);
+        Assert.Equal("3 left: Equip", template.Get<TextHolder>().Text);
+
+        Locales.Selected = Locales.Korean;
+        Assert.Equal("3개 남음", label.Text);
+        copy.Owner.SetActive(false);
+        Locales.Selected = Locales.English;
+        copy.Owner.SetActive(true);
+        Assert.Equal("3 left: Equipped", label.Text);
+    }
+
+    public void Dispose()
+    {
+        folder.Delete(recursive: true);
+        host.Dispose();
+    }
+
+    void Write(string file, params string[] rows) =>
+        File.WriteAllLines(Path.Combine(folder.FullName, file), ["key,en,ko", .. rows]);
+
+    sealed class TextHolder : Component, IText
+    {
+        [System.Diagnostics.CodeAnalysis.AllowNull]
+        public string Text { get; set; } = "";
+    }
+}
