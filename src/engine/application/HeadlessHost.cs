@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine;
 
 /// <summary>
@@ -27,6 +29,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     public Runtime Runtime { get; }
 
     public HeadlessWindow Window { get; } = new();
+
+    /// <summary>Paints nothing, unless a tool that wants screenshots puts a real device here.</summary>
+    public IGraphics Graphics { get; set; } = new NullGraphics();
 
     public ManualClock Clock { get; }
 

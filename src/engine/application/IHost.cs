@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine;
 
 /// <summary>All that the engine knows of the machine. A host feeds <see cref="Input.Feed"/> and steps a <see cref="Runtime"/>.</summary>
@@ -6,6 +8,8 @@ public interface IHost
     AppInfo App { get; }
 
     IWindow Window { get; }
+
+    IGraphics Graphics { get; }
 
     /// <summary>The device's date, time and time zone.</summary>
     TimeProvider Clock { get; }

@@ -33,6 +33,13 @@ public record struct Rect(float X, float Y, float Width, float Height)
     }
 
     public readonly Rect Union(Rect other) => FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
+    /// <summary>The smallest upright rectangle that holds this one after the transformation.</summary>
+    public readonly Rect Transformed(in Matrix4x4 m)
+    {
+        var size = Vector2.Abs(new Vector2(m.M11, m.M12) * Width) + Vector2.Abs(new Vector2(m.M21, m.M22) * Height);
+        return new(Vector2.Transform(Center, m) - size / 2, size);
+    }
 }
 
 /// <summary>An upright box, from its centre.</summary>
