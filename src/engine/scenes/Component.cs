@@ -82,6 +82,9 @@ public abstract partial class Component : EngineObject
     /// <summary>A direct child came, went or changed its place among its siblings.</summary>
     protected internal virtual void OnChildrenChanged() { }
 
+    /// <summary>A direct child was switched on or off.</summary>
+    protected internal virtual void OnChildSwitched() { }
+
     /// <summary>The size or pivot of the object's rectangle changed.</summary>
     protected internal virtual void OnRectResized() { }
 

@@ -84,6 +84,7 @@ public sealed partial class SceneObject : EngineObject
         ActiveSelf = active;
         if (Scene is not null)
             Settle(Scene);
+        Parent?.Notify(static component => component.OnChildSwitched());
     }
 
     public override string ToString() => Path;
