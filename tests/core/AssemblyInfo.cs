@@ -1,0 +1,2 @@
+// The shared pools and registries belong to one thread.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
