@@ -107,6 +107,9 @@ public sealed class Sprite : EngineObject
     /// <summary>The ids of a file's top-level groups, from back to front.</summary>
     public static IReadOnlyList<string> GroupsOf(string name) => SpriteLibrary.Current.GroupsOf(name);
 
+    /// <summary>Readies the painter in the background. Its first picture costs as much as hundreds of later ones.</summary>
+    public static void WarmUp() => Task.Run(SpriteLibrary.PaintSample);
+
     /// <summary>The opacity, from 0 to 1, at a point given as a fraction of the size.</summary>
     public float AlphaAt(Vector2 normalizedPoint)
     {

@@ -44,6 +44,8 @@ sealed class SpriteLibrary
 
     public IReadOnlyList<string> GroupsOf(string name) => Open(name)?.GroupIds ?? [];
 
+    public static void PaintSample() => new ArtFile("Sample", MissingPicture).Whole.Paint(1, 1, margin: 0);
+
     static ArtFile? Open(string name)
     {
         string path = Content.PathOf($"art/{name}.svg");

@@ -1,0 +1,117 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Vantrel.Desktop;
+
+/// <summary>Runs the engine in a window, in real time. Constructing it starts the run.</summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    const int FallbackFrameRate = 60;
+    const int PausedPollMilliseconds = 100;
+
+    static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
+
+    readonly GameWindow window;
+    readonly InputReader input;
+    readonly PosixSignalRegistration[] signals;
+    volatile bool isInterrupted;
+    int errorCount;
+
+    public DesktopHost(AppInfo app, GameWindow window)
+    {
+        App = app;
+        this.window = window;
+        input = new InputReader(window);
+        signals = [.. QuitSignals.Select(signal => PosixSignalRegistration.Create(signal, Interrupt))];
+        Runtime = new Runtime(this);
+        // Made now, so that the window is drawn even while no scene has anything to show.
+        _ = RenderSystem.Current;
+    }
+
+    public AppInfo App { get; }
+    public Runtime Runtime { get; }
+    public IWindow Window => window;
+    public IGraphics Graphics => window.Graphics;
+    public TimeProvider Clock => TimeProvider.System;
+    public int Seed { get; } = Random.Shared.Next();
+    public bool IsRepeatable => false;
+
+    /// <summary>Whether plain messages reach the console too, and not only warnings and errors.</summary>
+    public bool IsVerbose { get; init; }
+
+    public int ErrorCount => errorCount;
+
+    /// <summary>Shows the window and steps the engine until the player, a signal, the game or the condition ends it.</summary>
+    public void Run(Func<bool>? until = null)
+    {
+        window.Show();
+        var clock = Stopwatch.StartNew();
+        TimeSpan lastFrame = default;
+        TimeSpan due = default;
+        while (!Runtime.HasQuit && !isInterrupted && !window.IsCloseRequested && until?.Invoke() != true)
+        {
+            Poll();
+            var now = clock.Elapsed;
+            if (Runtime.IsPaused || now < due)
+            {
+                // Raylib misses a click that begins and ends between two polls, so the wait is spent polling.
+                Thread.Sleep(Runtime.IsPaused ? PausedPollMilliseconds : Math.Clamp((due - now).Milliseconds, 1, 4));
+                continue;
+            }
+
+            int rate = Engine.App.TargetFrameRate > 0 ? Engine.App.TargetFrameRate : FallbackFrameRate;
+            due = TimeSpan.FromTicks(Math.Max(due.Ticks + TimeSpan.TicksPerSecond / rate, now.Ticks));
+            Runtime.Step((float)(now - lastFrame).TotalSeconds);
+            lastFrame = now;
+        }
+    }
+
+    public void OpenLink(Uri address)
+    {
+        string opener =
+            OperatingSystem.IsWindows() ? "explorer.exe"
+            : OperatingSystem.IsMacOS() ? "open"
+            : "xdg-open";
+        try
+        {
+            Process.Start(opener, [address.AbsoluteUri]).Dispose();
+        }
+        catch (Win32Exception)
+        {
+            Log.Warning($"{address} could not be opened, because {opener} is not installed.");
+        }
+    }
+
+    public void Write(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            Interlocked.Increment(ref errorCount);
+        if (IsVerbose || entry.Level != LogLevel.Info)
+            Console.Error.WriteLine(entry);
+    }
+
+    /// <summary>Runs the quit callbacks to their end, if they have not run yet, and ends the run.</summary>
+    public void Dispose()
+    {
+        Runtime.Quit();
+        Runtime.Dispose();
+        foreach (var signal in signals)
+            signal.Dispose();
+    }
+
+    void Poll()
+    {
+        window.Poll();
+        input.Read(Input.Feed);
+        Runtime.SetFocused(window.IsFocused);
+        // People leave an idle game running beside their work, so only minimising pauses it.
+        Runtime.SetPaused(window.IsMinimized);
+    }
+
+    void Interrupt(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        isInterrupted = true;
+    }
+}

@@ -1,0 +1,3 @@
+global using Engine;
+global using Engine.Rendering;
+global using Color = Engine.Color;

@@ -1,0 +1,117 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Vantrel.Desktop;
+
+/// <summary>
+/// Starts a windowed program from its command line: the game, or a tool with scenes and options of its own.
+/// </summary>
+/// <param name="name">The window's title and the name of the usual data folder.</param>
+/// <param name="description">The first line of the help.</param>
+public sealed class Launcher(string name, string description)
+{
+    const int UsageExitCode = 2;
+
+    readonly Option<string> data = new("--data")
+    {
+        Description = "Where the saved game and the settings are kept.",
+        HelpName = "FOLDER",
+        DefaultValueFactory = _ => DataFolder.UsualPath(name),
+    };
+
+    readonly Option<(int, int)?> size = new("--size")
+    {
+        Description = "The window's size, such as 600x1281. It fits the monitor by default.",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+
+    readonly Option<string> screenshot = new("--screenshot")
+    {
+        Description = "Save a PNG of the window and quit; the exit code is 1 if an error was logged.",
+        HelpName = "FILE",
+    };
+
+    readonly Option<float> after = new("--after")
+    {
+        Description = "How long to run before the screenshot.",
+        HelpName = "SECONDS",
+        DefaultValueFactory = _ => 2,
+    };
+
+    readonly Option<bool> verbose = new("--verbose") { Description = "Log everything, not only problems." };
+
+    /// <summary>The program's own options, which it reads in its start function.</summary>
+    public List<Option> Options { get; init; } = [];
+
+    /// <summary>Opens the window, calls <paramref name="start"/> to load the first scene, and runs to the end.</summary>
+    /// <returns>The exit code.</returns>
+    public int Run(string[] arguments, Action<ParseResult> start)
+    {
+        var command = new RootCommand(description) { data, size, screenshot, after, verbose };
+        Options.ForEach(command.Add);
+        var parsed = command.Parse(arguments);
+        if (parsed.Errors is [var problem, ..])
+        {
+            Console.Error.WriteLine($"{problem.Message} --help lists the options.");
+            return UsageExitCode;
+        }
+        // Only --help and --version have actions.
+        if (parsed.Action is not null)
+            return parsed.Invoke();
+
+        try
+        {
+            return Play(parsed, start);
+        }
+        catch (StartupException error)
+        {
+            error.Report();
+            return StartupException.ExitCode;
+        }
+    }
+
+    int Play(ParseResult parsed, Action<ParseResult> start)
+    {
+        Sprite.WarmUp();
+        // The window comes first, so that a machine that cannot show it is left without a data folder.
+        using var window = new GameWindow(name, parsed.GetValue(size));
+        using var folder = new DataFolder(parsed.GetRequiredValue(data));
+        using var host = new DesktopHost(Describe(folder), window) { IsVerbose = parsed.GetValue(verbose) };
+        start(parsed);
+
+        if (parsed.GetValue(screenshot) is not { } file)
+        {
+            host.Run();
+            return 0;
+        }
+        float seconds = parsed.GetValue(after);
+        host.Run(until: () => Time.UnscaledElapsed > seconds);
+        window.Graphics.SaveScreenshot(file);
+        Log.Info($"Saved {file} after {Time.Frame} frames; the last took {window.Graphics.DrawCalls} draw calls.");
+        return host.ErrorCount == 0 ? 0 : 1;
+    }
+
+    AppInfo Describe(DataFolder folder) =>
+        new()
+        {
+            DataFolder = folder.FullPath,
+            Name = name,
+            Identifier = name.ToLowerInvariant(),
+            Version = typeof(Launcher).Assembly.GetName().Version!.ToString(3),
+            Language = CultureInfo.CurrentUICulture is { Name: not "" } user ? user.TwoLetterISOLanguageName : "en",
+        };
+
+    static (int, int)? ParseSize(ArgumentResult argument)
+    {
+        string text = argument.Tokens[0].Value;
+        if (text.Split('x') is [var width, var height] && Side(width) is { } w && Side(height) is { } h)
+            return (w, h);
+        argument.AddError($"'{text}' is not a window size such as 600x1281.");
+        return null;
+
+        static int? Side(string digits) =>
+            int.TryParse(digits, out int side) && side is >= 100 and <= 8192 ? side : null;
+    }
+}

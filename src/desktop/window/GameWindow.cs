@@ -1,0 +1,104 @@
+using Raylib_cs;
+
+namespace Vantrel.Desktop;
+
+/// <summary>
+/// The portrait window, of which a process has one. It opens hidden. The engine's screen is the picture inside the
+/// letterbox, in real pixels.
+/// </summary>
+public sealed class GameWindow : IWindow, IDisposable
+{
+    const int DefaultHeight = 854;
+    const int MinHeight = 427;
+    const float StandardDpi = 96;
+
+    // Leaves room for the title bar and the task bar.
+    const float ShareOfMonitor = 0.86f;
+
+    /// <param name="title">The text of the title bar.</param>
+    /// <param name="size">Without one, the window is as tall as the monitor allows.</param>
+    public GameWindow(string title, (int Width, int Height)? size = null)
+    {
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        // Only macOS measures windows in points; elsewhere the flag would stretch a window that is already in pixels.
+        if (OperatingSystem.IsMacOS())
+            flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags | ConfigFlags.VSyncHint);
+
+        var (width, height) = size ?? (WidthFor(DefaultHeight), DefaultHeight);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WidthFor(MinHeight), MinHeight);
+        if (size is null)
+            FitMonitor();
+        Measure();
+        Graphics = new RaylibGraphics(this);
+    }
+
+    public RaylibGraphics Graphics { get; }
+
+    public int Width => Picture.Width;
+    public int Height => Picture.Height;
+    public float Dpi => StandardDpi * Raylib.GetWindowScaleDPI().X;
+    public Rect SafeArea => new(0, 0, Width, Height);
+
+    public string Clipboard
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
+    }
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+    public bool IsFocused => Raylib.IsWindowFocused();
+    public bool IsCloseRequested { get; private set; }
+
+    internal PixelArea Framebuffer { get; private set; }
+    internal PixelArea Picture { get; private set; }
+
+    /// <summary>Where the mouse is on the engine's screen.</summary>
+    internal Vector2 Pointer
+    {
+        get
+        {
+            var fromTop = Raylib.GetMousePosition() * PixelsPerPoint;
+            return new Vector2(fromTop.X - Picture.X, Framebuffer.Height - 1 - fromTop.Y - Picture.Y);
+        }
+    }
+
+    static Vector2 PixelsPerPoint => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI() : Vector2.One;
+
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+    /// <summary>Takes in what the system has to tell: input, a new size, the close button.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        IsCloseRequested |= Raylib.WindowShouldClose();
+        // A minimised window may report no size at all, which nothing should be laid out for.
+        if (!IsMinimized)
+            Measure();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    static int WidthFor(int height) => (int)MathF.Round(height * PixelArea.WidestShape);
+
+    static void FitMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        int height = Math.Max((int)(room.Y * ShareOfMonitor), MinHeight);
+        var corner = Raylib.GetMonitorPosition(monitor) + (room - new Vector2(WidthFor(height), height)) / 2;
+        Raylib.SetWindowSize(WidthFor(height), height);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        Raylib.PollInputEvents();
+    }
+
+    void Measure()
+    {
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * PixelsPerPoint;
+        Framebuffer = new PixelArea(0, 0, (int)size.X, (int)size.Y);
+        Picture = Framebuffer.Letterboxed();
+    }
+}
