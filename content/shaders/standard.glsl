@@ -10,18 +10,17 @@ const int ADDITIVE = 2;
 const int SILHOUETTE = 3;
 const int DISTANCE_FIELD = 4;
 
-// The field is 0.5 on the glyph's edge and grows inwards. uv0.z moves the edge outwards and uv0.w is the width of the
-// outline around it, both in the field's units; uv1 is the outline's colour.
-vec4 glyph(float field, float fieldPerPixel) {
-    float inside = field - 0.5 + uv0.z;
-    float face = clamp(inside / fieldPerPixel + 0.5, 0.0, 1.0);
-    float outline = uv0.w > 0.0 ? clamp((inside + uv0.w) / fieldPerPixel + 0.5, 0.0, 1.0) : 0.0;
-    return mix(premultiply(uv1) * outline, vec4(color.rgb, 1.0), face) * color.a;
+// The field is 0.5 on the glyph's edge and grows inwards; uv0.z moves the edge outwards. uv1.xy turns texture
+// coordinates into the field's units, since the field's own slope vanishes in the middle of a thin stroke.
+vec4 glyph(float field, vec2 uvPerPixel) {
+    // However small the text, the soft edge must end where the field does, or the quad would show.
+    float softness = clamp(0.9 * length(uvPerPixel * uv1.xy), 0.001, 1.0 - 2.0 * uv0.z);
+    return premultiply(color) * clamp((field - 0.5 + uv0.z) / softness + 0.5, 0.0, 1.0);
 }
 
 void main() {
     vec4 texel = mainTexture(uv0.xy);
-    float fieldPerPixel = max(length(vec2(dFdx(texel.a), dFdy(texel.a))), 0.001);
+    vec2 uvPerPixel = dFdx(uv0.xy);
 
     pixel = texel * premultiply(color);
     if (mode == GREYSCALE)
@@ -31,5 +30,5 @@ void main() {
     else if (mode == SILHOUETTE)
         pixel = texel.a * premultiply(color);
     else if (mode == DISTANCE_FIELD)
-        pixel = glyph(texel.a, fieldPerPixel);
+        pixel = glyph(texel.a, uvPerPixel);
 }

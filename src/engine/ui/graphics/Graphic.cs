@@ -187,6 +187,13 @@ public abstract class Graphic : Component
         SetLayoutDirty();
     }
 
+    /// <summary>Builds the mesh again at once, without telling those who listen for it to become dirty.</summary>
+    protected void RebuildQuietly()
+    {
+        verticesDirty = true;
+        Rebuild();
+    }
+
     /// <summary>Stores a setting that shapes the mesh, and tells whether it changed.</summary>
     protected bool SetAndRebuild<T>(ref T setting, T value)
     {
