@@ -42,6 +42,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>The length of a frame unless a step names another.</summary>
     public float FrameSeconds { get; set; } = 1 / 60f;
 
+    /// <summary>Set it before anything plays, to read what the speakers would get.</summary>
+    public Audio.VoiceMixer? Sound { get; set; }
+
     public List<Uri> OpenedLinks { get; } = [];
 
     IWindow IHost.Window => Window;

@@ -16,6 +16,9 @@ public interface IHost
 
     int Seed { get; }
 
+    /// <summary>Null when there is no sound device: the game then plays on in silence.</summary>
+    Audio.VoiceMixer? Sound => null;
+
     /// <summary>Whether the same seed and input must give the same run, which rules out other threads.</summary>
     bool IsRepeatable { get; }
 
