@@ -64,7 +64,10 @@ public sealed class AudioSource : Component
     public void Play()
     {
         playback?.Stop();
-        playback = clip is not null && IsActiveAndEnabled ? Sounds.Start(new Playback(this, clip, 1, isOneShot: false, startTime)) : null;
+        playback =
+            clip is not null && IsActiveAndEnabled
+                ? Sounds.Start(new Playback(this, clip, 1, isOneShot: false, startTime))
+                : null;
         startTime = 0;
     }
 

@@ -30,7 +30,10 @@ public abstract class Collider : Component
         get
         {
             var shape = Trace();
-            return new Bounds(new Vector3((shape.Min + shape.Max) / 2, Transform.Position.Z), new Vector3(shape.Max - shape.Min, 0));
+            return new Bounds(
+                new Vector3((shape.Min + shape.Max) / 2, Transform.Position.Z),
+                new Vector3(shape.Max - shape.Min, 0)
+            );
         }
     }
 

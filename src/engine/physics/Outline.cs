@@ -40,7 +40,8 @@ sealed class Outline
 
     public Vector2 ClosestPoint(Vector2 point) => IsEmpty || Contains(point) ? point : ClosestOnEdge(point);
 
-    public bool Overlaps(Outline other) => !IsEmpty && !other.IsEmpty && BoxOverlap(other) >= 0 && DistanceTo(other) <= 0;
+    public bool Overlaps(Outline other) =>
+        !IsEmpty && !other.IsEmpty && BoxOverlap(other) >= 0 && DistanceTo(other) <= 0;
 
     /// <summary>The gap to another outline. For overlapping ones, minus the depth to which their bounds overlap.</summary>
     public float DistanceTo(Outline other) =>

@@ -18,10 +18,22 @@ public static class TransformTweens
             new(t, () => t.LocalPosition, value => t.LocalPosition = value, end, duration, Vector3.Lerp);
 
         public Tween<float> TweenLocalX(float end, float duration) =>
-            Tweens.Number(t, () => t.LocalPosition.X, value => t.LocalPosition = t.LocalPosition with { X = value }, end, duration);
+            Tweens.Number(
+                t,
+                () => t.LocalPosition.X,
+                value => t.LocalPosition = t.LocalPosition with { X = value },
+                end,
+                duration
+            );
 
         public Tween<float> TweenLocalY(float end, float duration) =>
-            Tweens.Number(t, () => t.LocalPosition.Y, value => t.LocalPosition = t.LocalPosition with { Y = value }, end, duration);
+            Tweens.Number(
+                t,
+                () => t.LocalPosition.Y,
+                value => t.LocalPosition = t.LocalPosition with { Y = value },
+                end,
+                duration
+            );
 
         public Tween<Vector3> TweenScale(Vector3 end, float duration) =>
             new(t, () => t.LocalScale, value => t.LocalScale = value, end, duration, Vector3.Lerp);
@@ -29,18 +41,38 @@ public static class TransformTweens
         public Tween<Vector3> TweenScale(float end, float duration) => t.TweenScale(new Vector3(end), duration);
 
         public Tween<float> TweenScaleX(float end, float duration) =>
-            Tweens.Number(t, () => t.LocalScale.X, value => t.LocalScale = t.LocalScale with { X = value }, end, duration);
+            Tweens.Number(
+                t,
+                () => t.LocalScale.X,
+                value => t.LocalScale = t.LocalScale with { X = value },
+                end,
+                duration
+            );
 
         public Tween<float> TweenScaleY(float end, float duration) =>
-            Tweens.Number(t, () => t.LocalScale.Y, value => t.LocalScale = t.LocalScale with { Y = value }, end, duration);
+            Tweens.Number(
+                t,
+                () => t.LocalScale.Y,
+                value => t.LocalScale = t.LocalScale with { Y = value },
+                end,
+                duration
+            );
 
         public Tween<float> TweenAngle(float end, float duration) =>
-            Tweens.Number(t, () => t.LocalEulerAngles.Z, value => t.LocalEulerAngles = t.LocalEulerAngles with { Z = value }, end, duration);
+            Tweens.Number(
+                t,
+                () => t.LocalEulerAngles.Z,
+                value => t.LocalEulerAngles = t.LocalEulerAngles with { Z = value },
+                end,
+                duration
+            );
 
         /// <summary>Flies to a world position in arcs that rise <paramref name="height"/> above the straight line.</summary>
         public Tween<Vector3> TweenJump(Vector3 end, float height, int jumps, float duration)
         {
-            return new Tween<Vector3>(t, () => t.Position, value => t.Position = value, end, duration, Arc).WithEase(EaseKind.Linear);
+            return new Tween<Vector3>(t, () => t.Position, value => t.Position = value, end, duration, Arc).WithEase(
+                EaseKind.Linear
+            );
 
             Vector3 Arc(Vector3 from, Vector3 to, float progress)
             {
@@ -52,7 +84,14 @@ public static class TransformTweens
         /// <summary>Swells by about <paramref name="strength"/> of its size and wobbles back.</summary>
         public Tween<Vector3> TweenPunch(float strength, float duration)
         {
-            return new Tween<Vector3>(t, () => t.LocalScale, value => t.LocalScale = value, default, duration, Wobble).WithEase(EaseKind.Linear);
+            return new Tween<Vector3>(
+                t,
+                () => t.LocalScale,
+                value => t.LocalScale = value,
+                default,
+                duration,
+                Wobble
+            ).WithEase(EaseKind.Linear);
 
             Vector3 Wobble(Vector3 rest, Vector3 _, float progress) =>
                 rest * (1 + 1.4f * strength * MathF.Sin(3 * MathF.PI * progress) * (1 - progress) * (1 - progress));
@@ -65,9 +104,21 @@ public static class TransformTweens
             new(rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration, Vector2.Lerp);
 
         public Tween<float> TweenAnchoredX(float end, float duration) =>
-            Tweens.Number(rect, () => rect.AnchoredPosition.X, value => rect.AnchoredPosition = rect.AnchoredPosition with { X = value }, end, duration);
+            Tweens.Number(
+                rect,
+                () => rect.AnchoredPosition.X,
+                value => rect.AnchoredPosition = rect.AnchoredPosition with { X = value },
+                end,
+                duration
+            );
 
         public Tween<float> TweenAnchoredY(float end, float duration) =>
-            Tweens.Number(rect, () => rect.AnchoredPosition.Y, value => rect.AnchoredPosition = rect.AnchoredPosition with { Y = value }, end, duration);
+            Tweens.Number(
+                rect,
+                () => rect.AnchoredPosition.Y,
+                value => rect.AnchoredPosition = rect.AnchoredPosition with { Y = value },
+                end,
+                duration
+            );
     }
 }

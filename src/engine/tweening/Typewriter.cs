@@ -16,7 +16,11 @@ public enum ScrambleMode
 }
 
 /// <summary>Gives the stages of a text that is typed over another, letter by letter.</summary>
-public sealed partial class Typewriter(bool richText, ScrambleMode scramble = ScrambleMode.None, string? customLetters = null)
+public sealed partial class Typewriter(
+    bool richText,
+    ScrambleMode scramble = ScrambleMode.None,
+    string? customLetters = null
+)
 {
     const string Lowercase = "abcdefghijklmnopqrstuvwxyz";
     const string Uppercase = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
@@ -52,7 +56,10 @@ public sealed partial class Typewriter(bool richText, ScrambleMode scramble = Sc
         }
 
         progress = MathF.Max(0, progress);
-        var length = StandIns.Length > 0 ? newCount : (int)MathF.Round(float.Lerp(oldCount, Math.Min(oldCount, newCount), progress));
+        var length =
+            StandIns.Length > 0
+                ? newCount
+                : (int)MathF.Round(float.Lerp(oldCount, Math.Min(oldCount, newCount), progress));
         var stage = (Typed: (int)MathF.Round(newCount * progress), Length: length);
         if (stage != shownStage)
             (shownStage, shown) = (stage, Compose(stage.Typed, stage.Length));
@@ -84,7 +91,8 @@ public sealed partial class Typewriter(bool richText, ScrambleMode scramble = Sc
         return text.ToString();
     }
 
-    string[] Split(string text) => [.. (richText ? TagOrLetter() : Letter()).Matches(text).Select(match => match.Value)];
+    string[] Split(string text) =>
+        [.. (richText ? TagOrLetter() : Letter()).Matches(text).Select(match => match.Value)];
 
     static bool IsLetter(string piece) => piece.Length < 3;
 

@@ -15,7 +15,8 @@ public sealed class AnimatorTests : IDisposable
 
     static Clip Idle => new Clip("Idle", 1).Looping();
 
-    static Clip Attack => new Clip("Attack", 0.5f).AtStart("Hear", 0).Event(0.3f, "Hear", 1).AtEnd("Hear", 2).AtEnd("Done");
+    static Clip Attack =>
+        new Clip("Attack", 0.5f).AtStart("Hear", 0).Event(0.3f, "Hear", 1).AtEnd("Hear", 2).AtEnd("Done");
 
     Animator Start(AnimatorGraph graph)
     {
@@ -34,7 +35,11 @@ public sealed class AnimatorTests : IDisposable
     [MemberData(nameof(FrameLengthsAndWaysToRepeat))]
     public void EventsComeOncePerPassAndInOrderAtAnyFrameLength(float frame, string way)
     {
-        var graph = new AnimatorGraph().State(way == "loop" ? Attack.Looping() : Attack, next: way == "next" ? "Attack" : null, speed: "speed");
+        var graph = new AnimatorGraph().State(
+            way == "loop" ? Attack.Looping() : Attack,
+            next: way == "next" ? "Attack" : null,
+            speed: "speed"
+        );
         var animator = Start(graph);
         animator.SetFloat("speed", 0.75f);
         listener.WhenDone = way == "play" ? () => animator.Play("Attack") : null;
@@ -52,7 +57,9 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("hold")]
     public void AnEventCanCutOffTheRestOfItsClip(string how)
     {
-        var animator = Start(new AnimatorGraph(new Clip("Cut", 0.2f).AtStart("Done").AtStart("Hear", 1).AtEnd("Hear", 2), Idle));
+        var animator = Start(
+            new AnimatorGraph(new Clip("Cut", 0.2f).AtStart("Done").AtStart("Hear", 1).AtEnd("Hear", 2), Idle)
+        );
         listener.WhenDone = how switch
         {
             "play" => () => animator.Play("Idle"),
@@ -72,7 +79,11 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void ATriggerWaitsForItsTransitionButNotAcrossDeactivation()
     {
-        var animator = Start(new AnimatorGraph(Idle).State(Attack, next: "Idle", tag: "attack").Transition("Idle", "Attack", When.Trigger("Attack")));
+        var animator = Start(
+            new AnimatorGraph(Idle)
+                .State(Attack, next: "Idle", tag: "attack")
+                .Transition("Idle", "Attack", When.Trigger("Attack"))
+        );
 
         animator.SetTrigger("Attack");
         host.Run(0.1f);
@@ -95,7 +106,10 @@ public sealed class AnimatorTests : IDisposable
     public void PosesAreRelativeToTheRestAndLeaveTheOtherAxisFree()
     {
         arm.Transform.LocalPosition = new(1, 2, 0);
-        var wave = new Clip("Wave", 1).Move("arm", (0, 0, 0), (1, 0, 4, EaseKind.Linear)).Rotate("body/arm", (0, 30)).Scale("", (0, 2));
+        var wave = new Clip("Wave", 1)
+            .Move("arm", (0, 0, 0), (1, 0, 4, EaseKind.Linear))
+            .Rotate("body/arm", (0, 30))
+            .Scale("", (0, 2));
         var animator = Start(new AnimatorGraph(Idle, wave));
 
         animator.Play("Wave", 0.25f);
@@ -115,7 +129,10 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void BehavioursHearOfStatesAndMaySwitchTheAnimatorOffAtTheExit()
     {
-        var graph = new AnimatorGraph(Idle).State(Attack, next: AnimatorGraph.Exit).Transition(AnimatorGraph.Any, "Attack", When.Is("Pose", 2)).Behaviour(new Diary());
+        var graph = new AnimatorGraph(Idle)
+            .State(Attack, next: AnimatorGraph.Exit)
+            .Transition(AnimatorGraph.Any, "Attack", When.Is("Pose", 2))
+            .Behaviour(new Diary());
         var animator = Start(graph);
         host.Step();
         animator.SetInt("Pose", 2);
@@ -160,7 +177,10 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(WrapMode.PingPong, 3.75f, 1.5625f)]
     public void CurvesEaseStepAndWrap(WrapMode wrap, float time, float expected)
     {
-        var curve = new Curve(new CurveKey(2, 4, float.PositiveInfinity), new CurveKey(0, 0), new CurveKey(1, 10)) { PostWrapMode = wrap };
+        var curve = new Curve(new CurveKey(2, 4, float.PositiveInfinity), new CurveKey(0, 0), new CurveKey(1, 10))
+        {
+            PostWrapMode = wrap,
+        };
         Assert.Equal(expected, curve.Evaluate(time), 0.0001f);
     }
 
@@ -184,9 +204,11 @@ public sealed class AnimatorTests : IDisposable
 
         public override void OnStateMachineEnter(Animator animator, int graphHash) => Text += "[";
 
-        public override void OnStateEnter(Animator animator, StateInfo state, int layer) => Text += $" +{state.State!.Name}";
+        public override void OnStateEnter(Animator animator, StateInfo state, int layer) =>
+            Text += $" +{state.State!.Name}";
 
-        public override void OnStateExit(Animator animator, StateInfo state, int layer) => Text += $" -{state.State!.Name}";
+        public override void OnStateExit(Animator animator, StateInfo state, int layer) =>
+            Text += $" -{state.State!.Name}";
 
         public override void OnStateMachineExit(Animator animator, int graphHash)
         {

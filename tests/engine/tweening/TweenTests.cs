@@ -26,7 +26,11 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void ADelayedTweenStartsFromWhereTheValueStandsThenAndOutlivesDeactivation()
     {
-        box.TweenLocalX(10, 1).WithDelay(0.5f).WithEase(EaseKind.Linear).OnStart(() => calls += "S").OnComplete(() => calls += "C");
+        box.TweenLocalX(10, 1)
+            .WithDelay(0.5f)
+            .WithEase(EaseKind.Linear)
+            .OnStart(() => calls += "S")
+            .OnComplete(() => calls += "C");
         host.Run(0.25f);
         box.LocalPosition = new(4, 0, 0);
         box.Owner.SetActive(false);
@@ -82,7 +86,11 @@ public sealed class TweenTests : IDisposable
         Assert.Equal("++", calls);
 
         void Pulse() =>
-            new Sequence().Append(box.TweenScale(2, 0.25f)).Append(box.TweenScale(1, 0.25f)).OnComplete(() => calls += "+").OnComplete(Pulse);
+            new Sequence()
+                .Append(box.TweenScale(2, 0.25f))
+                .Append(box.TweenScale(1, 0.25f))
+                .OnComplete(() => calls += "+")
+                .OnComplete(Pulse);
     }
 
     [Theory]

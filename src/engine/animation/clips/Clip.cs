@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Tweening;
 
 namespace Engine.Animation;
@@ -14,7 +15,7 @@ namespace Engine.Animation;
 /// A path names an object anywhere below the animator; the empty path is the animator's own object.
 /// Moves, turns and scales are relative to the object's rest pose, so one clip suits many figures.
 /// </summary>
-public sealed partial class Clip : EngineObject
+public sealed class Clip : EngineObject
 {
     readonly List<Track> tracks = [];
     readonly List<ClipEvent> events = [];
@@ -94,6 +95,15 @@ public sealed partial class Clip : EngineObject
 
     /// <summary>Switches an object on and off.</summary>
     public Clip Show(string path, params ClipKey<bool>[] keys) => Animate(path, ClipProperties.Active, keys);
+
+    /// <summary>Swaps the sprite of a sprite renderer or an image.</summary>
+    public Clip Picture(string path, params ClipKey<Sprite?>[] keys) => Animate(path, ClipProperties.Picture, keys);
+
+    /// <summary>The sorting order of a renderer.</summary>
+    public Clip Order(string path, params ClipKey<int>[] keys) => Animate(path, ClipProperties.Order, keys);
+
+    /// <summary>The fill amount of an image.</summary>
+    public Clip Fill(string path, params ClipKey<float>[] keys) => Animate(path, ClipProperties.Fill, keys);
 
     /// <summary>A track for any other property.</summary>
     public Clip Animate<TTarget, T>(string path, ClipProperty<TTarget, T> property, params ClipKey<T>[] keys)

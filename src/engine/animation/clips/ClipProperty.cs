@@ -1,3 +1,6 @@
+using Engine.Rendering;
+using Engine.UI;
+
 namespace Engine.Animation;
 
 /// <summary>Something that a clip can animate: one value of the first <typeparamref name="TTarget"/> on an object.</summary>
@@ -11,7 +14,11 @@ public sealed record ClipProperty<TTarget, T>(
     Func<T, T, float, T>? Blend = null,
     Func<T, T, T>? FromRest = null
 )
-    where TTarget : class;
+    where TTarget : class
+{
+    /// <summary>Picks the target on the object that a track names.</summary>
+    public Func<SceneObject, TTarget?> Find { get; init; } = owner => owner.Find<TTarget>();
+}
 
 /// <summary>The properties behind the track methods of <see cref="Clip"/>.</summary>
 static class ClipProperties
@@ -67,13 +74,42 @@ static class ClipProperties
         target => target.Alpha,
         (target, alpha) => target.Alpha = Math.Clamp(alpha, 0, 1),
         float.Lerp
-    );
+    )
+    {
+        Find = owner => owner.Find<CanvasGroup>() ?? owner.Find<IFadeable>(),
+    };
 
     public static readonly ClipProperty<IColored, Color> Tint = new(
         "tint",
         target => target.Color with { A = 1 },
         (target, color) => target.Color = color with { A = target.Color.A },
         Color.Lerp
+    );
+
+    public static readonly ClipProperty<Component, Sprite?> Picture = new(
+        "picture",
+        target => target is Image image ? image.Sprite : ((SpriteRenderer)target).Sprite,
+        (target, sprite) =>
+        {
+            (target as Image)?.Sprite = sprite;
+            (target as SpriteRenderer)?.Sprite = sprite;
+        }
+    )
+    {
+        Find = owner => owner.Find<SpriteRenderer>() ?? (Component?)owner.Find<Image>(),
+    };
+
+    public static readonly ClipProperty<Renderer, int> Order = new(
+        "order",
+        renderer => renderer.SortingOrder,
+        (renderer, order) => renderer.SortingOrder = order
+    );
+
+    public static readonly ClipProperty<Image, float> Fill = new(
+        "fill",
+        image => image.FillAmount,
+        (image, amount) => image.FillAmount = amount,
+        float.Lerp
     );
 
     // A rectangle moves relative to its anchors, so that it still follows them when its parent is resized.

@@ -20,8 +20,7 @@ sealed class Track<TTarget, T>(string path, ClipProperty<TTarget, T> property, C
 {
     public override Channel? Bind(SceneObject root)
     {
-        var found = ClipPaths.Resolve(root, Path);
-        var target = found?.Find<TTarget>();
+        var target = ClipPaths.Resolve(root, Path) is { } found ? property.Find(found) : null;
         return target is null ? null : new Channel<TTarget, T>(target, property);
     }
 

@@ -53,14 +53,18 @@ public sealed class AnimatorGraph : EngineObject
         if (FindState(Animator.Hash(name)) is not null)
             throw new ArgumentException($"There is already a state '{name}'.", nameof(clip));
 
-        states.Add(new AnimatorState(name, clip, tag, next, speed is null ? -1 : Declare(speed, ParameterType.Float, 1)));
+        states.Add(
+            new AnimatorState(name, clip, tag, next, speed is null ? -1 : Declare(speed, ParameterType.Float, 1))
+        );
         return trigger is null ? this : Transition(Any, name, When.Trigger(trigger));
     }
 
     /// <summary>Adds a way that is taken as soon as all its conditions hold. Earlier ways are tried first.</summary>
     public AnimatorGraph Transition(string from, string to, params When[] conditions)
     {
-        var tests = conditions.Select(when => (when.Parameter is null ? -1 : Declare(when.Parameter, when.Type, 0), when));
+        var tests = conditions.Select(when =>
+            (when.Parameter is null ? -1 : Declare(when.Parameter, when.Type, 0), when)
+        );
         transitions.Add(new Transition(from, to, [.. tests]));
         return this;
     }

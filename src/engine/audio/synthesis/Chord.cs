@@ -41,7 +41,10 @@ sealed class Chord
             "B" => [bass],
             "F" => [Above(bass + 1, root + 7)],
             "O" => [bass + 12],
-            [>= '1' and <= '9' and var digit] => [tones[(digit - '1') % tones.Length] + 12 * ((digit - '1') / tones.Length)],
+            [>= '1' and <= '9' and var digit] =>
+            [
+                tones[(digit - '1') % tones.Length] + 12 * ((digit - '1') / tones.Length),
+            ],
             _ => null,
         };
 
@@ -52,7 +55,10 @@ sealed class Chord
         if (natural < 0)
             throw new FormatException($"'{text}' is neither a note nor a chord");
 
-        var accidental = text is [_, '#', ..] ? 1 : text is [_, 'b', ..] ? -1 : 0;
+        var accidental =
+            text is [_, '#', ..] ? 1
+            : text is [_, 'b', ..] ? -1
+            : 0;
         rest = text[(accidental == 0 ? 1 : 2)..];
         return natural + accidental;
     }

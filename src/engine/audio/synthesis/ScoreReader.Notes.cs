@@ -9,9 +9,15 @@ sealed partial class ScoreReader
     {
         var settings = words.TakeWhile(word => word.Contains('=')).ToList();
         var signs = Expand(words.Skip(settings.Count));
-        var beat = (TakeSetting(settings, "bar") ?? 1) * (double)beatsPerBar - beatsPerBar + (TakeSetting(settings, "at") ?? 0);
+        var beat =
+            (TakeSetting(settings, "bar") ?? 1) * (double)beatsPerBar
+            - beatsPerBar
+            + (TakeSetting(settings, "at") ?? 0);
         var shift = (int)(TakeSetting(settings, "shift") ?? 0);
-        var instrument = Changed(voices.GetValueOrDefault(voice) ?? throw new FormatException($"there is no voice '{voice}'"), settings);
+        var instrument = Changed(
+            voices.GetValueOrDefault(voice) ?? throw new FormatException($"there is no voice '{voice}'"),
+            settings
+        );
         if (beat < 0)
             throw new FormatException("it starts before the beginning");
 
@@ -29,7 +35,13 @@ sealed partial class ScoreReader
             beats = length is null ? beats : Positive(length);
             var gain = Loudness.Gain(3 * sign.Count('!') - 5 * sign.Count('?'));
             foreach (var pitch in pitches.Split('+').SelectMany(name => Pitches(name, beat)))
-                notes.Add(new Note(new Tone(instrument, pitch + shift, (float)(beats * secondsPerBeat)), beat * secondsPerBeat, gain));
+                notes.Add(
+                    new Note(
+                        new Tone(instrument, pitch + shift, (float)(beats * secondsPerBeat)),
+                        beat * secondsPerBeat,
+                        gain
+                    )
+                );
             beat += beats;
         }
     }

@@ -99,7 +99,10 @@ sealed partial class ScoreReader(Func<string, string> readOtherFile)
     }
 
     static Instrument Changed(Instrument instrument, IEnumerable<string> settings) =>
-        settings.Aggregate(instrument, (changed, setting) => changed.With(Split(setting, '=').Head, Split(setting, '=').Tail ?? ""));
+        settings.Aggregate(
+            instrument,
+            (changed, setting) => changed.With(Split(setting, '=').Head, Split(setting, '=').Tail ?? "")
+        );
 
     /// <summary>Puts the signs of phrases in place of <c>$name</c> and <c>$name*times</c>.</summary>
     string[] Expand(IEnumerable<string> signs) =>
@@ -109,7 +112,8 @@ sealed partial class ScoreReader(Func<string, string> readOtherFile)
                 if (sign[0] != '$')
                     return [sign];
                 var (name, times) = Split(sign[1..], '*');
-                var phrase = phrases.GetValueOrDefault(name) ?? throw new FormatException($"there is no phrase '{name}'");
+                var phrase =
+                    phrases.GetValueOrDefault(name) ?? throw new FormatException($"there is no phrase '{name}'");
                 return Enumerable.Repeat(phrase, (int)MathF.Min(Positive(times ?? "1"), 1000)).SelectMany(part => part);
             }),
         ];

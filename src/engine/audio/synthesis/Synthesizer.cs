@@ -49,7 +49,8 @@ static class Synthesizer
     static Recording Master(ReadOnlySpan<Vector2> frames, Score score)
     {
         var loudness = score.Loops ? Loudness.Average(frames) : Loudness.Momentary(frames);
-        var gain = loudness > 0 ? MathF.Min(Loudness.Gain(score.Level) / loudness, HighestPeak / Loudness.Peak(frames)) : 0;
+        var gain =
+            loudness > 0 ? MathF.Min(Loudness.Gain(score.Level) / loudness, HighestPeak / Loudness.Peak(frames)) : 0;
         var samples = new short[2 * frames.Length];
         for (var i = 0; i < frames.Length; i++)
         {

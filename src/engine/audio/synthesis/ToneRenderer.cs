@@ -67,7 +67,10 @@ static class ToneRenderer
         var (slide, vibrato) = (tone.Instrument.Slide, tone.Instrument.Vibrato);
 
         // A player lets the vibrato grow into a note.
-        var waver = vibrato.Semitones * MathF.Min(1, seconds * vibrato.Rate / 2) * MathF.Sin(MathF.Tau * vibrato.Rate * seconds);
+        var waver =
+            vibrato.Semitones
+            * MathF.Min(1, seconds * vibrato.Rate / 2)
+            * MathF.Sin(MathF.Tau * vibrato.Rate * seconds);
         return tone.Pitch + slide.Semitones * Fading(seconds, slide.Time) + waver;
     }
 
@@ -75,7 +78,11 @@ static class ToneRenderer
     {
         var instrument = tone.Instrument;
         var rise = MathF.Min(1, seconds / instrument.Attack);
-        var fall = float.Lerp(instrument.Sustain, 1, Fading(MathF.Max(0, seconds - instrument.Attack), instrument.Decay));
+        var fall = float.Lerp(
+            instrument.Sustain,
+            1,
+            Fading(MathF.Max(0, seconds - instrument.Attack), instrument.Decay)
+        );
         var release = Math.Clamp((tone.Length - seconds) / instrument.Release, 0, 1);
         return rise * fall * release * release;
     }

@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Engine.Rendering;
 
 public enum SpriteDrawMode
@@ -8,7 +10,7 @@ public enum SpriteDrawMode
 }
 
 /// <summary>Draws a sprite in the world, with its pivot at the object's position.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColored
 {
     static readonly RunLocal<Mesh> scratch = new(() => new Mesh());
 

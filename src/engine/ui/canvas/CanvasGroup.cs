@@ -1,7 +1,9 @@
+using Engine.Animation;
+
 namespace Engine.UI;
 
 /// <summary>Fades everything on and below its object, switches its controls off, or lets taps through it.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     [Stored]
     public float Alpha

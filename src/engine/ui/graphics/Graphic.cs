@@ -1,9 +1,10 @@
+using Engine.Animation;
 using Engine.Rendering;
 
 namespace Engine.UI;
 
 /// <summary>Anything that a canvas draws and a tap can hit. Its mesh is rebuilt only in a frame in which it changed.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColored
 {
     Fade tint = Fade.At(Vector4.One);
     Material? drawnMaterial;
