@@ -1,0 +1,138 @@
+using Route = System.Func<
+    Vantrel.Backend.BackendRequest,
+    string,
+    System.Threading.Tasks.Task<Vantrel.Backend.BackendResult>
+>;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>
+/// The backend: its rules over one SQLite file. The game runs it in its own process, and the server puts it behind
+/// HTTP. Any thread may call it.
+/// </summary>
+public sealed class BackendService : IDisposable
+{
+    readonly ServiceOptions options;
+    readonly ServiceParts parts;
+    readonly Dictionary<Operation, Route> routes;
+
+    public BackendService(ServiceOptions options)
+    {
+        this.options = options;
+        parts = new(options);
+        Operator = new(parts);
+        routes = Routes();
+        try
+        {
+            Operator.CreateDatabaseIfNew();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public Operator Operator { get; }
+
+    /// <summary>Answers a request once whatever it wrote is committed. Never throws.</summary>
+    /// <param name="address">Where the request comes from; its rate is limited by this until it shows a valid token.</param>
+    public Task<BackendResult> Handle(BackendRequest request, string address) =>
+        parts.Gate.Answer(async () =>
+        {
+            if (!routes.TryGetValue(request.Operation, out var route) || !request.Arguments.IsMap)
+                return BackendErrors.Bad("request");
+            await parts.WeeklyReset.RunIfDue();
+            return await route(request, address);
+        });
+
+    /// <param name="deliver">Gets the visit's events in order. It is called on any thread and must not block.</param>
+    public ChatVisit VisitChat(string address, Action<ChatEvent> deliver) => new(parts, address, deliver);
+
+    public void Dispose() => parts.Db.Dispose();
+
+    Dictionary<Operation, Route> Routes() =>
+        new()
+        {
+            [Operation.Initialize] = Anyone(Initialize),
+            [Operation.LatestVersion] = Anyone(LatestVersion),
+            [Operation.ServerTime] = Anyone(_ => BackendResult.Success(new() { { "utcTime", parts.Clock.Now } })),
+            [Operation.NoticePicture] = Anyone(parts.Notices.Picture),
+
+            [Operation.SignInWithToken] = Visitor(parts.Sessions.SignInWithToken),
+            [Operation.SignInAsGuest] = Visitor(parts.SignIns.AsGuest),
+            [Operation.SignInWithFederation] = Visitor(parts.SignIns.WithFederation),
+            [Operation.RefreshToken] = Visitor(parts.Sessions.Refresh),
+            [Operation.SignInWithPassword] = Password(parts.SignIns.WithPassword),
+            [Operation.SignUp] = Password(parts.SignIns.SignUp),
+
+            [Operation.CheckToken] = SignedIn((_, _) => BackendResult.Done),
+            [Operation.SignOut] = SignedIn(parts.Sessions.SignOut),
+            [Operation.UserInfo] = SignedIn(parts.Profiles.UserInfo),
+            [Operation.LinkFederation] = SignedIn(parts.SignIns.Link),
+            [Operation.CheckNickname] = SignedIn(parts.Profiles.CheckNickname),
+            [Operation.SetNickname] = SignedIn(parts.Profiles.SetNickname),
+            [Operation.SetCountry] = SignedIn(parts.Profiles.SetCountry),
+            [Operation.SetPushToken] = SignedIn(parts.Profiles.SetPushToken),
+
+            [Operation.ReadOwnRows] = SignedIn(parts.Tables.ReadOwn),
+            [Operation.ReadPublicRows] = SignedIn(parts.Tables.ReadPublic),
+            [Operation.InsertRow] = SignedIn(parts.Tables.Insert),
+            [Operation.UpdateRow] = SignedIn(parts.Tables.Update),
+            [Operation.UpdateOwnRows] = SignedIn(parts.Tables.UpdateOwn),
+
+            [Operation.ChartList] = SignedIn(parts.Charts.List),
+            [Operation.ChartContents] = SignedIn(parts.Charts.Contents),
+            [Operation.InvokeFunction] = SignedIn(parts.Charts.InvokeFunction),
+            [Operation.DrawTableList] = SignedIn(parts.Draws.List),
+            [Operation.Draw] = SignedIn(parts.Draws.Draw),
+
+            [Operation.RankingList] = SignedIn(Rankings.List),
+            [Operation.UpdateScore] = SignedIn(parts.Rankings.UpdateScore),
+            [Operation.OwnRank] = SignedIn(parts.Rankings.OwnRank),
+            [Operation.TopRanks] = SignedIn(parts.Rankings.Top),
+
+            [Operation.PostList] = SignedIn(parts.Posts.List),
+            [Operation.ReceivePost] = SignedIn(parts.Posts.Receive),
+            [Operation.NoticeList] = SignedIn(parts.Notices.List),
+            [Operation.ValidateReceipt] = SignedIn(parts.Ledger.ValidateReceipt),
+            [Operation.InsertLog] = SignedIn(parts.Ledger.InsertLog),
+
+            [Operation.ChatStatus] = SignedIn(ChatStatus),
+            [Operation.ChatChannels] = SignedIn(parts.Rooms.List),
+            [Operation.BlockInChat] = SignedIn(parts.ChatBlocks.Block),
+            [Operation.UnblockInChat] = SignedIn(parts.ChatBlocks.Unblock),
+        };
+
+    Route Anyone(Func<Arguments, BackendResult> rule) =>
+        (request, address) => parts.Gate.AsAnyone(address, () => rule(new(request.Arguments)));
+
+    Route Visitor(Func<Arguments, BackendResult> rule) =>
+        (request, address) => parts.Gate.AsVisitor(address, () => rule(new(request.Arguments)));
+
+    Route Password(Func<Arguments, Task<BackendResult>> rule) =>
+        (request, address) => parts.Gate.WithPassword(address, () => rule(new(request.Arguments)));
+
+    Route SignedIn(Func<Player, Arguments, BackendResult> rule) =>
+        (request, address) =>
+            parts.Gate.AsPlayer(request.AccessToken, address, player => rule(player, new(request.Arguments)));
+
+    BackendResult Initialize(Arguments args) =>
+        args.OptionalText("appId") == BackendRequest.AppId
+        && (
+            options.SignatureKey is not { } key
+            || Secrets.Hash(key) == Secrets.Hash(args.OptionalText("signatureKey") ?? "")
+        )
+            ? BackendResult.Done
+            : BackendErrors.NotFound("game");
+
+    BackendResult LatestVersion(Arguments _) =>
+        parts.Settings[Setting.Version] is { } version
+            ? BackendResult.Success(
+                new ParamBag().Add("version", version).Add("type", parts.Settings[Setting.VersionType])
+            )
+            : BackendErrors.NotFound("version");
+
+    static BackendResult ChatStatus(Player player, Arguments args) =>
+        BackendResult.Success(new ParamBag().Add("chatServerStatus", new ParamBag().Add("chatServer", "y")));
+}

@@ -1,0 +1,36 @@
+namespace Vantrel.Backend.Service;
+
+/// <summary>How a <see cref="BackendService"/> runs.</summary>
+public sealed record ServiceOptions
+{
+    public const int UsualRequestsPerSecond = 50;
+
+    /// <summary>The SQLite file. It is created when missing.</summary>
+    public required string DatabasePath { get; init; }
+
+    /// <summary>The clock. Its local time zone places the Monday on which the weekly ranking ends.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Decides the draws. Tokens never come from it.</summary>
+    public Random Random { get; init; } = Random.Shared;
+
+    /// <summary>
+    /// Work on a thread of its own that commits concurrent requests together. Otherwise each request is answered on
+    /// its caller's thread before the call returns.
+    /// </summary>
+    public bool GroupCommits { get; init; }
+
+    /// <summary>Wait for the disk at each commit. Without it a commit survives a killed process but not a power cut.</summary>
+    public bool FlushCommits { get; init; } = true;
+
+    public bool AllowFreeReceipts { get; init; }
+
+    /// <summary>The key that a client must give when it initialises; null accepts any.</summary>
+    public string? SignatureKey { get; init; }
+
+    /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
+    public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
+
+    /// <summary>Told of every failure that a client sees only as a 500.</summary>
+    public Action<Exception>? ReportFault { get; init; }
+}

@@ -1,0 +1,47 @@
+namespace Vantrel.Backend.Service;
+
+/// <summary>The pieces of one backend, wired together over one database.</summary>
+sealed class ServiceParts
+{
+    public ServiceParts(ServiceOptions options)
+    {
+        Db = new(options);
+        Settings = new(Db);
+        Clock = new(options.Time, Settings);
+
+        Tables = new(Db, Clock);
+        Charts = new(Db, Tables);
+        Draws = new(Db, options.Random);
+        Posts = new(Db, Clock);
+        Notices = new(Db, Clock);
+        Rankings = new(Db, Tables);
+        WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts);
+        Ledger = new(Db, Clock, options.AllowFreeReceipts);
+
+        Profiles = new(Db);
+        ChatLog = new(Db, Settings, Clock);
+        ChatBlocks = new(Db, Profiles);
+        Sessions = new(Db, Clock, Rooms, ChatBlocks);
+        SignIns = new(Db, Clock, Sessions, Posts);
+        Gate = new(Db, Settings, Sessions, options);
+    }
+
+    public Database Db { get; }
+    public Settings Settings { get; }
+    public Clock Clock { get; }
+    public GameTables Tables { get; }
+    public Charts Charts { get; }
+    public Draws Draws { get; }
+    public Posts Posts { get; }
+    public Notices Notices { get; }
+    public Rankings Rankings { get; }
+    public WeeklyReset WeeklyReset { get; }
+    public Ledger Ledger { get; }
+    public Profiles Profiles { get; }
+    public ChatRooms Rooms { get; } = new();
+    public ChatLog ChatLog { get; }
+    public ChatBlocks ChatBlocks { get; }
+    public Sessions Sessions { get; }
+    public SignIns SignIns { get; }
+    public Gate Gate { get; }
+}

@@ -1,0 +1,34 @@
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>Makes tokens, and the hashes that are stored in place of tokens and passwords.</summary>
+static class Secrets
+{
+    const int Iterations = 210_000;
+
+    public static string NewToken() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
+
+    /// <summary>SHA-256 in lower-case hexadecimal. Enough for a token, which is too random to be guessed.</summary>
+    public static string Hash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>Slow on purpose: call it outside a transaction.</summary>
+    public static string HashPassword(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        return $"{Iterations}:{Convert.ToHexString(salt)}:{Convert.ToHexString(Derive(password, salt, Iterations))}";
+    }
+
+    /// <summary>As slow without a stored hash as with one, so that the time taken does not give away which ids exist.</summary>
+    public static bool PasswordMatches(string password, string? stored)
+    {
+        var parts = (stored ?? $"{Iterations}:00:00").Split(':');
+        var derived = Derive(password, Convert.FromHexString(parts[1]), int.Parse(parts[0]));
+        return CryptographicOperations.FixedTimeEquals(derived, Convert.FromHexString(parts[2]));
+    }
+
+    static byte[] Derive(string password, byte[] salt, int iterations) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA512, 32);
+}

@@ -1,0 +1,43 @@
+namespace Vantrel.Backend.Service;
+
+/// <summary>Serves the published charts, and tells a device whether its copies are current.</summary>
+sealed class Charts(Database db, GameTables tables)
+{
+    public void Publish(GameContent content)
+    {
+        db.Execute("DELETE FROM charts");
+        // The id follows from the name, so a game that fetched the list before a publish still gets the right chart.
+        foreach (var (name, json) in content.Charts)
+            db.Execute(
+                "INSERT INTO charts VALUES (?1, ?2, ?3)",
+                GameContent.ChartNames.ToList().IndexOf(name) + 1,
+                name,
+                json
+            );
+    }
+
+    public long RowCount(string name) =>
+        db.Number("SELECT json_array_length(contents) FROM charts WHERE name = ?1", name);
+
+    public BackendResult List(Player player, Arguments args) =>
+        BackendResult.WithRows(
+            db.All(
+                "SELECT name, id FROM charts ORDER BY id",
+                row => new ParamBag().Add("chartName", row.GetString(0)).Add("selectedChartFileId", row.GetInt32(1))
+            )
+        );
+
+    public BackendResult Contents(Player _, Arguments args) =>
+        BackendResult.WithRows(
+            db.First("SELECT contents FROM charts WHERE id = ?1", row => row.Json(0), args.OptionalText("id"))
+                ?? throw Refusal.Bad("chart uuid/id")
+        );
+
+    /// <summary>The one server function, "checkHash", answers 0 for current charts and 1 for stale ones.</summary>
+    public BackendResult InvokeFunction(Player _, Arguments args)
+    {
+        Refusal.If(args.Text("name") != "checkHash", BackendErrors.NotFound("function"));
+        var hash = new Arguments(args.Map("arguments")).Text("inputHash");
+        return BackendResult.Success(new() { { "result", tables.IsPublishedHash(hash) ? 0 : 1 } });
+    }
+}

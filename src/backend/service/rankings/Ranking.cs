@@ -1,0 +1,34 @@
+namespace Vantrel.Backend.Service;
+
+/// <summary>A ranking over the rows of the ranking table, highest score first.</summary>
+/// <param name="DetailColumn">The column that is listed beside each ranker.</param>
+sealed record Ranking(string Uuid, string ScoreColumn, string DetailColumn, bool IsWeekly)
+{
+    public static readonly IReadOnlyList<Ranking> All =
+    [
+        .. Enumerable
+            .Range(0, GameServers.Count)
+            .SelectMany<int, Ranking>(server =>
+                [
+                    new(GameServers.StageClearRanking(server), "newRankScore", "clearStage", IsWeekly: false),
+                    new(
+                        GameServers.DemonCastleRanking(server),
+                        "DemonRankingScore",
+                        "DemonCastleRawScore",
+                        IsWeekly: true
+                    ),
+                ]
+            ),
+    ];
+
+    public static Ranking Of(Arguments args) =>
+        args.Text("uuid") is var uuid && All.FirstOrDefault(ranking => ranking.Uuid == uuid) is { } found
+            ? found
+            : throw Refusal.NotFound("rank");
+}
+
+/// <summary>A place in a ranking. Of two equal scores, the one that was reached first ranks higher.</summary>
+readonly record struct Standing(long Score, long Sequence) : IComparable<Standing>
+{
+    public int CompareTo(Standing other) => (other.Score, Sequence).CompareTo((Score, other.Sequence));
+}

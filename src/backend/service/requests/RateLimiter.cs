@@ -1,0 +1,41 @@
+namespace Vantrel.Backend.Service;
+
+/// <summary>Gives each caller an allowance that refills at a steady rate and holds twenty seconds' worth.</summary>
+sealed class RateLimiter(TimeProvider time, int perSecond)
+{
+    static readonly TimeSpan Burst = TimeSpan.FromSeconds(20);
+
+    // A caller's allowance is kept as the moment at which it will be full again.
+    readonly Dictionary<string, DateTimeOffset> fullAt = [];
+    readonly Lock gate = new();
+    DateTimeOffset lastSweep;
+
+    /// <summary>Takes the cost from the caller's allowance, or refuses the request.</summary>
+    public void Charge(string caller, int cost = 1)
+    {
+        lock (gate)
+        {
+            var now = time.GetUtcNow();
+            Sweep(now);
+            var from = fullAt.TryGetValue(caller, out var full) && full > now ? full : now;
+            Refusal.If(from - now >= Burst, BackendErrors.TooManyRequests);
+            fullAt[caller] = from + TimeSpan.FromSeconds((double)cost / perSecond);
+        }
+    }
+
+    void Sweep(DateTimeOffset now)
+    {
+        // A clock that was set back would otherwise lock everyone out until it has caught up.
+        if (now < lastSweep)
+            fullAt.Clear();
+        else if (now - lastSweep < Burst)
+            return;
+
+        lastSweep = now;
+        foreach (var (caller, full) in fullAt)
+        {
+            if (full <= now)
+                fullAt.Remove(caller);
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections.Concurrent;
+
+namespace Vantrel.Backend.Service;
+
+// Waiting for the disk is the slow part of a write, so all work that queued up meanwhile shares the next transaction.
+// Each piece has a savepoint of its own and fails alone.
+sealed partial class Database
+{
+    const int MaxJobsPerCommit = 200;
+
+    readonly Lock gate = new();
+    readonly List<Action> afterCommit = [];
+    BlockingCollection<Job>? queue;
+    Thread? writer;
+    long dataVersion;
+
+    /// <summary>What is cached of the database may be wrong: another process wrote to it, or a write broke off.</summary>
+    public event Action? Invalidated;
+
+    /// <summary>Runs the work atomically. The task ends once the work is committed; work that throws changes nothing.</summary>
+    public async Task<T> Run<T>(Func<T> work)
+    {
+        T result = default!;
+        await Run(new Action(() => result = work())).ConfigureAwait(false);
+        return result;
+    }
+
+    public Task Run(Action work)
+    {
+        var job = new Job(work);
+        if (queue is null)
+            Commit([job]);
+        else
+            queue.Add(job);
+        return job.Task;
+    }
+
+    /// <summary>Runs the action once the current work is committed, in the order of the work.</summary>
+    public void AfterCommit(Action action) => afterCommit.Add(action);
+
+    void StartWriter()
+    {
+        queue = [];
+        writer = new(() =>
+        {
+            foreach (var first in queue.GetConsumingEnumerable())
+            {
+                List<Job> jobs = [first];
+                while (jobs.Count < MaxJobsPerCommit && queue.TryTake(out var next))
+                    jobs.Add(next);
+                Commit(jobs);
+            }
+        })
+        {
+            Name = "Database",
+            IsBackground = true,
+        };
+        writer.Start();
+    }
+
+    void StopWriter()
+    {
+        queue?.CompleteAdding();
+        writer?.Join();
+    }
+
+    void Commit(List<Job> jobs)
+    {
+        lock (gate)
+        {
+            try
+            {
+                Execute("BEGIN IMMEDIATE");
+                NoticeOutsideWrites();
+                jobs.ForEach(Attempt);
+                Execute("COMMIT");
+                afterCommit.ForEach(action => action());
+            }
+            catch (Exception error)
+            {
+                jobs.ForEach(job => job.Error = error);
+                Invalidated?.Invoke();
+                if (connection.Handle is { } handle && SQLitePCL.raw.sqlite3_get_autocommit(handle) == 0)
+                    Execute("ROLLBACK");
+            }
+            finally
+            {
+                afterCommit.Clear();
+                jobs.ForEach(job => job.Finish());
+            }
+        }
+    }
+
+    void Attempt(Job job)
+    {
+        var earlierActions = afterCommit.Count;
+        Execute("SAVEPOINT job");
+        try
+        {
+            job.Work();
+        }
+        catch (Exception error)
+        {
+            job.Error = error;
+            Execute("ROLLBACK TO job");
+            afterCommit.RemoveRange(earlierActions, afterCommit.Count - earlierActions);
+            if (error is not Refusal)
+                Invalidated?.Invoke();
+        }
+        Execute("RELEASE job");
+    }
+
+    void NoticeOutsideWrites()
+    {
+        var version = Number("PRAGMA data_version");
+        if (version != dataVersion)
+            Invalidated?.Invoke();
+        dataVersion = version;
+    }
+
+    sealed class Job(Action work) : TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)
+    {
+        public Action Work => work;
+        public Exception? Error { get; set; }
+
+        public void Finish()
+        {
+            if (Error is null)
+                SetResult();
+            else
+                SetException(Error);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>
+/// The SQLite file. Statements take their values as the parameters ?1, ?2 and so on, and may only be used inside
+/// <see cref="Run{T}"/>, which lets one piece of work in at a time.
+/// </summary>
+sealed partial class Database : IDisposable
+{
+    readonly SqliteConnection connection;
+    readonly Dictionary<string, SqliteCommand> prepared = [];
+
+    public Database(ServiceOptions options)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!);
+        var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
+        connection = new(settings.ToString());
+        connection.Open();
+        Execute(options.FlushCommits ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
+        Execute("PRAGMA busy_timeout = 5000");
+        Execute("PRAGMA journal_mode = WAL");
+        Execute("PRAGMA cache_size = -65536");
+        if (options.GroupCommits)
+            StartWriter();
+    }
+
+    /// <summary>Runs a statement and answers how many rows it changed.</summary>
+    public int Execute(string sql, params ReadOnlySpan<object?> values) => Prepare(sql, values).ExecuteNonQuery();
+
+    /// <summary>Runs several statements, each of which may depend on the one before.</summary>
+    public void ExecuteScript(string script)
+    {
+        using var command = new SqliteCommand(script, connection);
+        command.ExecuteNonQuery();
+    }
+
+    public List<T> All<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
+    {
+        using var reader = Prepare(sql, values).ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    public T? First<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
+    {
+        using var reader = Prepare(sql, values).ExecuteReader();
+        return reader.Read() ? read(reader) : default;
+    }
+
+    /// <summary>The first column of the first row; null without a row.</summary>
+    public string? Text(string sql, params ReadOnlySpan<object?> values) =>
+        First(sql, row => row.TextOrNull(0), values);
+
+    /// <summary>The first column of the first row; 0 without a row.</summary>
+    public long Number(string sql, params ReadOnlySpan<object?> values) => First(sql, row => row.GetInt64(0), values);
+
+    public void Dispose()
+    {
+        StopWriter();
+        lock (gate)
+        {
+            foreach (var command in prepared.Values)
+                command.Dispose();
+            prepared.Clear();
+            connection.Dispose();
+        }
+    }
+
+    SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)
+    {
+        if (!prepared.TryGetValue(sql, out var command))
+        {
+            prepared[sql] = command = new(sql, connection);
+            for (var i = 1; i <= values.Length; i++)
+                command.Parameters.Add(new() { ParameterName = $"?{i}" });
+        }
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters[i].Value = values[i] ?? DBNull.Value;
+        return command;
+    }
+}
+
+static class DataReaderExtensions
+{
+    public static string? TextOrNull(this SqliteDataReader row, int column) =>
+        row.IsDBNull(column) ? null : row.GetString(column);
+
+    public static JsonTree Json(this SqliteDataReader row, int column) =>
+        JsonTree.Parse(row.GetFieldValue<byte[]>(column));
+}

@@ -1,0 +1,28 @@
+namespace Vantrel.Backend.Service;
+
+enum Setting
+{
+    Maintenance,
+    Version,
+    VersionType,
+    ChartHash,
+    FilterWords,
+    RankingWeek,
+    LastStamp,
+}
+
+/// <summary>The single values that a backend keeps. They are read anew each time, since an operator may change them.</summary>
+sealed class Settings(Database db)
+{
+    public string? this[Setting name]
+    {
+        get => db.Text("SELECT value FROM settings WHERE name = ?1", name.ToString());
+        set
+        {
+            if (value is null)
+                db.Execute("DELETE FROM settings WHERE name = ?1", name.ToString());
+            else
+                db.Execute("REPLACE INTO settings VALUES (?1, ?2)", name.ToString(), value);
+        }
+    }
+}

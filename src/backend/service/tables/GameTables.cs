@@ -1,0 +1,144 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>
+/// The tables that the game saves to. A private table holds one row for each account, which nobody else can read or
+/// write. The public table can be read by every account and written only by the developer's.
+/// </summary>
+sealed class GameTables(Database db, Clock clock)
+{
+    public const string RankingTable = "tb_stage_clear_ranking";
+
+    /// <summary>The public table: the hash of the current charts for each version of the game.</summary>
+    const string HashTable = "tb_f";
+
+    const string SelectRows = "SELECT in_date, owner, updated_at, columns FROM game_rows WHERE table_name = ?1";
+
+    static readonly HashSet<string> PrivateTables =
+    [
+        "tb_bonus",
+        "tb_player_status",
+        RankingTable,
+        "tb_stage",
+        "tb_ad_counter",
+        "tb_iap_counter",
+        "tb_tutorial",
+        "tb_buddy",
+    ];
+
+    public BackendResult ReadOwn(Player player, Arguments args) =>
+        BackendResult.WithRows(RowsOf(Table(args), player.Id).Select(row => row.ToAnswer()));
+
+    public BackendResult ReadPublic(Player _, Arguments args)
+    {
+        var (condition, limit) = (args.Map("where"), args.Int("limit", 1, 100));
+        Refusal.If(Table(args) != HashTable, BackendErrors.Forbidden("Private table can only be read by the owner"));
+        return BackendResult.WithRows(
+            HashRows()
+                .Where(row =>
+                    condition.Members.All(wanted => row.Columns.Find(wanted.Key)?.ToString() == wanted.Value.ToString())
+                )
+                .Take(limit)
+                .Select(row => row.ToAnswer())
+        );
+    }
+
+    public BackendResult Insert(Player player, Arguments args)
+    {
+        var (table, columns) = (WritableTable(player, args), RowRules.Checked(args));
+
+        // A client that missed the answer to its insert sends it again.
+        if (table != HashTable && RowsOf(table, player.Id) is [var existing])
+        {
+            Merge(table, existing, columns);
+            return BackendResult.Success(new() { { "inDate", existing.InDate } }, 208);
+        }
+        return BackendResult.Success(new() { { "inDate", Add(table, player.Id, new(columns)) } });
+    }
+
+    public BackendResult Update(Player player, Arguments args)
+    {
+        var (table, owner) = (WritableTable(player, args), args.Text("owner_inDate"));
+        Refusal.If(table != HashTable && owner != player.Id, BackendErrors.NotTheOwner);
+        Update(table, owner, args.Text("inDate"), RowRules.Checked(args));
+        return BackendResult.Done;
+    }
+
+    public BackendResult UpdateOwn(Player player, Arguments args)
+    {
+        var (table, columns) = (WritableTable(player, args), RowRules.Checked(args));
+        var rows = RowsOf(table, player.Id);
+        rows.ForEach(row => Merge(table, row, columns));
+        return rows.Count == 0 ? BackendErrors.NotFound("gameInfo") : BackendResult.Done;
+    }
+
+    /// <summary>Merges the columns into one row and answers all that it now holds.</summary>
+    public JsonTree Update(string table, string owner, string inDate, JsonTree columns) =>
+        Merge(
+                table,
+                RowsOf(table, owner).Find(row => row.InDate == inDate) ?? throw Refusal.NotFound("gameInfo"),
+                columns
+            )
+            .ToTree();
+
+    public bool IsPublishedHash(string hash) => HashRows().Exists(row => row.Columns.Text("value", "") == hash);
+
+    /// <summary>Only one set of charts is served, so the hashes of earlier ones must stop counting as current.</summary>
+    public void PublishHash(string version, string hash)
+    {
+        db.Execute("DELETE FROM game_rows WHERE table_name = ?1", HashTable);
+        Add(HashTable, "operator", new ParamBag().Add("version", version).Add("value", hash));
+    }
+
+    static string Table(Arguments args) =>
+        args.Text("table") is var table && (table == HashTable || PrivateTables.Contains(table))
+            ? table
+            : throw Refusal.NotFound("table");
+
+    static string WritableTable(Player player, Arguments args) =>
+        Table(args) is var table && table == HashTable && !player.IsDeveloper
+            ? throw new Refusal(BackendErrors.NotTheOwner)
+            : table;
+
+    List<Row> RowsOf(string table, string owner) => db.All(SelectRows + " AND owner = ?2", Row.Read, table, owner);
+
+    List<Row> HashRows() => db.All(SelectRows + " ORDER BY in_date", Row.Read, HashTable);
+
+    string Add(string table, string owner, ParamBag columns)
+    {
+        var inDate = clock.NewIdentity();
+        db.Execute(
+            "INSERT INTO game_rows VALUES (?1, ?2, ?3, ?4, ?5)",
+            inDate,
+            table,
+            owner,
+            clock.Now,
+            RowRules.Render(columns)
+        );
+        return inDate;
+    }
+
+    ParamBag Merge(string table, Row row, JsonTree columns)
+    {
+        var merged = new ParamBag(row.Columns).Merge(columns.Members);
+        db.Execute(
+            "UPDATE game_rows SET columns = ?4, updated_at = ?5 WHERE table_name = ?1 AND owner = ?2 AND in_date = ?3",
+            table,
+            row.Owner,
+            row.InDate,
+            RowRules.Render(merged),
+            clock.Now
+        );
+        return merged;
+    }
+
+    sealed record Row(string InDate, string Owner, string UpdatedAt, JsonTree Columns)
+    {
+        public static Row Read(SqliteDataReader row) =>
+            new(row.GetString(0), row.GetString(1), row.GetString(2), row.Json(3));
+
+        public ParamBag ToAnswer() =>
+            new ParamBag(Columns).Add("inDate", InDate).Add("owner_inDate", Owner).Add("updatedAt", UpdatedAt);
+    }
+}

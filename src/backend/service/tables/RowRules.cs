@@ -1,0 +1,35 @@
+namespace Vantrel.Backend.Service;
+
+/// <summary>What a saved row may hold.</summary>
+static class RowRules
+{
+    const int MaxColumns = 2000;
+    const int MaxItems = 10_000;
+    const int MaxDepth = 16;
+    const int MaxLength = 300_000;
+
+    static readonly string[] ReservedColumns = ["inDate", "owner_inDate", "updatedAt"];
+
+    /// <summary>The columns that the request wants to write.</summary>
+    public static JsonTree Checked(Arguments args)
+    {
+        var columns = args.Map("columns");
+        Refusal.If(columns.Count == 0, BackendErrors.NoColumns);
+        Refusal.If(columns.Count > MaxColumns, BackendErrors.TooManyColumns);
+        Refusal.If(ReservedColumns.Any(columns.Has), BackendErrors.ReservedColumn);
+        CheckNesting(columns, 0);
+        return columns;
+    }
+
+    /// <summary>The text to store. The limit is on the whole row, so that merges cannot grow it without end.</summary>
+    public static string Render(ParamBag row) =>
+        row.ToJson() is { Length: <= MaxLength } json ? json : throw new Refusal(BackendErrors.TooLarge);
+
+    static void CheckNesting(JsonTree value, int depth)
+    {
+        if (value.Count > MaxItems || (value.Count > 0 && depth > MaxDepth))
+            throw new Refusal(BackendErrors.BadData(value.IsList ? "list data length" : "map data length"));
+        for (var i = 0; i < value.Count; i++)
+            CheckNesting(value[i], depth + 1);
+    }
+}
