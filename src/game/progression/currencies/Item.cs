@@ -1,0 +1,40 @@
+namespace Vantrel.Game;
+
+/// <summary>One entry of a reward: an amount of a currency, or copies of a gacha item.</summary>
+public sealed class Item
+{
+    public enum ItemType
+    {
+        CURRENCY,
+        GACHA,
+    }
+
+    public Item() { }
+
+    public Item((Currencies.CurrencyType Type, BigInteger Amount) currency) => (currencyType, amount) = currency;
+
+    public ItemType rewardType { get; set; }
+    public Currencies.CurrencyType currencyType { get; set; }
+    public GachaType gachaType { get; set; }
+
+    /// <summary>The chart index of a gacha item.</summary>
+    public int index { get; set; }
+    public BigInteger amount { get; set; }
+    public Scarcity scarcity => Scarcity.NORMAL;
+
+    GachaItem? Config => GameConfig.Current?.GetGachaItem(gachaType, index);
+
+    public Sprite? GetSprite() =>
+        rewardType == ItemType.GACHA ? Config?.GetSprite() : SpriteMap.Current?.GetCurrencySprite(currencyType);
+
+    public Sprite? GetFrame() =>
+        gachaType switch
+        {
+            GachaType.SWORD or GachaType.SHIELD => SpriteMap.Current?.GetGachaEquipmentFrame(scarcity),
+            GachaType.SKILL => SpriteMap.Current?.GetSkillFrameSprite(scarcity),
+            _ => null,
+        };
+
+    public string? GetName() =>
+        rewardType == ItemType.GACHA ? Config?.GetName() : Currencies.GetCurrencyName(currencyType);
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vantrel.Game;
+
+/// <summary>
+/// The game's only way to its own files. "StateFile" holds the device's settings, which are plain, and the snapshot
+/// of the player's state; "ConfigFile" holds the charts. Snapshot and charts are enciphered.
+/// </summary>
+public static partial class FileHandler
+{
+    public const string StateFileFolderPath = "StateFile";
+    public const string ConfigFileFolderPath = "ConfigFile";
+
+    const string EncipheredExtension = ".bin";
+
+    /// <summary>An editor run keeps its files where the developer works.</summary>
+    public static string RootPath => App.Info.IsEditor ? Directory.GetCurrentDirectory() : App.Info.DataFolder;
+
+    public static void CreateFileFolder(string folderPath) =>
+        Directory.CreateDirectory(Path.Combine(RootPath, folderPath));
+
+    public static void CreateStateFileFolder() => CreateFileFolder(StateFileFolderPath);
+
+    public static void CreateConfigFileFolder() => CreateFileFolder(ConfigFileFolderPath);
+
+    public static string GetFileFullPath(string folderPath, string name, string extention) =>
+        Path.Combine(RootPath, folderPath, name + extention);
+
+    public static string GetFileFullPath(IFileBasedState sender) =>
+        sender.GetFileType() == FileType.JSON
+            ? GetFileFullPath(StateFileFolderPath, sender.GetType().Name, ".json")
+            : throw new NotImplementedException($"There is no file form for {sender.GetFileType()}.");
+
+    public static bool IsFileExist(string fullPath) => File.Exists(fullPath);
+
+    public static void SaveInstanceToFile(IFileBasedState sender)
+    {
+        var path = GetFileFullPath(sender);
+        CreateStateFileFolder();
+        File.WriteAllText(path, sender.BuildParam().ToJson(), Encoding.UTF8);
+    }
+
+    /// <summary>Reads the state's file; where there is none, writes one from the state's current values.</summary>
+    public static void LaodJsonFileData(IFileBasedState reciver)
+    {
+        var path = GetFileFullPath(reciver);
+        if (IsFileExist(path))
+            reciver.SetState(JsonTree.Parse(File.ReadAllText(path)));
+        else
+            SaveInstanceToFile(reciver);
+    }
+
+    public static string GetCacheFileFullPath(string name) =>
+        GetFileFullPath(StateFileFolderPath, name, EncipheredExtension);
+
+    public static bool IsCacheFileExist(string name) => IsFileExist(GetCacheFileFullPath(name));
+
+    public static void SaveParamToFile(string name, ParamBag param)
+    {
+        CreateStateFileFolder();
+        FileCipher.Write(GetCacheFileFullPath(name), param.ToJson());
+    }
+
+    public static string GetCacheString(string name) => FileCipher.Read(GetCacheFileFullPath(name));
+
+    public static void RemoveCacheFile(string name)
+    {
+        if (IsCacheFileExist(name))
+            File.Delete(GetCacheFileFullPath(name));
+    }
+
+    /// <summary>Moves a cache file aside under the name of this moment, so that the next one does not overwrite it.</summary>
+    /// <returns>Its new path; empty when there is no such file or it could not be moved.</returns>
+    public static string RenameCacheFile(string fileName)
+    {
+        var target = GetCacheFileFullPath(Time.LocalNow.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture));
+        try
+        {
+            File.Move(GetCacheFileFullPath(fileName), target);
+            return target;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
+    public static void RemoveAllStateFiles() => EmptyFolder(StateFileFolderPath);
+
+    public static void RemoveAllConfigFiles() => EmptyFolder(ConfigFileFolderPath);
+
+    static void EmptyFolder(string folderPath)
+    {
+        var folder = new DirectoryInfo(Path.Combine(RootPath, folderPath));
+        if (!folder.Exists)
+            return;
+        folder.Delete(recursive: true);
+        folder.Create();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Vantrel.Game;
+
+/// <summary>Loads the device's settings as the start scene opens.</summary>
+public sealed class StateFileLoader : Component
+{
+    public GameSettingState gameSettingState => StateStorage.GetInstance().gameSettingState;
+
+    public void LoadStateFiles() => gameSettingState.LoadState();
+
+    // A damaged file fails here and is logged; what was not read keeps its default, and the next save mends the file.
+    protected override void OnCreate() => LoadStateFiles();
+}
