@@ -14,22 +14,3 @@ public static class SpannedStringExtensions
     public static StringBuilder AppendSpannedString(this StringBuilder builder, SpannedString value) =>
         builder.Append(value.AsSpan());
 }
-
-public static partial class StringExtensions
-{
-    /// <summary>The hash that slices and their comparers share; the same in every process.</summary>
-    public static int ComputeHashCode<TEnumerator>(TEnumerator enumerator)
-        where TEnumerator : IEnumerator<char>
-    {
-        var hash = 352654597;
-        while (enumerator.MoveNext())
-        {
-            int first = enumerator.Current;
-            if (!enumerator.MoveNext())
-                return unchecked(hash * 33) ^ first;
-            int second = enumerator.Current;
-            hash = unchecked(hash * 33 + (second >> 11)) ^ (second << 16 | first);
-        }
-        return hash;
-    }
-}
