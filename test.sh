@@ -8,4 +8,8 @@ require_packages "${TEST_PACKAGES[@]}"
 dotnet tool restore
 dotnet csharpier check .
 dotnet build
-dotnet test --no-build
+
+# The tests that need a window are skipped without a display, and should not take over the developer's.
+display=()
+! command -v xvfb-run >/dev/null || display=(xvfb-run --auto-servernum --server-args="-screen 0 1280x1400x24")
+${display[@]+"${display[@]}"} dotnet test --no-build

@@ -55,7 +55,7 @@ public sealed class DesktopHost : IHost, IDisposable
             var now = clock.Elapsed;
             if (Runtime.IsPaused || now < due)
             {
-                // Raylib misses a click that begins and ends between two polls, so the wait is spent polling.
+                // Outside X11 a click that begins and ends between two polls is lost, so the wait is spent polling.
                 Thread.Sleep(Runtime.IsPaused ? PausedPollMilliseconds : Math.Clamp((due - now).Milliseconds, 1, 4));
                 continue;
             }

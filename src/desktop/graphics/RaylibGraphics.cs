@@ -5,10 +5,6 @@ namespace Vantrel.Desktop;
 /// <summary>Carries out draw lists with OpenGL, into the picture area of a window.</summary>
 public sealed class RaylibGraphics(GameWindow window) : IGraphics
 {
-    const int GlOne = 1;
-    const int GlOneMinusSourceAlpha = 0x0303;
-    const int GlAdd = 0x8006;
-
     static readonly Color32 LetterboxColor = new(14, 11, 28, 255);
 
     readonly GpuTextures textures = new();
@@ -118,8 +114,7 @@ public sealed class RaylibGraphics(GameWindow window) : IGraphics
             return;
         }
         Rlgl.EnableColorBlend();
-        Rlgl.SetBlendFactors(GlOne, blend == Blend.Add ? GlOne : GlOneMinusSourceAlpha, GlAdd);
-        Rlgl.SetBlendMode(BlendMode.Custom);
+        Rlgl.SetBlendMode(blend == Blend.Add ? BlendMode.AddColors : BlendMode.AlphaPremultiply);
     }
 
     static void Clear(Color32 color)

@@ -56,6 +56,9 @@ public sealed class GameWindow : IWindow, IDisposable
     internal PixelArea Framebuffer { get; private set; }
     internal PixelArea Picture { get; private set; }
 
+    /// <summary>How often, in the last poll, the left button changed and changed back too quickly for Raylib.</summary>
+    internal int UnseenPresses { get; private set; }
+
     /// <summary>Where the mouse is on the engine's screen.</summary>
     internal Vector2 Pointer
     {
@@ -73,14 +76,21 @@ public sealed class GameWindow : IWindow, IDisposable
     /// <summary>Takes in what the system has to tell: input, a new size, the close button.</summary>
     public void Poll()
     {
+        int presses = X11Presses.CountWaiting();
         Raylib.PollInputEvents();
+        UnseenPresses = Math.Max(presses - (Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0), 0);
         IsCloseRequested |= Raylib.WindowShouldClose();
         // A minimised window may report no size at all, which nothing should be laid out for.
         if (!IsMinimized)
             Measure();
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        // Raylib remembers the blend mode beyond the window, and would not set it again in the next one.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Raylib.CloseWindow();
+    }
 
     static int WidthFor(int height) => (int)MathF.Round(height * PixelArea.WidestShape);
 

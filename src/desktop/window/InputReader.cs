@@ -46,6 +46,7 @@ sealed class InputReader(GameWindow window)
 
     readonly List<KeyboardKey> heldKeys = [];
     Vector2 pointer = Nowhere;
+    bool isLeftDown;
 
     public void Read(InputFeed feed)
     {
@@ -55,11 +56,16 @@ sealed class InputReader(GameWindow window)
 
     void ReadMouse(InputFeed feed)
     {
-        bool dragging = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var position = dragging || Raylib.IsCursorOnScreen() ? window.Pointer : Nowhere;
+        var position = isLeftDown || window.UnseenPresses > 0 || Raylib.IsCursorOnScreen() ? window.Pointer : Nowhere;
         if (position != pointer)
             feed.MovePointer(pointer = position);
 
+        for (int i = 0; i < window.UnseenPresses; i++)
+        {
+            feed.SetButton(PointerButton.Left, !isLeftDown);
+            feed.SetButton(PointerButton.Left, isLeftDown);
+        }
+        isLeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         foreach (var (physical, button) in Buttons)
         {
             if (Raylib.IsMouseButtonPressed(physical) || Raylib.IsMouseButtonReleased(physical))
