@@ -78,7 +78,10 @@ public sealed class Launcher(string name, string description)
         // The window comes first, so that a machine that cannot show it is left without a data folder.
         using var window = new GameWindow(name, parsed.GetValue(size));
         using var folder = new DataFolder(parsed.GetRequiredValue(data));
-        using var host = new DesktopHost(Describe(folder), window) { IsVerbose = parsed.GetValue(verbose) };
+        using var host = new DesktopHost(Describe(name, folder.FullPath), window)
+        {
+            IsVerbose = parsed.GetValue(verbose),
+        };
         start(parsed);
 
         if (parsed.GetValue(screenshot) is not { } file)
@@ -93,17 +96,19 @@ public sealed class Launcher(string name, string description)
         return host.ErrorCount == 0 ? 0 : 1;
     }
 
-    AppInfo Describe(DataFolder folder) =>
+    /// <summary>What the engine is told about a program of this name.</summary>
+    public static AppInfo Describe(string name, string dataFolder) =>
         new()
         {
-            DataFolder = folder.FullPath,
+            DataFolder = dataFolder,
             Name = name,
             Identifier = name.ToLowerInvariant(),
             Version = typeof(Launcher).Assembly.GetName().Version!.ToString(3),
             Language = CultureInfo.CurrentUICulture is { Name: not "" } user ? user.TwoLetterISOLanguageName : "en",
         };
 
-    static (int, int)? ParseSize(ArgumentResult argument)
+    /// <summary>Reads the value of an option such as --size 600x1281.</summary>
+    public static (int, int)? ParseSize(ArgumentResult argument)
     {
         string text = argument.Tokens[0].Value;
         if (text.Split('x') is [var width, var height] && Side(width) is { } w && Side(height) is { } h)

@@ -55,9 +55,12 @@ public sealed class DriverScript
             "expect" => (driver, _) => driver.Expect(rest),
             "shot" => (driver, _) => driver.Shot(rest),
             "wait" when Numbers(rest, 1) is ("", [>= 0 and var seconds]) => (driver, _) => driver.Wait(seconds),
-            "hold" when Numbers(rest, 1) is (not "" and var name, [>= 0 and var seconds]) => (driver, _) => driver.Hold(name, seconds),
-            "scroll" when Numbers(rest, 1) is (not "" and var name, [var notches]) => (driver, _) => driver.Scroll(name, notches),
-            "drag" when Numbers(rest, 2) is (not "" and var name, [var x, var y]) => (driver, _) => driver.Drag(name, new(x, y)),
+            "hold" when Numbers(rest, 1) is (not "" and var name, [>= 0 and var seconds]) => (driver, _) =>
+                driver.Hold(name, seconds),
+            "scroll" when Numbers(rest, 1) is (not "" and var name, [var notches]) => (driver, _) =>
+                driver.Scroll(name, notches),
+            "drag" when Numbers(rest, 2) is (not "" and var name, [var x, var y]) => (driver, _) =>
+                driver.Drag(name, new(x, y)),
             "key" when Keys(rest) is { } keys => (driver, _) => driver.PressKeys(keys),
             _ => null,
         };

@@ -9,7 +9,8 @@ public static class OnScreen
     /// <summary>The texts being drawn, without their tags: the world's, then the UI's from back to front.</summary>
     public static List<string> Texts =>
         [
-            .. SceneDirector.FindAll<WorldLabel>()
+            .. SceneDirector
+                .FindAll<WorldLabel>()
                 .Where(label => label.Enabled)
                 .Select(label => Markup.Strip(label.Text))
                 .Concat(VisibleLabels.Select(label => label.PlainContent))
@@ -21,7 +22,9 @@ public static class OnScreen
         [.. SceneDirector.FindAll<RectTransform>().Select(rect => rect.Owner).Where(CanTap)];
 
     public static IEnumerable<TextGraphic> VisibleLabels =>
-        CanvasSystem.Current.VisibleGraphics.OfType<TextGraphic>().Where(label => label.Color.A > 0 && IsInWindow(label));
+        CanvasSystem
+            .Current.VisibleGraphics.OfType<TextGraphic>()
+            .Where(label => label.Color.A > 0 && IsInWindow(label));
 
     /// <summary>Whether some visible text contains this one.</summary>
     public static bool Shows(string text) => Texts.Exists(shown => shown.Contains(text, StringComparison.Ordinal));
@@ -47,10 +50,14 @@ public static class OnScreen
 
         List<SceneObject>? found = null;
         foreach (var part in name.Split('/'))
-            found = Match(found is null ? all : all.FindAll(inner => found.Exists(outer => IsInside(inner, outer))), part);
+            found = Match(
+                found is null ? all : all.FindAll(inner => found.Exists(outer => IsInside(inner, outer))),
+                part
+            );
         return found!;
 
-        static bool IsInside(SceneObject inner, SceneObject outer) => inner != outer && inner.Transform.IsWithin(outer.Transform);
+        static bool IsInside(SceneObject inner, SceneObject outer) =>
+            inner != outer && inner.Transform.IsWithin(outer.Transform);
     }
 
     /// <summary>Where a tap reaches the object, or for a mere label or icon the control that it is on.</summary>
@@ -63,7 +70,14 @@ public static class OnScreen
 
     /// <summary>What a tap on the middle of the object would land on.</summary>
     public static SceneObject? CoverOf(SceneObject target) =>
-        EventSystem.Raycast(target.RectTransform.LocalToScreen(target.RectTransform.Rect.Center, target.FindInParents<Canvas>()?.EventCamera)).Object;
+        EventSystem
+            .Raycast(
+                target.RectTransform.LocalToScreen(
+                    target.RectTransform.Rect.Center,
+                    target.FindInParents<Canvas>()?.EventCamera
+                )
+            )
+            .Object;
 
     /// <summary>Two lines for a person to read: the texts, and the names of what can be tapped.</summary>
     public static string Describe() =>
@@ -75,7 +89,12 @@ public static class OnScreen
         var named = among.FindAll(candidate => candidate.Name == name || candidate.Name == name + "(Clone)");
         if (named.Count == 0)
             named = among.FindAll(candidate => candidate.FindEnabled<TextGraphic>()?.PlainContent == name);
-        if (named.Count == 0 && name.LastIndexOf('#') is > 0 and var mark && int.TryParse(name.AsSpan(mark + 1), out var place) && place > 0)
+        if (
+            named.Count == 0
+            && name.LastIndexOf('#') is > 0 and var mark
+            && int.TryParse(name.AsSpan(mark + 1), out var place)
+            && place > 0
+        )
             named = [.. Match(among, name[..mark]).Skip(place - 1).Take(1)];
         return named;
     }
@@ -83,6 +102,7 @@ public static class OnScreen
     static bool IsInWindow(Graphic graphic)
     {
         var root = graphic.Canvas!.Root;
-        return root.Mode == CanvasMode.World || graphic.RectTransform.BoundsIn(root.Transform).Overlaps(root.RectTransform.Rect);
+        return root.Mode == CanvasMode.World
+            || graphic.RectTransform.BoundsIn(root.Transform).Overlaps(root.RectTransform.Rect);
     }
 }

@@ -166,7 +166,11 @@ public class UiDriver(Action step, Action<string>? saveShot = null)
     {
         foreach (var list in target.AllInParents<ScrollView>())
         {
-            if (target.Transform is not RectTransform rect || list.ScrollSensitivity == 0 || OnScreen.PointOf(list.Owner) is not { } over)
+            if (
+                target.Transform is not RectTransform rect
+                || list.ScrollSensitivity == 0
+                || OnScreen.PointOf(list.Owner) is not { } over
+            )
                 continue;
 
             var away = (rect.BoundsIn(list.View).Center - list.View.Rect.Center) / list.ScrollSensitivity;

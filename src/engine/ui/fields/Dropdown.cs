@@ -10,21 +10,28 @@ public class Dropdown : Selectable, IClickHandler, ISubmitHandler
 
     readonly List<SceneObject> rows = [];
 
-    [Stored] List<string> options = [];
-    [Stored] int value;
+    [Stored]
+    List<string> options = [];
+
+    [Stored]
+    int value;
 
     SceneObject? backdrop;
 
     /// <summary>Shows the chosen option.</summary>
-    [Stored] public TextGraphic? Caption { get; set; }
+    [Stored]
+    public TextGraphic? Caption { get; set; }
 
     /// <summary>An inactive child that is shown below the dropdown, or above it if there is no room. It may scroll.</summary>
-    [Stored] public RectTransform? List { get; set; }
+    [Stored]
+    public RectTransform? List { get; set; }
 
     /// <summary>A row with a text, inside a vertical layout in the list. It is copied for each option.</summary>
-    [Stored] public Toggle? ItemTemplate { get; set; }
+    [Stored]
+    public Toggle? ItemTemplate { get; set; }
 
-    [Stored] public float MaxListHeight { get; set; } = 220;
+    [Stored]
+    public float MaxListHeight { get; set; } = 220;
 
     /// <summary>Raised with the position of the new choice.</summary>
     public Signal<int> Changed { get; } = new();
@@ -75,7 +82,13 @@ public class Dropdown : Selectable, IClickHandler, ISubmitHandler
 
     public void Open()
     {
-        if (IsOpen || options.Count == 0 || List is null || ItemTemplate is null || Owner.FindInParents<Canvas>() is not { } canvas)
+        if (
+            IsOpen
+            || options.Count == 0
+            || List is null
+            || ItemTemplate is null
+            || Owner.FindInParents<Canvas>() is not { } canvas
+        )
             return;
 
         backdrop = SceneObject.WithRect("Dropdown Backdrop");
@@ -156,7 +169,10 @@ public class Dropdown : Selectable, IClickHandler, ISubmitHandler
     void PlaceList(RectTransform list, RectTransform content, RectTransform screen)
     {
         var frame = content == list ? 0 : list.Size.Y - ((RectTransform)content.Parent!).Size.Y;
-        var size = new Vector2(0, Math.Min(AutoLayout.Measure(content, Axis.Vertical).Preferred + frame, MaxListHeight));
+        var size = new Vector2(
+            0,
+            Math.Min(AutoLayout.Measure(content, Axis.Vertical).Preferred + frame, MaxListHeight)
+        );
         var (own, whole) = (RectTransform.BoundsIn(screen), screen.Rect);
         var (below, above) = (own.YMin - whole.YMin, whole.YMax - own.YMax);
         if (below >= size.Y + ListGap || below >= above)

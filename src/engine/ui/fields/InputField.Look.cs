@@ -11,9 +11,11 @@ public partial class InputField
     double caretMovedAt;
 
     /// <summary>How far the label has been moved left.</summary>
-    [Stored] float slide;
+    [Stored]
+    float slide;
 
-    [Stored] public Color SelectionColor { get; set; } = new(0.45f, 0.6f, 1, 0.4f);
+    [Stored]
+    public Color SelectionColor { get; set; } = new(0.45f, 0.6f, 1, 0.4f);
 
     void Show()
     {

@@ -11,24 +11,32 @@ public partial class InputField : Selectable, ISubmitHandler
 {
     readonly TextEditor editor = new();
 
-    [Stored] string text = "";
+    [Stored]
+    string text = "";
 
     public InputField() => Feedback = Feedback.Tint;
 
     /// <summary>The field that has the keyboard, if any. Keys are then no shortcuts, and Escape is not "back".</summary>
-    public static InputField? BeingEdited => EventSystem.Current.Selected?.Find<InputField>() is { IsEditing: true } input ? input : null;
+    public static InputField? BeingEdited =>
+        EventSystem.Current.Selected?.Find<InputField>() is { IsEditing: true } input ? input : null;
 
-    [Stored] public TextGraphic? Label { get; set; }
+    [Stored]
+    public TextGraphic? Label { get; set; }
 
     /// <summary>Shown while the text is empty.</summary>
-    [Stored] public Graphic? Placeholder { get; set; }
-    [Stored] public TextContent Content { get; set; }
+    [Stored]
+    public Graphic? Placeholder { get; set; }
+
+    [Stored]
+    public TextContent Content { get; set; }
 
     /// <summary>The most UTF-16 units that the user can enter; 0 for no limit.</summary>
-    [Stored] public int CharacterLimit { get; set; }
+    [Stored]
+    public int CharacterLimit { get; set; }
 
     /// <summary>Whether editing goes on after Enter, as it should in a chat.</summary>
-    [Stored] public bool KeepEditingOnSubmit { get; set; }
+    [Stored]
+    public bool KeepEditingOnSubmit { get; set; }
 
     public Signal<string> Changed { get; } = new();
 

@@ -87,8 +87,11 @@ sealed class TextEditor
 
     int Neighbour(int direction, bool byWord)
     {
-        var stops = StringInfo.ParseCombiningCharacters(Text)
+        var stops = StringInfo
+            .ParseCombiningCharacters(Text)
             .Where(at => !byWord || at == 0 || (char.IsWhiteSpace(Text[at - 1]) && !char.IsWhiteSpace(Text[at])));
-        return direction < 0 ? stops.LastOrDefault(at => at < Caret) : stops.FirstOrDefault(at => at > Caret, Text.Length);
+        return direction < 0
+            ? stops.LastOrDefault(at => at < Caret)
+            : stops.FirstOrDefault(at => at > Caret, Text.Length);
     }
 }

@@ -59,10 +59,18 @@ public partial class ScrollView : Component
     public float ScrollSensitivity { get; set; } = 60;
 
     [Stored]
-    public Scrollbar? HorizontalScrollbar { get; set; }
+    public Scrollbar? HorizontalScrollbar
+    {
+        get;
+        set => field = Rewire(field, value, OnHorizontalBar);
+    }
 
     [Stored]
-    public Scrollbar? VerticalScrollbar { get; set; }
+    public Scrollbar? VerticalScrollbar
+    {
+        get;
+        set => field = Rewire(field, value, OnVerticalBar);
+    }
 
     [Stored]
     public ScrollbarVisibility HorizontalScrollbarVisibility { get; set; } = ScrollbarVisibility.WhenNeeded;
@@ -123,7 +131,7 @@ public partial class ScrollView : Component
         Content.AnchoredPosition += shift - Overshoot(shift);
     }
 
-    protected override void OnEnable()
+    protected internal override void OnRestored()
     {
         HorizontalScrollbar?.Changed.Add(OnHorizontalBar);
         VerticalScrollbar?.Changed.Add(OnVerticalBar);
@@ -131,8 +139,6 @@ public partial class ScrollView : Component
 
     protected override void OnDisable()
     {
-        HorizontalScrollbar?.Changed.Remove(OnHorizontalBar);
-        VerticalScrollbar?.Changed.Remove(OnVerticalBar);
         StopMovement();
         IsDragging = false;
     }
@@ -154,6 +160,13 @@ public partial class ScrollView : Component
             | Setting.Change(ref announcedSlack, Slack(bounds))
         )
             Changed.Raise(NormalizedPosition);
+    }
+
+    static Scrollbar? Rewire(Scrollbar? former, Scrollbar? bar, Action<float> listener)
+    {
+        former?.Changed.Remove(listener);
+        bar?.Changed.Add(listener);
+        return bar;
     }
 
     void OnHorizontalBar(float place) => HorizontalPosition = place;

@@ -1,0 +1,104 @@
+using Vantrel.Desktop;
+
+namespace Vantrel.Playtest;
+
+/// <summary>
+/// One player's time with the game: a data folder, a clock and perhaps a window. Time is stepped, with a window too,
+/// so a run goes as fast as the machine allows and comes out the same either way.
+/// </summary>
+sealed class Playthrough : IDisposable
+{
+    const int PictureMilliseconds = 200;
+
+    readonly ManualClock clock = new();
+    DirectoryInfo? temporaryFolder;
+    DataFolder? folder;
+    GameWindow? window;
+    HeadlessHost? host;
+    long nextPicture;
+
+    public required string? DataFolder { get; init; }
+    public required int Seed { get; init; }
+    public required bool HasWindow { get; init; }
+    public required (int Width, int Height) Size { get; init; }
+    public required string Language { get; init; }
+
+    /// <summary>What the verb's last line reports.</summary>
+    public JsonObject Figures { get; } = [];
+
+    public int Errors { get; private set; }
+    public double GameSeconds { get; private set; }
+
+    public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
+
+    /// <summary>Starts the game, first quitting it if it is running. Its data and its clock carry over.</summary>
+    /// <param name="loadFirstScene">For showing something other than the game.</param>
+    public UiDriver Start(Action? loadFirstScene = null)
+    {
+        Quit();
+        if (HasWindow && window is null)
+        {
+            window = new("Playtest", Size);
+            window.Graphics.SkipsFrames = true;
+            window.Show();
+        }
+        folder ??= new(DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("playtest-")).FullName);
+
+        host = new(Launcher.Describe(GameStart.Name, folder.FullPath) with { Language = Language }, Seed, clock);
+        (host.Window.Width, host.Window.Height) = window is null ? Size : (window.Width, window.Height);
+        host.Graphics = window?.Graphics ?? host.Graphics;
+        (loadFirstScene ?? GameStart.LoadFirstScene)();
+        return new(Step, window is null ? null : window.Graphics.SaveScreenshot);
+    }
+
+    /// <summary>Closes the game as a player would, so that it saves.</summary>
+    public void Quit()
+    {
+        if (host is null)
+            return;
+        host.Runtime.Quit();
+        host.Runtime.Dispose();
+        PrintLog();
+        host.Dispose();
+        host = null;
+    }
+
+    public void Report(string error)
+    {
+        Errors++;
+        Console.Error.WriteLine(error);
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        window?.Dispose();
+        folder?.Dispose();
+        temporaryFolder?.Delete(recursive: true);
+    }
+
+    void Step()
+    {
+        // A person watching gets a few pictures a second; drawing every frame would set the pace of the run.
+        if (window is not null && Environment.TickCount64 >= nextPicture)
+        {
+            window.Poll();
+            window.Graphics.SkipsFrames = false;
+        }
+
+        Host.Step();
+        GameSeconds += Host.FrameSeconds;
+        if (window is { Graphics.SkipsFrames: false })
+            (window.Graphics.SkipsFrames, nextPicture) = (true, Environment.TickCount64 + PictureMilliseconds);
+        PrintLog();
+    }
+
+    void PrintLog()
+    {
+        foreach (var warning in Host.TakeLog(LogLevel.Warning))
+            Console.Error.WriteLine(warning);
+        foreach (var error in Host.TakeLog())
+            Report(error.ToString());
+        Host.TakeLog(LogLevel.Info);
+    }
+}

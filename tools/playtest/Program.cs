@@ -1,0 +1,5 @@
+using Vantrel.Playtest;
+
+return new RootCommand("Plays the real game through real input.") { new ScriptVerb() }
+    .Parse(args)
+    .Invoke();

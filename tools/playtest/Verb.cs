@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Engine.Localization;
+using Vantrel.Desktop;
+
+namespace Vantrel.Playtest;
+
+/// <summary>
+/// One way of playing the game. Every verb takes the same options for its run, ends with one line of JSON figures and
+/// exits with 1 if it failed or an error was logged.
+/// </summary>
+abstract class Verb : Command
+{
+    readonly Option<string> data = new("--data")
+    {
+        Description = "The game's data folder. Without one, a new player plays in a temporary folder.",
+        HelpName = "FOLDER",
+    };
+
+    readonly Option<int> seed = new("--seed")
+    {
+        Description = "The same seed and the same taps give the same game.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+    };
+
+    readonly Option<bool> window = new("--window") { Description = "Play in a window, as pictures require." };
+
+    readonly Option<(int, int)?> size = new("--size")
+    {
+        Description = "The size of the screen; 600x1281 by default.",
+        HelpName = "WxH",
+        CustomParser = Launcher.ParseSize,
+    };
+
+    readonly Option<string> language = new("--language")
+    {
+        Description = "The device's language, which a new player starts in.",
+        DefaultValueFactory = _ => Locales.English.Code,
+    };
+
+    protected Verb(string name, string description)
+        : base(name, description)
+    {
+        language.AcceptOnlyFromAmong([.. Locales.Available.Select(locale => locale.Code)]);
+        foreach (var option in (Option[])[data, seed, window, size, language])
+            Add(option);
+        SetAction(Run);
+    }
+
+    /// <summary>Starts the game, plays it, and adds its own figures.</summary>
+    /// <exception cref="DriverException">The game did not do what was asked of it.</exception>
+    protected abstract void Play(ParseResult arguments, Playthrough run);
+
+    int Run(ParseResult arguments)
+    {
+        var clock = Stopwatch.StartNew();
+        using var run = new Playthrough
+        {
+            DataFolder = arguments.GetValue(data),
+            Seed = arguments.GetValue(seed),
+            HasWindow = arguments.GetValue(window),
+            Size = arguments.GetValue(size) ?? (600, 1281),
+            Language = arguments.GetRequiredValue(language),
+        };
+        try
+        {
+            Play(arguments, run);
+        }
+        catch (Exception error)
+            when (error
+                    is DriverException
+                        or StartupException
+                        or FormatException
+                        or IOException
+                        or UnauthorizedAccessException
+            )
+        {
+            run.Report(error.Message);
+        }
+        run.Quit();
+
+        run.Figures["gameSeconds"] = Math.Round(run.GameSeconds, 1);
+        run.Figures["realSeconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1);
+        run.Figures["errors"] = run.Errors;
+        Console.WriteLine(run.Figures.ToJsonString());
+        return run.Errors == 0 ? 0 : 1;
+    }
+}
