@@ -1,0 +1,180 @@
+namespace Vantrel.Backend.Tests;
+
+public abstract partial class ClientTests
+{
+    [Fact]
+    public void AGuestComesBackByTokenOrGuestIdUntilBothAreGone()
+    {
+        var first = backend.Device("a").Accounts;
+        first.SignInWithToken().Fails(400);
+        first.SignInAsGuest().Succeeds();
+        Assert.Equal("", first.Nickname);
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z$", first.AccountId);
+        first.SetNickname("Ace Blake 07").Succeeds();
+        var id = first.AccountId;
+
+        var later = backend.Device("a").Accounts;
+        later.SignInWithToken().Succeeds();
+        Assert.Equal((id, "Ace Blake 07"), (later.AccountId, later.Nickname));
+
+        later.SignOut().Succeeds();
+        later.SignInWithToken().Fails(400);
+        later.SignInAsGuest().Succeeds();
+        Assert.Equal(id, later.AccountId);
+
+        backend.Folder.Write("a/guest", "unknown");
+        later.SignInAsGuest().Fails(401);
+        later.DeleteGuestId();
+        later.SignInAsGuest().Succeeds();
+        Assert.NotEqual(id, later.AccountId);
+    }
+
+    [Fact]
+    public void TokensExpireAndTheAccessTokenCanBeRenewed()
+    {
+        var ann = backend.Player("Ann").Accounts;
+        backend.Clock.Now += TimeSpan.FromHours(23);
+        ann.CheckToken().Succeeds();
+
+        backend.Clock.Now += TimeSpan.FromHours(2);
+        Assert.True(ann.CheckToken().Wait().IsBadAccessToken);
+        ann.RefreshToken().Succeeds();
+        ann.CheckToken().Succeeds();
+
+        backend.Clock.Now += TimeSpan.FromDays(400);
+        ann.SignInWithToken().Fails(410);
+    }
+
+    [Fact]
+    public void ASecondSignInEndsTheFirstSession()
+    {
+        var (home, work) = (backend.Device("home"), backend.Device("work"));
+        var raised = false;
+        (home.Errors.IsOn, home.Errors.OnSignedInElsewhere) = (true, () => raised = true);
+        home.Accounts.SignUp("ann", "secret").Succeeds();
+
+        Assert.Equal("DuplicatedParameterException", work.Accounts.SignUp("ann", "other").Wait().ErrorCode);
+        Assert.Equal("BadUnauthorizedException", work.Accounts.SignInWithPassword("ann", "wrong").Wait().ErrorCode);
+        Assert.Equal("BadUnauthorizedException", work.Accounts.SignInWithPassword("nobody", "secret").Wait().ErrorCode);
+        home.Accounts.CheckToken().Succeeds();
+        work.Accounts.SignInWithPassword("ann", "secret").Succeeds();
+
+        home.Tables.Insert("tb_stage", new() { { "n", 1 } }).Fails(401);
+        home.PollUntil(() => raised);
+        home.Accounts.RefreshToken().Fails(401);
+        home.Accounts.SignInWithToken().Fails(401);
+        work.Accounts.CheckToken().Succeeds();
+    }
+
+    [Fact]
+    public void NicknamesAreCheckedWithTheTextsThatTheGameCompares()
+    {
+        backend.Player("Ann");
+        var bob = backend.Player("Bob").Accounts;
+        const string Blank = "beginning or end of the nickname must not be blank";
+        (string Nickname, string Message)[] refused =
+        [
+            ("ANN", "Duplicated nickname, 중복된 nickname 입니다"),
+            ("dev", "Duplicated nickname, 중복된 nickname 입니다"),
+            (new('a', 21), "bad nickname is too long, 잘못된 nickname is too long 입니다"),
+            ("Bob ", $"bad {Blank} , 잘못된 {Blank} 입니다"),
+            (
+                "A\u200bnn",
+                "bad bad,signature,,잘못된,signature,입니다, 잘못된 bad,signature,,잘못된,signature,입니다 입니다"
+            ),
+        ];
+        foreach (var (nickname, message) in refused)
+        {
+            Assert.Equal(message, bob.CheckNickname(nickname).Wait().Message);
+            Assert.Equal(message, bob.SetNickname(nickname).Wait().Message);
+        }
+        Assert.Equal("Bob", bob.Nickname);
+
+        bob.SetNickname("날카로운 가람'); --").Succeeds();
+        Assert.Equal(bob.Nickname, bob.UserInfo().Succeeds()["row"].Text("nickname"));
+    }
+
+    [Fact]
+    public void TheDevicesKeyLinksOneAccountAndSignsInToIt()
+    {
+        var (ann, bob) = (backend.Player("Ann").Accounts, backend.Player("Bob").Accounts);
+        var token = backend.FederationToken("Ann");
+        Assert.True(ann.UserInfo().Succeeds()["row"]["federationId"].IsNull);
+
+        ann.LinkFederation(token).Succeeds();
+
+        Assert.NotNull(ann.UserInfo().Succeeds()["row"].Find("federationId"));
+        ann.LinkFederation(token).Fails(400, "bad type, 잘못된 type 입니다");
+        bob.LinkFederation(token).Fails(409, "Duplicated federationId, 중복된 federationId 입니다");
+        bob.LinkFederation("")
+            .Fails(400, "undefined federation_access_token, federation_access_token을(를) 확인할 수 없습니다");
+
+        var other = backend.Device("other").Accounts;
+        other.LinkFederation(token).Fails(400, "undefined access_token, access_token을(를) 확인할 수 없습니다");
+        var forged = token[..token.LastIndexOf('.')] + "." + backend.FederationToken("Bob").Split('.')[2];
+        backend.Clock.Now += TimeSpan.FromMinutes(30);
+        other.SignInWithFederation(forged, FederationType.Google).Fails(400);
+        other.SignInWithFederation("!.1735700400.!", FederationType.Google).Fails(400);
+        backend.Clock.Now += TimeSpan.FromHours(1);
+        other.SignInWithFederation(token, FederationType.Google).Fails(400);
+        other.SignInWithFederation(backend.FederationToken("Ann"), FederationType.Google).Succeeds();
+        Assert.Equal("Ann", other.Nickname);
+    }
+
+    [Fact]
+    public void ABlockedAccountAndItsDeviceAreShutOutUntilUnblocked()
+    {
+        var ann = backend.Player("Ann");
+        backend.Operator.Block("Ann", "cheating", deviceToo: true);
+        var raised = false;
+        (ann.Errors.IsOn, ann.Errors.OnDeviceBlocked) = (true, () => raised = true);
+
+        ann.Tables.ReadOwn("tb_stage").Fails(403);
+        ann.PollUntil(() => raised);
+        ann.Accounts.SignInWithToken().Fails(403, "forbidden blocked user, 금지된 blocked user 입니다");
+        Assert.Equal("cheating", ann.Accounts.SignInAsGuest().Fails(403).ErrorCode);
+        ann.Accounts.DeleteGuestId();
+        ann.Accounts.SignInAsGuest().Fails(403, "금지된 blocked device");
+
+        backend.Operator.Unblock("Ann");
+        ann.Accounts.SignInWithToken().Succeeds();
+        backend.Operator.Block("Ann", "again");
+        Assert.True(ann.Accounts.CheckToken().Wait().IsBadAccessToken);
+        ann.Accounts.RefreshToken().Fails(403);
+    }
+
+    [Fact]
+    public void NoSecretIsInTheDatabaseAndOnlyTheOwnerCanReadTheDevicesFiles()
+    {
+        var ann = backend.Player("Ann").Accounts;
+        var session = ann.SignUp("ann", "hunter2-secret").Succeeds();
+        backend.FederationToken("Ann");
+
+        var stored = string.Concat(Directory.GetFiles(backend.Folder.Path(), "backend.db*").Select(ReadShared));
+        Assert.Contains("Ann", stored);
+        foreach (
+            var secret in new[]
+            {
+                "hunter2-secret",
+                ann.GuestId,
+                session.Text("accessToken"),
+                session.Text("refreshToken"),
+            }
+        )
+            Assert.DoesNotContain(secret, stored);
+        foreach (var file in new[] { "Ann/token", "Ann/guest", "Ann/identity.pem" })
+        {
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(
+                    UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                    File.GetUnixFileMode(backend.Folder.Path(file))
+                );
+        }
+
+        static string ReadShared(string path)
+        {
+            using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
+        }
+    }
+}

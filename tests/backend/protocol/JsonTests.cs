@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Vantrel.Backend.Tests;
+
+public class JsonTests
+{
+    [Fact]
+    public void ValuesReadBackUnchangedInAnyCulture()
+    {
+        CultureInfo.CurrentCulture = new("de-DE");
+        var (gold, date) = (BigInteger.Pow(10, 40) + 7, new DateTime(2024, 2, 29, 23, 59, 58).AddTicks(1234567));
+        var bag = new ParamBag
+        {
+            { "z", gold },
+            { "date", date },
+            { "midnight", DateTime.MinValue },
+            { "score", long.MaxValue },
+            { "rate", 0.1f },
+            { "endless", double.PositiveInfinity },
+            { "on", true },
+            { "type", PostType.Rank },
+            { "text", "검 \"<b>\"\\\n\t😀" },
+            { "broken", "\ud83d" },
+            {
+                "a",
+                new Dictionary<int, int[]> { [3] = [1, 2] }
+            },
+        };
+
+        var row = JsonTree.Parse(bag.ToJson());
+
+        Assert.Equal(bag.ToJson(), new ParamBag(row).ToJson());
+        Assert.Equal(bag.Keys, row.Keys);
+        Assert.Equal((gold, date, DateTime.MinValue), (row.BigInt("z"), row.Date("date"), row.Date("midnight")));
+        Assert.Equal(
+            (long.MaxValue, 0.1f, double.PositiveInfinity),
+            (row.Long("score"), row.Float("rate"), row.Double("endless"))
+        );
+        Assert.Equal(
+            (true, PostType.Rank, "검 \"<b>\"\\\n\t😀"),
+            (row.Bool("on"), row.Enum<PostType>("type"), row.Text("text"))
+        );
+        Assert.Equal([1, 2], row["a"]["3"].Select(item => item.AsInt()));
+    }
+
+    [Fact]
+    public void OnlyAMissingOrNullMemberTakesTheFallback()
+    {
+        var row = JsonTree.Parse("""{"text":"5","null":null,"bad":"x"}""");
+
+        Assert.Equal((5, 9, 9), (row.Int("text", 9), row.Int("null", 9), row.Int("missing", 9)));
+        Assert.Throws<FormatException>(() => row.Int("bad", 9));
+        Assert.Throws<KeyNotFoundException>(() => row.Int("missing"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\":1")]
+    [InlineData("{} {}")]
+    [InlineData("\"\\ud83d\"")]
+    public void MalformedTextIsRefused(string json) => Assert.ThrowsAny<JsonException>(() => JsonTree.Parse(json));
+}
