@@ -47,7 +47,10 @@ public sealed class ElementalState(int index)
     public int index { get; } = index;
     public Affiliation affiliation => (Affiliation)index;
 
-    public bool isUnLock => affiliation == Affiliation.FIRE;
+    public bool isUnLock =>
+        affiliation == Affiliation.FIRE
+            ? GameContentState.isBuddyContentOpen
+            : GameContentState.clearStage >= StagesThatOpenAll;
 
     public int Level
     {

@@ -104,7 +104,10 @@ public sealed partial class PlayerStatus
         StatBonuses
             .Of(AdditionalStatType.GOLD)
             .AddTo(
-                swordStates.GetGoldGainAddRate() + Relic(RelicEffects.GOLD) + statPointUpgrades.GetPowerRatio(Stat.LUK)
+                swordStates.GetGoldGainAddRate()
+                    + Relic(RelicEffects.GOLD)
+                    + StateStorage.GetInstance().GetStageGoldFactor()
+                    + statPointUpgrades.GetPowerRatio(Stat.LUK)
             );
 
     public float AdditionalExp => StatBonuses.Of(AdditionalStatType.EXP).AddTo(shieldStates.GetEXPAddRate());

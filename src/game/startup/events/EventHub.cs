@@ -38,6 +38,7 @@ public sealed partial class EventHub : SceneSingleton<EventHub>
     protected override void OnStart()
     {
         KeepAsOnlyInstance();
+        StateStorage.Current?.GetRankingStates().SubscribeEvent();
     }
 
     protected override void OnUpdate() => CheckEventQueue();

@@ -1,0 +1,77 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vantrel.Game;
+
+/// <summary>
+/// The charts of an editor run: CSV files that a developer edits in a spreadsheet. Lines end in a carriage return and
+/// a line feed, and nothing is quoted, so a cell can hold no comma.
+/// </summary>
+public static class TestFileHandler
+{
+    public const string folderPath = "TestConfigFile";
+    const string LineEnd = "\r\n";
+
+    public static string GetTestConfigFileFullPath(string name) =>
+        FileHandler.GetFileFullPath(folderPath, name, ".csv");
+
+    public static bool IsTestConfigFileExist(DataType type)
+    {
+        FileHandler.CreateFileFolder(folderPath);
+        return FileHandler.IsFileExist(GetTestConfigFileFullPath(type.ToString()));
+    }
+
+    // The byte-order mark tells a spreadsheet the encoding; reading skips it.
+    public static void SaveJsonToTestFile(string name, JsonTree jsonDatas)
+    {
+        FileHandler.CreateFileFolder(folderPath);
+        File.WriteAllText(GetTestConfigFileFullPath(name), ConvertJsonToCSVFormat(jsonDatas), Encoding.UTF8);
+    }
+
+    /// <summary>The chart as its enciphered file would give it, or the empty text when it has no CSV file.</summary>
+    public static string GetStringFromTestFile(DataType type) =>
+        IsTestConfigFileExist(type)
+            ? ConvertCSVStringToJsonString(File.ReadAllText(GetTestConfigFileFullPath(type.ToString()), Encoding.UTF8))
+            : "";
+
+    public static string GetAllConfigFileToString() =>
+        string.Concat(Enum.GetValues<DataType>().Select(GetStringFromTestFile));
+
+    public static string GetTestFilesHashString() =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(GetAllConfigFileToString())));
+
+    /// <summary>The first row's members name the columns.</summary>
+    public static string ConvertJsonToCSVFormat(JsonTree jsonDatas)
+    {
+        if (jsonDatas is not [{ Keys: [_, ..] keys }, ..])
+            throw new FormatException("A chart needs a first row with members.");
+        return Line(keys) + string.Concat(jsonDatas.Select(row => Line(keys.Select(row.Text))));
+
+        static string Line(IEnumerable<string> cells) => string.Join(',', cells) + LineEnd;
+    }
+
+    /// <summary>Every cell becomes a text.</summary>
+    public static string ConvertCSVStringToJsonString(string csvStr)
+    {
+        var headers = GetRow(csvStr, 0, out var cursor);
+        List<ParamBag> rows = [];
+        while (cursor < csvStr.Length)
+        {
+            var cells = GetRow(csvStr, cursor, out cursor);
+            if (cells.Length < headers.Length)
+                throw new FormatException($"Line {rows.Count + 2} has {cells.Length} of {headers.Length} cells.");
+            rows.Add(headers.Zip(cells).Aggregate(new ParamBag(), (row, cell) => row.Add(cell.First, cell.Second)));
+        }
+        return rows.Count > 0
+            ? FileHandler.ChartFileText(JsonTree.From(rows))
+            : throw new FormatException("The chart has no data line.");
+    }
+
+    /// <summary>The cells of the line at a position. A cell counts once a comma or the line's end closes it.</summary>
+    public static string[] GetRow(string csvStr, int startPos, out int cursor)
+    {
+        var end = csvStr.IndexOf(LineEnd, startPos, StringComparison.Ordinal);
+        cursor = end < 0 ? csvStr.Length : end + LineEnd.Length;
+        return end < 0 ? csvStr[startPos..].Split(',')[..^1] : csvStr[startPos..end].Split(',');
+    }
+}
