@@ -71,5 +71,6 @@ public sealed class AutoLootingState
         AutoLootingTime = row.Int("autoLootingMinuate", 0);
     }
 
-    public ParamBag FillBackEndStoreParam(ParamBag param) => param.Add("lastPauseTime", lastPauseTime).Add("autoLootingMinuate", AutoLootingTime);
+    public ParamBag FillBackEndStoreParam(ParamBag param) =>
+        param.Add("lastPauseTime", lastPauseTime).Add("autoLootingMinuate", AutoLootingTime);
 }

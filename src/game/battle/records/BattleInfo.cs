@@ -42,7 +42,10 @@ public sealed class BattleInfo
         (subType, monsterCount) = battleType switch
         {
             BattleType.ADVENTURE or BattleType.STORY => (0, ((AdventureStageInfo)config).TotalMonsterCount),
-            BattleType.PROMOTE_HERO => ((int)((GradeConfig)config).AuditionType, ((GradeConfig)config).TotalMonsterCount),
+            BattleType.PROMOTE_HERO => (
+                (int)((GradeConfig)config).AuditionType,
+                ((GradeConfig)config).TotalMonsterCount
+            ),
             BattleType.THIEF_GOBLIN => (0, 0),
             BattleType.DEMON_CASTLE => ((int)GradeConfig.PromoteAuditionType.DAMAGE_RECORD, int.MaxValue),
             _ => throw new NotImplementedException($"A {battleType} battle is not built from a stage definition."),

@@ -51,5 +51,6 @@ public sealed class MonsterData
     public bool IsMonsterConfigExists(int index) => configs.ContainsKey(index);
 
     public MonsterConfig GetMonsterConfig(int index) =>
-        configs.GetValueOrDefault(index) ?? throw new KeyNotFoundException($"요구하는 인덱스({index})의 몬스터 데이터가 없습니다.");
+        configs.GetValueOrDefault(index)
+        ?? throw new KeyNotFoundException($"요구하는 인덱스({index})의 몬스터 데이터가 없습니다.");
 }

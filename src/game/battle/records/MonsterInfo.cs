@@ -72,7 +72,11 @@ public sealed class MonsterInfo
         attackPoint = config.GetEnemyAttackPower();
         isBossMonster = isBoss;
         if (isBoss)
-            (hpRate, attackRate, scaleSize) = (config.GetBossHpRate(), config.GetBossAttackRate(), config.GetBossScale());
+            (hpRate, attackRate, scaleSize) = (
+                config.GetBossHpRate(),
+                config.GetBossAttackRate(),
+                config.GetBossScale()
+            );
         else
             hpRate = attackRate = scaleSize = doAbjustBossRate ? 2 : 1;
     }
@@ -105,7 +109,8 @@ public sealed class MonsterInfo
 
     public BigInteger Hp => new((double)hp * hpRate);
 
-    public BigInteger AttackPoint => manualAttackPoint.IsZero ? new((double)attackPoint * attackRate) : manualAttackPoint;
+    public BigInteger AttackPoint =>
+        manualAttackPoint.IsZero ? new((double)attackPoint * attackRate) : manualAttackPoint;
 
     /// <summary>Gives a monster of the chart the stats of an adventure stage.</summary>
     public void SetMonsterInfo(AdventureConfig config, bool isBossMonster)

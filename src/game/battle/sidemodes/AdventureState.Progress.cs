@@ -24,8 +24,6 @@ public sealed partial class AdventureState
     /// <summary>The cleared stages of each region.</summary>
     public IReadOnlyList<int> ClearAdventureRecord => clearAdventureRecord;
 
-    static Currencies Wallet => StateStorage.GetInstance().GetPlayerStates().currenciesState;
-
     public int GetClearAdventureRecord(int regionIndex) => clearAdventureRecord[regionIndex];
 
     public void SetClearAdventureRecord(int index, int value) => clearAdventureRecord[index] = value;
@@ -52,10 +50,10 @@ public sealed partial class AdventureState
     public void ProgressAdventureStage(int index)
     {
         // Entry has checked the ticket, so the clear counts whatever became of it since.
-        Wallet.Spend(Currencies.CurrencyType.ADVENTURE_TICKET, 1L);
+        StateStorage.Wallet.Spend(Currencies.CurrencyType.ADVENTURE_TICKET, 1L);
         var stage = DataStorage.GetInstance().GetAdventureStageInfo(index);
         var rewards = stage.GetClearRewards();
-        Wallet.add(rewards);
+        StateStorage.Wallet.add(rewards);
         clearAdventureRecord[stage.RegionIndex]++;
         EventHub.Current?.OnClearAdventureEvent.Raise();
         ShowRewardsModal(rewards, stage.RegionIndex);
@@ -75,7 +73,7 @@ public sealed partial class AdventureState
 
     public void ShowAdventureModal(int currentStageIndex)
     {
-        if (Wallet.AdventureTicket > 0)
+        if (StateStorage.Wallet.AdventureTicket > 0)
             StageModalRequested.Raise(currentStageIndex > 0 && currentStageIndex % StagesPerRegion == 0);
     }
 

@@ -21,7 +21,8 @@ public sealed partial class AdventureState
 
     public void SelectPrebGoblinStage() => goblinState.SelectedGoblinStage--;
 
-    public void SetClearThiefGoblinStage(int value, bool useGoldTicket) => goblinState.ProgressThiefGoblinStage(value, useGoldTicket);
+    public void SetClearThiefGoblinStage(int value, bool useGoldTicket) =>
+        goblinState.ProgressThiefGoblinStage(value, useGoldTicket);
 
     public void ResetTodayThiefGoblinClearCount() => goblinState.ResetTodayThiefGoblinClearCount();
 

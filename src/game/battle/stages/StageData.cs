@@ -57,7 +57,11 @@ public sealed class StageData
 
     /// <summary>The chart lists its regions in ascending order.</summary>
     public List<StageInfo> GetNormalStageDatasInRegion(int regionIndex) =>
-        [.. stageInfos.TakeWhile(stage => stage.RegionIndex <= regionIndex).Where(stage => stage.RegionIndex == regionIndex)];
+        [
+            .. stageInfos
+                .TakeWhile(stage => stage.RegionIndex <= regionIndex)
+                .Where(stage => stage.RegionIndex == regionIndex),
+        ];
 
     public List<AdventureConfig> GetAdventuerConfigWithRegionIndex(int regionIndex) =>
         adventureData.GetAdventuerConfigsWithRegionIndex(regionIndex);

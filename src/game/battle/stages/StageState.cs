@@ -67,7 +67,8 @@ public sealed class StageState
 
     public AdventureState GetAdventureState() => adventureState;
 
-    public void SetClearThiefGoblinStage(int value, bool useGoldTicket) => adventureState.SetClearThiefGoblinStage(value, useGoldTicket);
+    public void SetClearThiefGoblinStage(int value, bool useGoldTicket) =>
+        adventureState.SetClearThiefGoblinStage(value, useGoldTicket);
 
     public void SubscribeEvents() => adventureState.SubscribeEvents();
 
@@ -82,6 +83,11 @@ public sealed class StageState
 
     public ParamBag BuildParam() =>
         adventureState.FillBackEndParam(
-            new() { { "CurrentStageIndex", CurrentStageIndex }, { "ClearStage", clearStage }, { "ClearGoldFarmingStage", clearGoldFarmingStage } }
+            new()
+            {
+                { "CurrentStageIndex", CurrentStageIndex },
+                { "ClearStage", clearStage },
+                { "ClearGoldFarmingStage", clearGoldFarmingStage },
+            }
         );
 }

@@ -5,7 +5,11 @@ public sealed class AdBuffStates : SubscribableData
 {
     public enum Type
     {
-        GOLD, EXP, SOULSTONE, LOOT, LENGTH,
+        GOLD,
+        EXP,
+        SOULSTONE,
+        LOOT,
+        LENGTH,
     }
 
     const string key = "adBuffTime";

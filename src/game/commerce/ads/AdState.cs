@@ -64,7 +64,8 @@ public sealed class AdState
         }
     }
 
-    public ParamBag BuildParam() => new() { { "TodayAdCounters", todayAdCounters }, { "LastShowAdTimes", lastShowAdTimes } };
+    public ParamBag BuildParam() =>
+        new() { { "TodayAdCounters", todayAdCounters }, { "LastShowAdTimes", lastShowAdTimes } };
 
     bool WasShownToday(int index) => lastShowAdTimes[index].Date == Time.LocalNow.Date;
 }

@@ -6,7 +6,20 @@ public sealed partial class RavoxAdCtrl : SceneSingleton<RavoxAdCtrl>
     /// <summary>What an advertisement is watched for. Saved counts are indexed by these numbers.</summary>
     public enum AdType
     {
-        SWORD, SHEILD, SKILL, RELIC, DIAMOND, RUBY, GOLD, AUTOCAST, GOLD_BUFF, EXP_BUFF, SOULSTONE_BUFF, LOOT_BUFF, THIEF_GOBLIN, DEMON_CASTLE,
+        SWORD,
+        SHEILD,
+        SKILL,
+        RELIC,
+        DIAMOND,
+        RUBY,
+        GOLD,
+        AUTOCAST,
+        GOLD_BUFF,
+        EXP_BUFF,
+        SOULSTONE_BUFF,
+        LOOT_BUFF,
+        THIEF_GOBLIN,
+        DEMON_CASTLE,
     }
 
     const int Unlimited = int.MaxValue;

@@ -7,7 +7,9 @@ public sealed class BonusSkillCardState
     const int MAX_STATE_NUMBER = 25;
     const string key = "bonusSkillCardState";
 
-    readonly Dictionary<int, bool[]> states = Enumerable.Range(0, MAX_STATE_NUMBER).ToDictionary(index => index, _ => new bool[MAX_AFFILIATION_NUMBER]);
+    readonly Dictionary<int, bool[]> states = Enumerable
+        .Range(0, MAX_STATE_NUMBER)
+        .ToDictionary(index => index, _ => new bool[MAX_AFFILIATION_NUMBER]);
 
     public int length => MAX_STATE_NUMBER;
 

@@ -45,11 +45,14 @@ public sealed class BonusState
 
     public QuestState? GetQuestState(QuestConfig.QuestType type, int index) => questStates.GetQuestState(type, index);
 
-    public bool IsExistLevelPassReward(int groupIndex, bool paid, int rewardIndex) => passState.IsExistLevelPassReward(groupIndex, paid, rewardIndex);
+    public bool IsExistLevelPassReward(int groupIndex, bool paid, int rewardIndex) =>
+        passState.IsExistLevelPassReward(groupIndex, paid, rewardIndex);
 
-    public bool CanGetBonusSkillCard(int stateIndex, int cardIndex) => bonusSkillCardStates.CanGetCard(stateIndex, cardIndex);
+    public bool CanGetBonusSkillCard(int stateIndex, int cardIndex) =>
+        bonusSkillCardStates.CanGetCard(stateIndex, cardIndex);
 
-    public void ConsumeBonusSkillCard(int stateIndex, int cardIndex) => bonusSkillCardStates.ConsumeBonusSkillCard(stateIndex, cardIndex);
+    public void ConsumeBonusSkillCard(int stateIndex, int cardIndex) =>
+        bonusSkillCardStates.ConsumeBonusSkillCard(stateIndex, cardIndex);
 
     public void SetLastPresentDayToYesterDay() => presentBonusState.SetLastPresentDayToYesterDay();
 
@@ -99,5 +102,6 @@ public sealed class BonusState
         return param.Add("PlayDays", PlayDay).Add("playSeconds", PlaySec);
     }
 
-    void SetPlaySeconds(int seconds) => (PlayDay, PlaySec) = seconds > SecondsPerDay ? (PlayDay + 1, seconds - SecondsPerDay) : (PlayDay, seconds);
+    void SetPlaySeconds(int seconds) =>
+        (PlayDay, PlaySec) = seconds > SecondsPerDay ? (PlayDay + 1, seconds - SecondsPerDay) : (PlayDay, seconds);
 }

@@ -22,5 +22,11 @@ public static class Bundle
     public static Item Diamonds(int amount) => new((DIAMOND, amount));
 
     public static Item Gacha(GachaType type, int index, int amount) =>
-        new() { rewardType = Item.ItemType.GACHA, gachaType = type, index = index, amount = amount };
+        new()
+        {
+            rewardType = Item.ItemType.GACHA,
+            gachaType = type,
+            index = index,
+            amount = amount,
+        };
 }

@@ -38,6 +38,8 @@ public sealed record Probability
     static int PositionOf(string word, string[] words)
     {
         var position = word == "" ? 0 : Array.IndexOf(words, word);
-        return position >= 0 ? position : throw new FormatException($"\"{word}\" is none of {string.Join(", ", words)}.");
+        return position >= 0
+            ? position
+            : throw new FormatException($"\"{word}\" is none of {string.Join(", ", words)}.");
     }
 }

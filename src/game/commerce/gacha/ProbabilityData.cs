@@ -5,7 +5,11 @@ public sealed class ProbabilityData
 {
     public const int MaxGachaLevel = 10;
 
-    readonly Dictionary<(GachaType Type, int Level), List<Probability>> lists = new() { [(GachaType.SKILL, 0)] = [], [(GachaType.RELIC, 0)] = [] };
+    readonly Dictionary<(GachaType Type, int Level), List<Probability>> lists = new()
+    {
+        [(GachaType.SKILL, 0)] = [],
+        [(GachaType.RELIC, 0)] = [],
+    };
 
     public void SetData(JsonTree rows)
     {
@@ -20,7 +24,8 @@ public sealed class ProbabilityData
             for (var level = 1; level <= MaxGachaLevel; level++)
             {
                 lists.TryAdd((entry.gachaType, level), []);
-                lists[(entry.gachaType, level)].Add(entry with { gachaLevel = level, persent = row.Float($"percent{level}") });
+                lists[(entry.gachaType, level)]
+                    .Add(entry with { gachaLevel = level, persent = row.Float($"percent{level}") });
             }
         }
     }

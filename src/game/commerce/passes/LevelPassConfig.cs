@@ -20,7 +20,8 @@ public sealed class LevelPassConfig
 
     public int GetLevelPassConfigsCount(int groupIndex) => groups[groupIndex].Length;
 
-    static LevelPass[] BuildGroup(int group) => [.. Enumerable.Range(0, StepCount).Select(step => BuildStep(group, step))];
+    static LevelPass[] BuildGroup(int group) =>
+        [.. Enumerable.Range(0, StepCount).Select(step => BuildStep(group, step))];
 
     static LevelPass BuildStep(int group, int step)
     {

@@ -8,10 +8,14 @@ public sealed class LevelPassState
     /// <summary>By group, then free (0) or paid (1), then step. 1 is taken.</summary>
     readonly Dictionary<int, int[][]> receiveRecord = Enumerable
         .Range(0, LevelPassConfig.GroupCount)
-        .ToDictionary(group => group, int[][] (_) => [new int[LevelPassConfig.StepCount], new int[LevelPassConfig.StepCount]]);
+        .ToDictionary(
+            group => group,
+            int[][] (_) => [new int[LevelPassConfig.StepCount], new int[LevelPassConfig.StepCount]]
+        );
 
     /// <summary>Whether the reward has not been taken, whatever the hero's level.</summary>
-    public bool IsExistLevelPassReward(int groupIndex, bool paid, int rewardIndex) => receiveRecord[groupIndex][paid ? 1 : 0][rewardIndex] == 0;
+    public bool IsExistLevelPassReward(int groupIndex, bool paid, int rewardIndex) =>
+        receiveRecord[groupIndex][paid ? 1 : 0][rewardIndex] == 0;
 
     public void SetLevelPassRewardRecord(int groupIndex, int paidIndex, int rewardIndex, int value, bool invokeEvnet)
     {
@@ -21,7 +25,9 @@ public sealed class LevelPassState
     }
 
     public void SubscribeEvent() =>
-        EventHub.Current?.OnReceiveLevelPassRewardEvent.Add((group, paid, step) => SetLevelPassRewardRecord(group, paid ? 1 : 0, step, 1, invokeEvnet: true));
+        EventHub.Current?.OnReceiveLevelPassRewardEvent.Add(
+            (group, paid, step) => SetLevelPassRewardRecord(group, paid ? 1 : 0, step, 1, invokeEvnet: true)
+        );
 
     public void SetData(JsonTree data)
     {

@@ -11,10 +11,21 @@ public sealed class NoobPassState
     int attendentCount;
     int receiveCount;
 
-    public int AttendentCount { get => attendentCount; set => SetAndAnnounce(ref attendentCount, Math.Min(value, Days)); }
-    public int ReceiveCount { get => receiveCount; set => SetAndAnnounce(ref receiveCount, value); }
+    public int AttendentCount
+    {
+        get => attendentCount;
+        set => SetAndAnnounce(ref attendentCount, Math.Min(value, Days));
+    }
+    public int ReceiveCount
+    {
+        get => receiveCount;
+        set => SetAndAnnounce(ref receiveCount, value);
+    }
 
-    public bool ShowUI => attendentCount > 0 && receiveCount < Days && StateStorage.GetInstance().GetClearNormalStageCount() >= StagesToShow;
+    public bool ShowUI =>
+        attendentCount > 0
+        && receiveCount < Days
+        && StateStorage.GetInstance().GetClearNormalStageCount() >= StagesToShow;
     public bool CanGetReward => receiveCount < attendentCount;
 
     public void CheckDayChange()
@@ -50,7 +61,13 @@ public sealed class NoobPassState
         CheckDayChange();
     }
 
-    public ParamBag BuildParam() => new() { { "lastAttendentDate", lastAttendentDate }, { "AttendentCount", attendentCount }, { "ReceiveCount", receiveCount } };
+    public ParamBag BuildParam() =>
+        new()
+        {
+            { "lastAttendentDate", lastAttendentDate },
+            { "AttendentCount", attendentCount },
+            { "ReceiveCount", receiveCount },
+        };
 
     static void SetAndAnnounce(ref int count, int value)
     {

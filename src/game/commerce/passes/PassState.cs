@@ -11,7 +11,8 @@ public sealed class PassState
     public int NoobPassAttendentCount => noobPassState.AttendentCount;
     public int NoobPassReceiveCount => noobPassState.ReceiveCount;
 
-    public bool IsExistLevelPassReward(int groupIndex, bool paid, int rewardIndex) => levelPassState.IsExistLevelPassReward(groupIndex, paid, rewardIndex);
+    public bool IsExistLevelPassReward(int groupIndex, bool paid, int rewardIndex) =>
+        levelPassState.IsExistLevelPassReward(groupIndex, paid, rewardIndex);
 
     public void SubscribeEvent()
     {
@@ -26,5 +27,6 @@ public sealed class PassState
         levelPassState.SetData(row.Map("LevelPass"));
     }
 
-    public ParamBag FillBackEndStoreParam(ParamBag param) => param.Add("NoobPass", noobPassState.BuildParam()).Add("LevelPass", levelPassState.BuildParam());
+    public ParamBag FillBackEndStoreParam(ParamBag param) =>
+        param.Add("NoobPass", noobPassState.BuildParam()).Add("LevelPass", levelPassState.BuildParam());
 }

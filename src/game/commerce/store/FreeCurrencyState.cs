@@ -6,7 +6,11 @@ public sealed class FreeCurrencyState
     /// <summary>Named as the saved keys, in their order.</summary>
     enum Claim
     {
-        freeMailDiamondReciveTime, freeMailTicketReciveTime, freeDiamondReciveTime, freeRubyReciveTime, freePackageReciveTime,
+        freeMailDiamondReciveTime,
+        freeMailTicketReciveTime,
+        freeDiamondReciveTime,
+        freeRubyReciveTime,
+        freePackageReciveTime,
     }
 
     static readonly Claim[] Claims = Enum.GetValues<Claim>();

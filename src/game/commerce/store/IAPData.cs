@@ -11,7 +11,11 @@ public sealed class IAPData
 {
     static readonly (SellingType Period, int Limit, ProductId[] Products)[] Terms =
     [
-        (always, 1, [dia_1680, dia_3120, dia_5880, dia_22800, dia_40800, rub_420, rub_780, rub_1500, rub_5760, rub_11200]),
+        (
+            always,
+            1,
+            [dia_1680, dia_3120, dia_5880, dia_22800, dia_40800, rub_420, rub_780, rub_1500, rub_5760, rub_11200]
+        ),
         (once, 1, [pkg_a, pkg_ult, ad_remove, pkg_new_limit, pkg_30_lv_limit, pkg_50_lv_limit]),
         (once, 1, [level_pass_0, level_pass_1, level_pass_2, level_pass_3, level_pass_4]),
         (daily, 1, [pkg_0, pkg_b]),
@@ -23,8 +27,11 @@ public sealed class IAPData
 
     readonly PackageConfig[] packageConfigsLocal =
     [
-        .. Terms.SelectMany(terms => terms.Products.Select(product => new PackageConfig(product, terms.Period, terms.Limit))),
+        .. Terms.SelectMany(terms =>
+            terms.Products.Select(product => new PackageConfig(product, terms.Period, terms.Limit))
+        ),
     ];
 
-    public PackageConfig? GetPackageConfig(ProductId id) => Array.Find(packageConfigsLocal, config => config.ProductId == id);
+    public PackageConfig? GetPackageConfig(ProductId id) =>
+        Array.Find(packageConfigsLocal, config => config.ProductId == id);
 }

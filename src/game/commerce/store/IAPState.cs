@@ -85,7 +85,11 @@ public sealed class IAPState
             {
                 // A product added since the row was saved has never been bought.
                 if (saved.Find(product.ToString()) is { } entry)
-                    records[(int)product] = new(entry.Int("Count"), entry.Date("LastPurchaseDate"), entry.Int("VaildCount"));
+                    records[(int)product] = new(
+                        entry.Int("Count"),
+                        entry.Date("LastPurchaseDate"),
+                        entry.Int("VaildCount")
+                    );
             }
         }
         else
@@ -115,7 +119,8 @@ public sealed class IAPState
     }
 
     static PackageConfig ConfigOf(ProductId product) =>
-        DataStorage.GetInstance().GetIapPackageConfig(product) ?? throw new KeyNotFoundException($"{product} has no selling terms.");
+        DataStorage.GetInstance().GetIapPackageConfig(product)
+        ?? throw new KeyNotFoundException($"{product} has no selling terms.");
 
     void ReadOlderForm(JsonTree row)
     {

@@ -9,7 +9,9 @@ public sealed class LimitProduct(int index, int limitDay)
     /// <summary>The smallest date until the offer has been opened.</summary>
     public DateTime ExpirationDate { get; set; }
 
-    public bool CanPurchase => CommonUtil.Now <= ExpirationDate && StateStorage.GetInstance().GetInAppPurchaseState().IsFirstPurchase(ProductId);
+    public bool CanPurchase =>
+        CommonUtil.Now <= ExpirationDate
+        && StateStorage.GetInstance().GetInAppPurchaseState().IsFirstPurchase(ProductId);
 
     /// <summary>Opens the offer, unless it has ever been open.</summary>
     public void TrySetExpirationDate()
@@ -33,7 +35,8 @@ public sealed class LimitIAPState
     public bool CanBuyProduct(int index) => products[index].CanPurchase;
 
     /// <summary>The smallest time span when the product is not on offer.</summary>
-    public TimeSpan GetRemainTime(int index) => CanBuyProduct(index) ? products[index].ExpirationDate - CommonUtil.Now : TimeSpan.MinValue;
+    public TimeSpan GetRemainTime(int index) =>
+        CanBuyProduct(index) ? products[index].ExpirationDate - CommonUtil.Now : TimeSpan.MinValue;
 
     public List<DateTime> GetExpirationDates() => products.ConvertAll(product => product.ExpirationDate);
 
@@ -43,5 +46,6 @@ public sealed class LimitIAPState
             product.ExpirationDate = row.Map(Key).Date($"{product.Index}", product.ExpirationDate);
     }
 
-    public ParamBag FillBackendStoreParam(ParamBag param) => param.Add(Key, GetExpirationDates().Index().ToDictionary());
+    public ParamBag FillBackendStoreParam(ParamBag param) =>
+        param.Add(Key, GetExpirationDates().Index().ToDictionary());
 }

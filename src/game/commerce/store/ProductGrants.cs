@@ -30,17 +30,31 @@ public static class ProductGrants
             pkg_c => Bundle.Of((DIAMOND, 6000), (RUBY, 1500), (DICE, 5000), (GEMS, 8000), (GOLD_KEY, 70)),
             pkg_d => Bundle.Of((DIAMOND, 50_000), (RUBY, 8000), (ADVENTURE_TICKET, 50), (GOLD_KEY, 30)),
             pkg_new_limit => Bundle.Of((DIAMOND, 15_000), (GOLD, 1_500_000), (UPGRADE_STONE, 500_000)),
-            pkg_30_lv_limit => Bundle.Of((DIAMOND, 30_000), (GOLD, 80_000_000), (UPGRADE_STONE, 5_500_000), (RUBY, 5000), (ADVENTURE_TICKET, 30)),
-            pkg_50_lv_limit => Bundle.Of((DIAMOND, 40_000), (RUBY, 10_000), (GOLD, 500_000_000), (UPGRADE_STONE, 50_000_000)),
+            pkg_30_lv_limit => Bundle.Of(
+                (DIAMOND, 30_000),
+                (GOLD, 80_000_000),
+                (UPGRADE_STONE, 5_500_000),
+                (RUBY, 5000),
+                (ADVENTURE_TICKET, 30)
+            ),
+            pkg_50_lv_limit => Bundle.Of(
+                (DIAMOND, 40_000),
+                (RUBY, 10_000),
+                (GOLD, 500_000_000),
+                (UPGRADE_STONE, 50_000_000)
+            ),
             week_dia => Bundle.Of((DIAMOND, 30_000), (ADVENTURE_TICKET, 15), (GOLD_KEY, 15)),
             week_rub => Bundle.Of((RUBY, 8000), (ADVENTURE_TICKET, 15), (GOLD_KEY, 15)),
             day_ticket => Bundle.Of((DIAMOND, 1500), (RUBY, 500), (GOLD_KEY, 3)).add(Tickets(10, 5)),
             week_ticket => Bundle.Of((DIAMOND, 7000), (RUBY, 1800), (GOLD_KEY, 9)).add(Tickets(30, 15)),
-            pkg_ult => Bundle.Of((DIAMOND, 150_000), (RUBY, 30_000), (UPGRADE_STONE, 100_000_000), (DICE, 100_000), (GEMS, 16_000)).add(Tickets(100, 30)),
+            pkg_ult => Bundle
+                .Of((DIAMOND, 150_000), (RUBY, 30_000), (UPGRADE_STONE, 100_000_000), (DICE, 100_000), (GEMS, 16_000))
+                .add(Tickets(100, 30)),
             _ => new(),
         };
 
-        static Currencies Tickets(int adventure, int premium) => Bundle.Of((ADVENTURE_TICKET, adventure), (GOLD_TICKET, premium), (DEMON_TICKET, premium));
+        static Currencies Tickets(int adventure, int premium) =>
+            Bundle.Of((ADVENTURE_TICKET, adventure), (GOLD_TICKET, premium), (DEMON_TICKET, premium));
     }
 
     /// <summary>The swords, shields and skill cards that come on top of the currencies.</summary>

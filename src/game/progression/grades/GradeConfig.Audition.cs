@@ -44,7 +44,7 @@ public sealed partial class GradeConfig : IStageConfig
 
     List<MonsterInfo?> SpacedLine()
     {
-        var gap = new MonsterInfo?[SlotsBetweenMonsters];
+        var gap = Lane.Gap(SlotsBetweenMonsters);
         List<MonsterInfo?> line = [.. gap];
         for (var wave = 0; wave < waveCount; wave++)
             line.AddRange([Monster(doubled: true), .. gap]);

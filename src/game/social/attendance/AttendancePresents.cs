@@ -7,10 +7,26 @@ public static class AttendancePresents
 {
     static readonly (Currencies.CurrencyType, BigInteger)[][] Presents =
     [
-        [(DIAMOND, 1000)], [(UPGRADE_STONE, 10_000)], [(RUBY, 500)], [(GEMS, 250)], [(ADVENTURE_TICKET, 5)],
-        [(DIAMOND, 1500)], [(UPGRADE_STONE, 15_000)], [(RUBY, 600)], [(GEMS, 300)], [(GOLD_TICKET, 2), (DEMON_TICKET, 2)],
-        [(DIAMOND, 2000)], [(UPGRADE_STONE, 20_000)], [(RUBY, 700)], [(GEMS, 400)], [(ADVENTURE_TICKET, 10)],
-        [(DIAMOND, 2500)], [(UPGRADE_STONE, 25_000)], [(RUBY, 800)], [(GEMS, 500)], [(GOLD_TICKET, 3), (DEMON_TICKET, 3)],
+        [(DIAMOND, 1000)],
+        [(UPGRADE_STONE, 10_000)],
+        [(RUBY, 500)],
+        [(GEMS, 250)],
+        [(ADVENTURE_TICKET, 5)],
+        [(DIAMOND, 1500)],
+        [(UPGRADE_STONE, 15_000)],
+        [(RUBY, 600)],
+        [(GEMS, 300)],
+        [(GOLD_TICKET, 2), (DEMON_TICKET, 2)],
+        [(DIAMOND, 2000)],
+        [(UPGRADE_STONE, 20_000)],
+        [(RUBY, 700)],
+        [(GEMS, 400)],
+        [(ADVENTURE_TICKET, 10)],
+        [(DIAMOND, 2500)],
+        [(UPGRADE_STONE, 25_000)],
+        [(RUBY, 800)],
+        [(GEMS, 500)],
+        [(GOLD_TICKET, 3), (DEMON_TICKET, 3)],
     ];
 
     public static int Count => Presents.Length;

@@ -84,7 +84,10 @@ public sealed class MissionState
     /// <summary>Starts the current mission from nothing if its code is a counter.</summary>
     public void RefreshCounter()
     {
-        if (CurMissionData is { code: var code } && Array.Exists(Counters, counter => counter.Code == (MissionCode)code))
+        if (
+            CurMissionData is { code: var code }
+            && Array.Exists(Counters, counter => counter.Code == (MissionCode)code)
+        )
             missionCounts[code] = 0;
     }
 
@@ -111,7 +114,7 @@ public sealed class MissionState
     /// <summary>Someone who has already replaced the starting item need not equip another to show that they can.</summary>
     static bool IsAlreadyEquipped(MissionCode code)
     {
-        var player = StateStorage.GetInstance().GetPlayerStates();
+        var player = StateStorage.Player;
         return code switch
         {
             EQUIP_SWORD => player.heroEquipState.SwordIndex != 0,
@@ -121,5 +124,6 @@ public sealed class MissionState
         };
     }
 
-    void Increase(MissionCode code) => SetMissionCount((int)code, GetMissionCount((int)code) + 1, invokeChangeEvent: true);
+    void Increase(MissionCode code) =>
+        SetMissionCount((int)code, GetMissionCount((int)code) + 1, invokeChangeEvent: true);
 }

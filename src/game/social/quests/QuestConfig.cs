@@ -36,10 +36,18 @@ public sealed class QuestConfig
 {
     public enum QuestType
     {
-        DAILY, REPEAT, ACHIVEMENT, LENGTH,
+        DAILY,
+        REPEAT,
+        ACHIVEMENT,
+        LENGTH,
     }
 
-    readonly List<Quest>[] questsByType = [[], [], []];
+    readonly List<Quest>[] questsByType =
+    [
+        [],
+        [],
+        [],
+    ];
 
     public int DailyQuestsCount => CountOf(QuestType.DAILY);
     public int RepeatQuestsCount => CountOf(QuestType.REPEAT);
@@ -56,5 +64,7 @@ public sealed class QuestConfig
     }
 
     public Quest GetQuestConfig(QuestType type, int index) =>
-        (questsByType.ElementAtOrDefault((int)type) ?? throw new ArgumentException("Must give currect type of Quest"))[index];
+        (questsByType.ElementAtOrDefault((int)type) ?? throw new ArgumentException("Must give currect type of Quest"))[
+            index
+        ];
 }

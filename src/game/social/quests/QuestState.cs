@@ -45,7 +45,11 @@ public sealed class QuestState(QuestType type, int index) : SubscribableData
     /// <summary>The completions claimed.</summary>
     public long RewardCount { get; set; }
 
-    public DateTime LastParticipateDate { get; set => field = value.Date; } = Yesterday;
+    public DateTime LastParticipateDate
+    {
+        get;
+        set => field = value.Date;
+    } = Yesterday;
 
     public DateTime LastReciveRewardDate
     {

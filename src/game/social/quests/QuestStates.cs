@@ -7,7 +7,12 @@ public sealed partial class QuestStates
 {
     static readonly QuestType[] Types = [QuestType.DAILY, QuestType.REPEAT, QuestType.ACHIVEMENT];
 
-    readonly List<QuestState>[] statesByType = [[], [], []];
+    readonly List<QuestState>[] statesByType =
+    [
+        [],
+        [],
+        [],
+    ];
 
     public Signal OnQuestDataChange { get; } = new();
 
@@ -58,7 +63,10 @@ public sealed partial class QuestStates
     public ParamBag FillBackEndStoreParam(ParamBag param)
     {
         foreach (var type in Types)
-            param.Add(type.ToString(), StatesOf(type).ToDictionary(quest => quest.QuestConfigIndex, quest => quest.BuildParam()));
+            param.Add(
+                type.ToString(),
+                StatesOf(type).ToDictionary(quest => quest.QuestConfigIndex, quest => quest.BuildParam())
+            );
         return param;
     }
 

@@ -38,13 +38,16 @@ public sealed partial class DataStorage : SceneSingleton<DataStorage>
 
     public int GetNormalStageDataCount() => stageData.GetNormalStageCount();
 
-    public List<StageInfo> GetNormalStageDatasInRegion(int regionIndex) => stageData.GetNormalStageDatasInRegion(regionIndex);
+    public List<StageInfo> GetNormalStageDatasInRegion(int regionIndex) =>
+        stageData.GetNormalStageDatasInRegion(regionIndex);
 
     public IReadOnlyList<StageGoldFactor> GetStageGoldFactors() => stageData.StageGoldFactors;
 
-    public List<AdventureConfig> GetAdventuerConfigWithRegionIndex(int regionIndex) => stageData.GetAdventuerConfigWithRegionIndex(regionIndex);
+    public List<AdventureConfig> GetAdventuerConfigWithRegionIndex(int regionIndex) =>
+        stageData.GetAdventuerConfigWithRegionIndex(regionIndex);
 
-    public AdventureStageInfo GetAdventureStageInfo(int adventureIndex) => stageData.GetAdventuerStageInfo(adventureIndex);
+    public AdventureStageInfo GetAdventureStageInfo(int adventureIndex) =>
+        stageData.GetAdventuerStageInfo(adventureIndex);
 
     public int GetAdventureCount() => stageData.GetAdventuerConfigCount();
 
@@ -99,16 +102,19 @@ public sealed partial class DataStorage : SceneSingleton<DataStorage>
     public PackageConfig? GetIapPackageConfig(ProductId id) => inAppPurchaseData.GetPackageConfig(id);
 
     /// <summary>What the gold advertisement pays at the player's highest open stage.</summary>
-    public BigInteger GetAdGoldAmount() => stageData.GetNormalStageOrLast(StateStorage.GetInstance().GetClearNormalStageCount()).AdsGold;
+    public BigInteger GetAdGoldAmount() =>
+        stageData.GetNormalStageOrLast(StateStorage.GetInstance().GetClearNormalStageCount()).AdsGold;
 
     /// <summary>The skill cards that reaching a level gives; most levels give none.</summary>
     public List<int> GetBonusSkillCard(int level) => bonusSkillCards.GetValueOrDefault(level) ?? [];
 
     public IReadOnlyDictionary<int, List<int>> GetBonusSkillCardList() => bonusSkillCards;
 
-    public IReadOnlyList<LevelPass> GetLevelPassConfigs(int groupIndex) => levelPassConfig.GetLevelPassConfigs(groupIndex);
+    public IReadOnlyList<LevelPass> GetLevelPassConfigs(int groupIndex) =>
+        levelPassConfig.GetLevelPassConfigs(groupIndex);
 
-    public LevelPass GetLevelPassConfig(int groupIndex, int rewardIndex) => levelPassConfig.GetLevelPassConfig(groupIndex, rewardIndex);
+    public LevelPass GetLevelPassConfig(int groupIndex, int rewardIndex) =>
+        levelPassConfig.GetLevelPassConfig(groupIndex, rewardIndex);
 
     public int GetLevelPassConfigCount(int groupIndex) => levelPassConfig.GetLevelPassConfigsCount(groupIndex);
 

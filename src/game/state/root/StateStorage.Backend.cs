@@ -4,7 +4,6 @@ namespace Vantrel.Game;
 public sealed partial class StateStorage
 {
     const int NotAsked = -1;
-    const int RankingListTries = 5;
     const string NoRankingMessage = "rank not found, rank을(를) 찾을 수 없습니다";
 
     // Entries are added once and never replaced.
@@ -81,24 +80,15 @@ public sealed partial class StateStorage
 
     public async Task SetRankTableUuidsAsync()
     {
-        var result = BackendResult.Empty;
-        for (var i = 0; i < RankingListTries; i++)
-        {
-            result = await Link.GetRankTableListAsync();
-            if (result.IsSuccess)
-            {
-                foreach (var row in result.Rows.Where(row => Enum.IsDefined(typeof(StateTable), row.Text("table"))))
-                    SetUuid(row.Enum<StateTable>("table"), row.Text("uuid"));
-                return;
-            }
-            if (result.Message.Contains(NoRankingMessage))
-            {
-                Analytics.Send("랭킹이 존재하지 않습니다. 랭킹을 1개라도 등록 해 주세요.");
-                return;
-            }
-            await MainLoop.Delay(100 << i);
-        }
-        Link.HandleServerError(result);
+        var result = await BackendRetry.RunAsync(Link.GetRankTableListAsync, HasNoRanking);
+        foreach (var row in result.Rows.Where(row => Enum.IsDefined(typeof(StateTable), row.Text("table"))))
+            SetUuid(row.Enum<StateTable>("table"), row.Text("uuid"));
+        if (HasNoRanking(result))
+            Analytics.Send("랭킹이 존재하지 않습니다. 랭킹을 1개라도 등록 해 주세요.");
+        else if (!result.IsSuccess)
+            Link.HandleServerError(result);
+
+        static bool HasNoRanking(BackendResult result) => result.Message.Contains(NoRankingMessage);
     }
 
     (string Row, string Owner) IdentityOf(StateTable tableName, string wanted) =>

@@ -38,21 +38,21 @@ public sealed partial class StateStorage
     }
 
     /// <returns>The count before this call.</returns>
-    public int AddNotificationPushCount() => tutorialState.notificationPushCount++;
+    public int AddNotificationPushCount() => tutorialState.NotificationPushCount++;
 
-    public MissionState GetMissionState() => bonusStates.missionState;
+    public MissionState GetMissionState() => bonusStates.GetMissionState();
 
-    public QuestStates GetQuestStates() => bonusStates.questStates;
+    public QuestStates GetQuestStates() => bonusStates.GetQuestStates();
 
-    public QuestState GetQuestState(QuestType type, int index) => bonusStates.GetQuestState(type, index);
+    public QuestState? GetQuestState(QuestConfig.QuestType type, int index) => bonusStates.GetQuestState(type, index);
 
-    public AutoLootingState GetAutoLootingState() => bonusStates.autoLootingState;
+    public AutoLootingState GetAutoLootingState() => bonusStates.GetAutoLootingState();
 
-    public PresentBonusState GetPresentBonusState() => bonusStates.presentBonusState;
+    public PresentState GetPresentBonusState() => bonusStates.GetPresentState();
 
-    public AdBuffStates GetAdBuffStates() => bonusStates.adBuffStates;
+    public AdBuffStates GetAdBuffStates() => bonusStates.GetAdBuffStates();
 
-    public FreeCurrencyState GetFreeCurrencyState() => bonusStates.freeCurrencyState;
+    public FreeCurrencyState GetFreeCurrencyState() => bonusStates.GetFreeCurrencyState();
 
     public bool IsExistLevelPassReward(int groupIndex, bool paid, int rewardIndex) =>
         bonusStates.IsExistLevelPassReward(groupIndex, paid, rewardIndex);

@@ -46,5 +46,6 @@ public sealed class AdventureWaveInfo(JsonTree row)
     public int[] MonsterIndexArray { get; } = [.. Entries(row, "m").Select(cell => cell.AsInt())];
     public float[] MonsterScaleArray { get; } = [.. Entries(row, "S").Select(cell => cell.AsFloat())];
 
-    static IEnumerable<JsonTree> Entries(JsonTree row, string prefix) => Enumerable.Range(1, row.Int("MonsterCount")).Select(n => row[prefix + n]);
+    static IEnumerable<JsonTree> Entries(JsonTree row, string prefix) =>
+        Enumerable.Range(1, row.Int("MonsterCount")).Select(n => row[prefix + n]);
 }

@@ -27,7 +27,8 @@ public sealed class AdventureData
         }
     }
 
-    public void SetMonsterDistanceDictionary(IReadOnlyDictionary<int, int[]> spacings) => monsterDistanceDict = spacings;
+    public void SetMonsterDistanceDictionary(IReadOnlyDictionary<int, int[]> spacings) =>
+        monsterDistanceDict = spacings;
 
     public List<AdventureConfig> GetAdventuerConfigsWithRegionIndex(int regionIndex) =>
         adventureConfigs.FindAll(config => config.RegionIndex == regionIndex);
@@ -57,7 +58,9 @@ public sealed class AdventureData
                 lane.Add(null);
                 continue;
             }
-            lane.Add(new(DataStorage.GetInstance().GetMonsterData(monster)) { scaleSize = wave.MonsterScaleArray[entry] });
+            lane.Add(
+                new(DataStorage.GetInstance().GetMonsterData(monster)) { scaleSize = wave.MonsterScaleArray[entry] }
+            );
             lane.AddRange(Lane.Gap(spacing[entry]));
         }
     }

@@ -35,5 +35,6 @@ public sealed class AdventureStageInfo(AdventureConfig config) : IStageConfig
             MonsterInfoList.Add(MakeBossMonsterInfo(config));
     }
 
-    public Currencies GetClearRewards() => new() { Diamond = config.DiamondAmountClearReward, Ruby = config.RubyAmountClearReward };
+    public Currencies GetClearRewards() =>
+        new() { Diamond = config.DiamondAmountClearReward, Ruby = config.RubyAmountClearReward };
 }

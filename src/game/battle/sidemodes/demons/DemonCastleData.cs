@@ -61,11 +61,14 @@ public sealed class DemonCastleData : IStageConfig
 
     public BigInteger GetMaxHp(int level) => (GetNormalStageInfo(level, out var over).BossHp << over) * 17 / 10;
 
-    public BigInteger GetAttackPower(int level) => (GetNormalStageInfo(level, out var over).BossAttackPower << over) * 5;
+    public BigInteger GetAttackPower(int level) =>
+        (GetNormalStageInfo(level, out var over).BossAttackPower << over) * 5;
 
-    public long GetDodge(int level) => (GetNormalStageInfo(level, out var over).Dodge << Math.Min(over, MaxHitDoublings)) * 12 / 10;
+    public long GetDodge(int level) =>
+        (GetNormalStageInfo(level, out var over).Dodge << Math.Min(over, MaxHitDoublings)) * 12 / 10;
 
-    public long GetAccuracy(int level) => (GetNormalStageInfo(level, out var over).Accuracy << Math.Min(over, MaxHitDoublings)) * 10;
+    public long GetAccuracy(int level) =>
+        (GetNormalStageInfo(level, out var over).Accuracy << Math.Min(over, MaxHitDoublings)) * 10;
 
     /// <summary>The hit points of levels 1 to <paramref name="level"/> together.</summary>
     public BigInteger GetCumulativeHp(int level)

@@ -20,7 +20,8 @@ public sealed partial class DemonCastleState
         var stones = StonesOf(level) + StonesOf(level + 1) * ShareTaken(level, hp) / acc;
         return (long)(stones * (int)(GetDemonLordLevelMultRate(level) * acc) / acc);
 
-        static BigInteger StonesOf(int level) => config.GetNormalStageInfo(level, out _).AutoPlayUpgradeStoneRewardPerMin * rewardMultRate;
+        static BigInteger StonesOf(int level) =>
+            config.GetNormalStageInfo(level, out _).AutoPlayUpgradeStoneRewardPerMin * rewardMultRate;
     }
 
     public double GetDemonLordLevelMultRate(int level) =>

@@ -19,14 +19,30 @@ public sealed partial class DemonCastleState
 
     public bool canStartNormalBattle => DailyChallengeCount < config.limitChallengeCount;
 
-    public BigInteger WeeklyRecord { get; set => SetAndAnnounce(out field, value); }
-    public BigInteger MaxRecord { get; set => SetAndAnnounce(out field, value); }
+    public BigInteger WeeklyRecord
+    {
+        get;
+        set => SetAndAnnounce(out field, value);
+    }
+    public BigInteger MaxRecord
+    {
+        get;
+        set => SetAndAnnounce(out field, value);
+    }
 
     /// <summary>The upgrade stones that the last battle earned.</summary>
-    public long LastChallengeReward { get; set => SetAndAnnounce(out field, value); }
+    public long LastChallengeReward
+    {
+        get;
+        set => SetAndAnnounce(out field, value);
+    }
 
     /// <summary>With the time of day, which tells the two weeks of a Monday apart.</summary>
-    public DateTime LastChallengeDate { get => lastChallengeDate; set => SetAndAnnounce(out lastChallengeDate, value); }
+    public DateTime LastChallengeDate
+    {
+        get => lastChallengeDate;
+        set => SetAndAnnounce(out lastChallengeDate, value);
+    }
 
     static DemonCastleData config => DataStorage.GetInstance().GetDemonCastleStageInfo();
 
@@ -58,14 +74,15 @@ public sealed partial class DemonCastleState
     }
 
     /// <summary>False while the week's ranking is being settled.</summary>
-    public bool IsUpdateVaildTime() => CommonUtil.Now is not { DayOfWeek: DayOfWeek.Monday, Hour: WeekEndHour or WeekEndHour + 1 };
+    public bool IsUpdateVaildTime() =>
+        CommonUtil.Now is not { DayOfWeek: DayOfWeek.Monday, Hour: WeekEndHour or WeekEndHour + 1 };
 
     /// <summary>Takes the result of a battle: the demon lord's last level and the hit points he had left.</summary>
     public void SetRecord(int level, BigInteger hp, bool useDemonTicket)
     {
         // Reads through the property, so that an earlier day's count does not come back with today's date.
         dailyChallengeCount = DailyChallengeCount + (useDemonTicket ? 0 : 1);
-        if (StateStorage.GetInstance().GetRankingStates().IsFederationUser && UpdateWeeklyRecord(GetLastRecord(level, hp)))
+        if (RankingState.IsFederationUser && UpdateWeeklyRecord(GetLastRecord(level, hp)))
         {
             (DemonCastleLevel, DemonCastleHp) = (level, hp);
             UpdateRankingScore(level, hp);

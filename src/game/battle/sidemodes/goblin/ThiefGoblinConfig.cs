@@ -26,7 +26,8 @@ public sealed class ThiefGoblinConfig(JsonTree row)
     public long Accuracy { get; } = row.Long("accuracy");
 
     /// <summary>Changes every second stage, beginning with earth.</summary>
-    public Affiliation Affiliation => (Affiliation)((Index / 2 + (int)Affiliation.EARTH) % CommonUtil.AffiliationLength);
+    public Affiliation Affiliation =>
+        (Affiliation)((Index / 2 + (int)Affiliation.EARTH) % CommonUtil.AffiliationLength);
     public BattleType BattleType => BattleType.THIEF_GOBLIN;
     public SceneObject? BackGroundPrefab => PrefabMap.Current?.GetBackGroundPrefab(Map);
 
@@ -54,5 +55,6 @@ public sealed class ThiefGoblinData
 
     public ThiefGoblinConfig? GetThiefGoblinConfig(int index) => configs.ElementAtOrDefault(index);
 
-    public ThiefGoblinStageInfo? GetThiefGoblinStageInfo(int index) => GetThiefGoblinConfig(index) is { } config ? new(config) : null;
+    public ThiefGoblinStageInfo? GetThiefGoblinStageInfo(int index) =>
+        GetThiefGoblinConfig(index) is { } config ? new(config) : null;
 }

@@ -1,0 +1,112 @@
+namespace Vantrel.Game;
+
+/// <summary>The ranking by cleared stages. Of two players with the same count, the one who got there first leads.</summary>
+public sealed class StageClrearRanking : RankingClient
+{
+    const float UPDATE_COOL_TIME = 300;
+    const string NoScoreMessage = "userRank not found, userRank을(를) 찾을 수 없습니다";
+    static readonly DateTime Epoch = new(2023, 3, 12);
+
+    int ranking = UnknownRank;
+    DateTime lastClearNormalStageTime = CommonUtil.Now;
+    float updateCoolTime = UPDATE_COOL_TIME;
+
+    protected override string Uuid => Link.NormalRankingUuid;
+
+    static int clearStage => StateStorage.GetInstance().GetClearNormalStageCount();
+
+    public long GetStageScore() => (clearStage + 1) * RankingState.Weight;
+
+    public long GetTimeScore() =>
+        RankingState.Weight - (long)Math.Floor((lastClearNormalStageTime - Epoch).TotalSeconds);
+
+    public long GetRankScore() => GetStageScore() + GetTimeScore();
+
+    public void SetData(JsonTree row) =>
+        lastClearNormalStageTime = row.Date("lastClearNormalStageTime", CommonUtil.Now);
+
+    public ParamBag BuildParam() =>
+        new()
+        {
+            { "clearStage", clearStage },
+            { "newRankScore", GetRankScore() },
+            { "lastClearNormalStageTime", lastClearNormalStageTime },
+        };
+
+    public void SubscribeEvnet()
+    {
+        EventHub.Current?.OnNormalStageClearEvent.Add(() => OnStageClearAsync().Forget());
+        EventHub.Current?.OnOneSecondPassEvent.Add(CheckUpdate);
+    }
+
+    /// <summary>Called once a second.</summary>
+    public void CheckUpdate()
+    {
+        if (updateCoolTime-- >= 0)
+            return;
+        updateCoolTime = UPDATE_COOL_TIME;
+        UpdateStageClearRankingStateAsync().Forget();
+    }
+
+    public async Task<int> GetMyRankingAsync()
+    {
+        if (ranking == UnknownRank)
+            await UpdateStageClearRankingStateAsync();
+        return ranking;
+    }
+
+    public async Task<List<string[]>> GetRankersAsync()
+    {
+        if (rankers.Count == 0)
+            await UpdateStageClearRankingStateAsync();
+        return rankers;
+    }
+
+    /// <summary>Sends the score. When that fails, the next cleared stage carries it.</summary>
+    public async Task UpdateStageClearRankingScoreAsync()
+    {
+        if (!Link.IsFederationUser)
+            return;
+        await BackendRetry.RunAsync(async () =>
+            await Link.UpdateUserScoreAsync(
+                Uuid,
+                tableName,
+                await StateStorage.GetInstance().GetIndateAsync(tableName),
+                BuildParam()
+            )
+        );
+    }
+
+    /// <summary>Reads the player's rank and the list again.</summary>
+    public async Task UpdateStageClearRankingStateAsync()
+    {
+        ranking = await ReadMyRankingAsync(retry: true);
+        await ReadRankersAsync("clearStage");
+        updateCoolTime = UPDATE_COOL_TIME;
+    }
+
+    async Task OnStageClearAsync()
+    {
+        lastClearNormalStageTime = CommonUtil.Now;
+        await UpdateStageClearRankingScoreAsync();
+        await UpdateStageClearRankingStateAsync();
+    }
+
+    /// <param name="retry">Whether a player without a score sends one and asks once more.</param>
+    async Task<int> ReadMyRankingAsync(bool retry)
+    {
+        for (var i = 0; i < BackendRetry.Tries; i++)
+        {
+            var result = await Link.GetMyRankAsync(Uuid);
+            if (result.IsSuccess)
+                return result.Rows[0].Int("rank");
+            if (result.Message == NoScoreMessage)
+            {
+                await UpdateStageClearRankingScoreAsync();
+                return retry ? await ReadMyRankingAsync(retry: false) : NoRank;
+            }
+            Log.Info($"<RankingState> errorCode : {result.ErrorCode}\nmessage : {result.Message}");
+        }
+        return NoRank;
+    }
+}
