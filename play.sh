@@ -5,5 +5,9 @@ root=$(dirname "$0")
 source "$root/tools/packages.sh"
 
 require_packages "${PLAY_PACKAGES[@]}"
-dotnet build "$root/src/desktop" --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary
+[[ -d $root/artifacts/bin/Vantrel.Desktop/release ]] || echo "Building the game for the first time..." >&2
+if ! log=$(dotnet build "$root/src/desktop" --configuration Release --verbosity quiet 2>&1); then
+  echo "$log" >&2
+  exit 1
+fi
 exec dotnet "$root/artifacts/bin/Vantrel.Desktop/release/Vantrel.dll" "$@"

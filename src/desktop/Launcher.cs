@@ -83,6 +83,7 @@ public sealed class Launcher(string name, string description)
             IsVerbose = parsed.GetValue(verbose),
         };
         start(parsed);
+        window.SetIcon(Sprite.Load("title/icon"));
 
         if (parsed.GetValue(screenshot) is not { } file)
         {

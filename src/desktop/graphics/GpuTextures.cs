@@ -7,6 +7,8 @@ namespace Vantrel.Desktop;
 sealed unsafe class GpuTextures
 {
     const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+    const int MaxIdleFrames = 3600;
+
     const int GlMagFilter = 0x2800;
     const int GlMinFilter = 0x2801;
     const int GlWrapS = 0x2802;
@@ -50,12 +52,14 @@ sealed unsafe class GpuTextures
         return copy.Framebuffer;
     }
 
+    /// <summary>Called once a frame.</summary>
     public void FreeUnused()
     {
         foreach (var (id, copy) in copies)
         {
             copy.Source.TryGetTarget(out var texture);
-            if (texture.IsGone() || texture is RenderTexture { IsCreated: false })
+            bool idle = ++copy.IdleFrames > MaxIdleFrames && texture is { IsBackdrop: true };
+            if (idle || texture.IsGone() || texture is RenderTexture { IsCreated: false })
                 Free(id);
         }
     }
@@ -69,6 +73,7 @@ sealed unsafe class GpuTextures
         }
         bool fresh = copy is null;
         copy ??= copies[texture.Id] = new Copy(texture);
+        copy.IdleFrames = 0;
 
         if ((texture.Upload(copy.Writer, everything: fresh) || fresh) && texture.HasMipmaps)
         {
@@ -123,6 +128,7 @@ sealed unsafe class GpuTextures
         public uint Id { get; }
         public PixelWriter Writer { get; }
         public uint Framebuffer { get; set; }
+        public int IdleFrames { get; set; }
         public (Engine.Rendering.TextureFilter, Engine.Rendering.TextureWrap)? Sampling { get; set; }
 
         public bool Fits(Texture texture) => size == (texture.Width, texture.Height);

@@ -71,6 +71,26 @@ public sealed class GameWindow : IWindow, IDisposable
 
     static Vector2 PixelsPerPoint => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI() : Vector2.One;
 
+    public unsafe void SetIcon(Sprite picture)
+    {
+        const int Side = 128;
+        Color32[] topDown = [.. picture.Paint(Side, Side).Chunk(Side).Reverse().SelectMany(row => row)];
+        fixed (void* pixels = topDown)
+        {
+            var format = PixelFormat.UncompressedR8G8B8A8;
+            Raylib.SetWindowIcon(
+                new Image
+                {
+                    Data = pixels,
+                    Width = Side,
+                    Height = Side,
+                    Mipmaps = 1,
+                    Format = format,
+                }
+            );
+        }
+    }
+
     public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>Takes in what the system has to tell: input, a new size, the close button.</summary>

@@ -70,6 +70,7 @@ public sealed class SpriteTests : IDisposable
     {
         var arm = Sprite.Load("figure#arm");
         var (uv, width) = (arm.Uv, arm.Texture.Width);
+        PaintedCenter(arm);
         _ = RenderSystem.Current;
 
         host.Window.Height = 2000;

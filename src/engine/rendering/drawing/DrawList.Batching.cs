@@ -95,7 +95,8 @@ public sealed partial class DrawList
             if (batch.Textures[slot] == texture)
                 return slot;
         }
-        if (batch.TextureCount == DrawBatch.MaxTextures)
+        bool exclusive = batch.TextureCount > 0 && (texture.IsBackdrop || batch.Textures[0]!.IsBackdrop);
+        if (exclusive || batch.TextureCount == DrawBatch.MaxTextures)
             return null;
         batch.Textures[batch.TextureCount] = texture;
         return (byte)batch.TextureCount++;

@@ -11,15 +11,17 @@ sealed class AtlasPage : Texture
     // Wide enough that neighbours do not bleed into each other in the mipmaps of a picture shown at quarter size.
     const int Margin = 3;
 
+    readonly SpriteAtlas atlas;
     readonly SKSizeI size;
     readonly List<(Drawing Drawing, SKRectI Cell)> entries = [];
     readonly List<SKRectI> free = [];
+    readonly Queue<(int Entry, Task<Color32[]> Pixels)> painting = new();
     int density;
-    int uploaded;
+    int started;
 
-    public AtlasPage(SKSizeI size, int density)
+    public AtlasPage(SpriteAtlas atlas, SKSizeI size, int density)
     {
-        this.size = size;
+        (this.atlas, this.size) = (atlas, size);
         free.Add(SKRectI.Create(size));
         SetDensity(density);
     }
@@ -28,9 +30,14 @@ sealed class AtlasPage : Texture
 
     public void SetDensity(int pixelsPerUnit)
     {
-        density = Math.Clamp(MaxSize / Math.Max(size.Width, size.Height), 1, pixelsPerUnit);
+        int possible = Math.Clamp(MaxSize / Math.Max(size.Width, size.Height), 1, pixelsPerUnit);
+        if (possible == density)
+            return;
+        density = possible;
         (Width, Height) = (size.Width * density, size.Height * density);
-        uploaded = 0;
+        // The device asks for everything when it next draws the page at its new size, which may be never.
+        painting.Clear();
+        started = entries.Count;
     }
 
     public bool TryPlace(Drawing drawing, out Rect uv)
@@ -48,14 +55,35 @@ sealed class AtlasPage : Texture
         return true;
     }
 
+    public void StartPainting()
+    {
+        for (; started < entries.Count; started++)
+            Paint(started);
+    }
+
     public override bool Upload(PixelWriter writer, bool everything)
     {
-        int first = everything ? 0 : uploaded;
-        if (first == entries.Count)
-            return false;
-        uploaded = entries.Count;
-        PaintFrom(first, writer);
-        return true;
+        if (started < entries.Count)
+            atlas.StartPainting();
+        // What is being painted is always the newest entries.
+        for (int older = everything ? entries.Count - painting.Count : 0; older > 0; older--)
+            Paint(older - 1);
+
+        bool changed = painting.Count > 0;
+        while (painting.TryDequeue(out var job))
+        {
+            var (drawing, cell) = entries[job.Entry];
+            try
+            {
+                var pixels = job.Pixels.GetAwaiter().GetResult();
+                writer(cell.Left * density, cell.Top * density, cell.Width * density, cell.Height * density, pixels);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"The picture \"{drawing.Name}\" cannot be painted: {error.Message}");
+            }
+        }
+        return changed;
     }
 
     /// <summary>Takes the corner of the smallest free rectangle that fits, and frees the rest of it as two.</summary>
@@ -76,23 +104,12 @@ sealed class AtlasPage : Texture
         return cell;
     }
 
-    void PaintFrom(int first, PixelWriter writer)
+    void Paint(int entry)
     {
-        var jobs = entries[first..].Select(entry => (entry, Task.Run(() => Paint(entry.Drawing)))).ToList();
-        foreach (var ((drawing, cell), painting) in jobs)
-        {
-            try
-            {
-                var pixels = painting.GetAwaiter().GetResult();
-                writer(cell.Left * density, cell.Top * density, cell.Width * density, cell.Height * density, pixels);
-            }
-            catch (Exception error)
-            {
-                Log.Error($"The picture \"{drawing.Name}\" cannot be painted: {error.Message}");
-            }
-        }
+        var (drawing, scale) = (entries[entry].Drawing, density);
+        var pixels = Task.Run(() =>
+            drawing.Paint(drawing.Cells.Width * scale, drawing.Cells.Height * scale, Margin * scale)
+        );
+        painting.Enqueue((entry, pixels));
     }
-
-    Color32[] Paint(Drawing drawing) =>
-        drawing.Paint(drawing.Cells.Width * density, drawing.Cells.Height * density, Margin * density);
 }

@@ -110,6 +110,10 @@ public sealed class Sprite : EngineObject
     /// <summary>Readies the painter in the background. Its first picture costs as much as hundreds of later ones.</summary>
     public static void WarmUp() => Task.Run(SpriteLibrary.PaintSample);
 
+    /// <summary>Paints a picture of the art folder at any size: premultiplied pixels, bottom row first.</summary>
+    public Color32[] Paint(int width, int height) =>
+        drawing?.Paint(width, height, margin: 0) ?? throw new InvalidOperationException($"{this} is not a drawing.");
+
     /// <summary>The opacity, from 0 to 1, at a point given as a fraction of the size.</summary>
     public float AlphaAt(Vector2 normalizedPoint)
     {

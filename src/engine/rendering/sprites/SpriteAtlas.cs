@@ -8,6 +8,9 @@ sealed class SpriteAtlas
 {
     const int PageSide = 1024;
 
+    // Larger pictures are scenery. They would pack badly, and each is needed only for a while, so they get a page each.
+    const int MaxSharedSide = 400;
+
     // The window height, in canvas units, that the art is drawn for.
     const float CanvasHeight = 854;
 
@@ -21,23 +24,27 @@ sealed class SpriteAtlas
 
     public (Texture Texture, Rect Uv) Place(Drawing drawing)
     {
-        foreach (var shared in pages)
+        var cell = AtlasPage.CellOf(drawing);
+        bool alone = Math.Max(cell.Width, cell.Height) > MaxSharedSide;
+        foreach (var shared in alone ? [] : pages)
         {
             if (shared.TryPlace(drawing, out var place))
                 return (shared, place);
         }
 
-        var cell = AtlasPage.CellOf(drawing);
-        bool oversized = Math.Max(cell.Width, cell.Height) > PageSide;
-        var page = new AtlasPage(oversized ? cell : new(PageSide, PageSide), density)
+        var page = new AtlasPage(this, alone ? cell : new(PageSide, PageSide), density)
         {
-            Name = $"Atlas {pages.Count}",
+            Name = alone ? drawing.Name : $"Atlas {pages.Count}",
             HasMipmaps = true,
+            IsBackdrop = alone,
         };
         pages.Add(page);
         page.TryPlace(drawing, out var uv);
         return (page, uv);
     }
+
+    /// <summary>Lets all new pictures be painted side by side, on whichever page they lie.</summary>
+    public void StartPainting() => pages.ForEach(page => page.StartPainting());
 
     /// <summary>Chooses the pixels to a canvas unit that keep the pictures sharp on a screen of this height.</summary>
     public void FitScreen(int screenHeight)

@@ -35,6 +35,12 @@ public abstract class Texture : EngineObject
     /// <summary>Whether the device keeps reduced copies, which stop a shrunken picture from shimmering.</summary>
     public bool HasMipmaps { get; init; }
 
+    /// <summary>
+    /// Marks one large picture. The device gives up its copy when it has not been drawn for a while, and it shares no
+    /// batch, because a software driver pays for every texture of a batch at each pixel.
+    /// </summary>
+    public bool IsBackdrop { get; init; }
+
     /// <summary>For the graphics device: hands over what changed since the last call, or everything.</summary>
     /// <returns>Whether anything was written.</returns>
     public virtual bool Upload(PixelWriter writer, bool everything) => false;
