@@ -80,6 +80,9 @@ public sealed partial class JsonTree
     static StringBuilder WriteQuoted(StringBuilder json, string text)
     {
         json.Append('"');
+        if (!text.AsSpan().ContainsAnyExceptInRange(' ', '\ud7ff') && !text.AsSpan().ContainsAny('"', '\\'))
+            return json.Append(text).Append('"');
+
         Span<char> units = stackalloc char[2];
         // Going by runes replaces half of a surrogate pair, which UTF-8 could not carry.
         foreach (var rune in text.EnumerateRunes())
