@@ -6,6 +6,10 @@ namespace Engine.Text;
 public sealed partial class TextLayout
 {
     const float FieldPerEm = Glyph.PixelsPerEm / (2f * Glyph.Spread);
+
+    // In ems. Thin light strokes would otherwise sink into a dark ground, and more so into an outline.
+    const float BaseWeight = 0.008f;
+    const float OutlinedWeight = 0.02f;
     const float BoldWeight = 0.018f;
 
     // Leaves room in the field for the soft edge.
@@ -45,7 +49,7 @@ public sealed partial class TextLayout
         // All outlines go first, or each would bite into the letter before it.
         if (outlineWidth > 0)
             WriteQuads(mesh, atlas, Math.Min(outlineWidth, MaxOutline), outlineColor);
-        WriteQuads(mesh, atlas, 0, null);
+        WriteQuads(mesh, atlas, outlineWidth > 0 ? OutlinedWeight : BaseWeight, null);
         return atlas.Texture;
     }
 

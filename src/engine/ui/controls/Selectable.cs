@@ -144,7 +144,11 @@ public class Selectable
             _ => 0,
         };
         growth = growth.Towards(new(Feedback.HasFlag(Feedback.Scale) ? grown : 0), seconds);
+        OnStateChanged();
     }
+
+    /// <summary>For a control with more to its look than tint and scale. Runs before the new state is drawn.</summary>
+    protected virtual void OnStateChanged() { }
 
     protected bool Accepts(PointerEvent pointer) => pointer.IsPrimary && IsInteractable;
 

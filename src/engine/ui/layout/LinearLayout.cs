@@ -60,6 +60,14 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         set => Set(ref field, value);
     }
 
+    /// <summary>Whether children span the breadth of the row or column, except those with a layout element that fixes it.</summary>
+    [Stored]
+    public bool StretchAcross
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     public override LayoutSize Measure(Axis axis)
     {
         var total = MeasureMembers(CollectMembers(), axis);
@@ -100,7 +108,8 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         var room = Room(axis);
         for (var i = 0; i < members.Count; i++)
         {
-            var limit = Controls(axis) && sizes[i].Flexible > 0 ? room : Math.Min(room, sizes[i].Preferred);
+            var spans = sizes[i].Flexible > 0 || (StretchAcross && !IsFixed(members[i], axis));
+            var limit = Controls(axis) && spans ? room : Math.Min(room, sizes[i].Preferred);
             var size = Math.Max(sizes[i].Min, limit);
             Place(members[i], axis, AlignedStart(axis, size), size);
         }
@@ -126,6 +135,9 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         }
         return new(total.X, total.Y, total.Z);
     }
+
+    static bool IsFixed(RectTransform member, Axis axis) =>
+        member.Owner.FindEnabled<LayoutElement>()?.Measure(axis).Flexible == 0;
 
     bool Controls(Axis axis) => axis == Axis.Horizontal ? ControlWidth : ControlHeight;
 }

@@ -1,0 +1,57 @@
+using Engine;
+using Engine.Physics;
+using Engine.UI;
+
+namespace Vantrel.Game.Tests;
+
+public sealed class ScreenUtilityTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    [Theory]
+    [InlineData(1080, 1920, 1, 1010)]
+    [InlineData(800, 1708, 2, 454)]
+    [InlineData(2000, 1000, 1, 300)]
+    [InlineData(1080, 1920, 0, 454)]
+    public void TheBoundaryIsWhatTheTopBarAndTheBattleViewLeave(int width, int height, float scale, float boundary)
+    {
+        (host.Window.Width, host.Window.Height) = (width, height);
+        var canvas = SceneObject.WithRect().Add(new Canvas { ScaleFactor = scale });
+        Assert.Equal(boundary, new MainScreenConfig().GetBoundary(canvas));
+    }
+
+    [Fact]
+    public void AFlipMirrorsAboutTheMiddleOfTheRectangleWhereverItsPivotIs()
+    {
+        var image = SceneDirector.Active.Add(SceneObject.WithRect()).Add(new Image());
+        image.RectTransform.Pivot = Vector2.Zero;
+        var flip = image.Owner.Add(new Flip());
+        image.Rebuild();
+        Assert.Equal(new(100, 0, 0), image.Mesh.Vertices[0].Position);
+
+        (flip.FlipHorizontal, flip.FlipVertical) = (false, true);
+        image.Rebuild();
+        Assert.Equal(new(0, 100, 0), image.Mesh.Vertices[0].Position);
+    }
+
+    [Fact]
+    public void TheNearestObjectIsFoundByItsColliderNotItsPosition()
+    {
+        var (bare, small, wide) = (At(0.1f, 0), At(3, 1), At(-4, 5));
+        Assert.Equal(wide, ColliderUtility.GetNearestObject(At(0, 1), [bare, small, wide]));
+        Assert.Equal(wide, ColliderUtility.GetNearestObject(At(0, 0), [bare, small, wide]));
+        Assert.Equal(bare, ColliderUtility.GetNearestObject(At(9, 0), [bare, At(9, 0)]));
+        Assert.Null(ColliderUtility.GetNearestObject(bare, []));
+
+        static SceneObject At(float x, float width)
+        {
+            var thing = SceneDirector.Active.Add(new SceneObject());
+            thing.Transform.Position = new(x, 0, 0);
+            if (width > 0)
+                thing.Add(new BoxCollider { Size = new(width, 1) });
+            return thing;
+        }
+    }
+
+    public void Dispose() => host.Dispose();
+}

@@ -1,0 +1,41 @@
+using nietras.SeparatedValues;
+
+namespace Vantrel.Scenes.Tests;
+
+public sealed class ChartContentTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    /// <param name="none">The value that stands for no row.</param>
+    [Theory]
+    [InlineData("NORMAL_STAGE", "m0 m1 m2 BossNumber", "MONSTER", "0")]
+    [InlineData("NORMAL_STAGE", "MainNumber", "REGION")]
+    [InlineData("NORMAL_STAGE", "EquipmentIndex", "SWORD")]
+    [InlineData("NORMAL_STAGE", "EquipmentIndex", "SHIELD")]
+    [InlineData("ADVENTURE", "BossNumber", "MONSTER", "0")]
+    [InlineData("ADVENTURE", "AdventureIndex", "REGION")]
+    [InlineData("ADVENTURE_WAVE", "AdventureIndex", "ADVENTURE")]
+    [InlineData("ADVENTURE_WAVE", "DistanceIndex", "MONSTER_DISTANCE")]
+    [InlineData("ADVENTURE_WAVE", "m1 m2 m3 m4 m5 m6 m7 m8 m9 m10", "MONSTER", "0")]
+    [InlineData("PROMOTE_AUDITION", "BossIndex", "MONSTER", "0")]
+    [InlineData("THIEF_GOBLIN", "monster", "MONSTER")]
+    [InlineData("SKILL_LEARN_COST", "Index", "SKILL")]
+    public void AnIndexPointsToARow(string chart, string columns, string target, string? none = null)
+    {
+        var rows = Column(target, "Index").ToHashSet();
+        Report.None(
+            from column in columns.Split(' ')
+            from cell in Column(chart, column).Index()
+            where cell.Item != none && !rows.Contains(cell.Item)
+            select $"{chart}.csv line {cell.Index + 2}: {column} is {cell.Item}, which {target} does not have."
+        );
+    }
+
+    public void Dispose() => host.Dispose();
+
+    static List<string> Column(string chart, string column)
+    {
+        using var reader = Sep.New(',').Reader().FromFile(Content.PathOf($"charts/{chart}.csv"));
+        return [.. reader.Enumerate(row => row[column].ToString())];
+    }
+}
