@@ -33,6 +33,13 @@ public class StateFixture : IDisposable
     protected static T Place<T>(T component)
         where T : Component => SceneDirector.Active.Add(new SceneObject(typeof(T).Name)).Add(component);
 
+    /// <summary>Steps frames until the task ends.</summary>
+    protected T Await<T>(Task<T> task)
+    {
+        Host.RunUntil(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Tells how often the signal has been raised since this call.</summary>
     protected static Func<int> Count(Signal signal)
     {
