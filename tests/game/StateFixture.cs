@@ -8,6 +8,7 @@ public class StateFixture : IDisposable
         Hub = Place(new EventHub());
         Storage = Place(new StateStorage());
         Config = Place(new GameConfig());
+        Data = Config.Owner.Add(new DataStorage());
         Notices.Requested.Add(Shown.Add);
         Host.Step();
     }
@@ -16,6 +17,7 @@ public class StateFixture : IDisposable
     protected EventHub Hub { get; }
     protected StateStorage Storage { get; }
     protected GameConfig Config { get; }
+    protected DataStorage Data { get; }
 
     /// <summary>The short notices so far, in English.</summary>
     protected List<string> Shown { get; } = [];
@@ -33,9 +35,11 @@ public class StateFixture : IDisposable
     protected static T Place<T>(T component)
         where T : Component => SceneDirector.Active.Add(new SceneObject(typeof(T).Name)).Add(component);
 
-    /// <summary>Steps frames until the task ends.</summary>
-    protected T Await<T>(Task<T> task)
+    /// <summary>Starts a task inside the frame loop, where the test runner's threads cannot resume it, and steps to its end.</summary>
+    protected T Await<T>(Func<Task<T>> start)
     {
+        Host.Step();
+        var task = start();
         Host.RunUntil(() => task.IsCompleted);
         return task.GetAwaiter().GetResult();
     }

@@ -20,11 +20,20 @@ public class BonusLineTests : ProgressionFixture
         Assert.Equal("6-8 10-12 14-19 21-29 31-46 48-69", Ranges(AdditionalStatType.HP_RECOVERY));
         Assert.Equal("3-4 6-6 8-9 11-14 16-19 21-29", Ranges(AdditionalStatType.DODGE));
         Assert.Equal("1-1 3-3 4-4 6-6 8-9 11-14", Ranges(AdditionalStatType.EXP));
-        Assert.All(rolls.DistinctBy(line => line.type), line => Assert.Contains($" {line.value}", line.GetAdditionalStatText()));
+        Assert.All(
+            rolls.DistinctBy(line => line.type),
+            line => Assert.Contains($" {line.value}", line.GetAdditionalStatText())
+        );
 
         string Ranges(AdditionalStatType type) =>
-            string.Join(' ', rolls.Where(line => line.type == type).GroupBy(line => line.scarcity, line => line.value)
-                .OrderBy(tier => tier.Key).Select(tier => $"{tier.Min()}-{tier.Max()}"));
+            string.Join(
+                ' ',
+                rolls
+                    .Where(line => line.type == type)
+                    .GroupBy(line => line.scarcity, line => line.value)
+                    .OrderBy(tier => tier.Key)
+                    .Select(tier => $"{tier.Min()}-{tier.Max()}")
+            );
     }
 
     [Fact]

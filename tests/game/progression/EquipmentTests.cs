@@ -75,7 +75,10 @@ public class EquipmentTests : ProgressionFixture
         while (relics.UpgradeRelic(Wind)) { }
 
         Assert.Equal(20 - 1 - 2 - 4, relics.GetRelicState(Wind)!.Num);
-        Assert.Equal((0.28f, 0f), (relics.GetPowerAddRate(Affiliation.WIND), relics.GetPowerAddRate(Affiliation.EARTH)));
+        Assert.Equal(
+            (0.28f, 0f),
+            (relics.GetPowerAddRate(Affiliation.WIND), relics.GetPowerAddRate(Affiliation.EARTH))
+        );
         Assert.Single(Shown);
     }
 

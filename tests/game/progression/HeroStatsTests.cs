@@ -8,7 +8,10 @@ public class HeroStatsTests : ProgressionFixture
     [Fact]
     public void ANewHeroHasTheBaseStatsAndTheElementalsFirstPassives()
     {
-        Assert.Equal([5, 10, 100, 1, 10], [Hero.AttackDamage, Hero.MaxHp, Hero.MaxMp, Hero.HpRecovery, Hero.MpRecovery]);
+        Assert.Equal(
+            [5, 10, 100, 1, 10],
+            [Hero.AttackDamage, Hero.MaxHp, Hero.MaxMp, Hero.HpRecovery, Hero.MpRecovery]
+        );
         Assert.Equal((23, 23), (Hero.Accuracy, Hero.Dodge));
         Assert.Equal((0.7f, 2.5f, 1f, 0f), (Hero.AttackSpeed, Hero.MoveSpeed, Hero.CriticalAttackPower, Hero.Defence));
     }
@@ -160,6 +163,9 @@ public class HeroStatsTests : ProgressionFixture
         // A missing text is logged, which fails the test.
         Assert.Equal(7, Enum.GetValues<Gold>().Select(GoldUpgradables.GetNameString).Distinct().Count());
         Assert.Equal(7, Enum.GetValues<Stat>().Select(StatPointUpgradables.GetNameString).Distinct().Count());
-        Assert.Equal(12, Enum.GetValues<AdditionalStat>().Select(CommonString.GetAdditionalStatNameString).Distinct().Count());
+        Assert.Equal(
+            12,
+            Enum.GetValues<AdditionalStat>().Select(CommonString.GetAdditionalStatNameString).Distinct().Count()
+        );
     }
 }

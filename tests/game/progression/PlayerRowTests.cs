@@ -16,12 +16,21 @@ public class PlayerRowTests : ProgressionFixture
         );
         Assert.StartsWith("""{"level":1,"ServerIndex":0,"TestGroup":-1,""", row.ToJson());
         Assert.Equal("\"0\"", row["gold"].ToJson());
-        Assert.Equal("""{"atk":0,"hp":0,"hpRecov":0,"cri":0,"criProb":0,"cri2":0,"criProb2":0}""", row["goldUpgrades"].ToJson());
-        Assert.Equal("""{"str":0,"hp":0,"vit":0,"cri":0,"luk":0,"acc":0,"dodge":0}""", row["statPointUpgrade"].ToJson());
+        Assert.Equal(
+            """{"atk":0,"hp":0,"hpRecov":0,"cri":0,"criProb":0,"cri2":0,"criProb2":0}""",
+            row["goldUpgrades"].ToJson()
+        );
+        Assert.Equal(
+            """{"str":0,"hp":0,"vit":0,"cri":0,"luk":0,"acc":0,"dodge":0}""",
+            row["statPointUpgrade"].ToJson()
+        );
         Assert.Equal("""{"type":0,"scarcity":0,"value":0,"IsKeep":false}""", row["additionalStates"]["2"][3].ToJson());
         Assert.Equal("""{"lv":1,"num":0}""", row["skillUpgrades"]["3"].ToJson());
         Assert.Equal("[0,-1,-1,-1,-1,-1,-1,-1,-1,-1]", row["skillAssigns"]["0"].ToJson());
-        Assert.Equal("""{"skillAffinityLevels":[0,0,0,0],"skillAffinityExps":[0,0,0,0]}""", row["skillAffinities"].ToJson());
+        Assert.Equal(
+            """{"skillAffinityLevels":[0,0,0,0],"skillAffinityExps":[0,0,0,0]}""",
+            row["skillAffinities"].ToJson()
+        );
         Assert.Equal("""{"sword":0,"shield":0}""", row["equip"].ToJson());
         Assert.Equal("""{"lv":0,"num":0,"unlock":1}""", row["shields"]["0"].ToJson());
         Assert.Equal("""{"lv":0,"num":0,"unLocked":0}""", row["relics"]["17"].ToJson());
@@ -54,7 +63,10 @@ public class PlayerRowTests : ProgressionFixture
 
         Assert.Equal(row.ToJson(), Storage.buddyState.BuildParam().ToJson());
         Assert.Equal(["AccompanyElementalIndex", "elementalState", "ElementalAdditionalStat"], row.Keys);
-        Assert.Equal(["Level", "Exp", "passiveLevel0", "passiveLevel1", "passiveLevel2"], row["elementalState"]["3"].Keys);
+        Assert.Equal(
+            ["Level", "Exp", "passiveLevel0", "passiveLevel1", "passiveLevel2"],
+            row["elementalState"]["3"].Keys
+        );
         Assert.Equal(12, row["ElementalAdditionalStat"]["additionalStates"]["2"].Count);
 
         Storage.buddyState.SetData(JsonTree.EmptyMap);
@@ -65,11 +77,13 @@ public class PlayerRowTests : ProgressionFixture
     public void ARowFromAnOlderVersionLoadsWithDefaults()
     {
         var fresh = Player.BuildParam().Add("ServerIndex", 1).ToJson();
-        var old = Player.BuildParam()
+        var old = Player
+            .BuildParam()
             .Add("goldUpgrades", Row("atk=0 hp=0 hpRecov=0 cri=0 criProb=0"))
             .Add("skillUpgrades", JsonTree.EmptyMap)
             .Add("relics", JsonTree.EmptyMap);
-        const string Optional = "ServerIndex TestGroup PresetIndex additionalStates goldTicket demonTicket unlockTicket "
+        const string Optional =
+            "ServerIndex TestGroup PresetIndex additionalStates goldTicket demonTicket unlockTicket "
             + "skillAffinities equip swords shields swordGotchaLevel shieldGotchaLevel swordAdExp shieldAdExp skillAdExp";
         Assert.All(Optional.Split(' '), key => Assert.True(old.Remove(key)));
 
@@ -86,7 +100,9 @@ public class PlayerRowTests : ProgressionFixture
     [InlineData(-1, 1)]
     public void AServerThatDoesNotExistBecomesServerOne(int written, int kept)
     {
-        var servers = Place(new BackEndServerManager { normalRankingUuids = ["a", "b", "c"], demonRankingsUuids = ["x", "y", "z"] });
+        var servers = Place(
+            new BackEndServerManager { normalRankingUuids = ["a", "b", "c"], demonRankingsUuids = ["x", "y", "z"] }
+        );
         Player.ServerIndex = written;
         Assert.Equal(servers.demonRankingsUuids[kept], servers.GetDemonRankingsUuid());
     }
@@ -96,7 +112,11 @@ public class PlayerRowTests : ProgressionFixture
         tree.Kind switch
         {
             JsonKind.Map => JsonTree.From(
-                tree.Members.Index().ToDictionary(m => m.Item.Key, m => WithEveryValueChanged(m.Item.Value, m.Item.Key, position + m.Index))
+                tree.Members.Index()
+                    .ToDictionary(
+                        m => m.Item.Key,
+                        m => WithEveryValueChanged(m.Item.Value, m.Item.Key, position + m.Index)
+                    )
             ),
             JsonKind.List => JsonTree.From(tree.Select((item, i) => WithEveryValueChanged(item, key, position + i))),
             JsonKind.Boolean => JsonTree.From(true),

@@ -21,7 +21,11 @@ public class ProgressionFixture : StateFixture
         for (var i = 0; i < 18; i++)
         {
             var relic = new RelicConfig();
-            relic.SetData(Row($"Index={i} Value=25 MaxLevel=3 value1=1 value10=2 value20=3 value30=4 value40=5 value50=6 value60=7 value70=8"));
+            relic.SetData(
+                Row(
+                    $"Index={i} Value=25 MaxLevel=3 value1=1 value10=2 value20=3 value30=4 value40=5 value50=6 value60=7 value70=8"
+                )
+            );
             Config.SetRelicConfigData(relic);
         }
         for (var i = 0; i < 4; i++)
@@ -42,17 +46,22 @@ public class ProgressionFixture : StateFixture
 
     /// <summary>A row from "key=value" pairs; a later pair replaces an earlier one.</summary>
     protected static JsonTree Row(string pairs) =>
-        pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='))
-            .Aggregate(new ParamBag(), (row, pair) => row.Add(pair[0], pair[1])).ToTree();
+        pairs
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('='))
+            .Aggregate(new ParamBag(), (row, pair) => row.Add(pair[0], pair[1]))
+            .ToTree();
 
     protected static GradeConfig Grade(int index, string changes = "")
     {
         var grade = new GradeConfig();
-        grade.SetData(Row(
-            $"Index={index} AttackRate={1 + 2.5 * index} HpRate={1 + index} BossIndex=2 Boss=True BossScale=2 BossHpRate=9 "
-                + "BossAtkRate=3 AttackDistance=1 Map=0 EnemyAtk=5E3 EnemyHp=700 AttackSpeed=2 Miss=1 Accuracy=40 "
-                + $"WaveCount=2 AuditionType=1 TimeLimit=60 {changes}"
-        ));
+        grade.SetData(
+            Row(
+                $"Index={index} AttackRate={1 + 2.5 * index} HpRate={1 + index} BossIndex=2 Boss=True BossScale=2 BossHpRate=9 "
+                    + "BossAtkRate=3 AttackDistance=1 Map=0 EnemyAtk=5E3 EnemyHp=700 AttackSpeed=2 Miss=1 Accuracy=40 "
+                    + $"WaveCount=2 AuditionType=1 TimeLimit=60 {changes}"
+            )
+        );
         return grade;
     }
 
@@ -72,7 +81,7 @@ public class ProgressionFixture : StateFixture
                 + $"HavePowerHp={i * 25} HavePowerMpAmount={i * 25} HavePowerMpCharge={i * 50} HavePowerExp={i * 5}"
         );
 
-    static JsonTree SkillRow(int i) =>
+    protected static JsonTree SkillRow(int i) =>
         Row(
             $"Index={i} Scarcity={i / 8} Type=0 ActiveType=0 AttachType=2 StartType=1 BuffType=0 MaxStackCount=1 "
                 + "RequiedCoolTime=10 RequiredAttackCumulation=0 HpCostRate=0 ManaCost=30 AttackRange=5 ActiveDistance=3.7 "

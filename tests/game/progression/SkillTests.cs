@@ -10,7 +10,9 @@ public class SkillTests : ProgressionFixture
     {
         var skill = Learned.GetSkillState(CostlySkill);
         var sword = Player.swordStates.GetSwordState(3)!;
-        foreach (var supply in new Action[] { () => skill.CardNum = 11, () => Wallet.FireGem = 21, () => sword.Num = 3 })
+        foreach (
+            var supply in new Action[] { () => skill.CardNum = 11, () => Wallet.FireGem = 21, () => sword.Num = 3 }
+        )
         {
             Learned.UnlockSkill(CostlySkill);
             supply();
@@ -51,7 +53,10 @@ public class SkillTests : ProgressionFixture
         for (var point = 0; point < 400; point++)
             affinity.IncreseAffinityExp(Affiliation.WIND, 1);
 
-        Assert.Equal((350, 1f, 5f), (changes(), affinity.GetExpRatio(Affiliation.WIND), affinity.GetSkillMutifulRate(Affiliation.WIND)));
+        Assert.Equal(
+            (350, 1f, 5f),
+            (changes(), affinity.GetExpRatio(Affiliation.WIND), affinity.GetSkillMutifulRate(Affiliation.WIND))
+        );
     }
 
     [Fact]
@@ -60,15 +65,38 @@ public class SkillTests : ProgressionFixture
         Player.relicStates.AddRelic((int)RelicConfig.RelicEffects.SKILL_COOL_TIME);
         Player.relicStates.AddRelic((int)RelicConfig.RelicEffects.MP_COST);
         Learned.GetSkillState(SkillIndex.Hide).Level = Learned.GetSkillState(SkillIndex.TimeStop).Level = 3;
-        var (plain, hide, stop) = (Config.GetSkillConfig(9)!, Config.GetSkillConfig(SkillIndex.Hide)!, Config.GetSkillConfig(SkillIndex.TimeStop)!);
+        var (plain, hide, stop) = (
+            Config.GetSkillConfig(9)!,
+            Config.GetSkillConfig(SkillIndex.Hide)!,
+            Config.GetSkillConfig(SkillIndex.TimeStop)!
+        );
 
-        Assert.Equal((7.5f, 5, 0, 3), (plain.RequiredCoolTime, plain.ManaCost, plain.GetReducedMpCost(2), plain.AttackRange));
+        Assert.Equal(
+            (7.5f, 5, 0, 3),
+            (plain.RequiredCoolTime, plain.ManaCost, plain.GetReducedMpCost(2), plain.AttackRange)
+        );
         Assert.Equal(2, plain.GetSkillPower(9));
         Assert.Equal((5f, 3f, 100f), (hide.LifeTime, hide.DebuffLifeTime, hide.GetSkillPower(3)));
         Assert.Equal((4f, 4f), (stop.LifeTime, stop.DebuffLifeTime));
         Assert.Equal("Cooldown 7.5s", plain.GetStartConditionString());
         Assert.Equal("(<color=red>▲350</color>%)", stop.GetNextLevelPowerString(3, includeNextLevel: true));
         Assert.Equal("Costs 15% of current HP.", Config.GetSkillConfig(BloodStrike)!.GetRequiredHitPointString());
+    }
+
+    [Theory]
+    [InlineData("BuffType", 13, 10)]
+    [InlineData("DebuffType", 6, 6)]
+    [InlineData("AttachType", 4, 3)]
+    [InlineData("SpawnType", 3, 3)]
+    public void EveryKindOfSkillHasItsWords(string column, int kinds, int wordings)
+    {
+        var skills = Enumerable
+            .Range(0, kinds)
+            .Select(kind => new SkillConfig(new ParamBag(SkillRow(0)).Add(column, kind).ToTree()));
+        var words = skills.Select(skill =>
+            (skill.GetSkillBuffTypeString(), skill.GetDebuffTypeString(), skill.GetTargetString())
+        );
+        Assert.Equal(wordings, words.Distinct().Count());
     }
 
     [Fact]

@@ -2,7 +2,17 @@ namespace Vantrel.Game.Tests;
 
 public class UnlockingTests : StateFixture
 {
-    static readonly string[] Tabs = ["Character", "Equipment", "Shop", "Default", "Skill", "Buddy", "Increase Grade", "Adventure"];
+    static readonly string[] Tabs =
+    [
+        "Character",
+        "Equipment",
+        "Shop",
+        "Default",
+        "Skill",
+        "Buddy",
+        "Increase Grade",
+        "Adventure",
+    ];
 
     [Theory]
     [InlineData(0, 1, 0, "")]
@@ -31,7 +41,10 @@ public class UnlockingTests : StateFixture
     [Fact]
     public void OnlyNormalAndStoryBattlesCanBeLeftForAnother()
     {
-        Assert.Equal([BattleType.NORMAL, BattleType.STORY], Enum.GetValues<BattleType>().Where(GameContentState.CanUseChangeStageMenu).ToList());
+        Assert.Equal(
+            [BattleType.NORMAL, BattleType.STORY],
+            Enum.GetValues<BattleType>().Where(GameContentState.CanUseChangeStageMenu).ToList()
+        );
         Assert.Equal((6, 4), (Shown.Count, Shown.Distinct().Count()));
     }
 

@@ -32,7 +32,9 @@ public class ClockTests : StateFixture
     {
         var updates = Count(Hub.OnTimeUpdateEvent);
         Host.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(9), null, null);
-        var backend = Place(new FakeBackendLink { Answer = BackendResult.Success(new() { { "utcTime", "2026-07-01T01:00:00.000Z" } }) });
+        var backend = Place(
+            new FakeBackendLink { Answer = BackendResult.Success(new() { { "utcTime", "2026-07-01T01:00:00.000Z" } }) }
+        );
         var clock = Place(new GlobalClockCtrl());
         Host.RunUntil(() => updates() == 1);
 

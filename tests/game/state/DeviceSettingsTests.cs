@@ -18,7 +18,10 @@ public class DeviceSettingsTests : StateFixture
         Restart();
         var settings = Restart();
 
-        Assert.Equal((-80, -6, true, 2), (settings.BGMVolume, settings.SoundFXVolume, settings.AutoPlayStoryBattle, settings.DamageTextMode));
+        Assert.Equal(
+            (-80, -6, true, 2),
+            (settings.BGMVolume, settings.SoundFXVolume, settings.AutoPlayStoryBattle, settings.DamageTextMode)
+        );
         settings.BGMOn = true;
         Assert.Equal(-12, settings.BGMVolume);
     }

@@ -14,10 +14,19 @@ public class LocalFileTests : StateFixture
         FileHandler.SaveJsonToConfigFile(DataType.SWORD, Rows);
 
         var (password, salt) = AppSettings.Cipher;
-        var derived = Rfc2898DeriveBytes.Pbkdf2(password, Encoding.ASCII.GetBytes(salt), 256, HashAlgorithmName.SHA1, 32);
+        var derived = Rfc2898DeriveBytes.Pbkdf2(
+            password,
+            Encoding.ASCII.GetBytes(salt),
+            256,
+            HashAlgorithmName.SHA1,
+            32
+        );
         using var aes = Aes.Create();
         aes.Key = derived[..16];
-        var zipped = aes.DecryptCbc(File.ReadAllBytes(Path.Combine(Host.App.DataFolder, "ConfigFile", "SWORD.bin")), derived[16..]);
+        var zipped = aes.DecryptCbc(
+            File.ReadAllBytes(Path.Combine(Host.App.DataFolder, "ConfigFile", "SWORD.bin")),
+            derived[16..]
+        );
         var plain = new MemoryStream();
         new GZipStream(new MemoryStream(zipped), CompressionMode.Decompress).CopyTo(plain);
 
@@ -43,7 +52,10 @@ public class LocalFileTests : StateFixture
         FileHandler.SaveParamToFile("temp", new() { { "n", 2 } });
 
         Assert.Equal("2026-03-04_12-00-00.bin", Path.GetFileName(aside));
-        Assert.Equal("""{"n":1}{"n":2}""", FileHandler.GetJsonStringFromConfigFile(aside) + FileHandler.GetCacheString("temp"));
+        Assert.Equal(
+            """{"n":1}{"n":2}""",
+            FileHandler.GetJsonStringFromConfigFile(aside) + FileHandler.GetCacheString("temp")
+        );
 
         FileHandler.RemoveAllStateFiles();
         Assert.False(File.Exists(aside) || FileHandler.IsCacheFileExist("temp"));
@@ -75,5 +87,5 @@ public class LocalFileTests : StateFixture
     public void ACsvFileWithoutWholeDataLinesIsRefused(string csv) =>
         Assert.Throws<FormatException>(() => TestFileHandler.ConvertCSVStringToJsonString(csv));
 
-    JsonTree Load(DataType type) => Await(FileHandler.LoadJsonFileDataAsync(type)).data;
+    JsonTree Load(DataType type) => Await(() => FileHandler.LoadJsonFileDataAsync(type)).data;
 }

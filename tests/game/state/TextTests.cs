@@ -27,7 +27,8 @@ public class TextTests : StateFixture
     [InlineData("1.5E2", "150")]
     [InlineData("2.3E3", "2299")]
     [InlineData("5E+3", "5000")]
-    public void ChartNumbers(string cell, string value) => Assert.Equal(value, CommonUtil.ConvertToEBiginteger(cell).ToString());
+    public void ChartNumbers(string cell, string value) =>
+        Assert.Equal(value, CommonUtil.ConvertToEBiginteger(cell).ToString());
 
     [Fact]
     public void CountdownTextsAreCutWithinTheirPreparedRangeAndRoundedBeyond() =>
@@ -65,12 +66,19 @@ public class TextTests : StateFixture
     public void DaysWeeksAndMonths(DateTime stored, DateTime now, bool day, bool week, bool month)
     {
         Host.Clock.Now = new(now, TimeSpan.Zero);
-        Assert.Equal((day, week, month), (CommonUtil.IsDayChange(stored), CommonUtil.IsWeekChange(stored), CommonUtil.IsMonthChange(stored)));
+        Assert.Equal(
+            (day, week, month),
+            (CommonUtil.IsDayChange(stored), CommonUtil.IsWeekChange(stored), CommonUtil.IsMonthChange(stored))
+        );
     }
 
     [Theory]
     [InlineData(30, 10, 0.75)]
     [InlineData(30, 0, 0.3)]
     public void HitsComeAsOftenAsAccuracyOutweighsDodge(float hit, float miss, double share) =>
-        Assert.Equal(share, Enumerable.Range(0, 10_000).Average(_ => CommonUtil.IsHit(hit, miss) ? 1 : 0), tolerance: 0.02);
+        Assert.Equal(
+            share,
+            Enumerable.Range(0, 10_000).Average(_ => CommonUtil.IsHit(hit, miss) ? 1 : 0),
+            tolerance: 0.02
+        );
 }

@@ -26,7 +26,8 @@ public sealed partial class PlayerState
     public int ServerIndex
     {
         get;
-        set => field = value < 0 || value >= BackEndServerManager.Current?.ServerCount ? 1 : value;
+        set =>
+            field = value < 0 || value >= (BackEndServerManager.Current?.ServerCount ?? GameServers.Count) ? 1 : value;
     }
 
     public int Level
