@@ -1,0 +1,135 @@
+namespace Zun.Data;
+
+public sealed partial class Document
+{
+    /// <summary>Whatever is nested deeper loads as null, so that no data can exhaust the stack.</summary>
+    const int MaxDepth = 128;
+
+    /// <summary>Ends a file that includes itself.</summary>
+    const int MaxNestedUrls = 8;
+
+    /// <summary>Gives the whole document new content; it keeps its id.</summary>
+    void Replace(Any value)
+    {
+        if (value.GetDocument() == this)
+            return;
+        Overwrite(Detach(value, this, isWholeContent: true), 0);
+        IncrementVersion();
+    }
+
+    void ReplaceField(int index, Any value)
+    {
+        var (old, child) = (elements[index], elements[index].GetDocument());
+        if (child is not null && value.GetDocument() == child)
+            return;
+
+        var element = CreateElement(Detach(value, child), index, child, 0);
+        if (element != old)
+        {
+            Delete(child);
+            elements[index] = element;
+            IncrementVersion();
+        }
+        else
+            child?.IncrementVersion();
+    }
+
+    /// <summary>Refuses what cannot be a document's content before it touches the old content.</summary>
+    void Overwrite(Any value, int nestedUrls)
+    {
+        var (members, items) = (value.ToDataObject(), value.ToDataArray());
+        if (
+            members is null ? items is null : members.Any(static member => member.Key == RefKey || member.Key == UrlKey)
+        )
+            throw new ArgumentException();
+
+        Clear();
+        if (members is not null)
+            LoadObject(members, nestedUrls);
+        for (var i = 0; members is null && i < items!.Count; i++)
+            elements.Add(CreateElement(items[i], i, null, nestedUrls));
+    }
+
+    void LoadObject(IDataObject source, int nestedUrls)
+    {
+        using var keys = ArrayPool<SpannedString>.Shared.Get(source.Count);
+        try
+        {
+            foreach (var (key, value) in source)
+            {
+                if (key == InheritsKey)
+                    InheritsPath = JsonPointer.Parse(value.ToString());
+                if (key.IsEmpty || key[0] == '$')
+                    continue;
+                keys.Array[Count] = key;
+                elements.Add(CreateElement(value, Count, null, nestedUrls));
+            }
+        }
+        finally
+        {
+            // Even a load that fails half-way leaves an object whose keys match its values.
+            Schema = Store.SchemaRegistry.SchemaOf(keys.Array, Count);
+        }
+    }
+
+    Any CreateElement(Any value, int index, Document? documentToOverwrite, int nestedUrls)
+    {
+        if (value.ToDataObject() is { } members)
+        {
+            // The root's pointer is empty, which as a path would name the document that holds the reference.
+            if (members is Document existing)
+                return existing == Store.Root ? Any.FromPath("/") : Any.FromPath(existing.Path);
+            if (members.TryGetValue(RefKey, out var path))
+                return Any.FromPath(path.ToString());
+            if (members.TryGetValue(UrlKey, out var url))
+                value = ++nestedUrls > MaxNestedUrls ? Any.Null : Store.LoadJson(url.ToString());
+        }
+        if (value.TypeCode != AnyTypeCode.Document)
+            return value;
+        if (depth >= MaxDepth)
+            return Any.Null;
+
+        var child = documentToOverwrite ?? New(Store, this, index);
+        child.Overwrite(value, nestedUrls);
+        return Any.From(child);
+    }
+
+    /// <summary>
+    /// Copies out of the tree whatever a write is going to copy, and whatever lies in the content that it replaces,
+    /// so that the write never reads what it is deleting or building.
+    /// </summary>
+    static Any Detach(Any value, Document? replaced, bool isWholeContent = false)
+    {
+        var document = value.GetDocument();
+        var isDoomed = document is not null && replaced is not null && document.IsWithin(replaced);
+
+        if (value.ToDataObject() is { } members and not ImmutableJson.JsonObject)
+        {
+            if (document is not null && !isDoomed && !isWholeContent)
+                return value;
+            var copy = members.ToDictionary(
+                member => member.Key,
+                member => Detach(member.Value, replaced),
+                DataObject.DefaultKeyComparer
+            );
+            if (isDoomed && document!.InheritsPath is { } prototype)
+                copy[InheritsKey.ToSpan()] = Any.From(prototype.ToString());
+            return Any.From(new ImmutableDataObject(JsonPointer.Root, copy));
+        }
+        if (value.ToDataArray() is { } items and not ImmutableJson.JsonArray)
+        {
+            var copy = new Any[items.Count];
+            for (var i = 0; i < copy.Length; i++)
+            {
+                // A reference to an array stays one: copying through it might never end.
+                copy[i] =
+                    document?.elements[i].TypeCode == AnyTypeCode.PathReference
+                    && items[i].ToDataArray() is Document target
+                        ? Any.FromPath(target.Path)
+                        : Detach(items[i], replaced);
+            }
+            return Any.From(new ImmutableDataArray(JsonPointer.Root, copy));
+        }
+        return value;
+    }
+}

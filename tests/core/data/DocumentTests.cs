@@ -1,0 +1,133 @@
+using Morvo;
+using Zun.Data;
+
+namespace Zun.Tests;
+
+public sealed class DocumentTests
+{
+    const string Sample = """
+        { "a": { "b": [10, 20, { "x": 1 }], "$meta": {} }, "heir": { "$inherits": "/a" }, "link": { "$ref": "/a/b" },
+          "odd/key": { "v": 1.5 }, "loop": { "$ref": "/loop" }, "ouroboros": { "$inherits": "/ouroboros" }, "empty": {} }
+        """;
+
+    readonly DocumentStore store = new(JValue.Parse(Sample));
+
+    Document Root => store.Root;
+
+    [Theory]
+    [InlineData("/A/b/1", "20")]
+    [InlineData("a/b[-1]/x", "1")]
+    [InlineData("/heir/b[0]", "10")]
+    [InlineData("/link", "{3 items}")]
+    [InlineData("['odd/key']/v", "1.5")]
+    [InlineData("/a", "{1 items}")]
+    [InlineData("/a/b/3", null)]
+    [InlineData("/a//b", null)]
+    [InlineData("/a/b[1", null)]
+    [InlineData("/loop", null)]
+    [InlineData("/ouroboros/missing", null)]
+    public void PathsFollowKeysIndicesPrototypesAndReferences(string path, string? expected) =>
+        Assert.Equal(expected, Root.Find(path) == Any.Nothing ? null : Root.Find(path).ToString());
+
+    [Theory]
+    [InlineData("/x/y/z", "/x/y/z", true)]
+    [InlineData("/empty/0", "/empty[-1]", true)]
+    [InlineData("/empty/42", "/empty/42", true)]
+    [InlineData("/heir/b/3", "/a/b/3", true)]
+    [InlineData("/a/b/5", "/a/b[-1]", false)]
+    [InlineData("/empty[2]", "/empty/2", false)]
+    [InlineData("/ouroboros/k", "/ouroboros/k", false)]
+    public void AWriteLandsWhereAReadFindsItOrChangesNothing(string write, string read, bool lands)
+    {
+        var version = Root.Version;
+        Root.Find(read);
+        store.Update(write, Any.From(7));
+        Assert.Equal((lands, lands), (Root.Find(read) == Any.From(7), Root.Version != version));
+    }
+
+    [Fact]
+    public void VersionsChangeOnlyForRealChangesAndStopAtAnAnonymousDocument()
+    {
+        var (a, version) = (Root["a"].ToDocument()!, Root.Version);
+        store.Update("/a/b/0", Any.From(10));
+        store.Update("/a", Root["a"]);
+        a.IsAnonymous = true;
+        var own = a.Version;
+        store.Update("/a/b/0", Any.From(11));
+
+        Assert.Equal(version, Root.Version);
+        Assert.NotEqual(own, a.Version);
+    }
+
+    [Fact]
+    public void ADeletedDocumentIsGoneForEveryHolderEvenWhenItsObjectIsReused()
+    {
+        var held = Root.Find("/a/b");
+        var weak = new WeakDocumentReference(held.ToDocument()!);
+        store.Update("a", Any.Null);
+        Root.Update(JsonPointer.Parse("/fresh"), JValue.Parse("[[[[]]]]"));
+
+        Assert.False(held.IsValid || weak.IsAlive || Root.Find("/a/b").HasValue);
+    }
+
+    [Fact]
+    public void ObjectsAreStoredAsReferencesUnlessTheWriteWouldDeleteThem()
+    {
+        store.Update("/alias", Root["odd/key"]);
+        store.Update("['odd/key']/v", Any.From(2));
+        store.Update("/a/b/3", Root.Find("/a/b"));
+        store.Update("/a", Root.Find("/a/b/2"));
+
+        Assert.Equal((2, 1), (Root.Find("/alias/v").ToInt32(), Root.Find("/a/x").ToInt32()));
+    }
+
+    [Fact]
+    public void ARefusedReplacementLeavesTheDocumentWhole()
+    {
+        Assert.Throws<ArgumentException>(() => store.Update("/", Any.From(1)));
+        Assert.Throws<ArgumentException>(() => Root.Update(JsonPointer.Root, JValue.Parse("""{ "$ref": "/a" }""")));
+        Assert.Equal(20, Root.Find("/a/b/1").ToInt32());
+    }
+
+    [Fact]
+    public void ALookupThroughAnIndexFromTheEndIsNeverStale()
+    {
+        var last = Root.Find("/a/b[-1]");
+        Root.Update(JsonPointer.Parse("/a/b/3"), JValue.EmptyObject);
+        Assert.NotEqual(last, Root.Find("/a/b[-1]"));
+    }
+
+    [Fact]
+    public void ObjectsOfOneShapeShareASchemaHoweverTheyWereBuilt()
+    {
+        store.Update("/empty/x", Any.From(2));
+        Assert.Same(Root.Find("/a/b/2").ToDocument()!.Schema, Root["empty"].ToDocument()!.Schema);
+    }
+
+    [Fact]
+    public void EndlessDataEnds()
+    {
+        var deep = new DocumentStore(JValue.Parse($"{{\"a\":{new string('[', 5000)}{new string(']', 5000)}}}"));
+        Assert.True(deep.Root.Find("/a/0/0").IsValid);
+
+        var included = new DocumentStore(new SelfIncluding(), JValue.Parse(SelfIncluding.Json));
+        Assert.Equal(1, included.Root.Find("/more/more/n").ToInt32());
+    }
+
+    sealed class SelfIncluding : IBlobLoader
+    {
+        public const string Json = """{ "n": 1, "more": { "$url": "res:///self" } }""";
+
+        public string LoadAsString(string url) => Json;
+
+        public byte[] LoadAsByteArray(string url) => throw new NotSupportedException();
+
+        public Stream LoadAsStream(string url) => throw new NotSupportedException();
+
+        public Promise<byte[]?> LoadAsByteArrayAsync(string url) => throw new NotSupportedException();
+
+        public Promise<Stream?> LoadAsStreamAsync(string url) => throw new NotSupportedException();
+
+        public Promise<string?> LoadAsStringAsync(string url) => throw new NotSupportedException();
+    }
+}
