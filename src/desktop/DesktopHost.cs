@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Engine.Audio;
 
 namespace Vantrel.Desktop;
 
@@ -14,6 +15,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     readonly GameWindow window;
     readonly InputReader input;
+    readonly Speakers? speakers = Speakers.Open();
     readonly PosixSignalRegistration[] signals;
     volatile bool isInterrupted;
     int errorCount;
@@ -33,6 +35,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public Runtime Runtime { get; }
     public IWindow Window => window;
     public IGraphics Graphics => window.Graphics;
+    public VoiceMixer? Sound => speakers?.Mixer;
     public TimeProvider Clock => TimeProvider.System;
     public int Seed { get; } = Random.Shared.Next();
     public bool IsRepeatable => false;
@@ -96,6 +99,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         Runtime.Quit();
         Runtime.Dispose();
+        speakers?.Dispose();
         foreach (var signal in signals)
             signal.Dispose();
     }
@@ -107,6 +111,7 @@ public sealed class DesktopHost : IHost, IDisposable
         Runtime.SetFocused(window.IsFocused);
         // People leave an idle game running beside their work, so only minimising pauses it.
         Runtime.SetPaused(window.IsMinimized);
+        speakers?.IsPaused = Runtime.IsPaused;
     }
 
     void Interrupt(PosixSignalContext context)
