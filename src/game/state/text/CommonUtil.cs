@@ -59,4 +59,12 @@ public static class CommonUtil
 
     /// <summary>The canvas under which dialogs are placed.</summary>
     public static SceneObject FindCanvas() => SceneDirector.AllWithTag("Canvas")[^1];
+
+    /// <summary>Frees the meshes that the lights under an object have made, before the object goes.</summary>
+    public static void CleanupLight2DMeshes(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var light in root.AllInChildren<Light2D>(includeInactive: true))
+            light.Mesh?.Destroy();
+    }
 }
