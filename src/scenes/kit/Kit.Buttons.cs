@@ -86,9 +86,9 @@ public static partial class Kit
         var tab = Button(ButtonStyle.Selected, text, icon).Named(text.NameFor("Tab Button")).On(unchosen);
         tab.GreyFace = null;
         tab.Caption.FontSize = 12;
-        var padlock = lockable ? Icon("ui/lock", 16).Named("Lock").At(Alignment.TopLeft, -2, 3) : null;
+        var padlock = lockable ? Icon("ui/lock", 16).Named("Lock").At(Alignment.Left, 5, 2) : null;
         if (padlock is not null)
-            tab.Holding(padlock);
+            tab.Holding(padlock).Pad(20, 2, 20, Lip);
 
         var look = tab.Owner.Add(
             new TabButtonCtrl

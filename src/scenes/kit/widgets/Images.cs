@@ -22,7 +22,7 @@ sealed class BarFill : Image
         if (FillAmount <= 0 || Sprite.IsGone())
             return;
         var area = RectTransform.Rect;
-        var filled = area with { Width = float.Lerp(Math.Min(area.Height, area.Width), area.Width, FillAmount) };
+        var filled = area with { Width = Math.Max(area.Width * FillAmount, Math.Min(area.Height, area.Width)) };
         SpriteMesh.AddSliced(mesh, Sprite, filled, Color, area.Height / Sprite.Size.Y, true);
     }
 }
