@@ -16,7 +16,7 @@ public static class Tuning
         (70, 2e9),
         (100, 2e11),
         (150, 2e15),
-        (199, 4e18)
+        (199, 3e18)
     );
 
     public static readonly Curve BossAttack = new(

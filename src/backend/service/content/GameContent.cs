@@ -62,7 +62,8 @@ public sealed class GameContent
             ? new(folder)
             : throw new DirectoryNotFoundException($"There is no content folder at {folder}.");
 
-    static JsonTree ReadChart(string path)
+    /// <summary>The rows of a chart file as the game receives them: every cell a text.</summary>
+    public static JsonTree ReadChart(string path)
     {
         try
         {

@@ -1,0 +1,167 @@
+using Engine.Localization;
+using Vantrel.Charts;
+
+namespace Vantrel.Game.Tests;
+
+/// <summary>The shipped charts: whole, pointing only at what exists, and named in every locale.</summary>
+public class ChartContentTests : ChartFixture
+{
+    IEnumerable<StageInfo> Stages => Indices(Data.GetNormalStageDataCount()).Select(Data.GetNormalStageData);
+
+    IEnumerable<IStageConfig> SideBattles =>
+        [
+            .. Indices(Data.GetAdventureCount()).Select(Data.GetAdventureStageInfo),
+            .. Indices(Chart(DataType.THIEF_GOBLIN).Count).Select(index => Data.GetThiefGoblinStageInfo(index)!),
+            .. Indices(Data.GetGradeConfigsCount()).Select(index => Data.GetGradeConfig(index)!),
+            Data.GetDemonCastleStageInfo(),
+        ];
+
+    [Fact]
+    public void TheGeneratedChartsAreUpToDate() =>
+        Assert.All(Sheets.All(), sheet => Assert.Equal(sheet.ToCsv(), Content.ReadText($"charts/{sheet.FileName}")));
+
+    [Fact]
+    public void EveryChartLoadsAndEachRowStandsAtItsIndex()
+    {
+        foreach (var type in Enum.GetValues<DataType>())
+        {
+            Assert.True(Data.IsLoaded(type), $"{type} is empty");
+            if (type != DataType.MONSTER && Chart(type)[0].Has("Index"))
+                Assert.Equal(Indices(Chart(type).Count), Chart(type).Select(row => row.Int("Index")));
+        }
+        Assert.Equal(
+            (25, 25, 18, 48),
+            (Config.SwordConfigsCount, Config.ShieldConfigsCount, Config.RelicConfigsCount, Config.SkillConfigsCount)
+        );
+        Assert.Equal(
+            (6, 10, 6),
+            (Data.GetDailyQuestConfigsCount(), Data.GetRepeatQuestConfigsCount(), Data.GetAchivementConfigsCount())
+        );
+        Assert.All(Indices(10), region => Assert.Equal(20, Data.GetNormalStageDatasInRegion(region).Count));
+        Assert.All(
+            Indices(10),
+            region =>
+                Assert.Equal(
+                    Indices(10),
+                    Data.GetAdventuerConfigWithRegionIndex(region).Select(stage => stage.StageIndex)
+                )
+        );
+    }
+
+    [Fact]
+    public void EveryStageHasLivingMonstersAndARealDrop()
+    {
+        foreach (var stage in Stages)
+        {
+            Assert.NotEmpty(stage.GetMonsterindexList());
+            Assert.All(
+                stage.GetMonsterindexList().Append(stage.BossIndex),
+                index =>
+                {
+                    var monster = new MonsterInfo(Data.GetMonsterData((int)index)) { hp = stage.Hp };
+                    Assert.True(monster.Hp > 0 && monster.attackRange > 0.6f);
+                }
+            );
+            // Against no dodge at all, a hit roll would read the hero's accuracy as a percentage.
+            Assert.True(stage.Dodge > 0 && stage.AdsGold > 0);
+            Assert.InRange(stage.EquipmentIdx, 0, Config.SwordConfigsCount - 1);
+        }
+        Assert.All(Stages.Zip(Stages.Skip(1)), pair => Assert.True(pair.First.BossHp < pair.Second.BossHp));
+    }
+
+    [Fact]
+    public void EverySideBattleCanBeBuilt() =>
+        Assert.All(
+            SideBattles,
+            config =>
+            {
+                var monsters = new BattleInfo(config).monsterInfoList.OfType<MonsterInfo>().ToList();
+                Assert.NotEmpty(monsters);
+                Assert.All(monsters, monster => Assert.True(monster.Hp > 0));
+            }
+        );
+
+    [Fact]
+    public void EveryRewardAndEveryDrawIsSomethingThatExists()
+    {
+        var drawn = Enum.GetValues<GachaType>()
+            .SelectMany(type =>
+                Enumerable.Range(1, 10).Select(level => Data.GetProbability().GetProbabilityList(type, level))
+            );
+        foreach (var odds in drawn)
+        {
+            Assert.Equal(100, odds.Sum(entry => (double)entry.persent), precision: 4);
+            Assert.All(
+                odds,
+                entry => Assert.Equal(entry.scarcity, Config.GetGachaItem(entry.gachaType, entry.index)!.GetScarcity())
+            );
+        }
+        Assert.All(
+            Data.GetBonusSkillCardList().Values.SelectMany(cards => cards),
+            card => Assert.NotNull(Data.GetSkillConfig(card))
+        );
+        Assert.All(
+            Enum.GetValues<ProductId>(),
+            product => Assert.True(Storage.inAppPurchaseState.CanBuyProduct(product))
+        );
+        Assert.All(
+            Chart(DataType.QUEST),
+            quest => Assert.True(new Currencies().Earn(quest.Enum<Currencies.CurrencyType>("RewardType"), 1L))
+        );
+    }
+
+    [Fact]
+    public void EverythingHasANameInBothLocales()
+    {
+        IEnumerable<(string Table, string Key)> names =
+        [
+            .. Numbered("SWORD_NAME", "S", Config.SwordConfigsCount),
+            .. Numbered("SHIELD_NAME", "S", Config.ShieldConfigsCount),
+            .. Numbered("RELIC_NAME", "RELIC_NAME", Config.RelicConfigsCount),
+            .. Numbered("RELIC_DESC", "RELIC_DESC", Config.RelicConfigsCount),
+            .. Numbered("PROMOTE", "HERO_GRADE", Config.GradeConfigsCount),
+            .. Numbered("PROMOTE_STAGE_NAME", "PROMOTE_STAGE_NAME", Config.GradeConfigsCount),
+            .. Numbered("StageNames", "NORMAL_STAGE", Data.GetNormalStageDataCount()),
+            .. Numbered("REGION_NAME", "REGION_NAME", Data.GetRegionsCount()),
+            .. Numbered("QUEST", "d", Data.GetDailyQuestConfigsCount()),
+            .. Numbered("QUEST", "r", Data.GetRepeatQuestConfigsCount()),
+            .. Numbered("QUEST", "a", Data.GetAchivementConfigsCount()),
+            .. Data.GetMonsterDatas().All.Select(monster => ("MONSTER_NAME", $"MONSTER_NAME{monster.Index}")),
+            .. Data.Missions.Select(mission => ("MISSIONS", $"{(MissionCode)mission.code}")),
+        ];
+        foreach (var locale in Locales.Available)
+        {
+            Locales.Selected = locale;
+            Assert.All(names, name => Assert.True(Strings.Has(name.Table, name.Key), $"{name} in {locale}"));
+        }
+
+        static IEnumerable<(string, string)> Numbered(string table, string prefix, int count) =>
+            Indices(count).Select(index => (table, prefix + index));
+    }
+
+    [Fact]
+    public void AFullyUpgradedHeroBeatsTheHardestBossWithPlainAttacks()
+    {
+        var hero = Place(new PlayerStatus());
+        Player.HeroGrade = Config.GradeConfigsCount - 1;
+        foreach (var type in Enum.GetValues<GoldUpgradables.Type>())
+            Player.goldUpgradesState.SetLevel(type, Player.goldUpgradesState.GetPickLevel(type), false);
+        foreach (var index in Indices(Config.SwordConfigsCount))
+        {
+            Player.swordStates.AddSword(index);
+            Player.swordStates.GetSwordState(index)!.Level = 200;
+            Player.heroEquipState.SwordIndex = index;
+        }
+
+        // About forty swings fit into a boss's thirty seconds; allow for half of them to miss.
+        var damage = (double)hero.AttackDamage * hero.CriticalAttackPower * (1 + hero.SuperCriticalAttackPower) * 20;
+        var lanes = SideBattles.Where(config => config.BattleType != BattleType.DEMON_CASTLE);
+        Assert.True(damage > (double)Stages.Last().BossHp, $"{damage:0.0e0}");
+        Assert.All(
+            lanes,
+            config => Assert.True(damage > config.MonsterInfoList.Sum(monster => (double)(monster?.Hp ?? 0)))
+        );
+    }
+
+    static IEnumerable<int> Indices(int count) => Enumerable.Range(0, count);
+}
