@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Text;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Tests;
 
@@ -124,6 +126,37 @@ public sealed class AnimatorTests : IDisposable
         host.Step();
         Assert.Equal((new Vector3(5, 2, 0), 0f), (arm.Transform.LocalPosition, arm.Transform.LocalAngle));
         Assert.Equal(new Vector3(3, 3, 1), figure.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AWindowThatClosedItselfComesBackWhole()
+    {
+        var title = SceneObject.WithRect("Title").Add(new Label());
+        var panel = SceneObject.WithRect("Panel").With(title.Owner);
+        var (image, group) = (panel.Add(new Image()), panel.Add(new CanvasGroup()));
+        figure.With(panel);
+        var close = new Clip("Close", 0.2f)
+            .Fade("Panel", (0, 1), (0.2f, 0))
+            .MoveY("Panel", (0, 0), (0.2f, -40))
+            .Tint("Title", (0, Color.Red))
+            .AtEnd("Done");
+        var animator = Start(new AnimatorGraph(Idle).State(close, trigger: "Close"));
+        listener.WhenDone = () => figure.SetActive(false);
+
+        animator.SetTrigger("Close");
+        title.TweenTyping("Hello", 0.5f);
+        host.Run(1);
+        Assert.Equal(
+            (0, 1, -40, Color.Red),
+            (group.Alpha, image.Color.A, panel.RectTransform.AnchoredPosition.Y, title.Color)
+        );
+
+        figure.SetActive(true);
+        host.Step();
+        Assert.Equal(
+            (1, 0, Color.White, "Hello"),
+            (group.Alpha, panel.RectTransform.AnchoredPosition.Y, title.Color, title.Text)
+        );
     }
 
     [Fact]
