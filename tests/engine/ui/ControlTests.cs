@@ -62,6 +62,20 @@ public class ControlTests : UiFixture
     }
 
     [Fact]
+    public void OnlyTheInnermostControlAnswersThePointer()
+    {
+        var card = ListenedButton(Box("Card", 300, 100));
+        var inner = Control(Box("Inner", parent: card.Owner), new Button());
+
+        Driver.Tap("Inner");
+        Assert.Equal((ControlState.Normal, ControlState.Hovered), (card.State, inner.State));
+        Assert.Empty(heard);
+
+        Driver.Tap("Card");
+        Assert.Equal((ControlState.Hovered, ControlState.Normal), (card.State, inner.State));
+    }
+
+    [Fact]
     public void AFingerClicksAndTheRightButtonDoesNot()
     {
         ListenedButton(Box("Buy"));

@@ -60,7 +60,7 @@ public class Selectable
     const float PressGrowth = -5;
 
     Fade growth;
-    bool hovered;
+    PointerEvent? hovering;
     bool pressed;
     bool selected;
     bool shown;
@@ -96,9 +96,9 @@ public class Selectable
 
     public void Select() => EventSystem.Current.Select(Owner);
 
-    public void OnPointerEnter(PointerEvent pointer) => hovered = true;
+    public void OnPointerEnter(PointerEvent pointer) => hovering = pointer;
 
-    public void OnPointerExit(PointerEvent pointer) => hovered = false;
+    public void OnPointerExit(PointerEvent pointer) => hovering = null;
 
     public virtual void OnPointerDown(PointerEvent pointer)
     {
@@ -124,6 +124,8 @@ public class Selectable
     /// <summary>Called by the canvas on each frame that it shows the control.</summary>
     internal void RefreshLook(bool groupsAllow)
     {
+        // A button or a cover inside the control would take the press, so the control must not offer itself there.
+        var hovered = hovering is not null && UiEvents.FindHandler<IPointerDownHandler>(hovering.Hit.Object) == Owner;
         var state =
             !Interactable || !groupsAllow ? ControlState.Disabled
             : pressed && hovered ? ControlState.Pressed
@@ -157,7 +159,8 @@ public class Selectable
 
     protected override void OnDisable()
     {
-        hovered = pressed = selected = shown = false;
+        hovering = null;
+        pressed = selected = shown = false;
         Tint(Color.White, 0);
         if (EventSystem.Current.Selected == Owner)
             EventSystem.Current.Select(null);

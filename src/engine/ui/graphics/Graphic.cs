@@ -217,7 +217,8 @@ public abstract class Graphic : Component, IColored
         if (Culled == culled)
             return;
         Culled = culled;
-        cullChanged?.Raise(culled);
+        if (cullChanged is not null)
+            Log.Guard(() => cullChanged.Raise(Culled), this);
     }
 
     Material ChooseMaterial()
