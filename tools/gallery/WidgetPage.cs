@@ -44,7 +44,8 @@ static class WidgetPage
         number.Changed.Add(position => say(number, position));
 
         var name = Kit.Input("Name", Text("TYPE"));
-        var amount = Kit.Input("Amount", Text("DIGITS"), limit: 9, TextContent.Integer).Width(110);
+        var amount = Kit.Input("Amount", Text("DIGITS"), limit: 9).Width(110);
+        amount.Content = TextContent.Integer;
         foreach (var field in (InputField[])[name, amount])
             field.Changed.Add(text => say(field, text));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantrel.Desktop;
 
 namespace Vantrel.Playtest;
@@ -31,6 +32,9 @@ sealed class Playthrough : IDisposable
 
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
 
+    /// <summary>Keeps the time with the data, so that a later run on the same folder does not start in its past.</summary>
+    string ClockFile => Path.Combine(folder!.FullPath, "playtest-clock.txt");
+
     /// <summary>Starts the game, first quitting it if it is running. Its data and its clock carry over.</summary>
     /// <param name="loadFirstScene">For showing something other than the game.</param>
     public UiDriver Start(Action? loadFirstScene = null)
@@ -42,7 +46,12 @@ sealed class Playthrough : IDisposable
             window.Graphics.SkipsFrames = true;
             window.Show();
         }
-        folder ??= new(DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("playtest-")).FullName);
+        if (folder is null)
+        {
+            folder = new(DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("playtest-")).FullName);
+            if (File.Exists(ClockFile))
+                clock.Now = DateTimeOffset.Parse(File.ReadAllText(ClockFile), CultureInfo.InvariantCulture);
+        }
 
         host = new(Launcher.Describe(GameStart.Name, folder.FullPath) with { Language = Language }, Seed, clock);
         (host.Window.Width, host.Window.Height) = window is null ? Size : (window.Width, window.Height);
@@ -61,6 +70,7 @@ sealed class Playthrough : IDisposable
         PrintLog();
         host.Dispose();
         host = null;
+        File.WriteAllText(ClockFile, clock.Now.ToString("O"));
     }
 
     public void Report(string error)
