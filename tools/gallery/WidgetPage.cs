@@ -65,11 +65,31 @@ static class WidgetPage
         Image[] filled =
         [
             .. new[] { FillDirection.Clockwise, FillDirection.BottomToTop }.Select(direction =>
-                Kit.Box("Filled").Size(44).Add(new Image { Sprite = Sprite.Load("ui/lock"), Mode = ImageMode.Filled, FillDirection = direction })
+                Kit.Box("Filled")
+                    .Size(44)
+                    .Add(
+                        new Image
+                        {
+                            Sprite = Sprite.Load("ui/lock"),
+                            Mode = ImageMode.Filled,
+                            FillDirection = direction,
+                        }
+                    )
             ),
         ];
-        var tiled = Kit.Box("Tiled").Fill().Add(new Image { Sprite = Sprite.Load("ui/plus"), Mode = ImageMode.Tiled, BorderScale = 0.5f });
-        var rounded = Kit.Box("Rounded", Kit.Solid(Theme.Violet).Fill(), tiled).Size(44).Add(new RectMask { CornerRadius = 18 });
+        var tiled = Kit.Box("Tiled")
+            .Fill()
+            .Add(
+                new Image
+                {
+                    Sprite = Sprite.Load("ui/plus"),
+                    Mode = ImageMode.Tiled,
+                    BorderScale = 0.5f,
+                }
+            );
+        var rounded = Kit.Box("Rounded", Kit.Solid(Theme.Violet).Fill(), tiled)
+            .Size(44)
+            .Add(new RectMask { CornerRadius = 18 });
         var raw = Kit.Box("Raw").Size(44).Add(new RawImage { Texture = Rainbow() });
         var grey = Kit.Icon("ui/lock", 44);
         grey.Material = Material.Greyscale;

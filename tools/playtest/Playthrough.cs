@@ -36,8 +36,7 @@ sealed class Playthrough : IDisposable
     string ClockFile => Path.Combine(folder!.FullPath, "playtest-clock.txt");
 
     /// <summary>Starts the game, first quitting it if it is running. Its data and its clock carry over.</summary>
-    /// <param name="loadFirstScene">For showing something other than the game.</param>
-    public UiDriver Start(Action? loadFirstScene = null)
+    public UiDriver Start()
     {
         Quit();
         if (HasWindow && window is null)
@@ -56,7 +55,7 @@ sealed class Playthrough : IDisposable
         host = new(Launcher.Describe(GameStart.Name, folder.FullPath) with { Language = Language }, Seed, clock);
         (host.Window.Width, host.Window.Height) = window is null ? Size : (window.Width, window.Height);
         host.Graphics = window?.Graphics ?? host.Graphics;
-        (loadFirstScene ?? GameStart.LoadFirstScene)();
+        GameStart.LoadFirstScene();
         return new(Step, window is null ? null : window.Graphics.SaveScreenshot);
     }
 

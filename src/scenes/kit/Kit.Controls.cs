@@ -78,7 +78,10 @@ public static partial class Kit
     public static Dropdown Dropdown(string name, params IReadOnlyList<string> options)
     {
         var mark = Icon("ui/check", 16).At(Alignment.Right, -Theme.Gap);
-        var option = Box("Option", Label(TextStyle.Body).Fill(8, 0, 26, 0), mark).On("ui/round").Tinted(Theme.Violet).Height(28);
+        var option = Box("Option", Label(TextStyle.Body).Fill(8, 0, 26, 0), mark)
+            .On("ui/round")
+            .Tinted(Theme.Violet)
+            .Height(28);
         option.Get<Image>().BorderScale = 0.7f;
         var (unlit, lit) = (Color.White.WithAlpha(0), Color.White.WithAlpha(0.3f));
         var item = option.Add(
@@ -92,7 +95,19 @@ public static partial class Kit
 
         var list = Box("Options", Scroll(Column(item).Gap(0)).Fill(5, 5, 10, 5)).On("ui/card").Hidden();
         var caption = Label(TextStyle.Body).Named("Choice").Fill(Theme.Margin, 0, 30, 0);
-        return Box(name, caption, Icon("ui/arrow-down", 14).At(Alignment.Right, -Theme.Margin), list).On("ui/well").Height(Theme.ButtonHeight).Stretch()
-            .Add(new Dropdown { Caption = caption, List = list.RectTransform, ItemTemplate = item, Feedback = Feedback.Tint, Options = options });
+        return Box(name, caption, Icon("ui/arrow-down", 14).At(Alignment.Right, -Theme.Margin), list)
+            .On("ui/well")
+            .Height(Theme.ButtonHeight)
+            .Stretch()
+            .Add(
+                new Dropdown
+                {
+                    Caption = caption,
+                    List = list.RectTransform,
+                    ItemTemplate = item,
+                    Feedback = Feedback.Tint,
+                    Options = options,
+                }
+            );
     }
 }
