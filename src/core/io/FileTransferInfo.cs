@@ -26,5 +26,9 @@ public readonly record struct FileTransferInfo
 
     public override string ToString() =>
         $"{TransferredFiles}/{TotalFiles}"
-        + (TotalBytes > 0 ? $" ({FileSizeFormatter.Format(TransferredBytes)}/{FileSizeFormatter.Format(TotalBytes)})" : "");
+        + (
+            TotalBytes > 0
+                ? $" ({FileSizeFormatter.Format(TransferredBytes)}/{FileSizeFormatter.Format(TotalBytes)})"
+                : ""
+        );
 }

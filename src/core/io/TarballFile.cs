@@ -23,7 +23,11 @@ public static class TarballFile
         ExtractToDirectory(sourceArchiveFileName, destinationDirectoryName, Encoding.UTF8);
 
     /// <summary>False when the archive is cut off, or an entry was skipped as damaged or as leading out of the folder.</summary>
-    public static bool ExtractToDirectory(string sourceArchiveFileName, string destinationDirectoryName, Encoding entryNameEncoding)
+    public static bool ExtractToDirectory(
+        string sourceArchiveFileName,
+        string destinationDirectoryName,
+        Encoding entryNameEncoding
+    )
     {
         using var file = new FileStream(sourceArchiveFileName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var isCompressed = file.ReadByte() == 0x1F && file.ReadByte() == 0x8B;
@@ -91,12 +95,22 @@ public static class TarballFile
                 && !name.Contains("..")
                 && !Path.IsPathRooted(name);
             var modified = DateTime.UnixEpoch.AddSeconds(Math.Clamp(Octal(136, 12), 0, 1L << 36));
-            return new(name, Math.Max(0, Octal(124, 12)), modified, isValid ? (LinkFlag)block[156] : LinkFlag.Corrupted);
+            return new(
+                name,
+                Math.Max(0, Octal(124, 12)),
+                modified,
+                isValid ? (LinkFlag)block[156] : LinkFlag.Corrupted
+            );
 
-            string Text(int offset, int length) => encoding.GetString([.. block.Skip(offset).Take(length).TakeWhile(b => b != 0)]);
+            string Text(int offset, int length) =>
+                encoding.GetString([.. block.Skip(offset).Take(length).TakeWhile(b => b != 0)]);
 
             long Octal(int offset, int length) =>
-                block.Skip(offset).Take(length).TakeWhile(b => b is not (0 or (byte)' ')).Aggregate(0L, (value, b) => value << 3 | (b - 48L));
+                block
+                    .Skip(offset)
+                    .Take(length)
+                    .TakeWhile(b => b is not (0 or (byte)' '))
+                    .Aggregate(0L, (value, b) => value << 3 | (b - 48L));
         }
     }
 }

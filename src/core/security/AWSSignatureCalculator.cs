@@ -30,7 +30,12 @@ public readonly struct AWSUser(string? accessKey, string? secretAccessKey) : IEq
 public readonly record struct AWSHttpHeader(string Authorization, string XAmzDate, string XAmzContentSha256);
 
 /// <summary>Signs requests with Signature Version 4, deriving its key once a day. For one thread at a time.</summary>
-public sealed class AWSSignatureCalculator(AWSUser user, string regionName, string serviceName, TimeProvider? clock = null) : IDisposable
+public sealed class AWSSignatureCalculator(
+    AWSUser user,
+    string regionName,
+    string serviceName,
+    TimeProvider? clock = null
+) : IDisposable
 {
     const string Scheme = "AWS4-HMAC-SHA256";
     const int MaxScopeLength = 64;
@@ -39,7 +44,12 @@ public sealed class AWSSignatureCalculator(AWSUser user, string regionName, stri
     bool isDisposed;
 
     /// <summary>A URI with a query cannot be signed.</summary>
-    public AWSHttpHeader CalculateHeader(string method, Uri uri, string? contentType = null, byte[]? contentPayload = null)
+    public AWSHttpHeader CalculateHeader(
+        string method,
+        Uri uri,
+        string? contentType = null,
+        byte[]? contentPayload = null
+    )
     {
         ArgumentNullException.ThrowIfNull(method);
         ArgumentNullException.ThrowIfNull(uri);
@@ -51,7 +61,12 @@ public sealed class AWSSignatureCalculator(AWSUser user, string regionName, stri
         var now = (clock ?? TimeProvider.System).GetUtcNow().UtcDateTime;
         var date = now.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var payloadHash = HexDigest(contentPayload ?? []);
-        List<(string Name, string Value)> headers = [("host", uri.Authority), ("x-amz-content-sha256", payloadHash), ("x-amz-date", date)];
+        List<(string Name, string Value)> headers =
+        [
+            ("host", uri.Authority),
+            ("x-amz-content-sha256", payloadHash),
+            ("x-amz-date", date),
+        ];
         if (!string.IsNullOrEmpty(contentType))
             headers.Insert(0, ("content-type", contentType));
         var names = string.Join(';', headers.Select(header => header.Name));
@@ -59,8 +74,11 @@ public sealed class AWSSignatureCalculator(AWSUser user, string regionName, stri
         var request = Encoding.ASCII.GetBytes($"{method}\n{uri.AbsolutePath}\n\n{lines}\n{names}\n{payloadHash}");
 
         var (scope, algorithm, _) = GetSigner(now.Date);
-        var signature = algorithm.ComputeHash(Encoding.ASCII.GetBytes($"{Scheme}\n{date}\n{scope}\n{HexDigest(request)}"));
-        var authorization = $"{Scheme} Credential={user.AccessKey}/{scope}, SignedHeaders={names}, Signature={Convert.ToHexStringLower(signature)}";
+        var signature = algorithm.ComputeHash(
+            Encoding.ASCII.GetBytes($"{Scheme}\n{date}\n{scope}\n{HexDigest(request)}")
+        );
+        var authorization =
+            $"{Scheme} Credential={user.AccessKey}/{scope}, SignedHeaders={names}, Signature={Convert.ToHexStringLower(signature)}";
         return new(authorization, date, payloadHash);
     }
 
@@ -79,7 +97,13 @@ public sealed class AWSSignatureCalculator(AWSUser user, string regionName, stri
         if (signerCache.Algorithm is not null && signerCache.CreatedDate == day)
             return signerCache;
 
-        string[] steps = [day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), regionName, serviceName, "aws4_request"];
+        string[] steps =
+        [
+            day.ToString("yyyyMMdd", CultureInfo.InvariantCulture),
+            regionName,
+            serviceName,
+            "aws4_request",
+        ];
         var scope = AsciiOnly(string.Join('/', steps));
         if (scope.Length > MaxScopeLength)
             throw new InvalidOperationException("The region and service names are too long to sign with.");

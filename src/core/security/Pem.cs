@@ -9,7 +9,8 @@ public readonly record struct Pem(string Label, byte[] Body)
     const byte BitString = 0x03;
     const byte Sequence = 0x30;
 
-    static ReadOnlySpan<byte> RsaEncryption => [0x30, 0x0D, 0x06, 0x09, 0x2A, 0x86, 0x48, 0x86, 0xF7, 0x0D, 0x01, 0x01, 0x01, 0x05, 0x00];
+    static ReadOnlySpan<byte> RsaEncryption =>
+        [0x30, 0x0D, 0x06, 0x09, 0x2A, 0x86, 0x48, 0x86, 0xF7, 0x0D, 0x01, 0x01, 0x01, 0x05, 0x00];
 
     /// <summary>Reads the DER form of an X.509 RSA public key; anything else is a format error.</summary>
     public static RSAParameters ReadPublicKey(IReadOnlyList<byte> source)
@@ -17,7 +18,9 @@ public readonly record struct Pem(string Label, byte[] Body)
         ArgumentNullException.ThrowIfNull(source);
         if (source.Count == 0)
             throw new ArgumentException("The key is empty.", nameof(source));
-        return TryReadPublicKey([.. source], out var key) ? key : throw new FormatException("This is not a DER RSA public key.");
+        return TryReadPublicKey([.. source], out var key)
+            ? key
+            : throw new FormatException("This is not a DER RSA public key.");
     }
 
     internal static bool TryReadPublicKey(ReadOnlySpan<byte> rest, out RSAParameters key)
@@ -33,7 +36,11 @@ public readonly record struct Pem(string Label, byte[] Body)
             return false;
 
         var modulus = rest[0] == 0 ? rest[1..length] : rest[..length];
-        if (modulus.IsEmpty || rest[length..] is not [Integer, > 0 and < 0x80 and var size, .. var exponent] || size > exponent.Length)
+        if (
+            modulus.IsEmpty
+            || rest[length..] is not [Integer, > 0 and < 0x80 and var size, .. var exponent]
+            || size > exponent.Length
+        )
             return false;
         key = new() { Modulus = modulus.ToArray(), Exponent = exponent[..size].ToArray() };
         return true;

@@ -14,7 +14,8 @@ public static class Bits
 
     public static char LoNibbleToLowerHex(byte value) => HexDigits[LoNibble(value)];
 
-    internal static ulong ToUInt64BigEndian(byte[] value, int startIndex) => BinaryPrimitives.ReadUInt64BigEndian(value.AsSpan(startIndex));
+    internal static ulong ToUInt64BigEndian(byte[] value, int startIndex) =>
+        BinaryPrimitives.ReadUInt64BigEndian(value.AsSpan(startIndex));
 }
 
 /// <summary>A SHA-256 digest as a value, most significant word first.</summary>
@@ -41,7 +42,8 @@ public readonly record struct Bits256 : IComparable<Bits256>
         ulong Word(int startIndex) => Bits.ToUInt64BigEndian(value, startIndex);
     }
 
-    public static int Compare(Bits256 left, Bits256 right) => (left.x, left.y, left.z, left.w).CompareTo((right.x, right.y, right.z, right.w));
+    public static int Compare(Bits256 left, Bits256 right) =>
+        (left.x, left.y, left.z, left.w).CompareTo((right.x, right.y, right.z, right.w));
 
     public static bool Equals(Bits256 left, Bits256 right) => left == right;
 

@@ -23,7 +23,8 @@ public static class Hangul
     const string Jong = " ㄱㄲㄳㄴㄵㄶㄷㄹㄺㄻㄼㄽㄾㄿㅀㅁㅂㅄㅅㅆㅇㅈㅊㅋㅌㅍㅎ";
 
     /// <summary>In pairs: the form after a consonant, then the form after a vowel.</summary>
-    static readonly string[] Postpositions = "을 를 은 는 이 가 과 와 아 야 이나 나 이란 란 이여 여 이랑 랑 으로 로 으로서 로서 으로써 로써".Split(' ');
+    static readonly string[] Postpositions =
+        "을 를 은 는 이 가 과 와 아 야 이나 나 이란 란 이여 여 이랑 랑 으로 로 으로서 로서 으로써 로써".Split(' ');
 
     public enum FinalConsonantCode
     {
@@ -37,7 +38,11 @@ public static class Hangul
     public static bool IsPostposition(SpannedString s) => IndexOf(s) >= 0;
 
     /// <summary>Either form of the particle may be given; null for one that has no pair.</summary>
-    public static string? GetAdaptivePostposition(SpannedString value, SpannedString postposition, HangulFinalConsonantOptions finalConsonantOptions)
+    public static string? GetAdaptivePostposition(
+        SpannedString value,
+        SpannedString postposition,
+        HangulFinalConsonantOptions finalConsonantOptions
+    )
     {
         if (IndexOf(postposition) is not (>= 0 and var index))
             return null;
@@ -55,7 +60,12 @@ public static class Hangul
         SpannedString value,
         SpannedString postposition,
         HangulFinalConsonantOptions finalConsonantOptions
-    ) => value.IsEmpty ? stringBuilder : stringBuilder.AppendSpannedString(value).Append(GetAdaptivePostposition(value, postposition, finalConsonantOptions));
+    ) =>
+        value.IsEmpty
+            ? stringBuilder
+            : stringBuilder
+                .AppendSpannedString(value)
+                .Append(GetAdaptivePostposition(value, postposition, finalConsonantOptions));
 
     /// <summary>Decided by the last character that has a sound; brackets and the like are passed over.</summary>
     public static FinalConsonantCode GetFinalConsonantCode(SpannedString value, HangulFinalConsonantOptions options)

@@ -27,7 +27,9 @@ public readonly record struct MurmurHash3
     public MurmurHash3 Update(byte value)
     {
         var block = k | (uint)value << (int)(size % 4 * 8);
-        return size % 4 < 3 ? new(hash, block, size + 1) : new(uint.RotateLeft(hash ^ Scramble(block), 13) * 5 + 0xe6546b64, 0, size + 1);
+        return size % 4 < 3
+            ? new(hash, block, size + 1)
+            : new(uint.RotateLeft(hash ^ Scramble(block), 13) * 5 + 0xe6546b64, 0, size + 1);
     }
 
     /// <summary>The hash of the bytes so far; more may follow.</summary>

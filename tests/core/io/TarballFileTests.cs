@@ -30,7 +30,10 @@ public sealed class TarballFileTests : IDisposable
     public void AnEntryNeverLandsOutsideAndTheOthersStillArrive(string name)
     {
         Assert.False(Extract(Pack(false, name, "kept")));
-        Assert.Equal(["archive", "kept"], folder.GetFiles("*", SearchOption.AllDirectories).Select(file => file.Name).Order());
+        Assert.Equal(
+            ["archive", "kept"],
+            folder.GetFiles("*", SearchOption.AllDirectories).Select(file => file.Name).Order()
+        );
     }
 
     byte[] Pack(bool compress, params string[] names)

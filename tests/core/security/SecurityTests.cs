@@ -16,13 +16,21 @@ public sealed class SecurityTests
             clock.Now = new(2026, 1, day, 3, 4, 5, TimeSpan.Zero);
             var (stamp, date, body) = ($"2026010{day}", $"2026010{day}T030405Z", Hex(SHA256.HashData([])));
             const string Names = "host;x-amz-content-sha256;x-amz-date";
-            var request = $"GET\n/a%20b\n\nhost:store:9000\nx-amz-content-sha256:{body}\nx-amz-date:{date}\n\n{Names}\n{body}";
+            var request =
+                $"GET\n/a%20b\n\nhost:store:9000\nx-amz-content-sha256:{body}\nx-amz-date:{date}\n\n{Names}\n{body}";
             var scope = $"{stamp}/eu-1/s3/aws4_request";
             var toSign = $"AWS4-HMAC-SHA256\n{date}\n{scope}\n{Hex(SHA256.HashData(Bytes(request)))}";
-            var signature = scope.Split('/').Append(toSign).Aggregate(Bytes("AWS4secret"), (key, text) => HMACSHA256.HashData(key, Bytes(text)));
+            var signature = scope
+                .Split('/')
+                .Append(toSign)
+                .Aggregate(Bytes("AWS4secret"), (key, text) => HMACSHA256.HashData(key, Bytes(text)));
 
             Assert.Equal(
-                new($"AWS4-HMAC-SHA256 Credential=id/{scope}, SignedHeaders={Names}, Signature={Hex(signature)}", date, body),
+                new(
+                    $"AWS4-HMAC-SHA256 Credential=id/{scope}, SignedHeaders={Names}, Signature={Hex(signature)}",
+                    date,
+                    body
+                ),
                 calculator.CalculateHeader("GET", new("https://store:9000/a b"))
             );
         }
@@ -46,7 +54,11 @@ public sealed class SecurityTests
     {
         using var rsa = RSA.Create(2048);
         var key = rsa.ExportSubjectPublicKeyInfo();
-        var token = Token("RS256", "{}", input => rsa.SignData(input, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+        var token = Token(
+            "RS256",
+            "{}",
+            input => rsa.SignData(input, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1)
+        );
 
         Assert.True(token.Verify(key));
         Assert.False(Token("HS256", "{}", input => HMACSHA256.HashData(key, input)).Verify(key));

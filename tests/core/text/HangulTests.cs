@@ -12,5 +12,8 @@ public sealed class HangulTests
     [InlineData("XL", "으로", "로")]
     [InlineData("칼", "에게", null)]
     public void AParticleFollowsTheLastSound(string word, string particle, string? expected) =>
-        Assert.Equal(expected, Hangul.GetAdaptivePostposition(word.ToSpan(), particle.ToSpan(), HangulFinalConsonantOptions.All));
+        Assert.Equal(
+            expected,
+            Hangul.GetAdaptivePostposition(word.ToSpan(), particle.ToSpan(), HangulFinalConsonantOptions.All)
+        );
 }

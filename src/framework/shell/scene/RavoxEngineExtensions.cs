@@ -53,6 +53,10 @@ public static partial class RavoxEngineExtensions
         transform.Place(Vector2.Zero, Vector2.One, transform.Pivot, position, sizeDelta);
     }
 
+    /// <summary>In fractions of the picture's size.</summary>
+    public static Vector2 GetPivot(this Sprite sprite) =>
+        new Vector2(0.5f) - sprite.Bounds.Center.AsVector2() / sprite.Bounds.Size.AsVector2();
+
     /// <summary>They go at the end of the frame.</summary>
     public static void DestroyAllChildren(this Transform transform)
     {
