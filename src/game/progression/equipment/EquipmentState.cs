@@ -38,6 +38,11 @@ public abstract class EquipmentState(int index) : SubscribableData
     }
 
     public bool IsUpgradeDone => level >= UpgradeLimit;
+
+    public abstract bool IsEquipped { get; }
+
+    /// <summary>Puts the item in the hero's hand.</summary>
+    public abstract void Equip();
 }
 
 public sealed class SwordState(int index) : EquipmentState(index)
@@ -45,6 +50,13 @@ public sealed class SwordState(int index) : EquipmentState(index)
     public int SwordConfigIndex => Index;
     public SwordConfig swordConfig => GameConfig.GetInstance().GetSwordConfig(Index)!;
     public override EquipmentConfig Config => swordConfig;
+    public override bool IsEquipped => StateStorage.Player.heroEquipState.SwordIndex == Index;
+
+    public override void Equip()
+    {
+        StateStorage.Player.heroEquipState.SwordIndex = Index;
+        EventHub.Current?.OnEquipSwordEvent.Raise();
+    }
 }
 
 public sealed class ShieldState(int index) : EquipmentState(index)
@@ -52,4 +64,11 @@ public sealed class ShieldState(int index) : EquipmentState(index)
     public int ShieldConfigIndex => Index;
     public ShieldConfig shieldConfig => GameConfig.GetInstance().GetShieldConfig(Index);
     public override EquipmentConfig Config => shieldConfig;
+    public override bool IsEquipped => StateStorage.Player.heroEquipState.ShieldIndex == Index;
+
+    public override void Equip()
+    {
+        StateStorage.Player.heroEquipState.ShieldIndex = Index;
+        EventHub.Current?.OnEquipShieldEvent.Raise();
+    }
 }
