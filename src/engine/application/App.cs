@@ -80,5 +80,11 @@ public static class Screen
 
     public static Rect SafeArea => Window.SafeArea;
 
+    public static Orientation Orientation => Window.Orientation;
+
+    public static Orientation DeviceOrientation => Window.DeviceOrientation;
+
+    public static Rect? KeyboardArea => Window.KeyboardArea;
+
     static IWindow Window => Runtime.Current.Host.Window;
 }

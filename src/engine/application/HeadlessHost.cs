@@ -130,6 +130,10 @@ public sealed class HeadlessWindow : IWindow
     }
 
     public string Clipboard { get; set; } = "";
+
+    public Orientation DeviceOrientation { get; set; }
+
+    public Rect? KeyboardArea { get; set; }
 }
 
 /// <summary>A clock that moves only when told to. It starts at noon on a Wednesday, far from any reset.</summary>

@@ -42,6 +42,24 @@ public interface IWindow
     Rect SafeArea { get; }
 
     string Clipboard { get; set; }
+
+    /// <summary>Which way up the picture is shown.</summary>
+    Orientation Orientation => Width > Height ? Orientation.LandscapeLeft : Orientation.Portrait;
+
+    /// <summary>Which way up the device is held.</summary>
+    Orientation DeviceOrientation => Orientation.Unknown;
+
+    /// <summary>What an on-screen keyboard covers; null while none is shown.</summary>
+    Rect? KeyboardArea => null;
+}
+
+public enum Orientation
+{
+    Unknown,
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
 }
 
 public enum PlatformKind

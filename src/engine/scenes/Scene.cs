@@ -17,6 +17,13 @@ public sealed class Scene
 
     internal List<Transform> RootTransforms { get; } = [];
 
+    /// <summary>Appends the roots to a list of the caller's.</summary>
+    public void GetRoots(List<SceneObject> results)
+    {
+        foreach (var root in RootTransforms)
+            results.Add(root.Owner);
+    }
+
     /// <summary>Makes the object a root of this scene, taking it from wherever it was. A template comes to life.</summary>
     public SceneObject Add(SceneObject root)
     {

@@ -105,8 +105,10 @@ public sealed class Canvas : Component, IDrawable
 
         var rect = RectTransform;
         rect.Pivot = new(0.5f);
-        rect.Size = pixels / ScaleFactor;
-        rect.LocalScale = new(camera is null ? ScaleFactor : 2 * camera.HalfHeight / rect.Size.Y);
+        var size = pixels / ScaleFactor;
+        rect.LocalScale = new(camera is null ? ScaleFactor : 2 * camera.HalfHeight / size.Y);
         rect.Position = camera is null ? new(pixels / 2, 0) : camera.Transform.Position with { Z = rect.Position.Z };
+        // Last, so that whoever hears of the new size finds the canvas in its new place.
+        rect.Size = size;
     }
 }

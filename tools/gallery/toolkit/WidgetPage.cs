@@ -3,6 +3,7 @@ namespace Vantrel.Gallery;
 /// <summary>Every control of the UI toolkit on one page, above a line that tells what each of them last reported.</summary>
 static class WidgetPage
 {
+    [GalleryPage("widgets")]
     public static IEnumerable<SceneObject> Build()
     {
         var report = Kit.Label(TextStyle.Gain, Text("TRY")).Centered();
