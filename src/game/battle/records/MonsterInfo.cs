@@ -107,6 +107,9 @@ public sealed class MonsterInfo
         MonsterPrefab = DataStorage.GetInstance().GetMonsterData(config.Monster).GetMonsterPrefab();
     }
 
+    /// <summary>A foe that has neither a name nor a chart row goes by the name of its battle.</summary>
+    public string MonsterName => name ?? (index == 0 ? battleName ?? "" : MonsterConfig.NameOf(index));
+
     public BigInteger Hp => new((double)hp * hpRate);
 
     public BigInteger AttackPoint =>

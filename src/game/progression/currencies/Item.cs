@@ -9,6 +9,11 @@ public sealed class Item
         GACHA,
     }
 
+    static readonly RunLocal<Signal<string, string, List<Item>>> rewardModalRequested = new(() => new());
+
+    /// <summary>Passes the title, the tip and the items that the reward dialog should show when its turn comes.</summary>
+    public static Signal<string, string, List<Item>> RewardModalRequested => rewardModalRequested.Value;
+
     public Item() { }
 
     public Item((Currencies.CurrencyType Type, BigInteger Amount) currency) => (currencyType, amount) = currency;

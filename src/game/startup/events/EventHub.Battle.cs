@@ -21,6 +21,15 @@ public sealed partial class EventHub
     public readonly Signal OnAdventureBattleStartEvent = new();
     public readonly Signal OnStoryBattleEndEvent = new();
 
+    /// <summary>Raised when a battle has been set up.</summary>
+    public readonly Signal<BattleCtrl> OnBattleStart = new();
+
+    /// <summary>Passes the boss, which is the last monster standing.</summary>
+    public readonly Signal<MonsterCtrl> OnEncountBossEvent = new();
+
+    /// <summary>Passes a drop that has just left its monster, and the amount that it stands for.</summary>
+    public readonly Signal<ItemCtrl, BigInteger> OnItemDropped = new();
+
     /// <summary>Passes whether the battle was won.</summary>
     public readonly Signal<bool> OnBattleEndEvent = new();
 

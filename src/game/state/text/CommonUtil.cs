@@ -57,6 +57,15 @@ public static class CommonUtil
             var other => throw new NotImplementedException($"The game has no code for locale {other}."),
         };
 
+    /// <summary>Holds for numbers far beyond the range of a float. A part of nothing, or below zero, is 0.</summary>
+    public static float Ratio(BigInteger part, BigInteger whole)
+    {
+        if (part <= 0 || whole <= 0)
+            return 0;
+        var excessBits = (int)Math.Max(0, whole.GetBitLength() - 62);
+        return (float)((double)(part >> excessBits) / (double)(whole >> excessBits));
+    }
+
     /// <summary>The canvas under which dialogs are placed.</summary>
     public static SceneObject FindCanvas() => SceneDirector.AllWithTag("Canvas")[^1];
 

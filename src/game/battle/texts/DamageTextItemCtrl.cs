@@ -1,0 +1,94 @@
+using Zun.Ravox;
+
+namespace Vantrel.Game;
+
+/// <summary>One floating number: it pops in, rises and fades. A zero shows as a miss.</summary>
+public sealed class DamageTextItemCtrl : Component
+{
+    const float Scatter = 0.1f;
+
+    public required WorldLabel damageText;
+    public required SpriteRenderer missImage;
+
+    /// <summary>For a hit that its element strengthened, and one that it weakened.</summary>
+    public required SpriteRenderer upMark;
+    public required SpriteRenderer downMark;
+
+    public required float fontSize;
+    public required float criticalFontSize;
+
+    /// <summary>A longer number is set smaller, so that it stays in the view.</summary>
+    public required int fullSizeDigits;
+
+    GameObjectPool? pool;
+
+    IColored[] Faces => field ??= [damageText, missImage, upMark, downMark];
+
+    public void ShowText(
+        Vector3 position,
+        string damageStr,
+        Color color,
+        float duration,
+        float height,
+        EaseKind ease,
+        GameObjectPool? pool,
+        float affiliationMult
+    )
+    {
+        this.pool = pool;
+        var isHit = damageStr != "0";
+        damageText.Text = damageStr;
+        damageText.Owner.SetActive(isHit);
+        missImage.Owner.SetActive(!isHit);
+        upMark.Owner.SetActive(affiliationMult > 1);
+        downMark.Owner.SetActive(affiliationMult is < 1 and not 0);
+        SetColor(color);
+        SetPosition(position);
+        MoveUpward(height, duration, ease);
+        FadeOut(duration * 1.2f, ease);
+    }
+
+    public void Emphasize(bool isCritical)
+    {
+        var shrink = MathF.Sqrt(Math.Min(1, (float)fullSizeDigits / damageText.Text.Length));
+        damageText.FontSize = (isCritical ? criticalFontSize : fontSize) * shrink;
+        var right = (damageText.Owner.ActiveSelf ? damageText.LocalBounds : missImage.LocalBounds).Max.X;
+        upMark.Transform.LocalPosition = downMark.Transform.LocalPosition = new(right, 0, 0);
+    }
+
+    public void SetColor(Color color) => damageText.Color = color;
+
+    public void SetPosition(Vector3 pos) =>
+        Transform.Position = pos + new Vector3(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter), 1);
+
+    public void MoveUpward(float height, float duration, EaseKind ease)
+    {
+        Transform.TweenScale(1, 0.2f).From(new(2)).WithEase(EaseKind.OutExpo);
+        // Over a giant's head a number starts above the usual height, and must not sink.
+        Transform.TweenLocalY(Math.Max(height, Transform.LocalPosition.Y), duration).WithEase(ease);
+    }
+
+    public void FadeOut(float duration, EaseKind ease) =>
+        Tweens.Number(Transform, () => 1, SetAlpha, 0, duration).WithEase(ease).OnComplete(DestroyGameObject);
+
+    public void DestroyGameObject()
+    {
+        InitObject();
+        if (pool is null)
+            Destroy();
+        else
+            pool.Destroy(Owner);
+    }
+
+    public void InitObject()
+    {
+        Transform.KillTweens();
+        SetAlpha(1);
+    }
+
+    void SetAlpha(float alpha)
+    {
+        foreach (var face in Faces)
+            face.Alpha = alpha;
+    }
+}
