@@ -32,7 +32,10 @@ public static class Theme
     ];
 
     /// <summary>The ground of an item cell.</summary>
-    public static Sprite FrameOf(Scarcity rarity) => Sprite.Load($"ui/frame-{Rarities[(int)rarity].Name}");
+    public static Sprite FrameOf(Scarcity rarity) => Sprite.Load($"ui/frame-{FileNameOf(rarity)}");
+
+    /// <summary>How the pictures that come in every rarity spell it.</summary>
+    public static string FileNameOf(Scarcity rarity) => Rarities[(int)rarity].Name;
 
     /// <summary>For a rarity's name on a dark ground.</summary>
     public static Color ColorOf(Scarcity rarity) => Color.Hex(Rarities[(int)rarity].Rgb);

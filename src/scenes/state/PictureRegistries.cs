@@ -17,11 +17,22 @@ public static class PictureRegistries
                 Achivement = Sprite.Load("icons/quest-achievement"),
                 Equipment = Sprite.Load("icons/tab-gear"),
                 EventItem = Sprite.Load("icons/event"),
+                defaultSkillSprite = Sprite.Load("skills/empty"),
                 defaltFrameSprite = Theme.FrameOf(Scarcity.NORMAL),
                 defaltMailSprite = Sprite.Load("icons/mail"),
                 affiliationSprites = Each<Affiliation>(Pictures.Of),
                 currencySprites = Each<Currencies.CurrencyType>(Pictures.Of),
                 equipmentFrames = Each<Scarcity>(Theme.FrameOf),
+                gachaEquipmentFrames = Each<Scarcity>(Pictures.Card),
+                grades = Rows(Pictures.GradeCount, Pictures.Grade),
+                skillSprites = Rows(Pictures.SkillCount, Pictures.Skill),
+                skillFrameSprites = Each<Scarcity>(Pictures.SkillFrame),
+                skillStartTypeSprites = Named("skills/badges", "attacks", "cooldown", "passive"),
+                relicSprites = Rows(Pictures.RelicCount, Pictures.Relic),
+                packageSprites = Each<ProductId>(Pictures.Of),
+                characterSprites = Named("figures", "hero-portrait", "king", "princess", "smith", "knight", "vantrel"),
+                AdventureItemInnerSprites = Rows(Pictures.AdventureStopCount, Pictures.AdventureStop),
+                monsterIconsprites = Rows(Pictures.MonsterSlotCount, Pictures.Monster),
             }
         );
         return registries;
@@ -29,4 +40,9 @@ public static class PictureRegistries
 
     static Sprite[] Each<T>(Func<T, Sprite> picture)
         where T : struct, Enum => [.. Enum.GetValues<T>().Select(picture)];
+
+    static Sprite?[] Rows(int count, Func<int, Sprite?> picture) => [.. Enumerable.Range(0, count).Select(picture)];
+
+    static Sprite[] Named(string folder, params string[] names) =>
+        [.. names.Select(name => Sprite.Load($"{folder}/{name}"))];
 }
