@@ -42,6 +42,13 @@ public sealed class Launcher(string name, string description)
 
     readonly Option<bool> verbose = new("--verbose") { Description = "Log everything, not only problems." };
 
+    readonly Option<bool> developer = new("--developer") { Description = "Show the developer tools." };
+
+    readonly Option<bool> editor = new("--editor")
+    {
+        Description = "Keep the game's files in the working folder, with the charts as CSV that can be edited.",
+    };
+
     /// <summary>The program's own options, which it reads in its start function.</summary>
     public List<Option> Options { get; init; } = [];
 
@@ -49,7 +56,7 @@ public sealed class Launcher(string name, string description)
     /// <returns>The exit code.</returns>
     public int Run(string[] arguments, Action<ParseResult> start)
     {
-        var command = new RootCommand(description) { data, size, screenshot, after, verbose };
+        var command = new RootCommand(description) { data, size, screenshot, after, verbose, developer, editor };
         Options.ForEach(command.Add);
         var parsed = command.Parse(arguments);
         if (parsed.Errors is [var problem, ..])
@@ -78,10 +85,12 @@ public sealed class Launcher(string name, string description)
         // The window comes first, so that a machine that cannot show it is left without a data folder.
         using var window = new GameWindow(name, parsed.GetValue(size));
         using var folder = new DataFolder(parsed.GetRequiredValue(data));
-        using var host = new DesktopHost(Describe(name, folder.FullPath), window)
+        var app = Describe(name, folder.FullPath) with
         {
-            IsVerbose = parsed.GetValue(verbose),
+            IsDeveloper = parsed.GetValue(developer),
+            IsEditor = parsed.GetValue(editor),
         };
+        using var host = new DesktopHost(app, window) { IsVerbose = parsed.GetValue(verbose) };
         start(parsed);
         window.SetIcon(Sprite.Load("title/icon"));
 
@@ -107,6 +116,16 @@ public sealed class Launcher(string name, string description)
             Version = typeof(Launcher).Assembly.GetName().Version!.ToString(3),
             Language = CultureInfo.CurrentUICulture is { Name: not "" } user ? user.TwoLetterISOLanguageName : "en",
         };
+
+    /// <summary>Reads the value of an option such as --server http://127.0.0.1:7350.</summary>
+    public static Uri? ParseServer(ArgumentResult argument)
+    {
+        string text = argument.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            return address;
+        argument.AddError($"'{text}' is not a server's address, which begins with http:// or https://.");
+        return null;
+    }
 
     /// <summary>Reads the value of an option such as --size 600x1281.</summary>
     public static (int, int)? ParseSize(ArgumentResult argument)

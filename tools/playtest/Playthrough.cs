@@ -1,5 +1,7 @@
 using System.Globalization;
 using Vantrel.Desktop;
+using Vantrel.Game;
+using Vantrel.Scenes;
 
 namespace Vantrel.Playtest;
 
@@ -10,6 +12,7 @@ namespace Vantrel.Playtest;
 sealed class Playthrough : IDisposable
 {
     const int PictureMilliseconds = 200;
+    const float LoadingSeconds = 30;
 
     readonly ManualClock clock = new();
     DirectoryInfo? temporaryFolder;
@@ -23,6 +26,10 @@ sealed class Playthrough : IDisposable
     public required bool HasWindow { get; init; }
     public required (int Width, int Height) Size { get; init; }
     public required string Language { get; init; }
+    public required bool IsDeveloper { get; init; }
+
+    /// <summary>Makes the account with which the first start goes straight to the play scene; null stops at the title.</summary>
+    public required Action<StateStorage>? Account { get; set; }
 
     /// <summary>What the verb's last line reports.</summary>
     public JsonObject Figures { get; } = [];
@@ -52,11 +59,27 @@ sealed class Playthrough : IDisposable
                 clock.Now = DateTimeOffset.Parse(File.ReadAllText(ClockFile), CultureInfo.InvariantCulture);
         }
 
-        host = new(Launcher.Describe(GameStart.Name, folder.FullPath) with { Language = Language }, Seed, clock);
+        host = new(
+            Launcher.Describe(GameStart.Name, folder.FullPath) with
+            {
+                Language = Language,
+                IsDeveloper = IsDeveloper,
+            },
+            Seed,
+            clock
+        );
         (host.Window.Width, host.Window.Height) = window is null ? Size : (window.Width, window.Height);
         host.Graphics = window?.Graphics ?? host.Graphics;
-        GameStart.LoadFirstScene();
-        return new(Step, window is null ? null : window.Graphics.SaveScreenshot);
+        GameStart.Begin();
+        var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);
+        if (Account is { } setUp)
+        {
+            Account = null;
+            QuickStart.Prepare(setUp);
+            if (!driver.WaitUntil(() => SceneOperator.IsInPlayScene, LoadingSeconds))
+                throw new DriverException($"The play scene did not open.\n{OnScreen.Describe()}");
+        }
+        return driver;
     }
 
     /// <summary>Closes the game as a player would, so that it saves.</summary>

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine.Localization;
 using Vantrel.Desktop;
+using Vantrel.Game;
+using Vantrel.Scenes;
 
 namespace Vantrel.Playtest;
 
@@ -10,6 +12,21 @@ namespace Vantrel.Playtest;
 /// </summary>
 abstract class Verb : Command
 {
+    static readonly Dictionary<string, Action<StateStorage>> Accounts = new()
+    {
+        ["new"] = _ => { },
+        ["early"] = state => state.Settled(),
+        ["late"] = state => state.Settled().LateGame(),
+    };
+
+    readonly Option<string> account = new("--account")
+    {
+        Description =
+            "Skip the title: as a new player, as one who has seen the opening, or as a rich one late in the game.",
+    };
+
+    readonly Option<bool> developer = new("--developer") { Description = "Show the developer tools." };
+
     readonly Option<string> data = new("--data")
     {
         Description = "The game's data folder. Without one, a new player plays in a temporary folder.",
@@ -42,7 +59,8 @@ abstract class Verb : Command
         : base(name, description)
     {
         language.AcceptOnlyFromAmong([.. Locales.Available.Select(locale => locale.Code)]);
-        foreach (var option in (Option[])[data, seed, window, size, language])
+        account.AcceptOnlyFromAmong([.. Accounts.Keys]);
+        foreach (var option in (Option[])[data, seed, window, size, language, account, developer])
             Add(option);
         SetAction(Run);
     }
@@ -61,6 +79,8 @@ abstract class Verb : Command
             HasWindow = arguments.GetValue(window),
             Size = arguments.GetValue(size) ?? (600, 1281),
             Language = arguments.GetRequiredValue(language),
+            IsDeveloper = arguments.GetValue(developer),
+            Account = Accounts.GetValueOrDefault(arguments.GetValue(account) ?? ""),
         };
         try
         {

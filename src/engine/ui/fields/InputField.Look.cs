@@ -17,6 +17,10 @@ public partial class InputField
     [Stored]
     public Color SelectionColor { get; set; } = new(0.45f, 0.6f, 1, 0.4f);
 
+    /// <summary>Shows stars in place of the text, as for a password.</summary>
+    [Stored]
+    public bool IsSecret { get; set; }
+
     void Show()
     {
         Placeholder?.Enabled = text.Length == 0;
@@ -24,7 +28,7 @@ public partial class InputField
             return;
 
         // What the user types is never markup.
-        (Label.RichText, Label.Wrap, Label.Text) = (false, false, text);
+        (Label.RichText, Label.Wrap, Label.Text) = (false, false, IsSecret ? new string('*', text.Length) : text);
         caret?.Enabled = IsEditing;
         highlight?.Enabled = IsEditing;
         if (!IsEditing)

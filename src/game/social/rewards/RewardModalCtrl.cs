@@ -31,6 +31,11 @@ public sealed class RewardModalCtrl : Component
             .GetInstance()
             .ShowCoveredModal(ModalIndex.RewardModal, modal => Titled(modal, title, tip).SetCurrencyRewards(rewards));
 
+    public static void ShowOver(string title, string tip, List<Item> rewards) =>
+        ModalParentCtrl
+            .GetInstance()
+            .ShowCoveredModal(ModalIndex.RewardModal, modal => Titled(modal, title, tip).SetMixedRewards(rewards));
+
     public void SetTitle(string title) => titleText.Text = title;
 
     public void SetTip(string content)

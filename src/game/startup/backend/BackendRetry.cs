@@ -22,4 +22,49 @@ public static class BackendRetry
         }
         return result;
     }
+
+    /// <summary>
+    /// For calls that the player is waiting on: tries again at once, and when the count is used up makes one last try
+    /// that blocks.
+    /// </summary>
+    /// <param name="isHandled">Reacts to a failure that it recognises, which ends the tries.</param>
+    /// <param name="giveUp">Gets the failure of the last try.</param>
+    public static void Insist(
+        Func<BackendCall> call,
+        int count,
+        Action<BackendResult> succeed,
+        Func<BackendResult, bool> isHandled,
+        Action<BackendResult> giveUp
+    )
+    {
+        if (count <= 0)
+        {
+            var last = call().Wait();
+            (last.IsSuccess ? succeed : giveUp)(last);
+            return;
+        }
+        call()
+            .Then(result =>
+            {
+                if (result.IsSuccess)
+                    succeed(result);
+                else if (!isHandled(result))
+                    Insist(call, count - 1, succeed, isHandled, giveUp);
+            });
+    }
+
+    /// <summary>Five blocking tries without a pause. Answers the first success or handled failure, or else null.</summary>
+    public static BackendResult? RunBlocking(
+        Func<BackendCall> call,
+        Func<BackendResult, bool> isHandled,
+        int count = Tries
+    )
+    {
+        for (; count > 0; count--)
+        {
+            if (call().Wait() is var result && (result.IsSuccess || isHandled(result)))
+                return result;
+        }
+        return null;
+    }
 }

@@ -39,9 +39,19 @@ public sealed partial class StateStorage
             return;
         if (rows.Count == 0)
             throw new NotImplementedException($"{tableName} 테이블 indate 값 로드 실패처리 필요");
-        if (inDateDictionary.TryAdd(tableName, (rows[0].Text("inDate"), rows[0].Text("owner_inDate"))))
-            dbRowExistCaches[tableName] = true;
+        NoteRows(tableName, rows);
     }
+
+    /// <summary>Takes the player's rows of a table, as read just now: whether there is one, and its identity.</summary>
+    public void NoteRows(StateTable tableName, JsonTree rows)
+    {
+        dbRowExistCaches[tableName] = rows.Count > 0;
+        if (rows.Count > 0)
+            inDateDictionary.TryAdd(tableName, (rows[0].Text("inDate"), rows[0].Text("owner_inDate")));
+    }
+
+    /// <summary>From now on the table is updated, even if the new row's identity has still to be fetched.</summary>
+    public void NoteInserted(StateTable tableName) => dbRowExistCaches[tableName] = true;
 
     /// <summary>1 when the player has a row in the table, 0 when not, and -1 when the backend would not say.</summary>
     public async Task<int> CheckDbRowChacheAsync(StateTable tableName)

@@ -1,0 +1,135 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+// Signing in through Google or Facebook, and linking an account to Google. These calls block.
+public sealed partial class BackEndClient
+{
+    static readonly Dictionary<string, string> LinkRefusals = new()
+    {
+        [BackendErrors.Bad("type").Message] = "ACCOUNT_ALREADY_LINKED",
+        [BackendErrors.Duplicated("federationId").Message] = "GOOGLE_ACCOUNT_IN_USE",
+        [BackendErrors.Undefined("access_token").Message] = "GOOGLE_NOT_SIGNED_IN",
+        [BackendErrors.Undefined("federation_access_token").Message] = "GOOGLE_TOKEN_MISSING",
+    };
+
+    /// <param name="fail">Runs when the player has read that the device could not sign in to Google.</param>
+    public void LoginWithGoogle(Action fail) =>
+        GPGSLogin(success =>
+        {
+            if (success)
+                AuthorizeFederation();
+            else
+                ShowNotice(
+                    Strings.Get("Modals", "FAIL_TO_LOGIN_GPGS"),
+                    Strings.Get("Modals", "FAIL_TO_LOGIN_GPGS_DEC"),
+                    fail
+                );
+        });
+
+    public void LoginWithFacebook(Action fail)
+    {
+        var facebook = Device.Current.Facebook;
+        if (facebook.IsInitialized)
+            LogIn();
+        else
+            facebook.Initialize(LogIn);
+
+        void LogIn()
+        {
+            if (facebook.IsInitialized)
+            {
+                facebook.LogIn(["public_profile", "email"], login => OnFacebookLogin(login, fail));
+                return;
+            }
+            Log.Error("Failed to initialize facebook");
+            fail();
+        }
+    }
+
+    /// <param name="callback">Told of success only; a refusal shows its own notice.</param>
+    public void ChangeCustomToFederation(Action<bool> callback) =>
+        GPGSLogin(success =>
+        {
+            if (!success || !Link())
+                return;
+            UpdateUserInfo();
+            callback(true);
+        });
+
+    static bool Link()
+    {
+        var result = BackendRetry.RunBlocking(Call, IsChangingAccountError) ?? Call().Wait();
+        if (!result.IsSuccess && BackEndErrorHandler.Handle(result))
+            result = BackendRetry.RunBlocking(Call, IsChangingAccountError, 1);
+        return result is { IsSuccess: true };
+
+        static BackendCall Call() => Backend.Accounts.LinkFederation(GetToken());
+    }
+
+    static bool IsChangingAccountError(BackendResult result)
+    {
+        if (!LinkRefusals.TryGetValue(result.Message, out var key))
+            return false;
+        Notices.ShowWithLocale(key);
+        return true;
+    }
+
+    static void GPGSLogin(Action<bool> callback)
+    {
+        if (Device.Current.Google.IsAuthenticated)
+        {
+            callback(true);
+            return;
+        }
+        Device.Current.Google.Authenticate(success =>
+        {
+            if (!success)
+                Log.Info("Failed to connect to GPGS.");
+            callback(success);
+        });
+    }
+
+    static string GetToken()
+    {
+        if (!Device.Current.Google.IsAuthenticated)
+            Notices.ShowWithLocale("NOT_SIGNED_TO_GOOGLE_PLAY");
+        return Device.Current.Google.IdToken;
+    }
+
+    void AuthorizeFederation()
+    {
+        var result = BackendRetry.RunBlocking(Call, failure => failure.Status == 403) ?? Call().Wait();
+        if (result.IsSuccess)
+            SignedIn(ctrl.OnLogined);
+        else if (result.Status == 403)
+            ShowBlocked(result);
+        else
+            EndStartUp(result);
+
+        static BackendCall Call() => Backend.Accounts.SignInWithFederation(GetToken(), FederationType.Google);
+    }
+
+    void OnFacebookLogin(FacebookLogin login, Action fail)
+    {
+        var problem = login switch
+        {
+            { IsCancelled: true } => "Facebook login canceled by user",
+            { Error: { Length: > 0 } error } => $"Failed to login with facebook: {error}",
+            { AccessToken: { } token } => Federate(token),
+            _ => "Facebook login canceled by user: is not logged in",
+        };
+        if (problem is null)
+        {
+            SignedIn(ctrl.OnLogined);
+            return;
+        }
+        Log.Info(problem);
+        fail();
+
+        static string? Federate(string token) =>
+            Backend.Accounts.SignInWithFederation(token, FederationType.Facebook).Wait() is { IsSuccess: false } result
+                ? $"Failed to login with facebook: authorize federation: {result.ErrorCode}"
+                : null;
+    }
+}

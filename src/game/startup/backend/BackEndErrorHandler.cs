@@ -1,0 +1,91 @@
+namespace Vantrel.Game;
+
+/// <summary>
+/// Turns a failure that its caller could not resolve, or an error event of the backend, into something the player
+/// sees: a dialog, a short notice, or nothing at all when a fresh token mends it.
+/// </summary>
+public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
+{
+    const string Table = "Modals";
+
+    public required ConfirmModalCtrl NotificationMadal;
+
+    readonly List<ConfirmModalCtrl> notices = [];
+
+    public bool IsShowingNotice => notices.Exists(IsShowing);
+
+    /// <summary>The policy, for a caller that may outlive the scenes that have a handler.</summary>
+    public static bool Handle(BackendResult result) => Current?.HandleServerError(result) ?? false;
+
+    /// <returns>True only when a bad token was refreshed, so that the caller may try once more.</returns>
+    public bool HandleServerError(BackendResult result)
+    {
+        if (result.IsBadAccessToken)
+            return RefreshOrlentToken();
+        if (result.IsClientRequestFailure)
+            ShowFailure("ClientRequestFailErrorOccur", "NETWORK_INSTABLE");
+        else if (result.IsServerError)
+            ShowFailure("ServerErrorOccur", "TEMPORAL_CONGESTION");
+        return false;
+    }
+
+    public void InitailizeErrorHandler()
+    {
+        var events = BackEndClient.Backend.Errors;
+        events.IsOn = true;
+        events.OnMaintenance = OnMaintenanceError;
+        events.OnTooManyRequests = () => ShowShortNotice("ALERT_TRY_AGAIN_IN_SIX_MIN");
+        events.OnTooManyRequestsOnDevice = () => ShowShortNotice("ALERT_TRY_AGAIN");
+        events.OnDeviceBlocked = () => ShowDialog("BLOCKED_DEVICE_NOTI", "BLOCKED_DEVICE_TEXT", GoToStartScene);
+        events.OnSignedInElsewhere = () =>
+        {
+            ShowShortNotice("ALERT_TRY_AGAIN");
+            ShowDialog("ANOTHER_DEVICE", "DISCONNECTED_BY_ANOTHER_DEVICE", GoToStartScene);
+        };
+    }
+
+    /// <summary>Calls fail in bunches, so a dialog that is already up is not opened again.</summary>
+    public void ShowNotice(string title, string message, Action? confirm, Action? cancel = null)
+    {
+        notices.RemoveAll(notice => !IsShowing(notice));
+        if (!notices.Exists(notice => notice.titleText.Text == title))
+            notices.Add(NotificationMadal.OpenCopy(title, message, confirm, cancel));
+    }
+
+    protected override void OnUpdate() => BackEndClient.Backend.Errors.Poll();
+
+    static bool IsShowing(ConfirmModalCtrl notice) => notice.IsAlive() && notice.Owner.ActiveSelf;
+
+    static bool RefreshOrlentToken()
+    {
+        Log.Info("try to refresh token");
+        var result = BackendRetry.RunBlocking(
+            BackEndClient.Backend.Accounts.RefreshToken,
+            failure => !failure.IsClientRequestFailure && !failure.IsServerError
+        );
+        if (result is { IsSuccess: true })
+            Log.Info("token refresh success");
+        else if (result is not null)
+            ShowFailure("FailToRefreshOrlentErrorOccur", "DISCONNECTED");
+        return result is { IsSuccess: true };
+    }
+
+    // The dialog comes from the start scene's handler: this one goes with the play scene.
+    static void OnMaintenanceError() =>
+        SceneOperator.Current?.GoToStartScene(() =>
+            ShowDialog("ALERT_SERVER_MAINTENANCE_TITLE", "ALERT_SERVER_MAINTENANCE", App.Quit)
+        );
+
+    static void ShowFailure(string logLine, string key)
+    {
+        Log.Info(logLine);
+        ShowDialog(key, $"{key}_TEXT", GoToStartScene);
+    }
+
+    static void ShowDialog(string titleKey, string messageKey, Action confirm) =>
+        Current?.ShowNotice(Strings.Get(Table, titleKey), Strings.Get(Table, messageKey), confirm);
+
+    static void ShowShortNotice(string key) => Notices.Show(Strings.Get(Table, key));
+
+    static void GoToStartScene() => SceneOperator.Current?.GoToStartScene();
+}

@@ -1,0 +1,93 @@
+namespace Vantrel.Game;
+
+// The loaders, in the order in which they depend on each other.
+public sealed partial class SceneOperator
+{
+    /// <summary>Long enough for an error event of the backend to bring its own, better dialog first.</summary>
+    const float StallDialogDelay = 0.2f;
+
+    static readonly int loadAllDataCount = Enum.GetValues<DataType>().Length + Enum.GetValues<StateTable>().Length + 2;
+
+    int loadingProgressCount;
+
+    float loadingRatio => (float)loadingProgressCount / loadAllDataCount;
+
+    /// <param name="removeStatesFile">True for an account that has just chosen its nickname.</param>
+    public void StartLoadGame(bool removeStatesFile) =>
+        loginCtrl!.ShowLodingScreen(() => RunLoadersOrReport(removeStatesFile).Forget());
+
+    /// <summary>Says that the road to the play scene has ended early, so that the player does not wait in vain.</summary>
+    public void ReportStall()
+    {
+        if (sceneIndex != StartSceneIndex)
+            return;
+        loginCtrl!.SetStatusText(GetLocalizedString("START_STOPPED"));
+        lodingBar!.ShowStopped(GetLocalizedString("START_STOPPED"));
+        CallLater(
+            StallDialogDelay,
+            () =>
+            {
+                if (!BackEndErrorHandler.GetInstance().IsShowingNotice)
+                    ConfigFileChecker.ShowServerErrorAlert();
+            }
+        );
+    }
+
+    async Task RunLoadersOrReport(bool removeStateFile)
+    {
+        try
+        {
+            await RunLoaders(removeStateFile);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, this);
+            if (this.IsAlive())
+                ReportStall();
+        }
+    }
+
+    async Task RunLoaders(bool removeStateFile)
+    {
+        if (removeStateFile)
+        {
+            FileHandler.RemoveAllStateFiles();
+            SetServer();
+        }
+        SetTestGroup();
+        if (!App.Info.IsEditor)
+            await ConfigFileChecker.CheckFilesAsync();
+        ProgressLoadingBar(GetLocalizedString("GAME_INIT_COMPLETE"));
+
+        await BackEndDataLoader.LoadConfigDataAsync(ProgressLoadingBar);
+        await LocalCacheHandler.CheckLocalCache();
+        await BackEndTableLoader.LoadStateDataAsync(ProgressLoadingBar);
+        BackEndPost.GetInstance().GetBackendPostAsync().Forget();
+
+        ProgressLoadingBar(GetLocalizedString("LOAD_COMPLETE"));
+        EventHub.Current?.OnGameStartEvent.Raise();
+        StartRoutine(NextFrame(() => SceneDirector.Load(sceneIndex + 1)));
+    }
+
+    static void SetServer() =>
+        StateStorage.Player.ServerIndex = CommonUtil.GetSelectedLocaleToString() switch
+        {
+            "en" => Rng.Range(1, 3),
+            "kor" => Rng.Range(3, 5),
+            _ => 5,
+        };
+
+    // An account's id is a stamp that ends in milliseconds and "Z", so this splits the players evenly and for good.
+    static void SetTestGroup()
+    {
+        var storage = StateStorage.GetInstance();
+        if (storage.GetTestGroup() == PlayerState.NoTestGroup)
+            storage.SetTestGroup((int)char.GetNumericValue(BackEndClient.Backend.Accounts.AccountId[^2]) % 2);
+    }
+
+    void ProgressLoadingBar(string text)
+    {
+        loadingProgressCount++;
+        lodingBar!.SetBar(loadingRatio, text);
+    }
+}

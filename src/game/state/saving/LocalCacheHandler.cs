@@ -1,0 +1,110 @@
+namespace Vantrel.Game;
+
+/// <summary>
+/// The snapshot: all tables in one local file, written far more often than the backend is. The next start sends the
+/// backend each table that it holds an older row of, so that a crash loses nothing up to the last snapshot.
+/// </summary>
+public static class LocalCacheHandler
+{
+    public const string FileName = "temp";
+
+    static string AccountId => BackEndClient.Backend.Accounts.AccountId;
+
+    public static void CacheAllStates()
+    {
+        var body = StateStorage.GetInstance().GetAllStateDataAsParam();
+        FileHandler.SaveParamToFile(
+            FileName,
+            new()
+            {
+                { "head", AccountId },
+                { "body", body },
+                { "Time", Time.LocalNow.ToString("G", App.Culture) },
+                { "tail", ConfigFileChecker.GetHashFromString(body.ToJson()) },
+            }
+        );
+    }
+
+    public static bool IsCacheExists() => FileHandler.IsCacheFileExist(FileName);
+
+    public static void RemoveCacheFile() => FileHandler.RemoveCacheFile(FileName);
+
+    /// <summary>Replays the snapshot. Fails, and keeps it for the next start, when a row's age cannot be learned.</summary>
+    public static async Task CheckLocalCache()
+    {
+        if (!IsCacheExists())
+            return;
+
+        (JsonTree Tables, DateTime Time)? snapshot;
+        try
+        {
+            snapshot = Read();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"The snapshot cannot be read, and is moved aside: {error.Message}");
+            HandleFailToSaveStateWithValidCache();
+            return;
+        }
+
+        if (snapshot is not var (tables, time) || await TrySaveStatesAsync(tables, time))
+            RemoveCacheFile();
+        else
+            HandleFailToSaveStateWithValidCache();
+    }
+
+    /// <returns>Null for a snapshot that is another account's, or that was altered.</returns>
+    static (JsonTree, DateTime)? Read()
+    {
+        var record = JsonTree.Parse(FileHandler.GetCacheString(FileName));
+        var body = record["body"];
+        if (
+            record.Text("head") != AccountId
+            || record.Text("tail") != ConfigFileChecker.GetHashFromString(body.ToJson())
+        )
+            return null;
+        return (body, DateTime.Parse(record.Text("Time"), App.Culture));
+    }
+
+    static async Task<bool> TrySaveStatesAsync(JsonTree tables, DateTime saveTime)
+    {
+        var outcomes = await Task.WhenAll(
+            tables.Members.Select(async table =>
+                !await IsNewData(table.Key, saveTime) || await UpdateTable(table.Key, new(table.Value))
+            )
+        );
+        return !outcomes.Contains(false);
+    }
+
+    static async Task<bool> IsNewData(string tableName, DateTime saveTime)
+    {
+        var answer = await BackendRetry.RunAsync(() => BackEndClient.GetInstance().GetMyDataAsync(tableName));
+        if (!answer.IsSuccess)
+        {
+            BackEndErrorHandler.Handle(answer);
+            throw new InvalidOperationException($"{tableName} cannot be compared with the snapshot: {answer.Message}");
+        }
+        return answer.Rows.Count > 0
+            && TimeZoneInfo.ConvertTime(answer.Rows[0]["updatedAt"].AsInstant(), Time.Clock.LocalTimeZone).DateTime
+                < saveTime;
+    }
+
+    static async Task<bool> UpdateTable(string tableName, ParamBag row)
+    {
+        var answer = await BackendRetry.RunAsync(
+            () => BackEndClient.Backend.Tables.UpdateOwn(tableName, row).AsTask(),
+            BackEndSaver.IsTableError
+        );
+        if (BackEndSaver.IsTableError(answer))
+            RavoxCustomEventSender.SendErrorCustomEvent(answer.Message);
+        return answer.IsSuccess;
+    }
+
+    static void HandleFailToSaveStateWithValidCache()
+    {
+        if (FileHandler.RenameCacheFile(FileName) != "")
+            RavoxCustomEventSender.SendErrorCustomEvent(
+                $"loacl save system occur error! handle it ({BackEndClient.Backend.Accounts.Nickname} : {Time.LocalNow:G}"
+            );
+    }
+}

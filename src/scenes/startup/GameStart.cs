@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+using Vantrel.Backend;
+using Vantrel.Backend.Service;
+using Vantrel.Platform;
+
+namespace Vantrel.Scenes;
+
+/// <summary>Starts the game on the running host: in the player's window, under the playtest tool and in tests alike.</summary>
+public static class GameStart
+{
+    public const string Name = "Vantrel";
+
+    // Published content never changes, so the runs of one process share it.
+    static readonly ConcurrentDictionary<string, GameContent> contentByFolder = [];
+
+    /// <summary>Connects the backend and the platform's services, and has the first scene loaded by the next frame.</summary>
+    /// <param name="server">A standalone server to join. Without one the backend runs inside the game.</param>
+    public static void Begin(Uri? server = null, string firstScene = SceneOperator.StartSceneName)
+    {
+        var host = Runtime.Current.Host;
+        var backend = server is null ? Embed(host) : BackendApi.Remote(server, host.App.DataFolder);
+        Runtime.Current.Ended.Add(backend.Dispose);
+        App.IsOnline =
+            server is null
+            || server.IsLoopback
+            || System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+
+        var identity = new DeviceKeySignIn(host.App.DataFolder, host.Clock);
+        Device.Current = new()
+        {
+            Backend = backend,
+            Google = identity,
+            Facebook = new DeviceFacebookSignIn(identity),
+        };
+
+        // The order gives the scenes their indices.
+        SceneDirector.Register(SceneOperator.StartSceneName, StartScene.Build);
+        SceneDirector.Register(SceneOperator.PlaySceneName, () => [PlayServices.Build(), .. PlayScene.Build()]);
+        SceneDirector.Register(SceneOperator.CheckVersionSceneName, UpdateScene.Build);
+        SceneDirector.Load(firstScene);
+    }
+
+    static BackendApi Embed(IHost host) =>
+        BackendApi.Embedded(
+            new()
+            {
+                DataFolder = host.App.DataFolder,
+                Content = contentByFolder.GetOrAdd(Content.Root, GameContent.Load),
+                AppVersion = host.App.Version,
+                IsLockstep = host.IsRepeatable,
+                Time = host.Clock,
+                Random = new(host.Seed),
+                ReportFault = fault => host.Write(new(LogLevel.Error, fault.Message, "Backend", fault)),
+            }
+        );
+}

@@ -1,0 +1,119 @@
+using Engine.Audio;
+
+namespace Vantrel.Scenes;
+
+/// <summary>The title with its sign-in and loading screen, and the objects that go on to the play scene.</summary>
+public static class StartScene
+{
+    const string Table = "Start Scene";
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        var fireflies = TitleArt.Fireflies().Hidden();
+        var (loginForm, signupForm) = CustomIdForms.Create();
+        var nicknameForm = NicknameForm.Build();
+        var loadingBar = LoadingScreen.Build();
+        var frontCover = Kit.Solid(Theme.Shade).Named("Front Cover").Fill();
+        frontCover.Owner.Add(new FrontCoverCtrl { particle = fireflies, image = frontCover });
+
+        var line = TextStyle.Paragraph with { Outlined = true };
+        var controls = Kit.Column(
+            Kit.Label(line with { Size = 15 }, (Table, "PUSH_BUTTON")).As(out var guide),
+            SignInButton(ButtonStyle.Secondary, "GOOGLE_LOGIN").As(out var google),
+            SignInButton(ButtonStyle.Secondary, "FACEBOOK_LOGIN").As(out var facebook),
+            SignInButton(ButtonStyle.Primary, "GUEST_LOGIN").As(out var guest)
+        );
+        var canvas = Kit.Canvas(
+            TitleArt.Create(),
+            fireflies,
+            controls.Gap(10).Width(340).At(Alignment.Center, 0, -285),
+            Kit.Label(line).Named("Status").Size(360, 40).At(Alignment.Center, 0, -378).As(out var status),
+            Kit.Label(TextStyle.Caption).Named("Version").At(Alignment.BottomRight, -10, 8).As(out var version),
+            loginForm,
+            signupForm,
+            nicknameForm,
+            loadingBar,
+            frontCover,
+            ShortNotice.Build()
+        );
+
+        var login = canvas.Add(
+            new LoginCtrl
+            {
+                stateText = status,
+                pushGuideText = guide,
+                versionText = version,
+                LoginForm = loginForm.Owner,
+                NickNameSetupForm = nicknameForm.Owner,
+                loginWithGoogleButton = google,
+                loginWithFacebookButton = facebook,
+                loginAsGuestButton = guest,
+                BlackCover = loadingBar.Owner.Get<CanvasGroup>(),
+                ParticleVfx = fireflies,
+                confirmModal = ConfirmDialog.Build(),
+            }
+        );
+        google.OnClick(login.OnClickLoginWithGoogleButton);
+        facebook.OnClick(login.OnClickLoginWithFacebookButton);
+        guest.OnClick(login.OnClickLoginAsGuestButton);
+        nicknameForm.OnNickNameSetup.Bind(login.OnNickNameSetup);
+        loginForm.OnLogined.Bind(login.OnLogined);
+        signupForm.OnSignupDone.Bind(login.OnLogined);
+
+        var fatalDialog = ConfirmDialog.Build(dismissable: false);
+        var music = new AudioSource { Clip = AudioClip.Load("music/title"), Loop = true };
+        return
+        [
+            // The hub starts first, so that the state root subscribes to it and not to the hub of an earlier visit.
+            Holder("Event Hub", new EventHub()),
+            Holder("State Storage", new StateStorage()),
+            Holder("Data Storage", new GameConfig(), new DataStorage()),
+            Holder(
+                "Backend Client",
+                new BackEndClient { ctrl = login, NotificationMadal = fatalDialog },
+                new BackEndErrorHandler { NotificationMadal = fatalDialog },
+                new BackEndPost(),
+                new BackEndServerManager()
+            ),
+            canvas,
+            .. App.Info.IsDeveloper ? [FrameRate()] : (SceneObject[])[],
+            Holder(
+                "Start Services",
+                new StateFileLoader(),
+                new InitializeRVXS(),
+                music,
+                new TitleMusicCtrl { source = music },
+                new GameQuitCtrl { notificationModal = ConfirmDialog.Build() },
+                new SceneOperator
+                {
+                    sceneIndex = SceneOperator.StartSceneIndex,
+                    loginCtrl = login,
+                    lodingBar = loadingBar,
+                }
+            ),
+        ];
+    }
+
+    static GameButton SignInButton(ButtonStyle style, string key)
+    {
+        var button = Kit.Button(style, (Table, key)).Size(220, 50);
+        button.Caption.FontSize = 17;
+        return button;
+    }
+
+    static SceneObject FrameRate()
+    {
+        var canvas = Kit.Canvas(Kit.Label(TextStyle.Overlay).At(Alignment.BottomLeft, 4, 2).As(out var label));
+        (canvas.Name, canvas.Tag) = ("Frame Rate", "");
+        canvas.Get<Canvas>().SortingOrder = short.MaxValue;
+        return canvas.Add(new FPSCheckerCtrl { label = label }).Owner;
+    }
+
+    static SceneObject Holder(string name, params Component[] components)
+    {
+        var holder = new SceneObject(name);
+        foreach (var component in components)
+            holder.Add(component);
+        return holder;
+    }
+}
