@@ -14,7 +14,15 @@ public sealed class AvatarCtrl : Component
 
     public void fitSprite()
     {
-        sword.SetNativeSize();
-        shield.SetNativeSize();
+        Fit(sword);
+        Fit(shield);
+    }
+
+    // Each picture has its pivot where it is held.
+    static void Fit(Image item)
+    {
+        item.SetNativeSize();
+        if (item.Sprite is { } picture)
+            item.RectTransform.Pivot = picture.NormalizedPivot;
     }
 }

@@ -43,6 +43,8 @@ public sealed class AdditionalState
 
     public static bool IsPoints(AdditionalStatType type) => type is AdditionalStatType.ACC or AdditionalStatType.DODGE;
 
+    public static string GetTierColor(int tier) => TierColors.ElementAtOrDefault(tier) ?? "#000000";
+
     /// <summary>The chance of a tier, as a fraction.</summary>
     public static float GetChance(int tier) =>
         (
@@ -80,9 +82,8 @@ public sealed class AdditionalState
 
     public string GetAdditionalStatText()
     {
-        var color = TierColors.ElementAtOrDefault(scarcity) ?? "#000000";
         var name = CommonString.GetLocalizedString("ADD_STAT_DEC", type.ToString());
-        return $"<color={color}>{name} {value}{(IsPoints(type) ? "" : "%")}</color>";
+        return $"<color={GetTierColor(scarcity)}>{name} {value}{(IsPoints(type) ? "" : "%")}</color>";
     }
 
     public ParamBag BuildParam() =>

@@ -1,0 +1,43 @@
+namespace Vantrel.Game;
+
+/// <summary>The selected preset's bonus line at its position among its siblings, with its keep lock.</summary>
+public abstract class BonusLineItemCtrl : Component
+{
+    [Stored]
+    public Label statText = null!;
+
+    [Stored]
+    public Toggle keepToggle = null!;
+
+    /// <summary>Covers the row until its line is unlocked.</summary>
+    [Stored]
+    public SceneObject locker = null!;
+
+    protected int Index => Transform.SiblingIndex;
+    protected abstract AdditionalStatPresets Presets { get; }
+
+    public virtual void UpdateUI()
+    {
+        if (Presets.GetAdditionalStates().ElementAtOrDefault(Index) is not { } line)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+
+        var unLocked = Presets.IsLineUnlocked(Index);
+        locker.SetActive(!unLocked);
+        statText.Text = unLocked && line.value > 0 ? line.GetAdditionalStatText() : "";
+        keepToggle.Owner.SetActive(unLocked && line.value != 0);
+        keepToggle.SetSilently(line.IsKeep);
+    }
+
+    public void OnToggleChangeValue() => Presets.SetKeep(Index, keepToggle.IsOn);
+
+    protected void OnLineChanged(int index)
+    {
+        if (index == Index)
+            UpdateUI();
+    }
+
+    protected override void OnEnable() => UpdateUI();
+}

@@ -1,0 +1,16 @@
+namespace Vantrel.Game;
+
+/// <summary>The box of the equipped sword or shield. The image on its own object is the frame.</summary>
+public sealed class StatsModalEquipInfoCtrl : Component
+{
+    public required Label NameText;
+    public required Label UpgradeLevelText;
+    public required Image EquipmentImage;
+
+    public void SetEquipInfo(EquipmentState equipped)
+    {
+        EquipmentLook.ShowPicture(equipped.Config, EquipmentImage, Owner.Get<Image>());
+        NameText.Text = equipped.Config.GetName();
+        UpgradeLevelText.Text = EquipmentLook.PlusLevel(equipped.Level);
+    }
+}
