@@ -38,6 +38,9 @@ public static class PictureRegistries
         return registries;
     }
 
+    [PlayFeature]
+    static void AddTo(PlayScreen screen) => screen.Add(Place.Scene, Build());
+
     static Sprite[] Each<T>(Func<T, Sprite> picture)
         where T : struct, Enum => [.. Enum.GetValues<T>().Select(picture)];
 

@@ -31,6 +31,32 @@ public sealed class ChartContentTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("SWORD", "Index")]
+    [InlineData("SHIELD", "Index")]
+    [InlineData("RELIC", "Index")]
+    [InlineData("SKILL", "Index")]
+    [InlineData("PROMOTE_AUDITION", "Index")]
+    [InlineData("ADVENTURE", "SubIndex")]
+    [InlineData("MONSTER", "PrefabIndex")]
+    public void EveryRowHasAPictureOfItsOwn(string chart, string column)
+    {
+        Func<int, Sprite?> pictureOf = chart switch
+        {
+            "SWORD" => Pictures.Sword,
+            "SHIELD" => Pictures.Shield,
+            "RELIC" => Pictures.Relic,
+            "SKILL" => Pictures.Skill,
+            "PROMOTE_AUDITION" => Pictures.Grade,
+            "ADVENTURE" => Pictures.AdventureStop,
+            _ => Pictures.Monster,
+        };
+        var pictures = Column(chart, column).Distinct().Select(int.Parse).Select(pictureOf).ToList();
+
+        Assert.DoesNotContain(null, pictures);
+        Assert.Distinct(pictures);
+    }
+
     public void Dispose() => host.Dispose();
 
     static List<string> Column(string chart, string column)
