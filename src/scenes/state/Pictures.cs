@@ -94,10 +94,11 @@ public static partial class Pictures
     static readonly Dictionary<string, string> StatNames = new()
     {
         ["hp-recover"] = "hp-recovery",
+        ["vit"] = "hp-recovery",
         ["critical-multiple"] = "critical-damage",
-        ["critical-probability"] = "critical-chance",
+        ["critical-probablity"] = "critical-chance",
         ["super-critical-multiple"] = "super-critical-damage",
-        ["super-critical-probability"] = "super-critical-chance",
+        ["super-critical-probablity"] = "super-critical-chance",
         ["luk"] = "gold-gain",
         ["gold"] = "gold-gain",
         ["exp"] = "exp-gain",
