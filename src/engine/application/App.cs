@@ -9,11 +9,22 @@ public static class App
     static readonly RunLocal<int> targetFrameRate = new(() => 60);
     static readonly RunLocal<bool> isOnline = new(() => true);
     static readonly RunLocal<bool> neverSleep = new();
+    static readonly RunLocal<string> packagedFolder = new(() => Content.PathOf("packaged"));
 
     /// <summary>The one culture of every thread, whatever the machine's: the invariant one, with "50%" for "50 %".</summary>
     public static CultureInfo Culture { get; } = MakeCulture();
 
     public static AppInfo Info => Runtime.Current.Host.App;
+
+    /// <summary>For files that can be fetched again. It may not exist yet.</summary>
+    public static string CacheFolder => Path.Combine(Info.DataFolder, "cache");
+
+    /// <summary>The read-only files that ship as they are: a folder, or "jar:file://PACKAGE!/FOLDER" inside a zip file.</summary>
+    public static string PackagedFolder
+    {
+        get => packagedFolder.Value;
+        set => packagedFolder.Value = value;
+    }
 
     /// <summary>Draws only every n-th frame; input and updates still run in each.</summary>
     public static int RenderInterval

@@ -27,6 +27,9 @@ public sealed class AudioClip : EngineObject
     /// <summary>A clip from the text of a sound file.</summary>
     public static AudioClip Parse(string name, string description) => Read(name, () => description);
 
+    /// <summary>Whether <see cref="Load"/> gives this clip for its name.</summary>
+    internal bool IsShipped => loaded.Value.GetValueOrDefault(Name) == this;
+
     /// <summary>Starts making the samples in the background, so that the first play is not late.</summary>
     public void Prepare()
     {

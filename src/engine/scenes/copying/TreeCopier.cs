@@ -27,14 +27,14 @@ sealed class TreeCopier
     /// <summary>The copy of something inside the tree; anything outside it stands for itself.</summary>
     public object Counterpart(object original) => counterparts.GetValueOrDefault(original, original);
 
-    static bool IsLeftOut(EngineObject thing) => thing.Flags.HasFlag(ObjectFlags.NotSaved);
-
-    static object Construct(Type type) =>
+    public static object Construct(Type type) =>
         type.IsValueType || type.GetConstructor(AnyInstance, Type.EmptyTypes) is not null
             ? Activator.CreateInstance(type, nonPublic: true)!
         : type.IsAssignableTo(typeof(Component))
             ? throw new InvalidOperationException($"{type.Name} needs a constructor without parameters to be copied.")
         : RuntimeHelpers.GetUninitializedObject(type);
+
+    static bool IsLeftOut(EngineObject thing) => thing.Flags.HasFlag(ObjectFlags.NotSaved);
 
     SceneObject CopyObjects(SceneObject original, Transform? parent)
     {
