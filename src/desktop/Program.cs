@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Vantrel.Desktop;
+using Vantrel.Game;
 using Vantrel.Scenes;
 
 var server = new Option<Uri?>("--server")
@@ -8,8 +9,9 @@ var server = new Option<Uri?>("--server")
     HelpName = "URL",
     CustomParser = Launcher.ParseServer,
 };
+var hashTool = new Option<bool>("--hash-tool") { Description = "Open the developer's tool that publishes the charts' hash." };
 
-return new Launcher(GameStart.Name, "An idle role-playing game.") { Options = [server] }.Run(
+return new Launcher(GameStart.Name, "An idle role-playing game.") { Options = [server, hashTool] }.Run(
     args,
-    parsed => GameStart.Begin(parsed.GetValue(server))
+    parsed => GameStart.Begin(parsed.GetValue(server), parsed.GetValue(hashTool) ? HashToolScene.Name : SceneOperator.StartSceneName)
 );

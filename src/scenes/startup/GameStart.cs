@@ -37,6 +37,7 @@ public static class GameStart
         SceneDirector.Register(SceneOperator.StartSceneName, StartScene.Build);
         SceneDirector.Register(SceneOperator.PlaySceneName, () => [PlayServices.Build(), .. PlayScene.Build()]);
         SceneDirector.Register(SceneOperator.CheckVersionSceneName, UpdateScene.Build);
+        SceneDirector.Register(HashToolScene.Name, HashToolScene.Build);
         SceneDirector.Load(firstScene);
     }
 

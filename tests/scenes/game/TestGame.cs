@@ -107,10 +107,10 @@ public sealed class TestGame : UiDriver, IDisposable
     }
 
     /// <summary>Starts a new run on the same data, before its first frame. A run that has not quit is killed unsaved.</summary>
-    public void Launch()
+    public void Launch(string firstScene = SceneOperator.StartSceneName)
     {
         machine.Boot();
-        GameStart.Begin();
+        GameStart.Begin(firstScene: firstScene);
         Notices.Clear();
         Game.Notices.Requested.Add(Notices.Add);
     }
@@ -119,6 +119,14 @@ public sealed class TestGame : UiDriver, IDisposable
     public T Find<T>()
         where T : class =>
         SceneDirector.Find<T>(includeInactive: true) ?? throw new DriverException($"There is no {typeof(T).Name}.");
+
+    /// <summary>Tells how many calls of a kind the backend has been asked for since now, in this run.</summary>
+    public Func<int> CountCalls(Backend.Operation operation)
+    {
+        var count = 0;
+        Backend.CallStarted += started => count += started == operation ? 1 : 0;
+        return () => count;
+    }
 
     /// <summary>The errors logged so far, which then count as expected.</summary>
     public List<LogEntry> TakeErrors() => Host.TakeLog();

@@ -1,5 +1,6 @@
 using Vantrel.Backend;
 using static Vantrel.Game.Currencies.CurrencyType;
+using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Scenes.Tests;
 
@@ -51,5 +52,153 @@ public sealed class StartUpTests
             (45, 120, 17),
             (game.State.GetClearNormalStageCount(), game.Player.Level, game.Player.heroEquipState.SwordIndex)
         );
+    }
+
+    [Theory]
+    [InlineData(Operation.Initialize, 408, "No Connection")]
+    [InlineData(Operation.Initialize, 500, "Server Busy")]
+    [InlineData(Operation.LatestVersion, 408, "No Connection")]
+    [InlineData(Operation.SignInWithToken, 500, "Server Busy")]
+    [InlineData(Operation.SignInWithToken, 418, "Temporary Server Error")]
+    [InlineData(Operation.ChartList, 500, "Server Busy")]
+    [InlineData(Operation.ChartContents, 408, "No Connection")]
+    [InlineData(Operation.ReadOwnRows, 500, "Server Busy")]
+    [InlineData(Operation.ReadOwnRows, 418, "Temporary Server Error")]
+    public void AFailingStepShowsOneDialogAndTheNextStartHasTheOldProgress(Operation step, int status, string title)
+    {
+        using var game = TestGame.InPlay(player => player.With(DIAMOND, 77));
+        game.Quit();
+        game.Launch();
+        FileHandler.RemoveAllConfigFiles();
+        game.Faults.Fail(step, status == 408 ? BackendResult.NoConnection("") : BackendResult.Failure(status, "", ""), 999);
+
+        game.Expect(title, seconds: 10);
+        game.Wait(4);
+        game.Shot($"failed-{step}-{status}");
+
+        Assert.Single(OnScreen.Find("Confirm Modal"));
+        Assert.Equal(SceneOperator.StartSceneName, game.SceneName);
+        game.TakeErrors();
+        game.Restart();
+        Assert.Equal(77, game.Wallet.Diamond);
+    }
+
+    [Theory]
+    [InlineData(Operation.Initialize, 5)]
+    [InlineData(Operation.LatestVersion, 5)]
+    [InlineData(Operation.SignInWithToken, 5)]
+    [InlineData(Operation.InvokeFunction, 99)]
+    [InlineData(Operation.NoticeList, 99)]
+    [InlineData(Operation.RankingList, 99)]
+    public void TheRoadGoesOnAfterALastTryThatWorksOrAStepThatItCanDoWithout(Operation step, int failures)
+    {
+        using var game = TestGame.InPlay();
+        game.Quit();
+        game.Launch();
+        game.Faults.Fail(step, 500, times: failures);
+
+        game.WaitForPlay();
+    }
+
+    [Fact]
+    public void ChartsAreDownloadedOnlyWhenAFileIsDamagedOrStale()
+    {
+        using var game = TestGame.InPlay();
+        var file = FileHandler.GetJsonConfigFileFullPath(DataType.SWORD);
+        Assert.Equal(0, DownloadsOfARestart());
+
+        File.WriteAllText(file, "no cipher text");
+        Assert.Equal(18, DownloadsOfARestart());
+
+        FileHandler.SaveJsonToConfigFile(DataType.SWORD, JsonTree.EmptyList);
+        Assert.Equal(18, DownloadsOfARestart());
+
+        int DownloadsOfARestart()
+        {
+            game.Launch();
+            var downloads = game.CountCalls(Operation.ChartContents);
+            game.WaitForPlay();
+            return downloads();
+        }
+    }
+
+    [Fact]
+    public void AForcedUpdateInterruptsPlayAndLeadsToTheStore()
+    {
+        using var game = TestGame.InPlay();
+        game.Operator.SetVersion("1.1.0", forceUpdate: true);
+
+        game.State.SaveStatesToLocal(versionCheck: true);
+
+        game.Expect("Latest version: 1.1.0");
+        game.Wait(0.4f);
+        game.Shot("update");
+        Assert.False(FileHandler.IsJsonFileExist(DataType.SWORD));
+        game.Tap("Update Button");
+        Assert.Equal("market://details/?id=vantrel", Assert.Single(game.Host.OpenedLinks).ToString());
+        Assert.True(game.Host.Runtime.HasQuit);
+    }
+
+    [Fact]
+    public void ALostConnectionLeadsBackThroughTheTitleAndMaintenanceKeepsItsDialog()
+    {
+        using var game = TestGame.InPlay(player => player.With(DIAMOND, 77));
+        game.Faults.Fail(Operation.UpdateRow, BackendResult.NoConnection(""), times: 8);
+        game.State.SaveStates();
+        game.Tap("Confirm Modal/Ok Button");
+        Assert.Equal(SceneOperator.StartSceneName, game.SceneName);
+        game.WaitForPlay();
+        Assert.Equal(77, game.Wallet.Diamond);
+
+        game.Operator.SetMaintenance(true);
+        game.State.SaveStates();
+        game.Wait(5);
+
+        Assert.Equal(SceneOperator.StartSceneName, game.SceneName);
+        Assert.True(OnScreen.Shows("under maintenance"));
+        Assert.Single(OnScreen.Find("Confirm Modal"));
+        game.Tap("Ok Button");
+        Assert.True(game.Host.Runtime.HasQuit);
+    }
+
+    [Fact]
+    public void TheBackKeyAsksBeforeQuittingAndTakesTheQuestionAwayAgain()
+    {
+        using var game = TestGame.InPlay();
+        game.PressKeys(Key.Escape);
+        game.Expect("quit the game?");
+        game.PressKeys(Key.Escape);
+        Assert.False(OnScreen.Shows("quit the game?"));
+
+        var saves = game.CountCalls(Operation.UpdateRow);
+        game.PressKeys(Key.Escape);
+        game.Tap("Confirm Modal/Confirm Button");
+
+        Assert.True(game.Host.Runtime.HasQuit);
+        Assert.Equal(8, saves());
+    }
+
+    [Fact]
+    public void TheHashToolPublishesTheServersHashForAnotherVersion()
+    {
+        using var game = TestGame.AtTitle();
+        game.Operator.CreateDeveloper("dev", "a long password");
+        game.Launch(HashToolScene.Name);
+        game.Backend.Accounts.SignInWithPassword("dev", "a long password").Wait();
+
+        game.Tap("Publish Local Button");
+        game.Expect("로컬에 저장 된 파일이 없습니다.");
+        game.Tap("Compute Button");
+        game.Shot("hash-tool");
+        game.Tap("Version Input");
+        game.PressKeys(Key.Control, Key.A);
+        game.Type("2.0.0");
+        game.Tap("Publish Server Button");
+        game.Tap("Confirm Button");
+        game.Expect("Hash Update Success");
+
+        var rows = game.Backend.Tables.ReadPublic("tb_f", [], 10).Wait().Rows;
+        Assert.Equal(2, rows.Count);
+        Assert.Single(rows.DistinctBy(row => row.Text("value")));
     }
 }

@@ -1,0 +1,141 @@
+using Vantrel.Backend;
+using static Vantrel.Game.Currencies.CurrencyType;
+using Operation = Vantrel.Backend.Operation;
+
+namespace Vantrel.Scenes.Tests;
+
+/// <summary>Signing in and out, on every platform.</summary>
+public sealed class SignInTests
+{
+    [Theory]
+    [InlineData(PlatformKind.Android, "Google Login Button", "Facebook Login Button")]
+    [InlineData(PlatformKind.IPhone, "Facebook Login Button", "Google Login Button")]
+    public void APhoneSignsInWithItsOwnServiceAndFindsItsAccountAfterSigningOut(PlatformKind platform, string offered, string hidden)
+    {
+        using var game = TestGame.AtTitle(app => app with { Platform = platform });
+        game.Wait(1.5f);
+        game.Shot($"title-{platform}");
+        Assert.False(OnScreen.CanTap(hidden));
+        game.Tap(offered);
+        game.Tap("Begin Button");
+        game.WaitForPlay();
+        Assert.True(BackEndClient.GetInstance().IsFederationUser);
+        game.State.With(DIAMOND, 77);
+
+        SceneDirector.Active.Add(new SceneObject()).Add(new LogOut()).OnClickLogoutButton();
+        game.Tap(offered);
+        game.WaitForPlay();
+
+        Assert.Equal(77, game.Wallet.Diamond);
+    }
+
+    [Fact]
+    public void ANicknameIsRefusedWithItsReasonUntilItIsSound()
+    {
+        using var game = TestGame.AtTitle();
+        QuickStart.Prepare(_ => { }, "Taken");
+        game.Backend.Accounts.DeleteGuestId();
+        game.Backend.Accounts.SignOut().Wait();
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+
+        (string Nickname, string Answer)[] tries =
+        [
+            ("", "Please enter"),
+            ($"x{File.ReadLines(Content.PathOf("words/BadWord.txt")).First().ToUpperInvariant()}", "not allowed"),
+            ("Taken", "Taken is already taken."),
+            (new string('a', 24), "too long"),
+            (" Wren", "begin or end with a space"),
+            ("Wren", "Loading"),
+        ];
+        foreach (var (nickname, answer) in tries)
+        {
+            game.Tap("Nickname Input");
+            game.PressKeys(Key.Control, Key.A);
+            game.PressKeys(Key.Backspace);
+            game.Type(nickname);
+            game.Tap("Begin Button");
+            game.Expect(answer);
+        }
+        game.WaitForPlay();
+        Assert.Equal("Wren", game.Backend.Accounts.Nickname);
+    }
+
+    [Fact]
+    public void AGuestSignInThatIsAlwaysRefusedEndsWithTheButtons()
+    {
+        using var game = TestGame.AtTitle();
+        game.Faults.Fail(Operation.SignInAsGuest, 410, times: 999);
+        var tries = game.CountCalls(Operation.SignInAsGuest);
+
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+
+        game.Until(() => OnScreen.CanTap("Guest Login Button"), 3);
+        Assert.Equal(7, tries());
+    }
+
+    [Fact]
+    public void ABlockedPlayerIsToldWhy()
+    {
+        using var game = TestGame.InPlay();
+        game.Operator.Block(QuickStart.Nickname, "cheating");
+        game.Launch();
+
+        game.Expect("This account is blocked.");
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+        game.Expect("(Reason: cheating)");
+    }
+
+    [Fact]
+    public void LinkingToGoogleWorksOnceEvenOnTheLastTry()
+    {
+        using var game = TestGame.InPlay();
+        var (client, links) = (BackEndClient.GetInstance(), 0);
+        game.Faults.Fail(Operation.LinkFederation, 500, times: 5);
+
+        client.ChangeCustomToFederation(_ => links++);
+        client.ChangeCustomToFederation(_ => links++);
+
+        Assert.Equal((1, true), (links, client.IsFederationUser));
+        Assert.Equal(["This account is already linked."], game.Notices);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true, false)]
+    [InlineData(500, 5, false, false)]
+    [InlineData(401, 1, false, true)]
+    public void ABadTokenIsRefreshedAndOnlyARefusalDisconnects(int status, int failures, bool isRefreshed, bool isTold)
+    {
+        using var game = TestGame.InPlay();
+        game.Faults.Fail(Operation.RefreshToken, status, times: failures);
+
+        Assert.Equal(isRefreshed, BackEndErrorHandler.Handle(BackendResult.BadAccessToken));
+
+        game.Wait(0.3f);
+        Assert.Equal(isTold, OnScreen.Shows("Disconnected"));
+    }
+
+    [Fact]
+    public void TheSignUpFormChecksThePasswordsAndNeverShowsThem()
+    {
+        using var game = TestGame.AtTitle();
+        game.Wait(0.5f);
+        game.Find<SignupFormCtrl>().Owner.SetActive(true);
+        foreach (var (field, text) in ((string, string)[])[("Id", "wren"), ("Password", "open sesame"), ("Repeat", "open sesam")])
+        {
+            game.Tap($"{field} Input");
+            game.Type(text);
+        }
+        game.Tap("Sign Up Button");
+        game.Expect("비밀번호가 서로 다릅니다.");
+        Assert.False(OnScreen.Shows("sesam"));
+
+        game.Tap("Repeat Input");
+        game.Type("e");
+        game.Tap("Sign Up Button");
+        game.Tap("Begin Button");
+        game.WaitForPlay();
+    }
+}
