@@ -9,9 +9,16 @@ var server = new Option<Uri?>("--server")
     HelpName = "URL",
     CustomParser = Launcher.ParseServer,
 };
-var hashTool = new Option<bool>("--hash-tool") { Description = "Open the developer's tool that publishes the charts' hash." };
+var hashTool = new Option<bool>("--hash-tool")
+{
+    Description = "Open the developer's tool that publishes the charts' hash.",
+};
 
 return new Launcher(GameStart.Name, "An idle role-playing game.") { Options = [server, hashTool] }.Run(
     args,
-    parsed => GameStart.Begin(parsed.GetValue(server), parsed.GetValue(hashTool) ? HashToolScene.Name : SceneOperator.StartSceneName)
+    parsed =>
+        GameStart.Begin(
+            parsed.GetValue(server),
+            parsed.GetValue(hashTool) ? HashToolScene.Name : SceneOperator.StartSceneName
+        )
 );

@@ -9,7 +9,10 @@ public static class HashToolScene
     {
         var window = Kit.Window(
             "Chart Hashes",
-            Kit.Row(Kit.Label(TextStyle.Heading, "App version"), Kit.Input("Version Input").Stretch().As(out var version)),
+            Kit.Row(
+                Kit.Label(TextStyle.Heading, "App version"),
+                Kit.Input("Version Input").Stretch().As(out var version)
+            ),
             HashLine("On the server", out var serverHash),
             HashLine("In the local CSV files", out var localHash),
             Kit.StatLine("The same").As(out var comparison),

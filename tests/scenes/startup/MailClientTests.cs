@@ -25,7 +25,10 @@ public sealed class MailClientTests : IDisposable
         game.Shot("mixed-post");
         Assert.False(Receive(post));
 
-        Assert.Equal((2, 50, 1), (game.Player.swordStates.GetState(3)!.Num, game.Wallet.Diamond, game.Player.shieldStates.GetState(4)!.Num));
+        Assert.Equal(
+            (2, 50, 1),
+            (game.Player.swordStates.GetState(3)!.Num, game.Wallet.Diamond, game.Player.shieldStates.GetState(4)!.Num)
+        );
         Assert.DoesNotContain(post, Mail.GetPostItemList());
     }
 
@@ -33,7 +36,8 @@ public sealed class MailClientTests : IDisposable
     public void APostWithNothingToShowIsStillRemovedAndSaved()
     {
         var post = Send(new Backend.Service.PostItem("DIAMOND", 10));
-        var items = """{"postItems":[{"item":{"itemId":"GEMS"},"itemCount":10},{"item":{"itemId":"swordX"},"itemCount":1}]}""";
+        var items =
+            """{"postItems":[{"item":{"itemId":"GEMS"},"itemCount":10},{"item":{"itemId":"swordX"},"itemCount":1}]}""";
         game.Faults.Fail(Operation.ReceivePost, BackendResult.Success(ParamBag.Parse(items)));
 
         Assert.True(Receive(post));

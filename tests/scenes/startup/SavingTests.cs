@@ -76,7 +76,8 @@ public sealed class SavingTests : IDisposable
             File.WriteAllText(SnapshotFile, "no cipher text");
 
         game.Launch();
-        game.Faults.Rule = call => call == Operation.UpdateOwnRows && damage == "replay" ? BackendErrors.Internal : null;
+        game.Faults.Rule = call =>
+            call == Operation.UpdateOwnRows && damage == "replay" ? BackendErrors.Internal : null;
         game.WaitForPlay();
 
         Assert.Equal(10, game.Wallet.Diamond);

@@ -10,7 +10,11 @@ public sealed class SignInTests
     [Theory]
     [InlineData(PlatformKind.Android, "Google Login Button", "Facebook Login Button")]
     [InlineData(PlatformKind.IPhone, "Facebook Login Button", "Google Login Button")]
-    public void APhoneSignsInWithItsOwnServiceAndFindsItsAccountAfterSigningOut(PlatformKind platform, string offered, string hidden)
+    public void APhoneSignsInWithItsOwnServiceAndFindsItsAccountAfterSigningOut(
+        PlatformKind platform,
+        string offered,
+        string hidden
+    )
     {
         using var game = TestGame.AtTitle(app => app with { Platform = platform });
         game.Wait(1.5f);
@@ -123,7 +127,10 @@ public sealed class SignInTests
         using var game = TestGame.AtTitle();
         game.Wait(0.5f);
         game.Find<SignupFormCtrl>().Owner.SetActive(true);
-        foreach (var (field, text) in ((string, string)[])[("Id", "wren"), ("Password", "open sesame"), ("Repeat", "open sesam")])
+        foreach (
+            var (field, text) in ((string, string)[])
+                [("Id", "wren"), ("Password", "open sesame"), ("Repeat", "open sesam")]
+        )
         {
             game.Tap($"{field} Input");
             game.Type(text);

@@ -70,7 +70,11 @@ public sealed class StartUpTests
         game.Quit();
         game.Launch();
         FileHandler.RemoveAllConfigFiles();
-        game.Faults.Fail(step, status == 408 ? BackendResult.NoConnection("") : BackendResult.Failure(status, "", ""), 999);
+        game.Faults.Fail(
+            step,
+            status == 408 ? BackendResult.NoConnection("") : BackendResult.Failure(status, "", ""),
+            999
+        );
 
         game.Expect(title, seconds: 10);
         game.Wait(4);

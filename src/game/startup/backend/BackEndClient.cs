@@ -14,15 +14,18 @@ public sealed partial class BackEndClient : SceneSingleton<BackEndClient>, IRank
 
     public static BackendApi Backend => Device.Current.Backend;
 
-    public BackendApi Api => Backend;
     public bool IsBackendIntialized => Backend.IsInitialized;
 
     /// <summary>Such an account's saves leave the ranking table alone.</summary>
     public bool IsDevAccount => Backend.Accounts.Nickname.Contains("!Dev");
 
+    /// <summary>One try of the initialisation, with the app id and the signature key of the settings.</summary>
+    public static BackendCall Introduce() =>
+        Backend.Initialize(AppSettings.Get("backend", "appId"), AppSettings.Get("backend", "signatureKey"));
+
     public void InitializeBackend(Action callback, int count = BackendRetry.Tries)
     {
-        BackendRetry.Insist(() => Backend.Initialize(), count, Succeed, IsUnknownGame, GiveUp);
+        BackendRetry.Insist(Introduce, count, Succeed, IsUnknownGame, GiveUp);
 
         void Succeed(BackendResult _)
         {
@@ -43,7 +46,7 @@ public sealed partial class BackEndClient : SceneSingleton<BackEndClient>, IRank
         {
             if (result.IsClientRequestFailure)
                 ShowNoNetworkNotice();
-            else if (Backend.Initialize().Wait() is { IsSuccess: false } again)
+            else if (Introduce().Wait() is { IsSuccess: false } again)
                 EndStartUp(again);
             else
                 Succeed(result);

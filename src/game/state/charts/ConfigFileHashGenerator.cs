@@ -59,10 +59,13 @@ public sealed class ConfigFileHashGenerator : Component
 
     static bool LoginWithDavAccount()
     {
-        if (!Backend.IsInitialized && !IsSuccess(Backend.Initialize(), "backend initailize success"))
+        if (!Backend.IsInitialized && !IsSuccess(BackEndClient.Introduce(), "backend initailize success"))
             return false;
         return Backend.Accounts.Nickname == "Dev"
-            || IsSuccess(Backend.Accounts.SignInWithPassword(Setting(IdVariable), Setting(PasswordVariable)), "log in success");
+            || IsSuccess(
+                Backend.Accounts.SignInWithPassword(Setting(IdVariable), Setting(PasswordVariable)),
+                "log in success"
+            );
 
         static string Setting(string name) => Environment.GetEnvironmentVariable(name) ?? "";
 
@@ -130,7 +133,11 @@ public sealed class ConfigFileHashGenerator : Component
 
     async Task SaveHashToServerAsync(string version, string hash)
     {
-        var published = await BackEndTableLoader.GetPublicTableDataAsync(HashTable, new() { { "version", version } }, 1);
+        var published = await BackEndTableLoader.GetPublicTableDataAsync(
+            HashTable,
+            new() { { "version", version } },
+            1
+        );
         if (!published.IsSuccess)
         {
             statusText.Text = "GetPublicTableDataAsync 수신 실패, 해쉬 저장 실패";
@@ -142,7 +149,12 @@ public sealed class ConfigFileHashGenerator : Component
         {
             [] => await Backend.Tables.Insert(HashTable, columns),
             [var row, ..] when row.Text("value") == hash => published,
-            [var row, ..] => await Backend.Tables.Update(HashTable, row.Text("inDate"), row.Text("owner_inDate"), columns),
+            [var row, ..] => await Backend.Tables.Update(
+                HashTable,
+                row.Text("inDate"),
+                row.Text("owner_inDate"),
+                columns
+            ),
         };
         statusText.Text = answer.IsSuccess ? "Hash Update Success" : "Hash Update Failed";
     }
