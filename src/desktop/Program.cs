@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Data.Common;
 using Vantrel.Desktop;
 using Vantrel.Game;
 using Vantrel.Scenes;
@@ -14,11 +15,21 @@ var hashTool = new Option<bool>("--hash-tool")
     Description = "Open the developer's tool that publishes the charts' hash.",
 };
 
-return new Launcher(GameStart.Name, "An idle role-playing game.") { Options = [server, hashTool] }.Run(
-    args,
-    parsed =>
+return new Launcher(GameStart.Name, "An idle role-playing game.") { Options = [server, hashTool] }.Run(args, Start);
+
+void Start(ParseResult parsed)
+{
+    try
+    {
         GameStart.Begin(
             parsed.GetValue(server),
             parsed.GetValue(hashTool) ? HashToolScene.Name : SceneOperator.StartSceneName
-        )
-);
+        );
+    }
+    catch (DbException error)
+    {
+        throw new StartupException(
+            $"The saved game in {App.Info.DataFolder} cannot be opened, and was left as it is. {error.Message}"
+        );
+    }
+}
