@@ -11,6 +11,9 @@ public sealed class PlayScreen
     public MainScreenConfig Config { get; } = new();
     public ModalParentCtrl Modals { get; } = ModalLayer.Build();
 
+    /// <summary>The bonus hub, which the buttons of several features are bound to.</summary>
+    public BonusMangerCtrl Bonus { get; } = new SceneObject("Bonus Hub").Add(new BonusMangerCtrl());
+
     /// <summary>The object that holds a place's pieces.</summary>
     public SceneObject this[Place place] => places[place];
 
@@ -62,6 +65,7 @@ public sealed class PlayScreen
 
     internal IReadOnlyList<SceneObject> Finish()
     {
+        roots.Add(Bonus.Owner);
         foreach (var addFeature in PlayFeatureAttribute.All)
             addFeature(this);
         foreach (var (button, content) in dotGatherers)

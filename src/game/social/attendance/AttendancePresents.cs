@@ -31,6 +31,9 @@ public static class AttendancePresents
 
     public static int Count => Presents.Length;
 
+    /// <summary>The present of a step as the calendar pictures it, with the four gems as one entry.</summary>
+    public static IReadOnlyList<(Currencies.CurrencyType Type, BigInteger Amount)> Contents(int step) => Presents[step];
+
     /// <summary>A new bundle with the present of a step, from 0.</summary>
     public static Currencies At(int step) => Bundle.Of(Presents[step]);
 }

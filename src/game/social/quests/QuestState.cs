@@ -77,7 +77,24 @@ public sealed class QuestState(QuestType type, int index) : SubscribableData
             _ => TotalProgressCount,
         };
 
-    public void SubScribeEvent() => EventHub.Current?.OnDateChangeEvent.Add(TryResetDailyQuestState);
+    /// <summary>What one claim would take: every full round of a repeat quest, and one completion of any other.</summary>
+    public long GetClaimableCount()
+    {
+        var completions = GetProgressCount() / GetRequiredCount();
+        return type switch
+        {
+            QuestType.REPEAT => completions,
+            QuestType.DAILY when alreadyReciveReward => 0,
+            _ => Math.Min(completions, 1),
+        };
+    }
+
+    public void SubScribeEvent()
+    {
+        EventHub.Current?.OnDateChangeEvent.Add(TryResetDailyQuestState);
+        // A night spent paused ends in a jump of the clock, which raises no date event.
+        EventHub.Current?.OnTimeUpdateEvent.Add(DropCountOfAnotherDay);
+    }
 
     public void TryResetDailyQuestState()
     {
@@ -92,8 +109,7 @@ public sealed class QuestState(QuestType type, int index) : SubscribableData
         RewardCount = saved.Long("rewardCount", 0);
         LastParticipateDate = ReadDate(saved.Find("lastParticipateDate"));
         LastReciveRewardDate = ReadDate(saved.Find("lastReciveRewardDate"));
-        if (CommonUtil.IsDayChange(LastParticipateDate))
-            TryResetDailyQuestState();
+        DropCountOfAnotherDay();
     }
 
     public ParamBag BuildParam() =>
@@ -105,6 +121,12 @@ public sealed class QuestState(QuestType type, int index) : SubscribableData
             { "lastParticipateDate", AsNumber(LastParticipateDate) },
             { "lastReciveRewardDate", AsNumber(LastReciveRewardDate) },
         };
+
+    void DropCountOfAnotherDay()
+    {
+        if (CommonUtil.IsDayChange(LastParticipateDate))
+            TryResetDailyQuestState();
+    }
 
     static long AsNumber(DateTime date) => date.Year * 10_000 + date.Month * 100 + date.Day;
 

@@ -37,6 +37,19 @@ public sealed partial class QuestStates
             OnQuestDataChange.Raise();
     }
 
+    /// <summary>Pays one claim of a quest into the wallet, and gives what was paid: nothing if it is not complete.</summary>
+    public Currencies Claim(QuestType type, int index)
+    {
+        var (quest, reward) = (StatesOf(type)[index], new Currencies());
+        if (quest.GetClaimableCount() is > 0 and var completions)
+        {
+            reward.Earn(quest.questConfig.RewardType, completions * quest.questConfig.RewardAmount);
+            AddQuestRewardCount(type, index, completions);
+            StateStorage.Wallet.add(reward);
+        }
+        return reward;
+    }
+
     /// <summary>Records claimed completions; the caller pays them.</summary>
     public void AddQuestRewardCount(QuestType type, int index, long count)
     {

@@ -1,0 +1,46 @@
+namespace Vantrel.Game;
+
+/// <summary>The attendance calendar. Granting a present is the business of whoever opens it.</summary>
+public sealed class PresentModalCtrl : Component
+{
+    /// <summary>Holds the days, in their order.</summary>
+    public required Transform parent;
+    public required Button reciveRewardButton;
+
+    Action? onReciveRewardCallBack;
+
+    static PresentState State => StateStorage.GetInstance().GetPresentBonusState();
+
+    public void SetModal(Action callBack)
+    {
+        onReciveRewardCallBack = callBack;
+        SignRecivedItems();
+    }
+
+    public void SignRecivedItems()
+    {
+        foreach (var day in parent.Owner.AllInChildren<PresentItemCtrl>(includeInactive: true))
+            day.SetReciveSign(State.GetPresentBonusStep(), State.canGetPresentBonus);
+
+        // Only its look: the button still answers, to say why there is nothing to take.
+        reciveRewardButton.Owner.Get<CanvasGroup>().Alpha = State.canGetPresentBonus ? 1 : 0.45f;
+    }
+
+    public void OnClickReciveButton()
+    {
+        if (State.canGetPresentBonus)
+            onReciveRewardCallBack?.Invoke();
+        else
+            Notices.ShowWithLocale("ALREADY_RECV_ATTEND_REWARD");
+        SignRecivedItems();
+        EventHub.Current?.OnClickRecivePresentRewardButtonEvent.Raise(State.canGetPresentBonus);
+    }
+
+    protected override void OnCreate()
+    {
+        reciveRewardButton.Clicked.Add(OnClickReciveButton);
+        EventHub.Current?.OnDateChangeEvent.Add(SignRecivedItems);
+    }
+
+    protected override void OnDisable() => EventHub.Current?.OnPresentRewardModalCloseEvent.Raise();
+}
