@@ -1,6 +1,6 @@
 namespace Vantrel.Scenes;
 
-/// <summary>What the play scene needs besides its screen: the clock, the timer, the back key and the operator.</summary>
+/// <summary>What the play scene needs besides its screen: the clock, the timer, reminders, the back key and the operator.</summary>
 public static class PlayServices
 {
     public static SceneObject Build()
@@ -8,6 +8,7 @@ public static class PlayServices
         var services = new SceneObject("Play Services");
         services.Add(new GlobalClockCtrl());
         services.Add(new GlobalTimerCtrl());
+        services.Add(new LocalNotificationManagerCtrl());
         services.Add(new GameQuitCtrl { notificationModal = ConfirmDialog.Build() });
         services.Add(new SceneOperator { sceneIndex = SceneOperator.PlaySceneIndex });
         return services;

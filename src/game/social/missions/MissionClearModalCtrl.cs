@@ -28,7 +28,9 @@ public sealed class MissionClearModalCtrl : Component
         if (modal.IsClosing)
             return;
         SoundManagerCtrl.PlayEffect(DiamondGetSfx);
-        Owner.Get<EarnVfxCtrl>().Show(int.Log2(amount) + 4, FlyingDiamondTargetFrom, FlyingDiamondTarget, scale: 0.1f, Spread, sfx: null);
+        Owner
+            .Get<EarnVfxCtrl>()
+            .Show(int.Log2(amount) + 4, FlyingDiamondTargetFrom, FlyingDiamondTarget, scale: 0.1f, Spread, sfx: null);
         modal.CloseParent();
     }
 }

@@ -19,4 +19,7 @@ public sealed class Device
     public required IFederatedSignIn Google { get; set; }
     public required IFacebookSignIn Facebook { get; set; }
     public IServicesCore Services { get; set; } = new LocalServicesCore();
+
+    /// <summary>A desktop has none.</summary>
+    public ILocalNotifications? Notifications { get; set; }
 }

@@ -31,7 +31,9 @@ static class AttendanceModal
                     : Kit.Icon(Pictures.Of(entry.Type), 28).At(Alignment.Center, i * 18 - 9, 4 - i * 6)
         );
         var number = Kit.Label(TextStyle.Accent).Centered().Height(14).AlongTop(6);
-        var amount = Kit.Label(TextStyle.Overlay with { Size = 11 }, $"{contents[0].Amount:N0}").Height(14).AlongBottom(7, 4);
+        var amount = Kit.Label(TextStyle.Overlay with { Size = 11 }, $"{contents[0].Amount:N0}")
+            .Height(14)
+            .AlongBottom(7, 4);
         var due = Kit.Box("Due", Kit.Rays(Theme.Gold.WithAlpha(0.8f), 62)).On("ui/card-gold").Fill().Hidden();
         var received = Kit.Cover("ui/check").Hidden();
         return Kit.Box($"Day {step + 1}", [due, .. pictures, number, amount, received])

@@ -25,7 +25,10 @@ static class QuestModal
     [ModalSlot(ModalIndex.QuestModal)]
     static ModalFrame Build()
     {
-        var lists = Array.ConvertAll(Pages, page => Kit.List(Enumerable.Range(0, page.Rows).Select(i => Row(page.Type, i))));
+        var lists = Array.ConvertAll(
+            Pages,
+            page => Kit.List(Enumerable.Range(0, page.Rows).Select(i => Row(page.Type, i)))
+        );
         var tabs = Kit.Tabs([.. Pages.Select((page, i) => ((UiText)("QUEST", page.TitleKey), (EngineObject)lists[i]))]);
         foreach (var (i, page) in Pages.Index())
             tabs.Buttons[i].WithDot(new RedDotQuestTabButtonCtrl { questType = page.Type });
@@ -63,7 +66,10 @@ static class QuestModal
                         claim
                     )
                     .Gap(8),
-                Kit.Cover("ui/check").Holding(Kit.Badge(("QUEST", "DONE_TODAY"), BarStyle.Green).Height(20)).Hidden().As(out var done)
+                Kit.Cover("ui/check")
+                    .Holding(Kit.Badge(("QUEST", "DONE_TODAY"), BarStyle.Green).Height(20))
+                    .Hidden()
+                    .As(out var done)
             )
             .Named($"Quest {index}");
         var quest = row.Add(
