@@ -28,6 +28,7 @@ static class BattleView
 
         return Kit.Box(
                 "Battle View",
+                screen.Lane.View.Fill(),
                 screen.Reserve(Place.BattleOverlay).Fill(),
                 events,
                 rightSide,

@@ -9,6 +9,7 @@ public static class PlayScene
     public static IEnumerable<SceneObject> Build()
     {
         var screen = new PlayScreen();
+        screen.Add(Place.Scene, screen.Lane.World);
         screen.Add(
             Place.Scene,
             Kit.Canvas(

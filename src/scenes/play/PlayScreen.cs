@@ -9,6 +9,7 @@ public sealed class PlayScreen
     readonly List<(Button Button, SceneObject Content)> dotGatherers = [];
 
     public MainScreenConfig Config { get; } = new();
+    public BattleScene Lane { get; } = BattleScene.Build();
     public ModalParentCtrl Modals { get; } = ModalLayer.Build();
 
     /// <summary>The bonus hub, which the buttons of several features are bound to.</summary>

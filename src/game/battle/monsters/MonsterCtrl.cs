@@ -96,6 +96,8 @@ public partial class MonsterCtrl : Component
         (hp, IsOnLane) = (info.Hp, true);
         DropAction();
         ClearStatus();
+        // Each from a moment of its own, or a wave would breathe in step.
+        animator.Play("Idle", Rng.Value);
     }
 
     /// <summary>The hero stops at the same distance from every monster, so a wide one steps back to leave him room.</summary>

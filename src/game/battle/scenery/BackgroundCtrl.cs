@@ -87,8 +87,8 @@ public sealed record BackgroundLayerConfig(string name, params Sprite[] sprites)
 /// <summary>One layer of a background. It grows when the camera passes its end, as it does on a longer lane.</summary>
 public sealed class BackgroundLayerCtrl : Component
 {
-    /// <summary>Pieces are laid this many views ahead, since each reaches back from where it stands.</summary>
-    const float LookAhead = 3;
+    /// <summary>Pieces are laid this far beyond the view, since each reaches back from where it stands.</summary>
+    const float LookAhead = 8;
 
     BackgroundLayerConfig config = null!;
     float halfView;
@@ -100,7 +100,7 @@ public sealed class BackgroundLayerCtrl : Component
     public void UpdatePosition(float scrollPosition)
     {
         Transform.LocalPosition = new(-scale * scrollPosition, Transform.LocalPosition.Y, 0);
-        FillTo(scale * scrollPosition + halfView * LookAhead);
+        FillTo(scale * scrollPosition + halfView + LookAhead);
     }
 
     internal void Begin(BackgroundLayerConfig config, float halfView) =>

@@ -68,8 +68,12 @@ public sealed class DamageTextItemCtrl : Component
         Transform.TweenLocalY(Math.Max(height, Transform.LocalPosition.Y), duration).WithEase(ease);
     }
 
+    // Squared, so that a number stays legible for most of its life.
     public void FadeOut(float duration, EaseKind ease) =>
-        Tweens.Number(Transform, () => 1, SetAlpha, 0, duration).WithEase(ease).OnComplete(DestroyGameObject);
+        Tweens
+            .Number(Transform, () => 0, age => SetAlpha(1 - age * age), 1, duration)
+            .WithEase(ease)
+            .OnComplete(DestroyGameObject);
 
     public void DestroyGameObject()
     {
