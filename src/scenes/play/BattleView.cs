@@ -26,10 +26,15 @@ static class BattleView
             )
             .Fill();
 
+        events.Add(new EventContainerCtrl());
+        rightSide.Add(new RightUpSideButtonsCtrl());
+
         return Kit.Box(
                 "Battle View",
                 screen.Lane.View.Fill(),
                 screen.Reserve(Place.BattleOverlay).Fill(),
+                ItemFeed.Build().At(Alignment.BottomLeft, Edge, 102),
+                StagePanel.Create(screen.Lane),
                 events,
                 rightSide,
                 Spot(Place.Mission, 110, 44).At(Alignment.TopLeft, Edge, -Edge),

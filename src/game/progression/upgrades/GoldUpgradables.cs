@@ -75,9 +75,11 @@ public sealed class GoldUpgradables() : Upgradables<GoldUpgradables.Type>("goldU
             _ => throw new ArgumentException("invalid type"),
         };
 
+    public static string NameKey(Type type) => type.ToString().Replace("PROBABLITY", "PROBABILITY");
+
     public static string GetNameString(Type type) =>
         Enum.IsDefined(type)
-            ? CommonString.GetLocalizedString("STAT_NAME", type.ToString().Replace("PROBABLITY", "PROBABILITY"))
+            ? CommonString.GetLocalizedString("STAT_NAME", NameKey(type))
             : throw new NotImplementedException($"{type} of goldUpgradables isn't named");
 
     protected override bool IsOptional(string key) => key is "cri2" or "criProb2";

@@ -18,6 +18,7 @@ public sealed class RewardModalCtrl : Component
     public required LayoutElement outFrame;
 
     float? baseHeight;
+    long lastPopFrame = -1;
 
     /// <summary>Queues the dialog with rewards of any kinds.</summary>
     public static void Queue(string title, string tip, List<Item> rewards) =>
@@ -93,7 +94,7 @@ public sealed class RewardModalCtrl : Component
         row.Transform.TweenScale(1, PopSeconds)
             .WithEase(EaseKind.OutBack)
             .WithDelay(PopDelay + PopSeconds * i)
-            .OnStart(() => row.Owner.Find<AudioSource>()?.PlayOneShot(RewardGetSfx));
+            .OnStart(PlayPop);
         SetModalSize(rewardParent.Children.Count);
     }
 
@@ -127,6 +128,15 @@ public sealed class RewardModalCtrl : Component
         dialog.SetTitle(title);
         dialog.SetTip(tip);
         return dialog;
+    }
+
+    // Once for all the rows that appear together, whose sounds would only add up in loudness.
+    void PlayPop()
+    {
+        if (lastPopFrame == Time.Frame || !Owner.ActiveInHierarchy)
+            return;
+        lastPopFrame = Time.Frame;
+        SoundManagerCtrl.PlayEffect(RewardGetSfx);
     }
 
     RewardItemPrefabCtrl TemplateFor(Item reward) =>

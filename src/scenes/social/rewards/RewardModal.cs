@@ -5,6 +5,8 @@ namespace Vantrel.Scenes;
 /// <summary>The dialog that every feature shows its rewards in.</summary>
 static class RewardModal
 {
+    const float ShowSeconds = 6;
+
     static readonly Vector2 CellSize = new(70, 74);
 
     [ModalSlot(ModalIndex.RewardModal)]
@@ -23,6 +25,10 @@ static class RewardModal
         );
         modal.Named("Reward Modal").Body.Width(340);
         (modal.Ctrl.visableCloseButton, modal.Ctrl.invisableCloseButton) = (close, modal.Backdrop);
+
+        timer
+            .Owner.Add(new AutoModalCloser { CloseProgressBar = timer.Fill, WaitTime = ShowSeconds })
+            .OnProgressDone.Bind(modal.Ctrl.CloseParent);
 
         var rays = Kit.Rays(Theme.Gold.WithAlpha(0.55f), 520).At(Alignment.Center, 0, 40);
         modal.Backdrop.Holding(rays);
@@ -58,7 +64,6 @@ static class RewardModal
 
         var cell = Kit.Box("Cell", [equipmentFrame, .. currencies, .. items, skillFrame, count, equipmentCount]);
         var row = Kit.Box("Reward", cell.On("ui/card-gold").Size(58).At(Alignment.Top), name);
-        row.Add(new AudioSource());
         return row.Add(
             new RewardItemPrefabCtrl
             {

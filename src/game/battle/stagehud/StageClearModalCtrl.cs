@@ -1,0 +1,36 @@
+namespace Vantrel.Game;
+
+/// <summary>The flourish over a won battle, which finishes only when this has played.</summary>
+public sealed class StageClearModalCtrl : ModalCtrl, IStageClearScreen
+{
+    public const string ShowState = "StageClear@Show";
+
+    Action? onVfxDoneCallback;
+
+    public void SetCallBack(Action callback) => onVfxDoneCallback = callback;
+
+    public void OnAnimationDone()
+    {
+        var callback = onVfxDoneCallback;
+        onVfxDoneCallback = null;
+        callback?.Invoke();
+        CloseModal();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        EventHub.Current?.OnBattleStart.Add(Abandon);
+    }
+
+    // Without the base's event, since nothing is to dim or pause for it.
+    protected override void OnEnable() => Owner.Get<Animator>().Play(ShowState);
+
+    protected override void OnDestroy() => EventHub.Current?.OnBattleStart.Remove(Abandon);
+
+    void Abandon()
+    {
+        onVfxDoneCallback = null;
+        CloseModal();
+    }
+}

@@ -1,0 +1,110 @@
+namespace Vantrel.Game;
+
+/// <summary>The level panel: spends experience on levels, and takes stat points back.</summary>
+public sealed class ExpStatusCtrl : Component
+{
+    const int StatPointsPerLevel = 3;
+
+    public required PriceButton LevelUpButton;
+    public required Button ResetStatPointButton;
+    public required Label StatPointText;
+    public required Label CurrentLevelText;
+    public required SparkleCtrl levelUpEffect;
+
+    /// <summary>Raised at a level that has bonus skill cards, for the bonus hub to grant them.</summary>
+    public readonly Signal BonusCardsReached = new();
+
+    readonly HoldRepeat hold = new();
+    bool levelChanged;
+
+    static PlayerStatus Hero => PlayerStatus.GetInstance();
+
+    public void OnClickLevelUp()
+    {
+        if (Hero.currencies.Spend(Currencies.CurrencyType.EXP, Hero.RequiredExp))
+            LevelUp();
+        else
+            hold.Release();
+        UpdateUI();
+    }
+
+    public void PointerDown() => hold.Press();
+
+    /// <summary>Saves once for all the levels that a hold has gained.</summary>
+    public void PointerUp()
+    {
+        hold.Release();
+        if (!levelChanged)
+            return;
+        levelChanged = false;
+        EventHub.Current?.OnHeroLevelUpDone.Raise();
+        StateStorage.GetInstance().SaveStateAsync(StateTable.tb_player_status).Forget();
+    }
+
+    public void OnClickResetStatPoint() =>
+        ModalParentCtrl
+            .GetInstance()
+            .ShowModal(
+                ModalIndex.ConfirmModal,
+                modal =>
+                    modal
+                        .Get<ConfirmModalCtrl>()
+                        .SetModal(
+                            CommonString.GetLocalizedString("Tab Character", "RESET_STAT_POINT"),
+                            CommonString.GetLocalizedString("Tab Character", "RESET_STAT_QURRY"),
+                            ResetStatPoint
+                        )
+            );
+
+    public void ResetStatPoint()
+    {
+        if (!Hero.ResetStatPoint())
+            Notices.ShowWithLocale("NOT_ENOUGH_DIAMOND");
+    }
+
+    public void UpdateUI()
+    {
+        StatPointText.Text = $"POINT : {Hero.currencies.StatPoint:N0}";
+        CurrentLevelText.Text = $"Lv{Hero.playerState.Level:N0}";
+        LevelUpButton.Price.Text = CommonString.GetCompressNumberString(Hero.RequiredExp);
+        LevelUpButton.Affordable = Hero.currencies.Exp >= Hero.RequiredExp;
+        ResetStatPointButton.Owner.SetActive(Hero.statPointUpgrades.IsSetStatPoint);
+    }
+
+    protected override void OnStart()
+    {
+        EventHub.Current?.OnEXPAmountChangeEvent.Add(UpdateUI);
+        EventHub.Current?.OnStatPointAmountChangeEvent.Add(UpdateUI);
+
+        // A point is spent before its level is stored, so the event above comes too early for the reset button.
+        Hero.statPointUpgrades.onDataChange.Add(UpdateUI);
+        UpdateUI();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (hold.IsDue())
+            OnClickLevelUp();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.Current?.OnEXPAmountChangeEvent.Remove(UpdateUI);
+        EventHub.Current?.OnStatPointAmountChangeEvent.Remove(UpdateUI);
+    }
+
+    void LevelUp()
+    {
+        var player = Hero.playerState;
+        player.LevelUp();
+        player.currenciesState.StatPoint += StatPointsPerLevel;
+        levelUpEffect.Play();
+        player.skillAssignablesState.ApplyLevelUp(player.Level);
+        if (DataStorage.GetInstance().GetBonusSkillCard(player.Level).Count > 0)
+        {
+            hold.Release();
+            BonusCardsReached.Raise();
+        }
+        levelChanged = true;
+    }
+}
