@@ -31,6 +31,9 @@ sealed class Playthrough : IDisposable
     /// <summary>Makes the account with which the first start goes straight to the play scene; null stops at the title.</summary>
     public required Action<StateStorage>? Account { get; set; }
 
+    /// <summary>The length of a frame, where it is not the host's own.</summary>
+    public float? StepSeconds { get; set; }
+
     /// <summary>What the verb's last line reports.</summary>
     public JsonObject Figures { get; } = [];
 
@@ -70,6 +73,7 @@ sealed class Playthrough : IDisposable
         );
         (host.Window.Width, host.Window.Height) = window is null ? Size : (window.Width, window.Height);
         host.Graphics = window?.Graphics ?? host.Graphics;
+        host.FrameSeconds = StepSeconds ?? host.FrameSeconds;
         GameStart.Begin();
         var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);
         if (Account is { } setUp)

@@ -117,7 +117,7 @@ public sealed class CurrentStageInfoCtrl : Component
         if (battle.battleType == BattleType.STORY)
             return;
 
-        // The monster that has just died is still counted.
+        // The loot box at the end of the lane is not a monster to beat.
         if (stageProgressRatio < 1 && battle.monsterCount > 0)
         {
             var left = (float)(battleCtrl.LiveMonsterCount - 1) / battle.monsterCount;

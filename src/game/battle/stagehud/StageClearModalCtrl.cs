@@ -5,6 +5,8 @@ public sealed class StageClearModalCtrl : ModalCtrl, IStageClearScreen
 {
     public const string ShowState = "StageClear@Show";
 
+    public required AudioClip fanfare;
+
     Action? onVfxDoneCallback;
 
     public void SetCallBack(Action callback) => onVfxDoneCallback = callback;
@@ -24,7 +26,11 @@ public sealed class StageClearModalCtrl : ModalCtrl, IStageClearScreen
     }
 
     // Without the base's event, since nothing is to dim or pause for it.
-    protected override void OnEnable() => Owner.Get<Animator>().Play(ShowState);
+    protected override void OnEnable()
+{
+Owner.Get<Animator>().Play(ShowState);
+SoundManagerCtrl.PlayEffect(fanfare);
+}
 
     protected override void OnDestroy() => EventHub.Current?.OnBattleStart.Remove(Abandon);
 

@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Vantrel.Scenes;
 
 /// <summary>What is shown as a battle ends: the flourish of a victory, and the advice after a defeat.</summary>
@@ -20,7 +22,7 @@ static class BattleResults
             .Scale("Rays", (0, 0), (0.4f, 1, EaseKind.OutBack))
             .AtEnd(nameof(StageClearModalCtrl.OnAnimationDone));
         flourish.Add(new Animator { Graph = new AnimatorGraph(show) });
-        flourish.Add(new StageClearModalCtrl());
+        flourish.Add(new StageClearModalCtrl { fanfare = AudioClip.Load("battle/victory") });
         return Kit.Box("Stage Clear Modal", flourish).Fill();
     }
 

@@ -1,7 +1,7 @@
 namespace Vantrel.Scenes;
 
 /// <summary>The page of the stats modal that lists every currency held.</summary>
-static class WalletPage
+public static class WalletPage
 {
     public static ScrollList Build() =>
         Kit.List(
