@@ -44,7 +44,7 @@ public enum Place
     /// <summary>Under the stage's name, shown in normal battles only: 150 by 26.</summary>
     GoldOffer,
 
-    /// <summary>A grid under the boss button for six icons of 34, filled from the right; in normal battles only.</summary>
+    /// <summary>A grid under the boss button for six icons of 34; in normal battles only.</summary>
     SideButtons,
 
     /// <summary>On the ground at the left edge, shown in normal battles only: 40 by 40.</summary>

@@ -23,7 +23,10 @@ static class StagePanel
             .At(Alignment.Top, 0, -96)
             .Add(new CurrentStageNameTextCtrl { stageNameText = title, Background = band });
 
+        // It hangs under the plate, which is taller in the battles that keep their progress bar.
         var timeLimit = lane.View.FindInChildren<TimelimitProgressbarCtrl>(includeInactive: true)!;
+        plate.Holding(timeLimit.At(Alignment.Bottom, 6, -16));
+
         var panel = Kit.Box("Stage Panel", banner, plate.Width(162).At(Alignment.Top, 1, -6), map, run, boss)
             .Fill()
             .Add(
