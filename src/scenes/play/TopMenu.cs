@@ -11,7 +11,7 @@ static class TopMenu
         (outside.Feedback, outside.Navigable) = (Feedback.None, false);
 
         var entries = Kit.Column(
-            Entry("PRESENT", "present").As(out var present),
+            Entry("PRESENT", "present").WithDot(new RecivePresentRewardButtonCtrl()).As(out var present),
             Entry("MAIL", "mail").WithDot(new RedDotMailBoxButtonCtrl()).As(out var mail),
             Entry("RANKING", "ranking").As(out var ranking),
             Entry("POWER_SAVE", "power-save").As(out var powerSave),
@@ -25,8 +25,9 @@ static class TopMenu
         var menu = Kit.Box("Top Menu", open, unfolded).Size(42);
         var ctrl = menu.Add(new TopMenuRenewalCtrl { animator = menu.Add(new Animator { Graph = Motion() }) });
         open.OnClick(ctrl.OnClickOpenMenuPenalButton);
-        foreach (var closer in (Button[])[close, outside, present])
-            closer.OnClick(ctrl.OnClickCloseMenuPenalButton);
+        close.OnClick(ctrl.OnClickCloseMenuPenalButton);
+        outside.OnClick(ctrl.OnClickCloseMenuPenalButton);
+        present.OnClick(ctrl.OnClickOpenPresentRewardModal);
         mail.OnClick(ctrl.OnClickOpenMailModal);
         ranking.OnClick(ctrl.OnClickOpenRankingModal);
         powerSave.OnClick(ctrl.OnClickShowSavePowerDisplay);

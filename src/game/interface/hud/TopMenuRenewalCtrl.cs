@@ -23,6 +23,12 @@ public sealed class TopMenuRenewalCtrl : Component
 
     public void OnCloseAnimationDone() => isOpen = false;
 
+    public void OnClickOpenPresentRewardModal()
+    {
+        BonusMangerCtrl.GetInstance().ShowPresentRewardModal();
+        OnClickCloseMenuPenalButton();
+    }
+
     public void OnClickShowSavePowerDisplay()
     {
         ModalParentCtrl.GetInstance().ShowCoveredModal(ModalIndex.PowerSaveDisplay);

@@ -11,9 +11,6 @@ public sealed class ExpStatusCtrl : Component
     public required Label CurrentLevelText;
     public required SparkleCtrl levelUpEffect;
 
-    /// <summary>Raised at a level that has bonus skill cards, for the bonus hub to grant them.</summary>
-    public readonly Signal BonusCardsReached = new();
-
     readonly HoldRepeat hold = new();
     bool levelChanged;
 
@@ -103,7 +100,7 @@ public sealed class ExpStatusCtrl : Component
         if (DataStorage.GetInstance().GetBonusSkillCard(player.Level).Count > 0)
         {
             hold.Release();
-            BonusCardsReached.Raise();
+            BonusMangerCtrl.GetInstance().GetLevelBonusSkillCard();
         }
         levelChanged = true;
     }

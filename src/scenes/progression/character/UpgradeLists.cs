@@ -33,7 +33,7 @@ static class UpgradeLists
             {
                 Sprite = Sprite.Load("particles/spark"),
                 Colors = new Gradient((0, Theme.Gold), (1, Color.White)),
-                SizeOverLife = new Curve((0, 1), (1, 0)),
+                SizeOverLife = Curve.Linear((0, 1), (1, 0)),
                 PlayOnEnable = false,
                 Loop = false,
                 Duration = 0.1f,
