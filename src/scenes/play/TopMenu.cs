@@ -7,7 +7,10 @@ static class TopMenu
     {
         var open = Kit.IconButton("Menu Button", "icons/menu", size: 42).Fill();
         var close = Kit.IconButton("Close Menu Button", "ui/close", ButtonStyle.Selected, 42).Fill();
-        var outside = Kit.Solid(Theme.Shade.WithAlpha(0.35f)).Named("Outside Menu").Fill(-2 * PlayScene.Height).Tappable();
+        var outside = Kit.Solid(Theme.Shade.WithAlpha(0.35f))
+            .Named("Outside Menu")
+            .Fill(-2 * PlayScene.Height)
+            .Tappable();
         (outside.Feedback, outside.Navigable) = (Feedback.None, false);
 
         var entries = Kit.Column(
@@ -17,7 +20,13 @@ static class TopMenu
             Entry("POWER_SAVE", "power-save").As(out var powerSave),
             Entry("SETTINGS", "settings").As(out var settings)
         );
-        screen.Reserve(Place.Menu, entries).On("ui/window").Pad(11, 12).Gap(4).Width(176).At(Alignment.TopRight, 2, -46);
+        screen
+            .Reserve(Place.Menu, entries)
+            .On("ui/window")
+            .Pad(11, 12)
+            .Gap(4)
+            .Width(176)
+            .At(Alignment.TopRight, 2, -46);
         screen.GatherDots(open, entries);
 
         var unfolded = Kit.Box("Unfolded", outside, close, entries).Fill().Hidden();
@@ -37,7 +46,10 @@ static class TopMenu
 
     static GameButton Entry(string key, string icon)
     {
-        var entry = Kit.Button(ButtonStyle.Quiet, ("Hud", key), $"icons/{icon}").Height(42).Gap(8).Align(Alignment.Left);
+        var entry = Kit.Button(ButtonStyle.Quiet, ("Hud", key), $"icons/{icon}")
+            .Height(42)
+            .Gap(8)
+            .Align(Alignment.Left);
         entry.Icon.Size(27);
         return entry;
     }

@@ -30,7 +30,9 @@ public sealed class CharacterTabTests
     public void TheLastLevelOfCriticalChanceOpensTheSuperCriticalRows()
     {
         using var game = Paused(player =>
-            player.With(GOLD, 9_000_000_000).playerStates.goldUpgradesState.SetLevel(Gold.CRITICAL_PROBABLITY, 999, false)
+            player
+                .With(GOLD, 9_000_000_000)
+                .playerStates.goldUpgradesState.SetLevel(Gold.CRITICAL_PROBABLITY, 999, false)
         );
         Assert.Empty(OnScreen.Find("SUPER_CRITICAL_MULTIPLE Upgrade"));
 

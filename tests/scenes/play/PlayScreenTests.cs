@@ -49,7 +49,7 @@ public sealed class PlayScreenTests
     public void TheMapLeadsToAnyOpenStageAndALostBossBringsAdvice(string language)
     {
         using var game = TestGame.InPlay(
-            player => player.AtStage(22).tutorialState.IsFirstDefeat = false,
+            player => player.AtStage(22).tutorialState.DefeatedCount = 3,
             app => app with { Language = language }
         );
         game.Tap("Map Button");
@@ -90,7 +90,7 @@ public sealed class PlayScreenTests
     }
 
     [Fact]
-    public void TheMenuFoldsOutAndItsDotFollowsTheFreeMail()
+    public void TheMenuFoldsOutAndItsDotFollowsTheMail()
     {
         using var game = TestGame.InPlay();
         game.Tap("Menu Button");
@@ -100,6 +100,12 @@ public sealed class PlayScreenTests
 
         game.State.GetFreeCurrencyState().UpdateFreeMailDiamondReciveTime();
         game.State.GetFreeCurrencyState().UpdateFreeMailTicketReciveTime();
+        foreach (var post in BackEndPost.GetInstance().GetPostItemList().ToList())
+        {
+            Assert.Single(OnScreen.Find("Menu Button/Red Dot"));
+            BackEndPost.GetInstance().TryReceivePostItemAsync(post, null, null);
+            game.Until(() => !BackEndPost.GetInstance().GetPostItemList().Contains(post), 2);
+        }
         Assert.Empty(OnScreen.Find("Top Menu/Red Dot"));
 
         game.Tap("Outside Menu");
@@ -134,7 +140,9 @@ public sealed class PlayScreenTests
         string?[] amounts =
         [
             .. dialog.rewardParent.Children.Select(row =>
-                row.Owner.FindInChildren<Label>() is { Text: ['x' or (>= '0' and <= '9'), ..] and var text } ? text : null
+                row.Owner.FindInChildren<Label>() is { Text: ['x' or (>= '0' and <= '9'), ..] and var text }
+                    ? text
+                    : null
             ),
         ];
         Assert.Equal(["1.5B", "1,500", null, "x 2", "x 1", "x 3", "x 1"], amounts.AsEnumerable());

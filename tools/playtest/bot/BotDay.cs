@@ -19,7 +19,9 @@ sealed class BotDay(Bot bot, TextWriter diary)
         {
             bot.Driver.Wait(GlanceSeconds);
             LookUp();
-            foreach (var habit in habits.Where(habit => !habit.IsReflex && bot.Now >= nextTurns.GetValueOrDefault(habit)))
+            foreach (
+                var habit in habits.Where(habit => !habit.IsReflex && bot.Now >= nextTurns.GetValueOrDefault(habit))
+            )
             {
                 habit.Act(bot);
                 nextTurns[habit] = bot.Now + habit.Interval;

@@ -16,7 +16,11 @@ sealed class BotVerb : Verb
     };
 
     readonly Option<bool> verbose = new("--verbose") { Description = "Print a line for every stage cleared." };
-    readonly Option<string> shot = new("--shot") { Description = "Save a last picture; needs --window.", HelpName = "FILE" };
+    readonly Option<string> shot = new("--shot")
+    {
+        Description = "Save a last picture; needs --window.",
+        HelpName = "FILE",
+    };
 
     public BotVerb()
         : base("bot", "Play as a sensible free player would.")

@@ -32,6 +32,8 @@ public sealed class CurrentStageNameTextCtrl : Component
         graphic
             .TweenAlpha(opacity, 1)
             .WithDelay(0.2f)
-            .OnComplete(() => graphic.TweenAlpha(0, 1.5f).WithDelay(1).OnComplete(() => graphic.Owner.SetActive(false)));
+            .OnComplete(() =>
+                graphic.TweenAlpha(0, 1.5f).WithDelay(1).OnComplete(() => graphic.Owner.SetActive(false))
+            );
     }
 }

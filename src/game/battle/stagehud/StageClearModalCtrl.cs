@@ -27,10 +27,15 @@ public sealed class StageClearModalCtrl : ModalCtrl, IStageClearScreen
 
     // Without the base's event, since nothing is to dim or pause for it.
     protected override void OnEnable()
-{
-Owner.Get<Animator>().Play(ShowState);
-SoundManagerCtrl.PlayEffect(fanfare);
-}
+    {
+        Owner.Get<Animator>().Play(ShowState);
+        SoundManagerCtrl.PlayEffect(fanfare);
+
+        // The stage's reward opens at the same moment, and would dim the flourish.
+        var slot = Transform.Parent!;
+        if (ModalParentCtrl.GetInstance().modals[ModalIndex.RewardModal] is { ActiveSelf: true } reward)
+            slot.SiblingIndex = Math.Max(slot.SiblingIndex, reward.Transform.SiblingIndex);
+    }
 
     protected override void OnDestroy() => EventHub.Current?.OnBattleStart.Remove(Abandon);
 

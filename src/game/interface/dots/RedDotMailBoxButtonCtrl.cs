@@ -4,7 +4,8 @@ namespace Vantrel.Game;
 public sealed class RedDotMailBoxButtonCtrl : TerminalRedDotButtonCtrl
 {
     public override bool IsRedDotOn() =>
-        StateStorage.GetInstance().GetFreeCurrencyState().CanGetFreeMail || BackEndPost.GetInstance().GetPostItemList().Count > 0;
+        StateStorage.GetInstance().GetFreeCurrencyState().CanGetFreeMail
+        || BackEndPost.GetInstance().GetPostItemList().Count > 0;
 
     public override void SubscribeEvent()
     {

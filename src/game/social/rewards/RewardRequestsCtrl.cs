@@ -4,14 +4,14 @@ namespace Vantrel.Game;
 public sealed class RewardRequestsCtrl : Component
 {
     protected override void OnCreate()
-{
-Currencies.RewardModalRequested.Add(RewardModalCtrl.ShowOver);
-Item.RewardModalRequested.Add(RewardModalCtrl.Queue);
-}
+    {
+        Currencies.RewardModalRequested.Add(RewardModalCtrl.ShowOver);
+        Item.RewardModalRequested.Add(RewardModalCtrl.Queue);
+    }
 
     protected override void OnDestroy()
-{
-Currencies.RewardModalRequested.Remove(RewardModalCtrl.ShowOver);
-Item.RewardModalRequested.Remove(RewardModalCtrl.Queue);
-}
+    {
+        Currencies.RewardModalRequested.Remove(RewardModalCtrl.ShowOver);
+        Item.RewardModalRequested.Remove(RewardModalCtrl.Queue);
+    }
 }

@@ -12,7 +12,9 @@ static class BattleResults
         var rays = Kit.Rays(Theme.Gold.WithAlpha(0.8f), 200);
         var band = Kit.Picture("ui/band").Tinted(Color.White.WithAlpha(0.6f)).Named("Band").Size(400, 56);
         var word = Kit.Label(TextStyle.Banner with { Size = 36 }, ("Hud", "VICTORY")).Named("Word").Fill();
-        var flourish = Kit.Box("Flourish", rays, band.At(Alignment.Center), word).Size(300, 56).At(Alignment.Top, 0, -180);
+        var flourish = Kit.Box("Flourish", rays, band.At(Alignment.Center), word)
+            .Size(300, 56)
+            .At(Alignment.Top, 0, -180);
         flourish.Add(new CanvasGroup { BlocksRaycasts = false });
 
         var show = new Clip(StageClearModalCtrl.ShowState, seconds)

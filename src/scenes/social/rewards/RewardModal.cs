@@ -5,7 +5,7 @@ namespace Vantrel.Scenes;
 /// <summary>The dialog that every feature shows its rewards in.</summary>
 static class RewardModal
 {
-    const float ShowSeconds = 6;
+    const float ShowSeconds = 4;
 
     static readonly Vector2 CellSize = new(70, 74);
 

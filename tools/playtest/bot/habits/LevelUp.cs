@@ -5,7 +5,13 @@ namespace Vantrel.Playtest;
 /// <summary>Takes every level, and spends its points on attack, with some for health, luck and aim.</summary>
 sealed class LevelUp : Habit
 {
-    static readonly (Game.StatPointUpgradables.Type Type, int Share)[] Shares = [(ATTACK, 6), (HP, 2), (LUK, 1), (ACC, 1)];
+    static readonly (Game.StatPointUpgradables.Type Type, int Share)[] Shares =
+    [
+        (ATTACK, 6),
+        (HP, 2),
+        (LUK, 1),
+        (ACC, 1),
+    ];
 
     public override float Interval => 30;
 
@@ -26,7 +32,10 @@ sealed class LevelUp : Habit
         {
             var target = (long)Math.Ceiling(points * share / 10.0);
             if (bot.Wallet.StatPoint > 0 && stats.GetLevel(type) < target)
-                bot.Hold($"{type} Stat/Upgrade Button", () => stats.GetLevel(type) >= target - 1 || bot.Wallet.StatPoint <= 1);
+                bot.Hold(
+                    $"{type} Stat/Upgrade Button",
+                    () => stats.GetLevel(type) >= target - 1 || bot.Wallet.StatPoint <= 1
+                );
         }
 
         bool CanLevelUp() => bot.Wallet.Exp >= bot.Hero.RequiredExp;
