@@ -23,7 +23,7 @@ public static class GameSound
             new BgmPlayCtrl
             {
                 BossBattle = AudioClip.Load("music/boss"),
-                audioSrc = music.Add(new AudioSource { Loop = true, Output = Desk.Value.Music }),
+                audioSrc = music.Add(new AudioSource { Loop = true, Volume = 0, Output = Desk.Value.Music }),
             }
         );
         manager.Add(
@@ -36,6 +36,15 @@ public static class GameSound
             }
         );
         return [music, manager];
+    }
+
+    /// <summary>Makes the button on this widget click.</summary>
+    public static T Clicking<T>(this T widget)
+        where T : EngineObject
+    {
+        if (widget.SceneObject().Find<ButtonPushSound>() is null)
+            widget.SceneObject().Add(new ButtonPushSound { clip = AudioClip.Load("ui/click") });
+        return widget;
     }
 
     /// <summary>A source on the effects channel. Given a sound, it plays that whenever its object is switched on.</summary>

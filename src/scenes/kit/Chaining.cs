@@ -84,7 +84,7 @@ public static class Chaining
         {
             var owner = widget.SceneObject();
             (owner.Find<Graphic>() ?? owner.Add(new Image { Color = Color.Clear })).RaycastTarget = true;
-            return owner.GetOrAdd<Button>();
+            return owner.GetOrAdd<Button>().Clicking();
         }
     }
 

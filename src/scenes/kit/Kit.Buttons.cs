@@ -50,7 +50,7 @@ public static partial class Kit
             TargetGraphic = icon,
         };
         button.Colors = StateColors.Default;
-        return face.Owner.Add(button);
+        return face.Owner.Add(button).Clicking();
     }
 
     /// <summary>A caption over a price. Code sets <c>Price.Text</c> and <c>Affordable</c>.</summary>
@@ -140,6 +140,6 @@ public static partial class Kit
     {
         contents.Named(text.NameFor("Button")).On(FaceOf(style)).Pad(9, 2, 9, Lip).Centered();
         contents.GetOrAdd<LayoutElement>().MinWidth = 72;
-        return contents.Get<Image>();
+        return contents.Clicking().Get<Image>();
     }
 }

@@ -47,8 +47,8 @@ static class DamageTexts
                     missImage = miss,
                     upMark = up,
                     downMark = down,
-                    fontSize = 16,
-                    criticalFontSize = 23,
+                    fontSize = 18,
+                    criticalFontSize = 25,
                     fullSizeDigits = 7,
                 }
             );

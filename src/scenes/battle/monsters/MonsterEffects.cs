@@ -9,7 +9,7 @@ static class MonsterEffects
 {
     public static DyingMonsterCtrl DyingCopy()
     {
-        var picture = Node("Picture").Add(new SpriteRenderer { SortingOrder = -1 });
+        var picture = Node("Picture").Add(new SpriteRenderer { SortingOrder = -1, SharedMaterial = Material.Silhouette });
         var smoke = Particles(
             "Smoke",
             "particles/puff",

@@ -61,7 +61,6 @@ public static class StartScene
         signupForm.OnSignupDone.Bind(login.OnLogined);
 
         var fatalDialog = ConfirmDialog.Build(dismissable: false);
-        var music = new AudioSource { Clip = AudioClip.Load("music/title"), Loop = true };
         return
         [
             // The hub starts first, so that the state root subscribes to it and not to the hub of an earlier visit.
@@ -81,8 +80,6 @@ public static class StartScene
                 "Start Services",
                 new StateFileLoader(),
                 new InitializeRVXS(),
-                music,
-                new TitleMusicCtrl { source = music },
                 new GameQuitCtrl { notificationModal = ConfirmDialog.Build() },
                 new SceneOperator
                 {
@@ -91,6 +88,8 @@ public static class StartScene
                     lodingBar = loadingBar,
                 }
             ),
+            .. GameSound.Build(),
+            Holder("Title Music", new BgmTrigger { clip = AudioClip.Load("music/title") }),
         ];
     }
 
