@@ -21,7 +21,7 @@ public class CombatTests
         game.Until(() => game.Monsters is [{ hp: var hp }] && hp < second.hp, 10);
         Assert.InRange(last.Position.X - game.Hero.Transform.Position.X, 0.5f, 0.6f);
         Assert.Equal(rubies + 7, game.Wallet.Ruby);
-        Assert.True(game.Player.swordStates.GetSwordState(2)!.Unlocked);
+        Assert.True(game.Player.swordStates.GetSwordState(2)!.IsUnlocked);
         Assert.NotEmpty(SceneDirector.FindAll<ItemCtrl>());
         game.Until(() => SceneDirector.FindAll<ItemCtrl>() is [], 3);
     }

@@ -6,6 +6,7 @@ namespace Vantrel.Game;
 public sealed class DamageTextItemCtrl : Component
 {
     const float Scatter = 0.1f;
+    const float LeastRise = 0.55f;
 
     public required WorldLabel damageText;
     public required SpriteRenderer missImage;
@@ -64,8 +65,9 @@ public sealed class DamageTextItemCtrl : Component
     public void MoveUpward(float height, float duration, EaseKind ease)
     {
         Transform.TweenScale(1, 0.2f).From(new(2)).WithEase(EaseKind.OutExpo);
-        // Over a giant's head a number starts above the usual height, and must not sink.
-        Transform.TweenLocalY(Math.Max(height, Transform.LocalPosition.Y), duration).WithEase(ease);
+        // Over a giant's head there is no room left to rise, and the numbers would pile up on one another.
+        var start = Math.Min(Transform.LocalPosition.Y, height - LeastRise);
+        Transform.TweenLocalY(height, duration).From(start).WithEase(ease);
     }
 
     // Squared, so that a number stays legible for most of its life.

@@ -23,7 +23,7 @@ static class DamageTexts
     // Numbers rise to 1.5 above this object, which is just under the signs across the top of the view.
     public static DamageTextGenerator Create() =>
         Node("Damage Texts")
-            .Placed(0, GroundY + 0.4f)
+            .Placed(0, GroundY + 0.5f)
             .Add(
                 new DamageTextGenerator
                 {

@@ -50,13 +50,13 @@ static class HeroClips
     static Clip DownSwing() =>
         Attack("hero_atk1", slice: 1)
             .Rotate(SwordArm, (0, 0), (0.16f, 95, OutQuad), (0.26f, -35, InQuad), (0.34f, -42), (Swing, 0, InOutSine))
-            .Rotate(Wrist, (0, 0), (0.16f, -25), (0.26f, -35), (0.34f, -35), (Swing, 0))
+            .Rotate(Wrist, (0, 0), (0.16f, -25), (0.26f, -10), (0.34f, -6), (Swing, 0))
             .Rotate(Torso, (0, 0), (0.16f, 9, OutQuad), (0.26f, -16, InQuad), (0.34f, -14), (Swing, 0, InOutSine));
 
     static Clip UpSwing() =>
         Attack("hero_atk2", slice: 2)
             .Rotate(SwordArm, (0, 0), (0.16f, -60, OutQuad), (0.27f, 62, InQuad), (0.35f, 72), (Swing, 0, InOutSine))
-            .Rotate(Wrist, (0, 0), (0.16f, -35), (0.27f, -55), (0.35f, -40), (Swing, 0))
+            .Rotate(Wrist, (0, 0), (0.16f, 8), (0.27f, -55), (0.35f, -40), (Swing, 0))
             .Rotate(Torso, (0, 0), (0.16f, -15, OutQuad), (0.27f, 5, InQuad), (0.35f, 7), (Swing, 0, InOutSine));
 
     // The last event starts the next swing, so the target is picked again before it.
@@ -91,7 +91,7 @@ static class HeroClips
         new Clip("hero_dash", 0.15f)
             .Rotate(Torso, (0, -26))
             .Rotate("head", (0, 14))
-            .Rotate(SwordArm, (0, -70))
+            .Rotate(SwordArm, (0, -30))
             .Rotate(ShieldArm, (0, -50))
             .Rotate("cape", (0, -28))
             .Rotate("leg-front", (0, 45))

@@ -81,7 +81,9 @@ sealed class BattleHud
 
     static MosterNameTextGenerator BossNames(PortalCtrl portal)
     {
-        var label = Kit.Label(TextStyle.Overlay with { Size = 12, Color = Theme.Danger }).Size(170, 16);
+        var label = Kit.Label(TextStyle.Overlay with { Size = 14, Color = Theme.Danger }).Size(190, 18);
+        // It introduces the boss, and makes way for the damage numbers as the hero arrives.
+        label.Playing(new Clip("Introduce", 2).Fade("", (0, 0), (0.4f, 1), (1.7f, 1), (2, 0)));
         var names = Kit.Box("Monster Names").Fill();
         names.Add(new RectMask());
         return names.Add(
