@@ -13,7 +13,7 @@ static class SceneryPage
         var parent = World.Node("Backgrounds").Placed(0, -BackgroundCtrl.Drop);
         var picture = Kit.Box("View").Add(new RawImage { Texture = view.TargetTexture }).Height(291);
 
-        var slider = Kit.Slider();
+        var slider = Kit.Slider("Scroll", 0, 1);
         var pages = parent.Add(
             new BackgroundTestSceneCtrl
             {

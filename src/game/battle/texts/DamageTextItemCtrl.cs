@@ -66,14 +66,14 @@ public sealed class DamageTextItemCtrl : Component
     {
         Transform.TweenScale(1, 0.2f).From(new(2)).WithEase(EaseKind.OutExpo);
         // Over a giant's head there is no room left to rise, and the numbers would pile up on one another.
-        var start = Math.Min(Transform.LocalPosition.Y, height - LeastRise);
+        var start = Math.Min(Transform.LocalPosition.Y, height - LeastRise - Rng.Range(0, 3 * Scatter));
         Transform.TweenLocalY(height, duration).From(start).WithEase(ease);
     }
 
-    // Squared, so that a number stays legible for most of its life.
+    // A number stays legible for most of its rise, and fades only near the top.
     public void FadeOut(float duration, EaseKind ease) =>
         Tweens
-            .Number(Transform, () => 0, age => SetAlpha(1 - age * age), 1, duration)
+            .Number(Transform, () => 0, age => SetAlpha(1 - MathF.Pow(age, 5)), 1, duration)
             .WithEase(ease)
             .OnComplete(DestroyGameObject);
 

@@ -29,9 +29,9 @@ static class DamageTexts
                 {
                     damageColor = [.. Colors.Select(rgb => Color.Hex(rgb))],
                     damageTextItemPrefab = Number(),
-                    ease = EaseKind.Linear,
+                    ease = EaseKind.OutQuad,
                     space = 0.16f,
-                    duration = 0.9f,
+                    duration = 1.1f,
                 }
             );
 

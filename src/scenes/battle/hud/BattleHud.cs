@@ -3,7 +3,7 @@ namespace Vantrel.Scenes;
 /// <summary>The battle's picture on the canvas, with the curtain and the bars that belong to the battle itself.</summary>
 sealed class BattleHud
 {
-    const float BossBarTop = -52;
+    const float BossBarTop = -55;
     const float BossBarWidth = 236;
 
     static readonly int[] DemonColors = [0xff5a6a, 0xffa23d, 0xffe05a, 0x7fe65e, 0x5ac8ff, 0xb98cff];
@@ -74,7 +74,7 @@ sealed class BattleHud
 
     /// <summary>Gives a boss's bar its emblem, and has it swing open when it appears.</summary>
     static SceneObject Framed(string name, Component bar) =>
-        Kit.Box(name, Kit.Box("Sign", bar.Fill(), Kit.Icon("icons/boss", 30).At(Alignment.Left, -20, 1)).Fill())
+        Kit.Box(name, Kit.Box("Sign", bar.Fill(), Kit.Icon("icons/boss", 26).At(Alignment.Left, -17)).Fill())
             .Size(BossBarWidth, 16)
             .At(Alignment.Top, 8, BossBarTop)
             .Playing(new Clip("Appear", 0.45f).Stretch("Sign", (0, 0.2f, 1.6f), (0.45f, 1, 1, EaseKind.OutBack)));
