@@ -23,7 +23,14 @@ public static class GameSound
             new BgmPlayCtrl
             {
                 BossBattle = AudioClip.Load("music/boss"),
-                audioSrc = music.Add(new AudioSource { Loop = true, Volume = 0, Output = Desk.Value.Music }),
+                audioSrc = music.Add(
+                    new AudioSource
+                    {
+                        Loop = true,
+                        Volume = 0,
+                        Output = Desk.Value.Music,
+                    }
+                ),
             }
         );
         manager.Add(

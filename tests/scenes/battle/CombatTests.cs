@@ -100,7 +100,10 @@ public class CombatTests
         var monster = game.Monsters[0];
         var stacked = Enumerable.Range(0, 21).Select(_ => (int)monster.CulcDamage(DamageType.ELEMENTAL1, 100)).ToList();
         Assert.Equal([100, 150, 950, 1000, 1000], [stacked[0], stacked[1], stacked[17], stacked[18], stacked[20]]);
-        foreach (var type in (SkillConfig.SkillDebuffType[])[SkillConfig.SkillDebuffType.BURN, SkillConfig.SkillDebuffType.FROZEN])
+        foreach (
+            var type in (SkillConfig.SkillDebuffType[])
+                [SkillConfig.SkillDebuffType.BURN, SkillConfig.SkillDebuffType.FROZEN]
+        )
         {
             game.Battle.SetDebuffToMonster(SkillWith(game, type), monster);
             game.Battle.SetDebuffToMonster(SkillWith(game, type), monster);
@@ -140,7 +143,8 @@ public class CombatTests
 
         foreach (var monster in game.Monsters)
             game.Battle.OnSkillAffectToMonster(fire, monster);
-        var expected = (double)Status.AttackDamage * fire.GetPower() * 2 * (1 + Status.GetAfinityMultRate(Affiliation.FIRE));
+        var expected =
+            (double)Status.AttackDamage * fire.GetPower() * 2 * (1 + Status.GetAfinityMultRate(Affiliation.FIRE));
         Assert.InRange((double)(weak.hp - game.Monsters[0].hp), expected - 2, expected + 2);
         Assert.Equal(nimble.hp, game.Monsters[1].hp);
         var labels = SceneDirector.FindAll<DamageTextItemCtrl>();

@@ -9,7 +9,8 @@ static class MonsterEffects
 {
     public static DyingMonsterCtrl DyingCopy()
     {
-        var picture = Node("Picture").Add(new SpriteRenderer { SortingOrder = -1, SharedMaterial = Material.Silhouette });
+        var picture = Node("Picture")
+            .Add(new SpriteRenderer { SortingOrder = -1, SharedMaterial = Material.Silhouette });
         var smoke = Particles(
             "Smoke",
             "particles/puff",

@@ -56,6 +56,15 @@ public static class MonsterTemplates
     {
         var dummy = MonsterRig.Create("monsters/training-dummy", new DummyCtrl()).Owner;
         dummy.Get<Animator>().Graph!.State(MonsterClips.Wobble("Hit"), trigger: "OnAttacked", next: "Idle");
-        return dummy;
+        var name = World.Label("Name", 11, Theme.Text);
+        name.Owner.Add(
+            new MonsterNameTextCtrl
+            {
+                texts = [name],
+                space = 0.14f,
+                monster = dummy.Get<MonsterCtrl>(),
+            }
+        );
+        return dummy.Holding(name);
     }
 }
