@@ -74,10 +74,17 @@ sealed class BattleHud
 
     /// <summary>Gives a boss's bar its emblem, and has it swing open when it appears.</summary>
     static SceneObject Framed(string name, Component bar) =>
-        Kit.Box(name, Kit.Box("Sign", bar.Fill(), Kit.Icon("icons/boss", 26).At(Alignment.Left, -17)).Fill())
+        Kit.Box(name, Kit.Box("Sign", bar.Fill(), Emblem()).Fill())
             .Size(BossBarWidth, 16)
             .At(Alignment.Top, 8, BossBarTop)
             .Playing(new Clip("Appear", 0.45f).Stretch("Sign", (0, 0.2f, 1.6f), (0.45f, 1, 1, EaseKind.OutBack)));
+
+    static SceneObject Emblem()
+    {
+        var glow = Kit.Icon("ui/glow").Tinted(Color.Hex(0xff4a55)).Fill(-10);
+        glow.Owner.Add(new FlashImage());
+        return Kit.Box("Emblem", glow, Kit.Icon("icons/boss").Fill()).Size(26).At(Alignment.Left, -17);
+    }
 
     static MosterNameTextGenerator BossNames(PortalCtrl portal)
     {

@@ -23,6 +23,7 @@ public static class StartScene
             SignInButton(ButtonStyle.Secondary, "FACEBOOK_LOGIN").As(out var facebook),
             SignInButton(ButtonStyle.Primary, "GUEST_LOGIN").As(out var guest)
         );
+        guide.Owner.Add(new BlinkLabelText());
         var canvas = Kit.Canvas(
             TitleArt.Create(),
             fireflies,
