@@ -6,25 +6,25 @@ static class EquipmentModal
     const string Table = "Tab Equip";
 
     [ModalSlot(ModalIndex.SwordInfoModal)]
-    static ModalFrame Sword() => Build<SwordInfoModalCtrl>(ownedEffects: 3).Named("Sword Modal");
+    static ModalFrame Sword() => Build<SwordInfoModalCtrl>(ownedEffects: 3, pictureScale: 1.5f).Named("Sword Modal");
 
     [ModalSlot(ModalIndex.ShieldInfoModal)]
-    static ModalFrame Shield() => Build<ShieldInfoModalCtrl>(ownedEffects: 4).Named("Shield Modal");
+    static ModalFrame Shield() => Build<ShieldInfoModalCtrl>(ownedEffects: 4, pictureScale: 1.8f).Named("Shield Modal");
 
-    static ModalFrame Build<TCtrl>(int ownedEffects)
+    static ModalFrame Build<TCtrl>(int ownedEffects, float pictureScale)
         where TCtrl : EquipmentInfoModalCtrl, new()
     {
         var ctrl = new TCtrl();
         var modal = Kit.Modal(default);
         modal.Owner.Add(ctrl).NameText = modal.Title;
-        modal.Body.Holding(Summary(ctrl), Effects(ctrl, ownedEffects), Upgrading(ctrl), Exchanging(ctrl));
+        modal.Body.Holding(Summary(ctrl, pictureScale), Effects(ctrl, ownedEffects), Upgrading(ctrl), Exchanging(ctrl));
         return modal;
     }
 
-    static SceneObject Summary(EquipmentInfoModalCtrl ctrl)
+    static SceneObject Summary(EquipmentInfoModalCtrl ctrl, float pictureScale)
     {
         ctrl.Icon = Kit.Icon().At(Alignment.Center);
-        ctrl.Icon.Transform.LocalScale = new(1.45f, 1.45f, 1);
+        ctrl.Icon.Transform.LocalScale = new(pictureScale, pictureScale, 1);
         var frame = Kit.Box("Picture", Kit.Rays(Color.White.WithAlpha(0.3f), 104), ctrl.Icon)
             .On(Theme.FrameOf(Scarcity.NORMAL))
             .Size(136, 112);
@@ -36,12 +36,16 @@ static class EquipmentModal
             .Tinted(Theme.ColorOf(Scarcity.IMMORTAL))
             .Hidden();
         ctrl.LevelText = Kit.Label(TextStyle.Accent with { Size = 13 }).Height(18);
-        var copies = Kit.Bar(BarStyle.Green, 16);
+        var copies = Kit.Bar(BarStyle.Blue, 16);
         (ctrl.CollectNumText, ctrl.CollectProgressBarImage) = (copies.Text, copies.Fill);
         ctrl.equipButton = Kit.Button(ButtonStyle.Positive, (Table, "EQUIP")).OnClick(ctrl.OnClickEquip);
         ctrl.equipButton.Caption.Localized().Set("equipped", false);
 
-        var facts = Kit.Column(rarity, ctrl.ImmotalRarityText, ctrl.LevelText, copies, Kit.Spacer(), ctrl.equipButton);
+        // Only an item that is owned has the button, which then covers the note.
+        var notOwned = Kit.Label(TextStyle.Caption with { Size = 13 }, (Table, "NOT_OWNED")).Centered().Fill(12, 6, 12, 8);
+        var equip = Kit.Box("Equipping", notOwned, ctrl.equipButton.Fill()).Height(Theme.ButtonHeight);
+
+        var facts = Kit.Column(rarity, ctrl.ImmotalRarityText, ctrl.LevelText, copies, Kit.Spacer(), equip);
         return Kit.Row(frame, facts.Gap(3).Height(108).Stretch()).Gap(12);
     }
 

@@ -5,10 +5,10 @@ static class RerollModal
 {
     const string Table = "PROMOTE";
 
-    /// <summary>The tiers' colours are too dark for the window, so lines are written on paper.</summary>
-    static readonly Color Paper = Color.Hex(0xf3ead6);
+    // By tier. A dark colour would be lost on the card without a pale outline, and a bright one with it.
+    static readonly Color[] TierOutlines = [Theme.Text, Theme.Text, Theme.Ink, Theme.Text, Theme.Text, Theme.Ink];
 
-    static readonly TextStyle LineStyle = new(14, Theme.Text, Outlined: true);
+    static readonly TextStyle LineStyle = new(15, Theme.Text, Outlined: true);
 
     static Sprite Dice => Pictures.Of(Currencies.CurrencyType.DICE);
 
@@ -43,12 +43,12 @@ static class RerollModal
         var dice = Kit.Counter(Dice);
         dice.Value.Owner.Add(new DiceAmountTextCtrl());
         var reroll = Kit.PriceButton((Table, "REROLL"), Dice).Size(170, 48);
-        var repeat = Kit.Checkbox((Table, "CONTINUE"));
+        var repeat = Kit.Toggle("Continue Toggle").Holding(Kit.Label(TextStyle.Body, (Table, "CONTINUE")).At(Alignment.Left, 52));
 
         var modal = Kit.Modal(
             title,
             presets,
-            Kit.Column(lines.Select((line, index) => line.Named($"Line {index}"))).Gap(4),
+            Kit.Column(lines.Select((line, index) => line.Named($"Line {index}"))).Gap(3),
             Kit.Label(TextStyle.Hint, (Table, "KEEP_TIP")),
             Kit.Row(
                 dice,
@@ -103,19 +103,16 @@ static class RerollModal
             .Named("Locker")
             .On("ui/well")
             .Centered()
-            .Fill(-1);
-        var paper = Kit.Row(text, keep)
-            .On("ui/round")
-            .Tinted(Paper)
-            .Pad(10, 0, 4, 0)
-            .Height(32)
-            .Stretch()
-            .Holding(locker);
-        var line = Kit.Row(mark, paper)
+            .Fill();
+        var card = Kit.Row(text, keep)
+            .On("ui/card")
+            .Pad(12, 0, 4, 0)
+            .Height(34).Stretch().Holding(locker);
+        var line = Kit.Row(mark, card)
             .Add(
                 new TCtrl
                 {
-                    statText = text,
+                    statText = text, tierOutlines = TierOutlines,
                     keepToggle = keep,
                     locker = locker,
                 }
@@ -131,7 +128,7 @@ static class RerollModal
         var open = Kit.Icon("ui/lock", 18).Tinted(Color.White.WithAlpha(0.35f)).At(Alignment.Center);
         return Kit.Solid(Color.Clear)
             .Named("Keep Toggle")
-            .Size(40, 26)
+            .Size(40, 24)
             .Holding(open, kept.Hidden())
             .Owner.Add(new Toggle { OnMark = kept, OffMark = open.Owner });
     }

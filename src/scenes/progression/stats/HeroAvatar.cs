@@ -13,7 +13,7 @@ static class HeroAvatar
         var (sword, shield) = (limbs["grip-sword"], limbs["grip-shield"]);
         sword.Transform.LocalAngle = SwordRestAngle;
 
-        var figure = Kit.Box("Figure", limbs.Values).Size(0).At(Alignment.Bottom, -6, 6);
+        var figure = Kit.Box("Figure", limbs.Values).Size(0).At(Alignment.Bottom, -12, 6);
         figure.Transform.LocalScale = new(Scale, Scale, 1);
         var glow = Kit.Icon("ui/glow", 120).Tinted(Theme.Violet.WithAlpha(0.5f)).At(Alignment.Center);
         return Kit.Box("Avatar", glow, figure).Height(116).Add(new AvatarCtrl { sword = sword, shield = shield });

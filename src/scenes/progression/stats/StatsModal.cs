@@ -18,7 +18,7 @@ static class StatsModal
         );
 
         var hero = Kit.Well(Kit.Row(level, name).Centered().Height(18), Kit.Row(sword, avatar.Stretch(), shield));
-        var modal = Kit.Modal((Table, "STATS"), hero, tabs).Sized(height: 660);
+        var modal = Kit.Modal((Table, "STATS"), hero, tabs).Sized(height: 636);
         modal.Owner.Add(
             new StatsModalCtrl
             {

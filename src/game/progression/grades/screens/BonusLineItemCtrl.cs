@@ -6,6 +6,10 @@ public abstract class BonusLineItemCtrl : Component
     [Stored]
     public Label statText = null!;
 
+    /// <summary>What keeps each tier's colour readable.</summary>
+    [Stored]
+    public Color[] tierOutlines = null!;
+
     [Stored]
     public Toggle keepToggle = null!;
 
@@ -27,7 +31,8 @@ public abstract class BonusLineItemCtrl : Component
         var unLocked = Presets.IsLineUnlocked(Index);
         locker.SetActive(!unLocked);
         statText.Text = unLocked && line.value > 0 ? line.GetAdditionalStatText() : "";
-        keepToggle.Owner.SetActive(unLocked && line.value != 0);
+        statText.OutlineColor = tierOutlines.ElementAtOrDefault(line.scarcity);
+keepToggle.Owner.SetActive(unLocked && line.value != 0);
         keepToggle.SetSilently(line.IsKeep);
     }
 
