@@ -39,6 +39,10 @@ public sealed class ElementalScreenTests
         Assert.Single(OnScreen.Find("Elemental 2/Accompanying Button"));
         var figures = game.Find<ElementalParentCtrl>().elementals;
         Assert.Same(figures[2], Assert.Single(figures, figure => figure.ActiveInHierarchy));
-        Assert.InRange(Vector3.Distance(figures[2].Transform.Position, game.Find<HeroCtrl>().Transform.Position), 0, 1.5f);
+        Assert.InRange(
+            Vector3.Distance(figures[2].Transform.Position, game.Find<HeroCtrl>().Transform.Position),
+            0,
+            1.5f
+        );
     }
 }

@@ -9,7 +9,8 @@ public sealed class EquipmentScreenTests
     {
         using var game = TestGame.InPlay(state => state.AtStage(1).WithPlainBlows());
         var swords = game.Player.swordStates;
-        SwordState? Dropped() => Enumerable.Range(1, 24).Select(swords.GetSwordState).FirstOrDefault(s => s!.IsUnlocked);
+        SwordState? Dropped() =>
+            Enumerable.Range(1, 24).Select(swords.GetSwordState).FirstOrDefault(s => s!.IsUnlocked);
         game.Until(() => Dropped() is not null, 300);
         var sword = Dropped()!;
         game.StartSparring();
@@ -75,12 +76,17 @@ public sealed class EquipmentScreenTests
     [InlineData(24, 8, true, false)]
     public void AnItemOffersOnlyWhatCanBeDoneWithIt(int index, int copies, bool canEquip, bool canExchange)
     {
-        using var game = TestGame.InPlay(state => state.AtStage(1).playerStates.swordStates.GetState(index)!.Num = copies);
+        using var game = TestGame.InPlay(state =>
+            state.AtStage(1).playerStates.swordStates.GetState(index)!.Num = copies
+        );
         game.Tap("Equipment Tab Button");
         game.Tap($"Sword {index}");
         game.Wait(0.5f);
 
-        Assert.Equal((canEquip, canExchange), (OnScreen.CanTap("Equip Button"), OnScreen.CanTap("Exchange All Button")));
+        Assert.Equal(
+            (canEquip, canExchange),
+            (OnScreen.CanTap("Equip Button"), OnScreen.CanTap("Exchange All Button"))
+        );
     }
 
     [Fact]

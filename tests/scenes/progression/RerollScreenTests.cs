@@ -5,7 +5,11 @@ namespace Vantrel.Scenes.Tests;
 /// <summary>The hero's and the elementals' bonus lines, each with two lines unlocked.</summary>
 public sealed class RerollScreenTests
 {
-    public enum Whose { Hero, Elementals }
+    public enum Whose
+    {
+        Hero,
+        Elementals,
+    }
 
     [Theory]
     [InlineData(Whose.Hero)]

@@ -42,7 +42,9 @@ static class EquipmentModal
         ctrl.equipButton.Caption.Localized().Set("equipped", false);
 
         // Only an item that is owned has the button, which then covers the note.
-        var notOwned = Kit.Label(TextStyle.Caption with { Size = 13 }, (Table, "NOT_OWNED")).Centered().Fill(12, 6, 12, 8);
+        var notOwned = Kit.Label(TextStyle.Caption with { Size = 13 }, (Table, "NOT_OWNED"))
+            .Centered()
+            .Fill(12, 6, 12, 8);
         var equip = Kit.Box("Equipping", notOwned, ctrl.equipButton.Fill()).Height(Theme.ButtonHeight);
 
         var facts = Kit.Column(rarity, ctrl.ImmotalRarityText, ctrl.LevelText, copies, Kit.Spacer(), equip);

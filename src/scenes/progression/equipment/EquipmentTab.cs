@@ -25,7 +25,14 @@ static class EquipmentTab
         screen.Add(Place.Scene, new SceneObject("Gear Sounds").Add(Sounds()));
     }
 
-    static GearSoundCtrl Sounds() => new() { upgrade = AudioClip.Load("ui/upgrade"), exchange = AudioClip.Load("ui/unlock"), equip = AudioClip.Load("ui/equip"), reroll = AudioClip.Load("ui/dice") };
+    static GearSoundCtrl Sounds() =>
+        new()
+        {
+            upgrade = AudioClip.Load("ui/upgrade"),
+            exchange = AudioClip.Load("ui/unlock"),
+            equip = AudioClip.Load("ui/equip"),
+            reroll = AudioClip.Load("ui/dice"),
+        };
 
     static ScrollList Items<TCtrl>(string kind, float pictureScale)
         where TCtrl : EquipmentListItemCtrl, new()
@@ -40,7 +47,7 @@ static class EquipmentTab
         where TCtrl : EquipmentListItemCtrl, new()
     {
         var icon = Kit.Icon().At(Alignment.Center, 0, -3);
-icon.Transform.LocalScale = new(pictureScale, pictureScale, 1);
+        icon.Transform.LocalScale = new(pictureScale, pictureScale, 1);
         var grade = Kit.Label(TextStyle.Overlay with { Size = 9.5f, Alignment = Alignment.TopLeft })
             .At(Alignment.TopLeft, 8, -7);
         var level = Kit.Label(TextStyle.Overlay with { Size = 11, Color = Theme.Gold }).At(Alignment.TopRight, -7, -6);

@@ -43,7 +43,8 @@ static class RerollModal
         var dice = Kit.Counter(Dice);
         dice.Value.Owner.Add(new DiceAmountTextCtrl());
         var reroll = Kit.PriceButton((Table, "REROLL"), Dice).Size(170, 48);
-        var repeat = Kit.Toggle("Continue Toggle").Holding(Kit.Label(TextStyle.Body, (Table, "CONTINUE")).At(Alignment.Left, 52));
+        var repeat = Kit.Toggle("Continue Toggle")
+            .Holding(Kit.Label(TextStyle.Body, (Table, "CONTINUE")).At(Alignment.Left, 52));
 
         var modal = Kit.Modal(
             title,
@@ -104,15 +105,13 @@ static class RerollModal
             .On("ui/well")
             .Centered()
             .Fill();
-        var card = Kit.Row(text, keep)
-            .On("ui/card")
-            .Pad(12, 0, 4, 0)
-            .Height(34).Stretch().Holding(locker);
+        var card = Kit.Row(text, keep).On("ui/card").Pad(12, 0, 4, 0).Height(34).Stretch().Holding(locker);
         var line = Kit.Row(mark, card)
             .Add(
                 new TCtrl
                 {
-                    statText = text, tierOutlines = TierOutlines,
+                    statText = text,
+                    tierOutlines = TierOutlines,
                     keepToggle = keep,
                     locker = locker,
                 }

@@ -32,7 +32,7 @@ public abstract class BonusLineItemCtrl : Component
         locker.SetActive(!unLocked);
         statText.Text = unLocked && line.value > 0 ? line.GetAdditionalStatText() : "";
         statText.OutlineColor = tierOutlines.ElementAtOrDefault(line.scarcity);
-keepToggle.Owner.SetActive(unLocked && line.value != 0);
+        keepToggle.Owner.SetActive(unLocked && line.value != 0);
         keepToggle.SetSilently(line.IsKeep);
     }
 
