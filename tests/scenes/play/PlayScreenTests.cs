@@ -105,6 +105,7 @@ public sealed class PlayScreenTests
             Assert.Single(OnScreen.Find("Menu Button/Red Dot"));
             BackEndPost.GetInstance().TryReceivePostItemAsync(post, null, null);
             game.Until(() => !BackEndPost.GetInstance().GetPostItemList().Contains(post), 2);
+            game.Tap("Ok Button");
         }
         Assert.Empty(OnScreen.Find("Top Menu/Red Dot"));
 

@@ -6,32 +6,37 @@ namespace Vantrel.Playtest;
 sealed class ChallengeBoss : Habit
 {
     const int StrongerPercent = 112;
-    const float BoredSeconds = 240;
+    const float BoredSeconds = 180;
 
-    (int Stage, BigInteger Attack, double Time)? loss;
+    EventHub? watched;
+    int? lostToBossOf;
+    (BigInteger Attack, double Time) lastLoss;
 
     public override float Interval => 3;
 
     public override void Act(Bot bot)
     {
-        var stages = bot.State.GetStageState();
-        if (stages.ClearStageCount > loss?.Stage)
+        // Every start of the game has a hub of its own.
+        if (watched != EventHub.GetInstance())
+            (watched = EventHub.GetInstance()).OnBattleFailedEvent.Add(() => NoteLoss(bot));
+        if (bot.State.GetClearNormalStageCount() > lostToBossOf)
         {
             bot.Count("rematchesWon");
-            loss = null;
+            lostToBossOf = null;
         }
-        if (!bot.IsFarming || StageDataCtrl.GetInstance().IsFirstClearGoldFarmingStage)
-            return;
 
-        if (loss is not var (stage, attack, time))
-        {
-            bot.Count("setbacks");
-            loss = (stages.ClearStageCount, bot.Hero.AttackDamage, bot.Now);
-        }
-        else if (bot.Hero.AttackDamage * 100 >= attack * StrongerPercent || bot.Now - time > BoredSeconds)
-        {
-            if (bot.Tap("Boss Button"))
-                loss = (stage, bot.Hero.AttackDamage, bot.Now);
-        }
+        var isReady =
+            bot.Hero.AttackDamage * 100 >= lastLoss.Attack * StrongerPercent || bot.Now - lastLoss.Time > BoredSeconds;
+        if (isReady && bot.IsFarming && !StageDataCtrl.GetInstance().IsFirstClearGoldFarmingStage)
+            bot.Tap("Boss Button");
+    }
+
+    void NoteLoss(Bot bot)
+    {
+        lastLoss = (bot.Hero.AttackDamage, bot.Now);
+        if (!bot.Battle.OnBossBattle)
+            return;
+        bot.Count("bossesLost");
+        lostToBossOf = bot.State.GetClearNormalStageCount();
     }
 }
