@@ -12,8 +12,13 @@ var server = new Option<Uri?>("--server")
 };
 var hashTool = new Option<bool>("--hash-tool")
 {
-    Description = "Open the developer's tool that publishes the charts' hash.",
+    Description = "Open the developer's tool that publishes the charts' hash. Needs --developer.",
 };
+hashTool.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<bool>() && !result.GetValue<bool>("--developer"))
+        result.AddError("--hash-tool needs --developer.");
+});
 
 return new Launcher(GameStart.Name, "An idle role-playing game.") { Options = [server, hashTool] }.Run(args, Start);
 

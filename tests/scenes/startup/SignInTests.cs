@@ -124,9 +124,9 @@ public sealed class SignInTests
     [Fact]
     public void TheSignUpFormChecksThePasswordsAndNeverShowsThem()
     {
-        using var game = TestGame.AtTitle();
-        game.Wait(0.5f);
-        game.Find<SignupFormCtrl>().Owner.SetActive(true);
+        using var game = TestGame.AtTitle(app => app with { IsDeveloper = true });
+        game.Tap("Custom Id Button");
+        game.Tap("Sign Up Button");
         foreach (
             var (field, text) in ((string, string)[])
                 [("Id", "wren"), ("Password", "open sesame"), ("Repeat", "open sesam")]

@@ -70,6 +70,12 @@ public sealed class SignupFormCtrl : Component
         BackEndClient.Backend.Accounts.SignUp(idInput.Text, pwInput.Text).Then(OnAnswer);
     }
 
+    public void Open()
+    {
+        LoginForm.SetActive(false);
+        Owner.SetActive(true);
+    }
+
     public void OnClickLogin()
     {
         Owner.SetActive(false);

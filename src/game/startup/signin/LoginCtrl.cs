@@ -9,6 +9,7 @@ public sealed class LoginCtrl : Component
     public required Label pushGuideText;
     public required Label versionText;
     public required SceneObject LoginForm;
+    public required Button devLoginButton;
     public required SceneObject NickNameSetupForm;
     public required Button loginWithGoogleButton;
     public required Button loginWithFacebookButton;
@@ -76,6 +77,8 @@ public sealed class LoginCtrl : Component
         backendClient.LoginWithFacebook(ShowLoginButtons);
     }
 
+    public void OnClickDevLoginButton() => LoginForm.SetActive(true);
+
     public void ShowLodingScreen(Action callback)
     {
         ParticleVfx.SetActive(false);
@@ -102,6 +105,7 @@ public sealed class LoginCtrl : Component
         loginWithGoogleButton.Owner.SetActive(isShown && CanGoogleLogin);
         loginWithFacebookButton.Owner.SetActive(isShown && CanFacebookLogin);
         loginAsGuestButton.Owner.SetActive(isShown);
+        devLoginButton.Owner.SetActive(isShown && App.Info.IsDeveloper);
         pushGuideText.Owner.SetActive(isShown);
     }
 }

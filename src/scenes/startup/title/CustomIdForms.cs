@@ -1,18 +1,21 @@
 namespace Vantrel.Scenes;
 
-/// <summary>The forms for accounts with an id and a password. The title has no button that opens them.</summary>
+/// <summary>The forms for accounts with an id and a password. Only a developer's title has the button for them.</summary>
 static class CustomIdForms
 {
     const string Table = "Start Scene";
 
     public static (LoginFormCtrl, SignupFormCtrl) Create()
     {
-        var loginWindow = Kit.Window(
+        var loginWindow = Kit.Modal(
             (Table, "SIGN_IN"),
             Kit.Input("Id Input", (Table, "ID")).As(out var id),
             Password("Password Input", "PASSWORD").As(out var password),
             ErrorLine().As(out var loginError),
-            Kit.Button(ButtonStyle.Primary, (Table, "SIGN_IN")).As(out var signIn)
+            Kit.EvenRow(
+                Kit.Button(ButtonStyle.Quiet, (Table, "SIGN_UP")).As(out var toSignUp),
+                Kit.Button(ButtonStyle.Primary, (Table, "SIGN_IN")).As(out var signIn)
+            )
         );
         var login = loginWindow
             .Hidden()
@@ -26,7 +29,7 @@ static class CustomIdForms
             );
         signIn.OnClick(login.OnClickLogin);
 
-        var signupWindow = Kit.Window(
+        var signupWindow = Kit.Modal(
             (Table, "SIGN_UP"),
             Kit.Input("Id Input", (Table, "ID")).As(out var newId),
             Password("Password Input", "PASSWORD").As(out var newPassword),
@@ -50,6 +53,7 @@ static class CustomIdForms
                     errorText = signupError,
                 }
             );
+        toSignUp.OnClick(signup.Open);
         back.OnClick(signup.OnClickLogin);
         signUp.OnClick(signup.OnClickSubmit);
         return (login, signup);

@@ -30,6 +30,7 @@ public static class StartScene
             controls.Gap(10).Width(340).At(Alignment.Center, 0, -285),
             Kit.Label(line).Named("Status").Size(360, 40).At(Alignment.Center, 0, -378).As(out var status),
             Kit.Label(TextStyle.Caption).Named("Version").At(Alignment.BottomRight, -10, 8).As(out var version),
+            Kit.Button(ButtonStyle.Quiet, (Table, "CUSTOM_ID")).At(Alignment.TopRight, -10, -10).As(out var customId),
             loginForm,
             signupForm,
             nicknameForm,
@@ -49,6 +50,7 @@ public static class StartScene
                 loginWithGoogleButton = google,
                 loginWithFacebookButton = facebook,
                 loginAsGuestButton = guest,
+                devLoginButton = customId,
                 BlackCover = loadingBar.Owner.Get<CanvasGroup>(),
                 ParticleVfx = fireflies,
                 confirmModal = ConfirmDialog.Build(),
@@ -57,6 +59,7 @@ public static class StartScene
         google.OnClick(login.OnClickLoginWithGoogleButton);
         facebook.OnClick(login.OnClickLoginWithFacebookButton);
         guest.OnClick(login.OnClickLoginAsGuestButton);
+        customId.OnClick(login.OnClickDevLoginButton);
         nicknameForm.OnNickNameSetup.Bind(login.OnNickNameSetup);
         loginForm.OnLogined.Bind(login.OnLogined);
         signupForm.OnSignupDone.Bind(login.OnLogined);

@@ -1,0 +1,131 @@
+using Engine.Audio;
+using Operation = Vantrel.Backend.Operation;
+
+namespace Vantrel.Scenes.Tests;
+
+public class SettingsTests
+{
+    [Fact]
+    public void EverySwitchTakesEffectAtOnceAndSurvivesARestart()
+    {
+        using var game = InSettings();
+        game.Drag("Music Slider", new(-40, 0));
+        var volume = game.State.gameSettingState.BGMVolume;
+        Assert.InRange(volume, -70, -10);
+        game.Tap("Music Switch");
+        game.Tap("All Sound Switch");
+        game.Tap("Damage Numbers Switch");
+        game.Tap("Notifications Switch");
+        game.Expect("Push Off");
+        Assert.Equal(0, AudioListener.Volume);
+        game.Tap("Close Button");
+        game.Wait(0.5f);
+
+        game.Restart();
+        Open(game);
+        Assert.All(["Sound Off", "Text Off", "Push Off"], text => game.Expect(text));
+        Assert.False(game.State.gameSettingState.BGMOn);
+        game.Tap("Music Switch");
+        game.Tap("Effects Switch");
+        Assert.Equal((volume, 0), (game.State.gameSettingState.BGMVolume, game.State.gameSettingState.SoundFXVolume));
+
+        game.Drag("Effects Slider", new(-400, 0));
+        game.Expect("Sound Off");
+    }
+
+    [Fact]
+    public void APushChoiceThatTheBackendRefusesIsUndone()
+    {
+        using var game = InSettings();
+        game.Faults.Fail(Operation.SetPushToken, 500, times: 20);
+        game.Tap("Notifications Switch");
+        game.Expect("cannot be changed", seconds: 6);
+        Assert.True(game.State.tutorialState.SetPush);
+        game.Expect("Push On");
+    }
+
+    [Fact]
+    public void ALanguageSwitchLeavesNoTextBehindAndIsKept()
+    {
+        using var game = InSettings(state => state.LateGame());
+        game.Tap("한국어");
+        game.Tap("Close Button");
+        var english = new List<string>();
+        foreach (var tab in (string[])["Character", "Equipment", "Skill", "Buddy", "Default"])
+        {
+            game.Tap($"{tab} Tab Button");
+            english.AddRange(OnScreen.Texts.Where(IsEnglish));
+        }
+        Assert.Empty(english.Distinct());
+
+        game.Restart();
+        game.Expect("미션");
+
+        bool IsEnglish(string text) =>
+            !text.Contains(game.Backend.Accounts.Nickname)
+            && System.Text.RegularExpressions.Regex.IsMatch(text, "[A-Z][a-z]{3}");
+    }
+
+    [Fact]
+    public void AManualSaveReachesTheBackendAndThenRestsForFiveSeconds()
+    {
+        using var game = InSettings();
+        game.Wallet.Ruby = 4321;
+        game.Tap("Save Button");
+        game.Expect("Game saved.");
+        Assert.Contains("4321", game.Backend.Tables.ReadOwn($"{StateTable.tb_player_status}").Wait().Rows.ToJson());
+        Assert.False(OnScreen.CanTap("Save Button"));
+        game.Wait(5);
+        Assert.True(OnScreen.CanTap("Save Button"));
+    }
+
+    [Fact]
+    public void AGuestIsWarnedBeforeSigningOutAndALinkedAccountIsNot()
+    {
+        using var game = InSettings();
+        game.Tap("Sign Out Button");
+        game.Expect("lost for good");
+        game.Tap("Cancel Button");
+
+        game.Tap("Link Account Button");
+        game.Expect("account is linked");
+        Assert.Empty(OnScreen.Find("Link Account Button"));
+        game.Tap("Sign Out Button");
+        game.Expect("return to the title");
+        game.Tap("Confirm Button");
+        game.Until(() => game.SceneName == SceneOperator.StartSceneName);
+    }
+
+    [Fact]
+    public void PowerSaveFightsOnAtATenthOfTheFramesUntilALongPress()
+    {
+        using var game = InSettings();
+        var kills = game.State.GetQuestStates().GetRepeatQuestState(QuestStates.KillsQuest);
+        game.Tap("Settings Modal/Power Save Button");
+        var killsBefore = kills.TotalProgressCount;
+        game.Until(() => kills.TotalProgressCount > killsBefore + 1);
+
+        game.HoldAt(Screen.Size / 2, 1);
+        game.Step();
+        game.HoldAt(Screen.Size / 2, 1);
+        game.Step();
+        Assert.Equal(10, App.RenderInterval);
+
+        game.HoldAt(Screen.Size / 2, 2);
+        Assert.Equal(1, App.RenderInterval);
+        Assert.True(OnScreen.CanTap("Menu Button"));
+    }
+
+    static TestGame InSettings(Action<StateStorage>? setUp = null)
+    {
+        var game = TestGame.InPlay(setUp, app => app with { Platform = PlatformKind.Android });
+        Open(game);
+        return game;
+    }
+
+    static void Open(TestGame game)
+    {
+        game.Tap("Menu Button");
+        game.Tap("Settings Button");
+    }
+}
