@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Audio;
 using Operation = Vantrel.Backend.Operation;
 
@@ -47,23 +48,17 @@ public class SettingsTests
     [Fact]
     public void ALanguageSwitchLeavesNoTextBehindAndIsKept()
     {
-        using var game = InSettings(state => state.LateGame());
+        using var game = TestGame.InPlay(state => state.LateGame());
+        var english = EveryText(game).Where(text => Regex.IsMatch(text, "[A-Z][a-z]{3}")).ToList();
+        Open(game);
         game.Tap("한국어");
         game.Tap("Close Button");
-        var english = new List<string>();
-        foreach (var tab in (string[])["Character", "Equipment", "Skill", "Buddy", "Default"])
-        {
-            game.Tap($"{tab} Tab Button");
-            english.AddRange(OnScreen.Texts.Where(IsEnglish));
-        }
-        Assert.Empty(english.Distinct());
+        var leftBehind = EveryText(game).Intersect(english).ToList();
 
+        // What a Korean start shows in English too, such as the nickname, was not left behind.
         game.Restart();
         game.Expect("미션");
-
-        bool IsEnglish(string text) =>
-            !text.Contains(game.Backend.Accounts.Nickname)
-            && System.Text.RegularExpressions.Regex.IsMatch(text, "[A-Z][a-z]{3}");
+        Assert.Equal("", string.Join(" | ", leftBehind.Except(EveryText(game))));
     }
 
     [Fact]
@@ -123,9 +118,33 @@ public class SettingsTests
         return game;
     }
 
+    /// <summary>The texts of every tab and of every page in it, also those that are scrolled out of sight.</summary>
+    static HashSet<string> EveryText(TestGame game)
+    {
+        var (texts, bar) = (new HashSet<string>(), game.Find<BottomUICtrl>());
+        foreach (var (tab, panel) in bar.Buttons.Zip(bar.Tabs))
+        {
+            game.Tap(tab);
+            Read();
+            foreach (var page in panel.FindInChildren<TabMenuCtrl>()?.Buttons ?? [])
+            {
+                game.Tap(page);
+                Read();
+            }
+        }
+        return texts;
+
+        void Read()
+        {
+            game.Wait(0.1f);
+            texts.UnionWith(SceneDirector.FindAll<Label>().Select(label => label.Text));
+        }
+    }
+
     static void Open(TestGame game)
     {
         game.Tap("Menu Button");
+        game.Wait(0.2f);
         game.Tap("Settings Button");
     }
 }

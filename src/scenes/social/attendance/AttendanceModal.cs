@@ -1,6 +1,6 @@
 namespace Vantrel.Scenes;
 
-/// <summary>The calendar of daily presents, and its entry in the fold-out menu.</summary>
+/// <summary>The calendar of daily presents.</summary>
 static class AttendanceModal
 {
     const int DaysInRow = 5;
