@@ -8,11 +8,12 @@ public sealed class MissionClearModalCtrl : Component
     public required ModalCtrl modal;
     public required Label amountText;
     public required RectTransform FlyingDiamondTargetFrom;
-    public required RectTransform FlyingDiamondTarget;
     public required AudioClip DiamondGetSfx;
     public required SceneObject autoCloseProgressBar;
 
     int amount;
+
+    static RectTransform FlyingDiamondTarget => SceneDirector.Find<TopUICtrl>(includeInactive: true)!.DiamondImage.RectTransform;
 
     public void SetRewardAmount(int amount)
     {

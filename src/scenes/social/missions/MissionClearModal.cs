@@ -16,16 +16,13 @@ static class MissionClearModal
         var modal = Kit.Window(("MISSIONS", "MISSION_CLEAR"), prize, amount, collect, countdown);
         modal.Body.Width(280);
 
-        // Where the top bar shows the player's diamonds.
-        var wallet = Kit.Box("Wallet").Size(20).At(Alignment.Top, 62, -72);
-        modal.Holding(wallet).Owner.Add(new EarnVfxCtrl());
+        modal.Owner.Add(new EarnVfxCtrl());
         var dialog = modal.Owner.Add(
             new MissionClearModalCtrl
             {
                 modal = modal.Ctrl,
                 amountText = amount,
                 FlyingDiamondTargetFrom = diamond.RectTransform,
-                FlyingDiamondTarget = wallet.RectTransform,
                 DiamondGetSfx = AudioClip.Load("reward/mission"),
                 autoCloseProgressBar = countdown.Owner,
             }
