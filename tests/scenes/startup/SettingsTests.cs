@@ -49,6 +49,7 @@ public class SettingsTests
     public void ALanguageSwitchLeavesNoTextBehindAndIsKept()
     {
         using var game = TestGame.InPlay(state => state.LateGame());
+        game.Until(() => !game.Find<CurrentStageNameTextCtrl>().stageNameText.IsActiveAndEnabled);
         var english = EveryText(game).Where(text => Regex.IsMatch(text, "[A-Z][a-z]{3}")).ToList();
         Open(game);
         game.Tap("한국어");

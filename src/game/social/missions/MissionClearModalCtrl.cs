@@ -11,9 +11,11 @@ public sealed class MissionClearModalCtrl : Component
     public required AudioClip DiamondGetSfx;
     public required SceneObject autoCloseProgressBar;
 
-    int amount;
+    /// <summary>The top bar's diamond, which lies outside the dialog: the scene names it.</summary>
+    [Stored]
+    public RectTransform? FlyingDiamondTarget;
 
-    static RectTransform FlyingDiamondTarget => SceneDirector.Find<TopUICtrl>(includeInactive: true)!.DiamondImage.RectTransform;
+    int amount;
 
     public void SetRewardAmount(int amount)
     {
@@ -31,7 +33,7 @@ public sealed class MissionClearModalCtrl : Component
         SoundManagerCtrl.PlayEffect(DiamondGetSfx);
         Owner
             .Get<EarnVfxCtrl>()
-            .Show(int.Log2(amount) + 4, FlyingDiamondTargetFrom, FlyingDiamondTarget, scale: 0.1f, Spread, sfx: null);
+            .Show(int.Log2(amount) + 4, FlyingDiamondTargetFrom, FlyingDiamondTarget!, scale: 0.1f, Spread, sfx: null);
         modal.CloseParent();
     }
 }

@@ -5,6 +5,10 @@ namespace Vantrel.Scenes;
 /// <summary>The diamonds of a cleared mission. A tap anywhere collects them.</summary>
 static class MissionClearModal
 {
+    [PlayFeature]
+    static void AddTo(PlayScreen screen) =>
+        screen.Find<MissionClearModalCtrl>().FlyingDiamondTarget = screen.Named("DIAMOND Counter").Get<IconValue>().Icon.RectTransform;
+
     [ModalSlot(ModalIndex.MissionClearModal)]
     static ModalFrame Build()
     {
