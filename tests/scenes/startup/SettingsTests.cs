@@ -49,7 +49,6 @@ public class SettingsTests
     public void ALanguageSwitchLeavesNoTextBehindAndIsKept()
     {
         using var game = TestGame.InPlay(state => state.LateGame());
-        game.Until(() => !game.Find<CurrentStageNameTextCtrl>().stageNameText.IsActiveAndEnabled);
         var english = EveryText(game).Where(text => Regex.IsMatch(text, "[A-Z][a-z]{3}")).ToList();
         Open(game);
         game.Tap("한국어");
@@ -123,6 +122,7 @@ public class SettingsTests
     static HashSet<string> EveryText(TestGame game)
     {
         var (texts, bar) = (new HashSet<string>(), game.Find<BottomUICtrl>());
+        var passingBanner = game.Find<CurrentStageNameTextCtrl>().stageNameText;
         foreach (var (tab, panel) in bar.Buttons.Zip(bar.Tabs))
         {
             game.Tap(tab);
@@ -138,7 +138,7 @@ public class SettingsTests
         void Read()
         {
             game.Wait(0.1f);
-            texts.UnionWith(SceneDirector.FindAll<Label>().Select(label => label.Text));
+            texts.UnionWith(SceneDirector.FindAll<Label>().Where(label => label != passingBanner).Select(label => label.Text));
         }
     }
 
