@@ -68,8 +68,10 @@ public class MissionTests
                     GameContentState.isSkillContentOpen,
                 MissionCode.EQUIP_SWORD or MissionCode.EQUIP_SHIELD or MissionCode.UPGRADE_EQUIPMENT =>
                     GameContentState.isEquipmentContentOpen,
-                MissionCode.SPAWN_SWORD or MissionCode.SPAWN_SHIELD or MissionCode.SPAWN_EQUIPMENT or MissionCode.WATCH_AD =>
-                    GameContentState.isShopContentOpen,
+                MissionCode.SPAWN_SWORD
+                or MissionCode.SPAWN_SHIELD
+                or MissionCode.SPAWN_EQUIPMENT
+                or MissionCode.WATCH_AD => GameContentState.isShopContentOpen,
                 MissionCode.UNKNOWN_13 or MissionCode.UNKNOWN_19 => GameContentState.isPromoteContentOpen,
                 MissionCode.UNKNOWN_5 or MissionCode.UNKNOWN_18 => hasTickets,
                 _ => true,

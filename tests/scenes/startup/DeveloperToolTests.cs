@@ -67,11 +67,16 @@ public class DeveloperToolTests
         game.State.SnapshotRequested.Add(() => heard.Add("snapshot"));
         game.Backend.CallStarted += operation => heard.Add($"{operation}");
         var gems = game.Wallet.WindGem;
-        foreach (var button in game.Find<Dev_DamageTextMode>().currentModeText.Owner.Parent!.Parent!.AllInChildren<Button>())
+        foreach (
+            var button in game.Find<Dev_DamageTextMode>().currentModeText.Owner.Parent!.Parent!.AllInChildren<Button>()
+        )
             game.Tap(button);
         game.Wait(1);
 
-        Assert.Subset(heard.ToHashSet(), new HashSet<string> { "day", "month", "snapshot", $"{Operation.InsertLog}", $"{Operation.UpdateScore}" });
+        Assert.Subset(
+            heard.ToHashSet(),
+            new HashSet<string> { "day", "month", "snapshot", $"{Operation.InsertLog}", $"{Operation.UpdateScore}" }
+        );
         Assert.Equal(gems + 1000, game.Wallet.WindGem);
         Assert.True(BonusMangerCtrl.CanGetPresentBonus);
         Assert.Empty(Directory.GetFiles(App.Info.DataFolder, "SWORD.bin", SearchOption.AllDirectories));

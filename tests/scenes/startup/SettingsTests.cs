@@ -138,7 +138,9 @@ public class SettingsTests
         void Read()
         {
             game.Wait(0.1f);
-            texts.UnionWith(SceneDirector.FindAll<Label>().Where(label => label != passingBanner).Select(label => label.Text));
+            texts.UnionWith(
+                SceneDirector.FindAll<Label>().Where(label => label != passingBanner).Select(label => label.Text)
+            );
         }
     }
 

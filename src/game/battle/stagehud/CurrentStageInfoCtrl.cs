@@ -81,6 +81,7 @@ public sealed class CurrentStageInfoCtrl : Component
         currentStageIndex = stageState.CurrentStageIndex;
         battleCtrl.OnAllMonsterDieEvent.Add(HideBarAndRunButton);
         battleCtrl.OnMonsterDieEvent.Add(OnMonsterNumChange);
+        Locales.Changed.Add(UpdateUI);
         if (EventHub.Current is { } hub)
         {
             hub.OnBattleStart.Add(OnBattleStart);

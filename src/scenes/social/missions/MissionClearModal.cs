@@ -7,7 +7,10 @@ static class MissionClearModal
 {
     [PlayFeature]
     static void AddTo(PlayScreen screen) =>
-        screen.Find<MissionClearModalCtrl>().FlyingDiamondTarget = screen.Named("DIAMOND Counter").Get<IconValue>().Icon.RectTransform;
+        screen.Find<MissionClearModalCtrl>().FlyingDiamondTarget = screen
+            .Named("DIAMOND Counter")
+            .Get<IconValue>()
+            .Icon.RectTransform;
 
     [ModalSlot(ModalIndex.MissionClearModal)]
     static ModalFrame Build()

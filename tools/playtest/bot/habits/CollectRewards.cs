@@ -10,7 +10,11 @@ sealed class CollectGreetings : Habit
 
     public override void Act(Bot bot)
     {
-        if (bot.Window?.Find<PresentModalCtrl>() is not null && BonusMangerCtrl.CanGetPresentBonus && bot.Tap("Receive Button"))
+        if (
+            bot.Window?.Find<PresentModalCtrl>() is not null
+            && BonusMangerCtrl.CanGetPresentBonus
+            && bot.Tap("Receive Button")
+        )
             bot.Count("presents");
         if (bot.Window is null && bot.Tap("Auto Loot Button") && bot.Tap("Ok Button"))
             bot.Count("idleLoots");
@@ -24,7 +28,12 @@ sealed class ClaimMissions : Habit
 
     public override void Act(Bot bot)
     {
-        while (bot.Window is null && bot.State.GetMissionState().IsCleared && bot.Tap("Mission Button") && bot.Tap("Collect Button"))
+        while (
+            bot.Window is null
+            && bot.State.GetMissionState().IsCleared
+            && bot.Tap("Mission Button")
+            && bot.Tap("Collect Button")
+        )
             bot.Count("missions");
     }
 }
@@ -49,6 +58,8 @@ sealed class ClaimQuests : Habit
         }
 
         static bool HasDot(string page) =>
-            SceneDirector.FindAll<RedDotQuestTabButtonCtrl>(includeInactive: true).Exists(tab => tab.Name == $"{page} Tab Button" && tab.IsRedDotOn());
+            SceneDirector
+                .FindAll<RedDotQuestTabButtonCtrl>(includeInactive: true)
+                .Exists(tab => tab.Name == $"{page} Tab Button" && tab.IsRedDotOn());
     }
 }
