@@ -28,6 +28,23 @@ public sealed partial class SkillConfig
     public int RubyNumForUpgrade =>
         (uint)scarcity < UpgradeRubiesByScarcity.Length ? UpgradeRubiesByScarcity[scarcity] : UpgradeRubiesBeyondTable;
 
+    public SkillCost LearnCost =>
+        new()
+        {
+            Cards = learnCostCardAmount,
+            Sword = (learnCostSwordIndex, learnCostSwordAmount),
+            Shield = (learnCostShieldIndex, learnCostShieldAmount),
+            Gems = LearnCostGems,
+        };
+
+    /// <summary>Equipment and gems that each upgrade takes on top of cards and rubies. No chart asks for any.</summary>
+    public SkillCost UpgradeMaterials { get; set; } = new();
+
+    public SkillCost GetUpgradeCost(int level) =>
+        UpgradeMaterials with { Cards = GetCardNumForUpgrade(level), Rubies = RubyNumForUpgrade };
+
+    public bool IsNeedConfirmForUpgrade() => UpgradeMaterials.ConsumesEquipment;
+
     /// <summary>The cards that the upgrade from this level consumes.</summary>
     public int GetCardNumForUpgrade(int level) => level + 1;
 

@@ -23,6 +23,11 @@ public sealed class SkillState(int index) : SubscribableData
 
     public bool Unlocked => Level > 0;
 
+    /// <summary>What the next level costs, be it the first or a later one.</summary>
+    public SkillCost NextCost => Unlocked ? skillConfig.GetUpgradeCost(Level) : skillConfig.LearnCost;
+
+    public bool IsLearnable => !Unlocked && skillConfig.LearnCost.IsAffordable(this);
+
     public int CardNum
     {
         get => cardNum;

@@ -46,11 +46,7 @@ public sealed class SkillUpgradables : SubscribableData
         )
             return;
 
-        skill.CardNum -= config.learnCostCardAmount;
-        foreach (var (gem, amount) in config.LearnCostGems)
-            player.currenciesState.Spend(gem, amount);
-        sword?.Num -= config.learnCostSwordAmount;
-        shield?.Num -= config.learnCostShieldAmount;
+        config.LearnCost.Pay(skill);
         player.skillAffinityState.IncreseAffinityExp(config.affiliation, 1);
         skill.Level++;
         EventHub.Current?.OnLearnSkillEvent.Raise();
@@ -59,8 +55,7 @@ public sealed class SkillUpgradables : SubscribableData
     public bool IsUpgradable(int index)
     {
         var skill = GetSkillState(index);
-        return skill.CardNum >= skill.skillConfig.GetCardNumForUpgrade(skill.Level)
-            && StateStorage.Wallet.Ruby >= skill.skillConfig.RubyNumForUpgrade;
+        return skill.skillConfig.GetUpgradeCost(skill.Level).IsAffordable(skill);
     }
 
     /// <summary>Does nothing, silently, unless the skill is upgradable: the screens show what is missing.</summary>
@@ -71,8 +66,7 @@ public sealed class SkillUpgradables : SubscribableData
 
         var skill = GetSkillState(index);
         var config = skill.skillConfig;
-        skill.CardNum -= config.GetCardNumForUpgrade(skill.Level);
-        StateStorage.Wallet.Spend(Currencies.CurrencyType.RUBY, config.RubyNumForUpgrade);
+        config.GetUpgradeCost(skill.Level).Pay(skill);
         EventHub.Current?.OnUpgradeSkillEvent.Raise();
         StateStorage.Player.skillAffinityState.IncreseAffinityExp(config.affiliation, 1);
         skill.Level++;

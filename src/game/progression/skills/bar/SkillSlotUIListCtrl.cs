@@ -1,0 +1,32 @@
+namespace Vantrel.Game;
+
+/// <summary>A view of the ten battle slots. It hides in story battles, and until skills are open.</summary>
+public sealed class SkillSlotUIListCtrl : Component
+{
+    List<SkillSlotUICtrl> Views => field ??= Owner.AllInChildren<SkillSlotUICtrl>(includeInactive: true);
+
+    /// <param name="needToHideUI">Leaves out the slots beyond the one that is for sale.</param>
+    public void SetSlotStatus(IReadOnlyList<SkillAssignedStatus> statuses, bool needToHideUI)
+    {
+        foreach (var (view, status) in Views.Zip(statuses))
+            view.SetStatus(status);
+        if (!needToHideUI)
+            return;
+        StateStorage.Player.skillAssignablesState.onDataChange.Add(ForceHideSkillSlotUI);
+        EventHub.Current?.OnPlayerLevelUpEvent.Add(ForceHideSkillSlotUI);
+        ForceHideSkillSlotUI();
+    }
+
+    public void ForceHideSkillSlotUI() => Views.ForEach(view => view.ForceHideUI());
+
+    public void UpdateSlotUI() => Views.ForEach(view => view.UpdateUI());
+
+    protected override void OnStart()
+    {
+        EventHub.Current?.OnBattleStart.Add(OnBattleStart);
+        Owner.SetActive(GameContentState.isSkillContentOpen);
+    }
+
+    void OnBattleStart(BattleCtrl battle) =>
+        Owner.SetActive(battle.battleInfo.battleType != BattleType.STORY && GameContentState.isSkillContentOpen);
+}
