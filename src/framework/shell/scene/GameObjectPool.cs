@@ -20,6 +20,13 @@ public sealed class GameObjectPool : Component
     /// <summary>Takes a copy back for reuse.</summary>
     public void Destroy(SceneObject obj) => recycler.Destroy(obj);
 
+    /// <summary>Destroys a copy for good instead of taking it back.</summary>
+    public void Discard(SceneObject obj)
+    {
+        recycler.RemoveDanglingReference(obj.Id);
+        obj.Destroy();
+    }
+
     protected override void OnLowMemory()
     {
         if (Enabled)

@@ -45,7 +45,7 @@ public static class SkillViews
             var type = item.GetGotchaType();
             Template
                 .Copy(template, parent)
-                .SetItem(true, item.GetSprite(), held, required, type != GachaType.SKILL, item.GetFrameSprite(), type);
+                .SetItem(true, item.GetSprite(), held, required, type != GachaType.SKILL, type);
         }
 
         void AddCurrency(Currencies.CurrencyType type, int required)
@@ -53,7 +53,7 @@ public static class SkillViews
             if (required <= 0)
                 return;
             var (picture, held) = (SpriteMap.GetInstance().GetCurrencySprite(type), StateStorage.Wallet.GetAmount(type));
-            Template.Copy(template, parent).SetItem(false, picture, (long)held, required, true, null, default);
+            Template.Copy(template, parent).SetItem(false, picture, (long)held, required, native: true);
         }
     }
 }

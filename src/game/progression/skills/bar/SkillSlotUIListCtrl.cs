@@ -28,5 +28,5 @@ public sealed class SkillSlotUIListCtrl : Component
     }
 
     void OnBattleStart(BattleCtrl battle) =>
-        Owner.SetActive(battle.battleInfo.battleType != BattleType.STORY && GameContentState.isSkillContentOpen);
+        Owner.SetActive(battle.BattleType != BattleType.STORY && GameContentState.isSkillContentOpen);
 }

@@ -13,15 +13,8 @@ public sealed class LearnSkillButtonCtrl : TerminalRedDotButtonCtrl
             return;
         Row.CurrentSkillState.onDataChange.Add(CheckRedDot);
         StateStorage.Wallet.onDataChange.Add(CheckRedDot);
-        isSubscribed = true;
     }
-
-    bool isSubscribed;
 
     // Swords and shields arrive on other tabs, with no word to the wallet.
-    protected override void OnEnable()
-    {
-        if (isSubscribed)
-            CheckRedDot();
-    }
+    protected override void OnEnable() => CheckRedDot();
 }
