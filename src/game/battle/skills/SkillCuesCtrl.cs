@@ -6,30 +6,24 @@ public sealed class SkillCuesCtrl : Component
     const float FlashTime = 0.45f;
     const float FlashHold = 0.35f;
 
-    public void PlaySound(AudioClip clip) => SkillStageCtrl.Current?.sounds.PlayOneShot(clip);
+    public void PlaySound(AudioClip clip) => SoundManagerCtrl.PlayEffect(clip);
 
     public void Shake(float amplitude) => BattleCtrl.Current?.ShakeMainCamera(amplitude, x: true, y: true);
 
-    public void FlashSky(Color color) => SkillStageCtrl.Current?.backGround.BlinkBackGround(color, FlashTime, FlashHold);
-}
-
-/// <summary>What all effects share. The sounds play from here, so that they ring on after their effect has ended.</summary>
-public sealed class SkillStageCtrl : SceneSingleton<SkillStageCtrl>
-{
-    public required AudioSource sounds;
-    public required SkillBackGroundCtrl backGround;
+    public void FlashSky(Color color) => SkillBackGroundCtrl.Current?.BlinkBackGround(color, FlashTime, FlashHold);
 }
 
 /// <summary>A sheet between the scenery and the figures that flashes in a colour.</summary>
-public sealed class SkillBackGroundCtrl : Component
+public sealed class SkillBackGroundCtrl : SceneSingleton<SkillBackGroundCtrl>
 {
+    /// <summary>On a child, which is active only during a flash.</summary>
     public required SpriteRenderer spriteRenderer;
 
     public void BlinkBackGround(Color color, float duration, float delayTime)
     {
         spriteRenderer.KillTweens();
         spriteRenderer.Color = color.WithAlpha(1);
-        Owner.SetActive(true);
-        spriteRenderer.TweenAlpha(0, duration).WithDelay(delayTime).OnComplete(() => Owner.SetActive(false));
+        spriteRenderer.Owner.SetActive(true);
+        spriteRenderer.TweenAlpha(0, duration).WithDelay(delayTime).OnComplete(() => spriteRenderer.Owner.SetActive(false));
     }
 }

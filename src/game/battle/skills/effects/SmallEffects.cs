@@ -2,14 +2,6 @@ using Engine.Particles;
 
 namespace Vantrel.Game;
 
-/// <summary>A hit effect that plays once and is gone.</summary>
-public sealed class AttackEffectCtrl : Component
-{
-    public void SetSpeed(float speed) => Owner.Get<Animator>().SetFloat("speed", speed);
-
-    public void OnAnimationDone() => Owner.Destroy();
-}
-
 /// <summary>A spark of the interface that drifts off in some direction, grows and fades.</summary>
 public sealed class TempEffectCtrl : Component
 {

@@ -1,7 +1,20 @@
 namespace Vantrel.Game;
 
-/// <summary>A view of the ten battle slots. It hides in story battles, and until skills are open.</summary>
-public sealed class SkillSlotUIListCtrl : Component
+/// <summary>Hides its object in story battles, and until skills are open.</summary>
+public class SkillControlsCtrl : Component
+{
+    protected override void OnStart()
+    {
+        EventHub.Current?.OnBattleStart.Add(OnBattleStart);
+        Owner.SetActive(GameContentState.isSkillContentOpen);
+    }
+
+    void OnBattleStart(BattleCtrl battle) =>
+        Owner.SetActive(battle.BattleType != BattleType.STORY && GameContentState.isSkillContentOpen);
+}
+
+/// <summary>A view of the ten battle slots.</summary>
+public sealed class SkillSlotUIListCtrl : SkillControlsCtrl
 {
     List<SkillSlotUICtrl> Views => field ??= Owner.AllInChildren<SkillSlotUICtrl>(includeInactive: true);
 
@@ -20,13 +33,4 @@ public sealed class SkillSlotUIListCtrl : Component
     public void ForceHideSkillSlotUI() => Views.ForEach(view => view.ForceHideUI());
 
     public void UpdateSlotUI() => Views.ForEach(view => view.UpdateUI());
-
-    protected override void OnStart()
-    {
-        EventHub.Current?.OnBattleStart.Add(OnBattleStart);
-        Owner.SetActive(GameContentState.isSkillContentOpen);
-    }
-
-    void OnBattleStart(BattleCtrl battle) =>
-        Owner.SetActive(battle.BattleType != BattleType.STORY && GameContentState.isSkillContentOpen);
 }

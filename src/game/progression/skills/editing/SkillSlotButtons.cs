@@ -14,6 +14,8 @@ public abstract class SkillSlotButtonCtrl : Component
 
     protected static SkillAssignables Slots => StateStorage.Player.skillAssignablesState;
 
+    public abstract void OnClick();
+
     protected void Show(SkillConfig? skill)
     {
         Owner.SetActive(!IsInVisible);
@@ -27,7 +29,7 @@ public sealed class SkillSlotEditBtnCtrl : SkillSlotButtonCtrl
 {
     public void UpdateUI(int skillIndex) => Show(GameConfig.GetInstance().GetSkillConfig(skillIndex));
 
-    public void OnClick() => Owner.FindInParents<SkillEditModalCtrl>()?.OnClickSkillSlotButton(this);
+    public override void OnClick() => Owner.FindInParents<SkillEditModalCtrl>()?.OnClickSkillSlotButton(this);
 }
 
 /// <summary>A slot of the assign modal, which shows the current preset.</summary>
@@ -35,5 +37,5 @@ public sealed class SkillSlotSetupBtnCtrl : SkillSlotButtonCtrl
 {
     public void UpdateUI() => Show(Slots.GetSkillConfig(SlotIndex));
 
-    public void OnClick() => Owner.FindInParents<SkillSetupModalCtrl>()?.OnClickSlot(this);
+    public override void OnClick() => Owner.FindInParents<SkillSetupModalCtrl>()?.OnClickSlot(this);
 }
