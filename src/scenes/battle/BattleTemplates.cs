@@ -12,6 +12,7 @@ public static class BattleTemplates
                 new PrefabMap
                 {
                     dyingMonsterPrefab = MonsterEffects.DyingCopy().Owner,
+                    skillPrefabs = new LazyTemplates(Pictures.SkillCount, HeroSkills.EffectOf),
                     monsterPrefabs = new LazyTemplates(MonsterTemplates.SlotCount, MonsterTemplates.At),
                     stageBackGroundPrefabs = new LazyTemplates(Scenery.SlotCount, Scenery.At),
                     promoteAuditionBackGroundPrefabs = new LazyTemplates(1, _ => Scenery.At(Scenery.Arena)),

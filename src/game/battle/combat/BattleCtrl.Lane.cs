@@ -64,14 +64,6 @@ public sealed partial class BattleCtrl
 
     public bool IsNearToHero(MonsterCtrl monster) => DistanceFromHero(monster.Transform) < NearDistance;
 
-    public void SpawnSkill(SkillState skillState)
-    {
-        if (Owner.ActiveInHierarchy && battleState != BattleState.END)
-            PlaceSkillEffects(skillState);
-    }
-
-    partial void PlaceSkillEffects(SkillState skillState);
-
     float DistanceFromHero(Transform other) => Math.Abs(other.Position.X - heroCtrl.Transform.Position.X);
 
     void SetUp(BattleInfo battle, BattleInfo? last)

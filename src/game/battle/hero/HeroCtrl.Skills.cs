@@ -3,7 +3,6 @@ namespace Vantrel.Game;
 // Casting and dashing.
 public sealed partial class HeroCtrl
 {
-    const int SingleDashSkill = 30;
     const float DashDuration = 0.133f;
 
     /// <summary>The hero halts for this last part of a dash.</summary>
@@ -143,7 +142,7 @@ public sealed partial class HeroCtrl
         var critical = Status.GetCriticalMultRate(out var damageType);
         var match = CommonUtil.affiliationMultiple(Affiliation.WIND, battleCtrl.CurrentBattleInfo!.Affiliation);
         var damage = Scaled(new((double)Status.AttackDamage * skill.GetPower()), critical * match);
-        var reach = meleeAttackRange * (skill.SkillConfigIndex == SingleDashSkill ? 3 : 7);
+        var reach = meleeAttackRange * (skill.SkillConfigIndex == SkillIndex.Dash ? 3 : 7);
         battleCtrl.MakeDamageToMonstersInRange(reach, damage, Status.Accuracy, damageType, match);
 
         dashAttack = true;

@@ -7,8 +7,8 @@ namespace Vantrel.Scenes;
 static class EarthEffects
 {
     /// <summary>In the order of the skill chart.</summary>
-    public static SceneObject[] All() =>
-        [FallingRock(), StoneSkin(), ToxicSpores(), SandsOfTime(), StoneSpike(), IronWill(), Earthquake(), MountainsMight(), Thorns(), WorldTree(), Titan(), HeroicStrike()];
+    public static readonly Func<SceneObject?>[] All =
+        [FallingRock, StoneSkin, ToxicSpores, SandsOfTime, StoneSpike, IronWill, Earthquake, MountainsMight, Thorns, WorldTree, Titan, HeroicStrike];
 
     static SceneObject FallingRock()
     {

@@ -29,7 +29,7 @@ sealed partial class Effect
     public Clip Clip { get; }
 
     /// <summary>A picture of content/art/effects, or of another folder if the name has one.</summary>
-    public static Sprite Art(string name) => Sprite.Load(name.Contains('/') ? name : $"effects/{name}");
+    public static Sprite Art(string name) => Sprite.Load(PathOf(name));
 
     /// <summary>Shows a picture for a while, fading at the end.</summary>
     public Piece Show(string art, float at, float life, float x = 0, float y = 0, float size = 1)
@@ -123,15 +123,16 @@ sealed partial class Effect
     public SceneObject Once() =>
         Root.Add(new Animator { Graph = new AnimatorGraph(Clip.AtEnd(nameof(SkillEffectCtrl.OnAnimationDone))) }).Owner;
 
+    static string PathOf(string art) => art.Contains('/') ? art : $"effects/{art}";
+
     Piece Keep(string art, float x, float y, float size, float at, float life) =>
-        new(Clip, Child(x, y), Art(art), size, at, life);
+        new(Clip, Child(x, y), PathOf(art), size, at, life);
 
     SceneObject Child(float x, float y)
     {
         var child = new SceneObject($"{Root.Name} {Root.Transform.Children.Count}");
         Root.With(child);
-        child.Transform.LocalPosition = new(x, y, 0);
-        return child;
+        return child.Placed(x, y);
     }
 
     void SwitchOn(SceneObject part, float from, float until)

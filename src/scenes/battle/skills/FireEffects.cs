@@ -8,8 +8,8 @@ namespace Vantrel.Scenes;
 static class FireEffects
 {
     /// <summary>In the order of the skill chart.</summary>
-    public static SceneObject[] All() =>
-        [FlameSlash(), Kindle(), FirePillar(), RisingHeat(), Fireball(), BurningEye(), Meteor(), EmberBlade(), BloodThirst(), DragonBreath(), Phoenix(), Armageddon()];
+    public static readonly Func<SceneObject?>[] All =
+        [FlameSlash, Kindle, FirePillar, RisingHeat, Fireball, BurningEye, Meteor, EmberBlade, BloodThirst, DragonBreath, Phoenix, Armageddon];
 
     static SceneObject FlameSlash()
     {

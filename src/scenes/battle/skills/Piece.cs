@@ -11,18 +11,11 @@ sealed class Piece
     readonly float start;
     readonly float life;
 
-    public Piece(Clip clip, SceneObject holder, Sprite sprite, float size, float start, float life)
+    public Piece(Clip clip, SceneObject holder, string art, float size, float start, float life)
     {
         (this.clip, Holder, this.start, this.life) = (clip, holder, start, life);
-        picture = new SceneObject($"{holder.Name} Picture").Add(
-            new SpriteRenderer
-            {
-                Sprite = sprite,
-                SortingLayerId = SortingLayers.Effects,
-                SortingOrder = holder.Transform.SiblingIndex,
-            }
-        );
-        holder.With(picture.Owner).Transform.LocalScale = new(size, size, 1);
+        picture = World.Picture($"{holder.Name} Picture", art, holder.Transform.SiblingIndex, SortingLayers.Effects);
+        holder.Holding(picture).Scaled(size, size);
     }
 
     public SceneObject Holder { get; }
@@ -52,7 +45,7 @@ sealed class Piece
 
     public Piece Turned(float degrees)
     {
-        picture.Transform.LocalAngle = degrees;
+        picture.Turned(degrees);
         return this;
     }
 

@@ -8,8 +8,8 @@ namespace Vantrel.Scenes;
 static class WaterEffects
 {
     /// <summary>In the order of the skill chart.</summary>
-    public static SceneObject[] All() =>
-        [IceSpike(), HealingSpring(), Hailstone(), ManaSpring(), TidalWave(), SoothingRain(), FrostLance(), FlowingBlade(), TurningTide(), Whirlpool(), Blizzard(), GreatFreeze()];
+    public static readonly Func<SceneObject?>[] All =
+        [IceSpike, HealingSpring, Hailstone, ManaSpring, TidalWave, SoothingRain, FrostLance, FlowingBlade, TurningTide, Whirlpool, Blizzard, GreatFreeze];
 
     static SceneObject IceSpike()
     {

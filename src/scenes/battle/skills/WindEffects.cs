@@ -7,8 +7,8 @@ namespace Vantrel.Scenes;
 static class WindEffects
 {
     /// <summary>In the order of the skill chart. The veil has none, since it is part of the hero.</summary>
-    public static SceneObject?[] All() =>
-        [WindCutter(), Tailwind(), Thunderbolt(), null, Tornado(), GaleRhythm(), Thunderstorm(), Dash("Gale Dash", 1), BladeStorm(), Dash("Sixfold Gale", 1.3f), HeavensWrath(), Illusion()];
+    public static readonly Func<SceneObject?>[] All =
+        [WindCutter, Tailwind, Thunderbolt, () => null, Tornado, GaleRhythm, Thunderstorm, () => Dash("Gale Dash", 1), BladeStorm, () => Dash("Sixfold Gale", 1.3f), HeavensWrath, Illusion];
 
     /// <summary>What swirls about the hero while he is hidden.</summary>
     public static SceneObject Veil()
@@ -102,5 +102,12 @@ static class WindEffects
         return fx.Sound("thunder", 0.3f).Sound("thunder", 0.8f).Finish();
     }
 
-    static SceneObject Illusion() => new("Illusion");
+    static SceneObject Illusion()
+    {
+        // A step behind the hero, or a copy of him standing still would never be seen.
+        var body = HeroRig.Create().Placed(-0.25f, 0);
+        var (animator, equipment) = (body.Get<Animator>(), body.Get<HeroEquipmentSpriteCtrl>());
+        (animator.RaisesEvents, equipment.FollowsPlayer, body.Get<SortingGroup>().SortingOrder) = (false, false, 1);
+        return World.Node("Illusion", body).Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment }).Owner;
+    }
 }
