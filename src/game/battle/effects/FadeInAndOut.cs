@@ -39,7 +39,8 @@ public class FadeInAndOut : Component
 
     protected override void OnStart()
     {
-        animator = Owner.Find<Animator>() ?? throw new InvalidOperationException($"{Name} : animator component is missing.");
+        animator =
+            Owner.Find<Animator>() ?? throw new InvalidOperationException($"{Name} : animator component is missing.");
         renderers = Owner.AllInChildren<SpriteRenderer>(includeInactive: true);
         lights = [.. Owner.AllInChildren<Light2D>(includeInactive: true).Select(light => (light, light.Intensity))];
     }
@@ -55,7 +56,8 @@ public class FadeInAndOut : Component
 
         elapsedTime += Time.Delta;
         var (fadeIn, fadeOut) = (lifeTime * Math.Clamp(FadeInRatio, 0, 1), lifeTime * Math.Clamp(FadeOutRatio, 0, 1));
-        var alpha = elapsedTime < fadeIn ? elapsedTime / fadeIn : (lifeTime - elapsedTime) / Math.Max(fadeOut, float.Epsilon);
+        var alpha =
+            elapsedTime < fadeIn ? elapsedTime / fadeIn : (lifeTime - elapsedTime) / Math.Max(fadeOut, float.Epsilon);
         alpha = Math.Clamp(alpha, 0, 1);
         foreach (var sprite in renderers)
             sprite.Color = sprite.Color.WithAlpha(alpha);

@@ -28,7 +28,9 @@ public sealed partial class BattleCtrl
         if (positions.Count == 0)
             positions.Add(new(HeroX + unitDistance * config.AttackRange, 0, 0));
         for (var i = 0; i < config.spawnAmount; i++)
-            routineList.Add(StartRoutine(SpawnEffect(skillState, positions[i % positions.Count], config.spawnInterval * i)));
+            routineList.Add(
+                StartRoutine(SpawnEffect(skillState, positions[i % positions.Count], config.spawnInterval * i))
+            );
     }
 
     public List<Vector3> FillSpawnPositions(SkillConfig config)
@@ -37,7 +39,9 @@ public sealed partial class BattleCtrl
         {
             SkillAttachType.ATTACH_TO_HERO => [config.SkillEffectPrefab!.Transform.Position],
             SkillAttachType.ATTACH_TO_MONSTER => MonsterPlaces(config),
-            SkillAttachType.ATTACH_TO_GROUND => Enumerable.Range(0, config.spawnAmount).Select(i => GroundPlace(config, i)),
+            SkillAttachType.ATTACH_TO_GROUND => Enumerable
+                .Range(0, config.spawnAmount)
+                .Select(i => GroundPlace(config, i)),
             _ => [new(HeroX + config.horizentalOffset * unitDistance, 0, 0)],
         };
         var shift = new Vector3(config.horizentalOffset, config.verticalOffset, 0);
@@ -71,7 +75,8 @@ public sealed partial class BattleCtrl
 
     IEnumerable<Vector3> MonsterPlaces(SkillConfig config)
     {
-        var (reach, most) = config.attackRange == 1 ? (AdjacentDistance, 1) : (unitDistance * config.attackRange, int.MaxValue);
+        var (reach, most) =
+            config.attackRange == 1 ? (AdjacentDistance, 1) : (unitDistance * config.attackRange, int.MaxValue);
         return spawnedMonsters
             .Where(monster => monster.IsAlive() && DistanceFromHero(monster.Transform) <= reach)
             .Take(most)
@@ -97,7 +102,10 @@ public sealed partial class BattleCtrl
 
         var config = skill.skillConfig;
         var hasLayout = !SkillIndex.IsPlacedAtHero(config.skillIndex);
-        var parent = hasLayout && config.skillAttachType == SkillAttachType.ATTACH_TO_HERO ? buffEffectParent : skillEffectParent;
+        var parent =
+            hasLayout && config.skillAttachType == SkillAttachType.ATTACH_TO_HERO
+                ? buffEffectParent
+                : skillEffectParent;
         var effect = Pool.Instantiate(config.SkillEffectPrefab!, parent).Get<SkillEffectCtrl>();
         if (hasLayout)
             SizeEffect(effect, config);

@@ -27,7 +27,9 @@ public sealed class HeroSkillCtrl : SceneSingleton<HeroSkillCtrl>, IHeroSkills
     static SkillAssignables? Slots => StateStorage.Current?.playerStates.skillAssignablesState;
 
     static IEnumerable<SkillState> SlottedBuffs =>
-        (Slots?.GetAssignedSkillStates() ?? []).OfType<SkillState>().Where(skill => skill.skillConfig.skillType == SkillType.BUFF);
+        (Slots?.GetAssignedSkillStates() ?? [])
+            .OfType<SkillState>()
+            .Where(skill => skill.skillConfig.skillType == SkillType.BUFF);
 
     public float GetSkillBuffRate(SkillBuffType type) => skillBuffRates[(int)type];
 

@@ -24,6 +24,9 @@ public sealed class SkillBackGroundCtrl : SceneSingleton<SkillBackGroundCtrl>
         spriteRenderer.KillTweens();
         spriteRenderer.Color = color.WithAlpha(1);
         spriteRenderer.Owner.SetActive(true);
-        spriteRenderer.TweenAlpha(0, duration).WithDelay(delayTime).OnComplete(() => spriteRenderer.Owner.SetActive(false));
+        spriteRenderer
+            .TweenAlpha(0, duration)
+            .WithDelay(delayTime)
+            .OnComplete(() => spriteRenderer.Owner.SetActive(false));
     }
 }

@@ -41,7 +41,11 @@ public sealed partial class SkillConfig
     public SkillCost UpgradeMaterials { get; set; } = new();
 
     public SkillCost GetUpgradeCost(int level) =>
-        UpgradeMaterials with { Cards = GetCardNumForUpgrade(level), Rubies = RubyNumForUpgrade };
+        UpgradeMaterials with
+        {
+            Cards = GetCardNumForUpgrade(level),
+            Rubies = RubyNumForUpgrade,
+        };
 
     public bool IsNeedConfirmForUpgrade() => UpgradeMaterials.ConsumesEquipment;
 

@@ -9,7 +9,7 @@ public sealed record SkillCost
     public (int Index, int Amount) Shield { get; init; }
     public IReadOnlyList<(Currencies.CurrencyType Gem, int Amount)> Gems { get; init; } = [];
 
-    public bool ConsumesEquipment => Sword is ( >= 0, > 0) || Shield is ( >= 0, > 0);
+    public bool ConsumesEquipment => Sword is (>= 0, > 0) || Shield is (>= 0, > 0);
     public EquipmentState? SwordState => StateStorage.Player.swordStates.GetState(Sword.Index);
     public EquipmentState? ShieldState => StateStorage.Player.shieldStates.GetState(Shield.Index);
 

@@ -52,7 +52,10 @@ public static class SkillViews
         {
             if (required <= 0)
                 return;
-            var (picture, held) = (SpriteMap.GetInstance().GetCurrencySprite(type), StateStorage.Wallet.GetAmount(type));
+            var (picture, held) = (
+                SpriteMap.GetInstance().GetCurrencySprite(type),
+                StateStorage.Wallet.GetAmount(type)
+            );
             Template.Copy(template, parent).SetItem(false, picture, (long)held, required, native: true);
         }
     }

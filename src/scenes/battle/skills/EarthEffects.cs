@@ -8,7 +8,20 @@ static class EarthEffects
 {
     /// <summary>In the order of the skill chart.</summary>
     public static readonly Func<SceneObject?>[] All =
-        [FallingRock, StoneSkin, ToxicSpores, SandsOfTime, StoneSpike, IronWill, Earthquake, MountainsMight, Thorns, WorldTree, Titan, HeroicStrike];
+    [
+        FallingRock,
+        StoneSkin,
+        ToxicSpores,
+        SandsOfTime,
+        StoneSpike,
+        IronWill,
+        Earthquake,
+        MountainsMight,
+        Thorns,
+        WorldTree,
+        Titan,
+        HeroicStrike,
+    ];
 
     static SceneObject FallingRock()
     {
@@ -20,7 +33,10 @@ static class EarthEffects
 
     static SceneObject StoneSkin()
     {
-        var fx = new Effect("Stone Skin", 0.9f).Sound("earth").Blessing(Gold, "icons/defence").Dust(Earth, 0.02f, width: 0.8f);
+        var fx = new Effect("Stone Skin", 0.9f)
+            .Sound("earth")
+            .Blessing(Gold, "icons/defence")
+            .Dust(Earth, 0.02f, width: 0.8f);
         var stones = fx.Lasting(1.8f);
         for (var i = 0; i < 4; i++)
             stones.Keep("boulder", 0, Chest - 0.08f, 0.3f).Orbit(0.55f, i / 4f).Spin(1);
@@ -32,14 +48,22 @@ static class EarthEffects
         var fx = new Effect("Toxic Spores", 1.3f).Reach().Damage(0.35f).Sound("reward/pop", 0.35f);
         fx.Show("mushroom", 0, 1, 0, -0.14f, 0.9f).Rise(0.2f).Wobble(3, 0.12f);
         fx.Show("mushroom", 0.08f, 0.9f, 0.26f, -0.18f, 0.45f).Rise(0.2f);
-        return fx.Dust(Poison, 0.35f, width: 0.7f).Dust(Poison, 0.6f).Motes("ui/circle", Poison, 22, 0.1f, 0.7f).Finish();
+        return fx.Dust(Poison, 0.35f, width: 0.7f)
+            .Dust(Poison, 0.6f)
+            .Motes("ui/circle", Poison, 22, 0.1f, 0.7f)
+            .Finish();
     }
 
     static SceneObject SandsOfTime()
     {
         const float x = 1.5f;
         const float y = 1.1f;
-        var fx = new Effect("Sands of Time", 1.6f).Ahead(7).Damage(0.4f).Sound("time-stop").Sky(0x4d3a12).Sky(0x4d3a12, 0.6f);
+        var fx = new Effect("Sands of Time", 1.6f)
+            .Ahead(7)
+            .Damage(0.4f)
+            .Sound("time-stop")
+            .Sky(0x4d3a12)
+            .Sky(0x4d3a12, 0.6f);
         fx.Show("clock", 0, 1.55f, x, y).Pop();
         fx.Show("clock-hand", 0, 1.55f, x, y, 0.7f).Pop().Swing(0, -120, 0.4f, EaseKind.OutCubic);
         fx.Show("clock-hand", 0, 1.55f, x, y).Pop().Swing(0, -720, 0.4f, EaseKind.OutCubic);
@@ -70,7 +94,9 @@ static class EarthEffects
         {
             fx.Damage(at).Shake(at, 0.16f).Sound("earth", at).Dust(Earth, at, 2.2f, 3.6f);
             foreach (var (x, share) in Along(0.7f + 0.6f * tremor, 3.3f + 0.6f * tremor, 4))
-                fx.Show("slab", at - 0.08f + 0.12f * share, 0.42f, x, -0.12f, 0.8f + 0.5f * tremor).Turned(12 - 24 * share).Rise(0.1f);
+                fx.Show("slab", at - 0.08f + 0.12f * share, 0.42f, x, -0.12f, 0.8f + 0.5f * tremor)
+                    .Turned(12 - 24 * share)
+                    .Rise(0.1f);
             fx.Debris(Earth, at, 0.9f + 2 * tremor, 0.3f, 1.5f);
         }
         return fx.Finish();
@@ -94,7 +120,12 @@ static class EarthEffects
 
     static SceneObject WorldTree()
     {
-        var fx = new Effect("World Tree", 1.8f).Restore(0.45f).Sound("heal").Sound("buff", 0.45f).Sky(0x0f3d22).Blessing(Gold);
+        var fx = new Effect("World Tree", 1.8f)
+            .Restore(0.45f)
+            .Sound("heal")
+            .Sound("buff", 0.45f)
+            .Sky(0x0f3d22)
+            .Blessing(Gold);
         fx.Show("ui/rays", 0.2f, 1.4f, 0, 1.3f, 1.6f).Glowing(Gold.Deep).Behind().Pop().Spin(0.15f);
         fx.Show("tree", 0, 1.7f, -0.1f, 0.03f, 1.05f).Behind().Rise(0.4f).Wobble(2, 0.02f);
         return fx.Debris(Wind, 0.4f, 0, 1.6f, 2).Motes("cross", Wind, 16, 0.24f, 1.2f, width: 1.4f).Finish();
@@ -113,7 +144,13 @@ static class EarthEffects
     static SceneObject HeroicStrike()
     {
         const float blow = 0.5f;
-        var fx = new Effect("Heroic Strike", 1.4f).Ahead(6).Damage(blow).Sky(0x2e1f05).Sound("cast").Sound("explosion", blow).Shake(blow, 0.28f);
+        var fx = new Effect("Heroic Strike", 1.4f)
+            .Ahead(6)
+            .Damage(blow)
+            .Sky(0x2e1f05)
+            .Sound("cast")
+            .Sound("explosion", blow)
+            .Shake(blow, 0.28f);
         fx.Show("ui/rays", 0, 0.45f, 0.2f, 0.8f, 1.4f).Glowing(Gold.Deep).Behind().Pop().Spin(0.1f);
         fx.Show("crack", blow, 0.85f, 2.1f, -0.1f, 1.5f).Behind().Pop();
         fx.Show("arc-gold", blow - 0.1f, 0.3f, 1.7f, 1.2f, 1.7f).Swing(55, 10, 0.2f, EaseKind.OutCubic);
@@ -122,7 +159,13 @@ static class EarthEffects
             fx.Show("beam", blow + 0.1f * share, 0.45f, x).Glowing(Gold.Deep).Thin();
         return fx.Debris(Earth, blow, 2.4f, 0.2f, 2.5f)
             .Dust(Earth, blow, 2.1f, 3)
-            .Finish(new SkillHeroicStrikeEffectCtrl { hitEffectPrefab = HeroicHit(), skillAnimationElement = sword.Holder.Transform });
+            .Finish(
+                new SkillHeroicStrikeEffectCtrl
+                {
+                    hitEffectPrefab = HeroicHit(),
+                    skillAnimationElement = sword.Holder.Transform,
+                }
+            );
     }
 
     static SceneObject HeroicHit()

@@ -26,7 +26,7 @@ sealed partial class Effect
     public const float Chest = 0.4f;
 
     /// <summary>Just above the hero's bars.</summary>
-    public const float Overhead = 1.5f;
+    public const float Overhead = 1.65f;
 
     /// <summary>A flash, a shock ring on the ground and flying debris.</summary>
     public Effect Impact(Palette palette, float at, float x = 0, float y = 0.25f, float size = 1)
@@ -79,7 +79,15 @@ sealed partial class Effect
         );
 
     /// <summary>Small pictures that float upwards.</summary>
-    public Effect Motes(string art, Palette? palette, float rate, float size, float seconds = 0.5f, float x = 0, float width = 0.8f) =>
+    public Effect Motes(
+        string art,
+        Palette? palette,
+        float rate,
+        float size,
+        float seconds = 0.5f,
+        float x = 0,
+        float width = 0.8f
+    ) =>
         Emit(
             new ParticleSystem
             {
@@ -139,7 +147,10 @@ sealed partial class Effect
 
     /// <summary>Evenly spaced places from the first to the last, each with its share of the way.</summary>
     public static IEnumerable<(float X, float Share)> Along(float first, float last, int count) =>
-        Enumerable.Range(0, count).Select(i => (float)i / (count - 1)).Select(share => (float.Lerp(first, last, share), share));
+        Enumerable
+            .Range(0, count)
+            .Select(i => (float)i / (count - 1))
+            .Select(share => (float.Lerp(first, last, share), share));
 
     /// <summary>Hits from just ahead of the hero to the end of a range, in multiples of his reach.</summary>
     public Effect Ahead(int range) => Reach(0, 0.6f * range + 0.3f);

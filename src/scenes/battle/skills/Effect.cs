@@ -108,7 +108,8 @@ sealed partial class Effect
         if (aura is null || pulse is null)
             return Once();
 
-        Root.With(aura.Forever()).Add(new Animator { Graph = new AnimatorGraph().State(Clip, next: pulse.Name).State(pulse) });
+        Root.With(aura.Forever())
+            .Add(new Animator { Graph = new AnimatorGraph().State(Clip, next: pulse.Name).State(pulse) });
         aura.Root.Add(new SkillAuraCtrl { effect = ctrl });
         return Root;
     }

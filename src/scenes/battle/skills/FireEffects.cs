@@ -9,7 +9,20 @@ static class FireEffects
 {
     /// <summary>In the order of the skill chart.</summary>
     public static readonly Func<SceneObject?>[] All =
-        [FlameSlash, Kindle, FirePillar, RisingHeat, Fireball, BurningEye, Meteor, EmberBlade, BloodThirst, DragonBreath, Phoenix, Armageddon];
+    [
+        FlameSlash,
+        Kindle,
+        FirePillar,
+        RisingHeat,
+        Fireball,
+        BurningEye,
+        Meteor,
+        EmberBlade,
+        BloodThirst,
+        DragonBreath,
+        Phoenix,
+        Armageddon,
+    ];
 
     static SceneObject FlameSlash()
     {
@@ -43,7 +56,12 @@ static class FireEffects
 
     static SceneObject Fireball()
     {
-        var fx = new Effect("Fireball", 0.9f).Ahead(4).Damage(0.25f).Sound("fire").Sound("explosion", 0.25f).Shake(0.25f, 0.08f);
+        var fx = new Effect("Fireball", 0.9f)
+            .Ahead(4)
+            .Damage(0.25f)
+            .Sound("fire")
+            .Sound("explosion", 0.25f)
+            .Shake(0.25f, 0.08f);
         fx.Show("fireball", 0, 0.28f, 1.4f, Chest, 0.9f).Arrive(-1.2f, 0.3f, 0.25f).Wobble(3);
         Explode(fx, 0.25f, 1.4f, 1.25f);
         return fx.Finish();
@@ -86,7 +104,10 @@ static class FireEffects
 
     static SceneObject DragonBreath()
     {
-        var fx = new Effect("Dragon Breath", 1.7f).Ahead(5).Damage(0.35f, 0.53f, 0.71f, 0.89f, 1.07f, 1.25f).Sky(0x4a0d12);
+        var fx = new Effect("Dragon Breath", 1.7f)
+            .Ahead(5)
+            .Damage(0.35f, 0.53f, 0.71f, 0.89f, 1.07f, 1.25f)
+            .Sky(0x4a0d12);
         foreach (var (x, share) in Along(0.9f, 3, 5))
             fx.Show("flame", 0.35f + 0.25f * share, 1.1f, x, -0.05f, 0.8f).Rise().Wobble(6);
         var breath = new ParticleSystem
@@ -104,12 +125,23 @@ static class FireEffects
         };
         fx.Emit(breath, 0.2f, 0.35f, 1.2f);
         fx.Show("dragon", 0, 1.65f, -0.15f, 1.45f, 1.1f).Turned(-15).Pop().Wobble(8, 0.02f);
-        return fx.Sound("fire", 0.2f).Sound("fire", 0.6f).Sound("fire", 1).Shake(0.35f, 0.08f).Shake(0.9f, 0.08f).Finish();
+        return fx.Sound("fire", 0.2f)
+            .Sound("fire", 0.6f)
+            .Sound("fire", 1)
+            .Shake(0.35f, 0.08f)
+            .Shake(0.9f, 0.08f)
+            .Finish();
     }
 
     static SceneObject Phoenix()
     {
-        var fx = new Effect("Phoenix", 1.5f).Ahead(8).Damage(0.5f).Sky(0x5c1400).Sound("fire").Sound("explosion", 0.5f).Shake(0.5f, 0.16f);
+        var fx = new Effect("Phoenix", 1.5f)
+            .Ahead(8)
+            .Damage(0.5f)
+            .Sky(0x5c1400)
+            .Sound("fire")
+            .Sound("explosion", 0.5f)
+            .Shake(0.5f, 0.16f);
         foreach (var (x, share) in Along(0.6f, 4.2f, 7))
             fx.Show("flame-pillar", 0.42f + 0.42f * share, 0.6f, x, -0.05f, 0.65f).Rise().Wobble(4, 0.07f);
         fx.Show("ui/glow", 0, 1.3f, -1.6f, 1, 2.4f).Glowing(Fire.Deep).Fly(8, 0, EaseKind.InSine);
@@ -120,7 +152,12 @@ static class FireEffects
     static SceneObject Armageddon()
     {
         const int meteors = 14;
-        var fx = new Effect("Armageddon", 2.2f).Damage(0.45f).Sky(0x3a0510).Sky(0x3a0510, 0.4f).Sky(0x3a0510, 0.8f).Sky(0x3a0510, 1.2f);
+        var fx = new Effect("Armageddon", 2.2f)
+            .Damage(0.45f)
+            .Sky(0x3a0510)
+            .Sky(0x3a0510, 0.4f)
+            .Sky(0x3a0510, 0.8f)
+            .Sky(0x3a0510, 1.2f);
         for (var i = 0; i < meteors; i++)
         {
             // Steps of the golden ratio scatter evenly without a pattern that the eye can follow.

@@ -58,7 +58,8 @@ sealed class Piece
     /// <summary>Lies on the ground.</summary>
     public Piece Flat() => Shaped(1, 0.24f).Behind();
 
-    public Piece Pop() => With(clip.Scale(Holder.Name, (start, 0.2f), (start + Math.Min(0.18f, life), 1, EaseKind.OutBack)));
+    public Piece Pop() =>
+        With(clip.Scale(Holder.Name, (start, 0.2f), (start + Math.Min(0.18f, life), 1, EaseKind.OutBack)));
 
     /// <summary>Grows from a share of its size to all of it, over its whole life.</summary>
     public Piece Swell(float from = 0.2f) => With(clip.Scale(Holder.Name, (start, from), (End, 1, EaseKind.OutCubic)));
@@ -81,7 +82,11 @@ sealed class Piece
                     .. Enumerable
                         .Range(0, 2 * times + 1)
                         .Select(step => (step, swing: step % 2 == 0 ? amount : -amount))
-                        .Select(key => new PointKey(start + life * key.step / (2 * times), 1 + key.swing, 1 - key.swing)),
+                        .Select(key => new PointKey(
+                            start + life * key.step / (2 * times),
+                            1 + key.swing,
+                            1 - key.swing
+                        )),
                 ]
             )
         );
@@ -107,9 +112,21 @@ sealed class Piece
         const int steps = 24;
         var path = Enumerable
             .Range(0, steps + 1)
-            .Select(step => (Time: start + life * step / steps, Turn: MathF.SinCos(MathF.Tau * (phase + (float)step / steps))))
+            .Select(step =>
+                (Time: start + life * step / steps, Turn: MathF.SinCos(MathF.Tau * (phase + (float)step / steps)))
+            )
             .ToList();
-        clip.Move(Holder.Name, [.. path.Select(at => new PointKey(at.Time, radius * at.Turn.Cos, radius * 0.25f * at.Turn.Sin, EaseKind.Linear))]);
+        clip.Move(
+            Holder.Name,
+            [
+                .. path.Select(at => new PointKey(
+                    at.Time,
+                    radius * at.Turn.Cos,
+                    radius * 0.25f * at.Turn.Sin,
+                    EaseKind.Linear
+                )),
+            ]
+        );
         clip.Order(Path, [.. path.Select(at => new ClipKey<int>(at.Time, at.Turn.Sin > 0 ? -100 : 100))]);
         picture.SortingLayerId = SortingLayers.Default;
         return this;

@@ -9,7 +9,20 @@ static class WaterEffects
 {
     /// <summary>In the order of the skill chart.</summary>
     public static readonly Func<SceneObject?>[] All =
-        [IceSpike, HealingSpring, Hailstone, ManaSpring, TidalWave, SoothingRain, FrostLance, FlowingBlade, TurningTide, Whirlpool, Blizzard, GreatFreeze];
+    [
+        IceSpike,
+        HealingSpring,
+        Hailstone,
+        ManaSpring,
+        TidalWave,
+        SoothingRain,
+        FrostLance,
+        FlowingBlade,
+        TurningTide,
+        Whirlpool,
+        Blizzard,
+        GreatFreeze,
+    ];
 
     static SceneObject IceSpike()
     {
@@ -50,7 +63,12 @@ static class WaterEffects
 
     static SceneObject TidalWave()
     {
-        var fx = new Effect("Tidal Wave", 1.3f).Ahead(7).Damage(0.3f, 0.6f).Sound("water").Sound("water", 0.35f).Shake(0.3f, 0.08f);
+        var fx = new Effect("Tidal Wave", 1.3f)
+            .Ahead(7)
+            .Damage(0.3f, 0.6f)
+            .Sound("water")
+            .Sound("water", 0.35f)
+            .Shake(0.3f, 0.08f);
         fx.Show("wave", 0.2f, 0.95f, 0, -0.02f, 0.85f).Behind().Rise(0.25f).Fly(4, 0, EaseKind.Linear);
         fx.Show("wave", 0, 0.95f, 0.3f, -0.12f, 1.1f).Rise(0.25f).Fly(4.2f, 0, EaseKind.Linear).Wobble(3, 0.04f);
         foreach (var (x, share) in Along(1, 3.6f, 4))
@@ -98,7 +116,10 @@ static class WaterEffects
 
     static SceneObject TurningTide()
     {
-        var fx = new Effect("Turning Tide", 1.1f).Cue(0.4f, nameof(SkillEffectCtrl.ReduceCoolDown)).Sound("water").Sound("buff", 0.4f);
+        var fx = new Effect("Turning Tide", 1.1f)
+            .Cue(0.4f, nameof(SkillEffectCtrl.ReduceCoolDown))
+            .Sound("water")
+            .Sound("buff", 0.4f);
         fx.Show("whirlpool", 0, 1, 0, 0.7f, 0.9f).Behind().Pop().Spin(1.5f);
         fx.Show("clock", 0.1f, 0.9f, 0, Overhead + 0.2f, 0.4f).Tinted(Ice.Bright).Pop();
         fx.Show("clock-hand", 0.1f, 0.9f, 0, Overhead + 0.2f, 0.42f).Pop().Spin(2);
@@ -113,7 +134,10 @@ static class WaterEffects
         var pool = fx.Lasting(0.8f, damageEvery: 0.5f).Motes("ui/circle", Water, 40, 0.14f, width: 2.2f);
         pool.Keep("whirlpool", 0, -0.02f, 1.05f).Flat().Spin(-1);
         foreach (var (radius, share) in Along(0.55f, 1.15f, 3))
-            pool.Keep("arc-water", 0, 0.25f + 0.6f * share, radius * 1.3f).Shaped(1.5f, 0.3f).Turned(360 * share * 0.66f).Spin(-2);
+            pool.Keep("arc-water", 0, 0.25f + 0.6f * share, radius * 1.3f)
+                .Shaped(1.5f, 0.3f)
+                .Turned(360 * share * 0.66f)
+                .Spin(-2);
         for (var i = 0; i < 3; i++)
             pool.Keep("wave", 0, 0, 0.34f).Orbit(1, i / 3f);
         return fx.Finish();
@@ -130,7 +154,13 @@ static class WaterEffects
 
     static SceneObject GreatFreeze()
     {
-        var fx = new Effect("Great Freeze", 1.9f).Damage(0.4f).Sky(0x0b2f70).Sky(0x0b2f70, 0.45f).Sound("ice").Sound("ice", 0.4f).Shake(0.4f, 0.18f);
+        var fx = new Effect("Great Freeze", 1.9f)
+            .Damage(0.4f)
+            .Sky(0x0b2f70)
+            .Sky(0x0b2f70, 0.45f)
+            .Sound("ice")
+            .Sound("ice", 0.4f)
+            .Shake(0.4f, 0.18f);
         fx.Show("snowflake", 0, 1.3f, 0, 1.1f, 1.6f).Behind().Swell().Spin(0.25f);
         fx.Show("ring", 0.25f, 0.6f, size: 6).Tinted(Ice.Bright).Shaped(1, 0.1f).Behind().Swell(0.05f);
         foreach (var (x, share) in Along(0.7f, 4.3f, 7))

@@ -8,7 +8,20 @@ static class WindEffects
 {
     /// <summary>In the order of the skill chart. The veil has none, since it is part of the hero.</summary>
     public static readonly Func<SceneObject?>[] All =
-        [WindCutter, Tailwind, Thunderbolt, () => null, Tornado, GaleRhythm, Thunderstorm, () => Dash("Gale Dash", 1), BladeStorm, () => Dash("Sixfold Gale", 1.3f), HeavensWrath, Illusion];
+    [
+        WindCutter,
+        Tailwind,
+        Thunderbolt,
+        () => null,
+        Tornado,
+        GaleRhythm,
+        Thunderstorm,
+        () => Dash("Gale Dash", 1),
+        BladeStorm,
+        () => Dash("Sixfold Gale", 1.3f),
+        HeavensWrath,
+        Illusion,
+    ];
 
     /// <summary>What swirls about the hero while he is hidden.</summary>
     public static SceneObject Veil()
@@ -62,7 +75,12 @@ static class WindEffects
 
     static SceneObject Thunderstorm()
     {
-        var fx = new Effect("Thunderstorm", 0.75f).OnTarget().Damage(0.15f).Sound("thunder", 0.12f).Sky(0x141238).Shake(0.15f, 0.05f);
+        var fx = new Effect("Thunderstorm", 0.75f)
+            .OnTarget()
+            .Damage(0.15f)
+            .Sound("thunder", 0.12f)
+            .Sky(0x141238)
+            .Shake(0.15f, 0.05f);
         fx.Show("bolt", 0.12f, 0.25f, size: 0.72f).Shaped(1.4f, 1).Thin();
         fx.Show("storm-cloud", 0, 0.7f, 0, 1.65f, 0.8f).Pop().Wobble(2, 0.04f);
         return fx.Impact(Storm, 0.14f, size: 0.9f).Finish();
@@ -91,7 +109,11 @@ static class WindEffects
 
     static SceneObject HeavensWrath()
     {
-        var fx = new Effect("Heaven's Wrath", 1.4f).Reach().Damage(0.3f, 0.55f, 0.8f).Sky(0x0c0a2e).Sky(0x0c0a2e, 0.45f);
+        var fx = new Effect("Heaven's Wrath", 1.4f)
+            .Reach()
+            .Damage(0.3f, 0.55f, 0.8f)
+            .Sky(0x0c0a2e)
+            .Sky(0x0c0a2e, 0.45f);
         fx.Show("sigil", 0, 1.1f, size: 0.85f).Tinted(Storm.Bright).Flat().Pop().Spin(0.5f);
         fx.Show("beam", 0.2f, 0.9f, size: 1.3f).Glowing(Storm.Deep).Thin();
         foreach (var (at, share) in Along(0.3f, 0.8f, 3))
@@ -108,6 +130,9 @@ static class WindEffects
         var body = HeroRig.Create().Placed(-0.25f, 0);
         var (animator, equipment) = (body.Get<Animator>(), body.Get<HeroEquipmentSpriteCtrl>());
         (animator.RaisesEvents, equipment.FollowsPlayer, body.Get<SortingGroup>().SortingOrder) = (false, false, 1);
-        return World.Node("Illusion", body).Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment }).Owner;
+        return World
+            .Node("Illusion", body)
+            .Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment })
+            .Owner;
     }
 }

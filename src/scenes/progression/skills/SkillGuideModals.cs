@@ -59,9 +59,14 @@ static class SkillGuideModals
             var (x, y) = MathF.SinCos(step * MathF.PI / 2);
             var (arrowX, arrowY) = MathF.SinCos((step + 0.5f) * MathF.PI / 2);
             var name = Kit.Label(TextStyle.Overlay with { Size = 12 }, NameOf(element)).Height(14).AlongBottom(-8, -10);
-            var arrow = Kit.Icon("ui/arrow-right", 24).Tinted(Theme.Gold).At(Alignment.Center, arrowX * radius, arrowY * radius * 0.9f);
+            var arrow = Kit.Icon("ui/arrow-right", 24)
+                .Tinted(Theme.Gold)
+                .At(Alignment.Center, arrowX * radius, arrowY * radius * 0.9f);
             arrow.Transform.LocalAngle = -45 - 90 * step;
-            cycle.Holding(Kit.Icon(Pictures.Of(element), 48).At(Alignment.Center, x * radius * 1.2f, y * radius).Holding(name), arrow);
+            cycle.Holding(
+                Kit.Icon(Pictures.Of(element), 48).At(Alignment.Center, x * radius * 1.2f, y * radius).Holding(name),
+                arrow
+            );
         }
         return cycle;
     }
@@ -88,7 +93,9 @@ static class SkillGuideModals
     {
         SkillCell[] cells = [.. Enumerable.Range(0, MostCardsOfALevel).Select(_ => Cell(44))];
         var level = Kit.Label(TextStyle.Heading with { Size = 18, Color = Theme.Gold }).Stretch();
-        return Kit.Card(Kit.Row([Kit.Label(TextStyle.Caption, Text("LEVEL")), level, .. cells.Select(cell => cell.Frame)]))
+        return Kit.Card(
+                Kit.Row([Kit.Label(TextStyle.Caption, Text("LEVEL")), level, .. cells.Select(cell => cell.Frame)])
+            )
             .Named("Level Cards")
             .Add(
                 new SkillGetModalItemCtrl

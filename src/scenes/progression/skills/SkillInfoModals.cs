@@ -12,7 +12,11 @@ static class SkillInfoModals
         var facts = Kit.Column(
             Kit.Label(TextStyle.Heading).As(out var name),
             Kit.Label(TextStyle.Accent).As(out var element),
-            Kit.Row(Kit.Label(TextStyle.Caption).As(out var condition), Kit.Label(TextStyle.Caption).Tinted(Theme.Magic).As(out var mana)).Gap(12)
+            Kit.Row(
+                    Kit.Label(TextStyle.Caption).As(out var condition),
+                    Kit.Label(TextStyle.Caption).Tinted(Theme.Magic).As(out var mana)
+                )
+                .Gap(12)
         );
         var modal = Kit.Modal(
             Text("SKILL_INFO"),
@@ -20,7 +24,10 @@ static class SkillInfoModals
             Kit.Well(Kit.Label(TextStyle.Paragraph).As(out var description)).Height(76),
             Kit.Label(TextStyle.Caption, Text("REQUIRES")).Centered(),
             Requirements().As(out var requirements),
-            Kit.Row(Kit.Button(ButtonStyle.Positive, Text("LEARN")).Width(160).As(out var learn)).Centered().Hidden().As(out var unlearned),
+            Kit.Row(Kit.Button(ButtonStyle.Positive, Text("LEARN")).Width(160).As(out var learn))
+                .Centered()
+                .Hidden()
+                .As(out var unlearned),
             Kit.EvenRow(
                     Kit.Button(ButtonStyle.Secondary, Text("EQUIP")).As(out var equip),
                     Kit.Button(ButtonStyle.Primary, Text("UPGRADE")).As(out var upgrade)

@@ -63,7 +63,11 @@ static class SkillSlotModals
     {
         var modal = Kit.Modal(
                 Text("SKILL_EDIT"),
-                Kit.Row(Presets(out var presets), Kit.Spacer(), Kit.IconButton("Elements Button", "ui/help", size: 30).As(out var help)),
+                Kit.Row(
+                    Presets(out var presets),
+                    Kit.Spacer(),
+                    Kit.IconButton("Elements Button", "ui/help", size: 30).As(out var help)
+                ),
                 SlotButtons(
                     (cell, plus) =>
                         new SkillSlotEditBtnCtrl
@@ -122,17 +126,20 @@ static class SkillSlotModals
             Kit.Label(TextStyle.Body with { Size = 10 }).Centered().As(out var name),
             Kit.Label(TextStyle.Accent with { Size = 9 }).Centered().As(out var level)
         );
-        var item = card.Named("Skill Item").Pad(3, 4).Gap(1).Add(
-            new SkillItemPrefabCtrl
-            {
-                thumbnailImage = cell.Thumbnail,
-                skillFrameImage = cell.Frame,
-                skillStartTypeIcon = cell.Badge,
-                skillNameText = name,
-                skillLevelText = level,
-                selectedSign = selected,
-            }
-        );
+        var item = card.Named("Skill Item")
+            .Pad(3, 4)
+            .Gap(1)
+            .Add(
+                new SkillItemPrefabCtrl
+                {
+                    thumbnailImage = cell.Thumbnail,
+                    skillFrameImage = cell.Frame,
+                    skillStartTypeIcon = cell.Badge,
+                    skillNameText = name,
+                    skillLevelText = level,
+                    selectedSign = selected,
+                }
+            );
         card.Tappable().OnClick(item.OnClick);
         return item;
     }

@@ -29,7 +29,9 @@ static class SkillSlotViews
     static void KeepOnLowerEdge(PlayScreen screen, SceneObject bar)
     {
         var (battleView, place) = (bar.Parent!, bar.RectTransform.AnchoredPosition);
-        battleView.Parent!.Holding(bar.At(Alignment.BottomLeft, place.X, MainScreenConfig.GetDefaultBoundary() + place.Y));
+        battleView.Parent!.Holding(
+            bar.At(Alignment.BottomLeft, place.X, MainScreenConfig.GetDefaultBoundary() + place.Y)
+        );
         bar.Transform.SiblingIndex = battleView.Transform.SiblingIndex + 1;
         bar.Add(new SkillSlotListPositionCtrl { config = screen.Config, offset = place.Y });
     }
@@ -41,18 +43,29 @@ static class SkillSlotViews
         foreach (var (index, button) in buttons.Index())
             button.OnClick(button.Owner.Add(new SkillPresetSelectBtnCtrl { PresetIndex = index }).OnClick);
 
-        var mana = Kit.Row(Kit.Icon("icons/mp", 26), Kit.Label(TextStyle.Body, Text("MANA")), Kit.Bar(BarStyle.Blue, 20).As(out var bar));
+        var mana = Kit.Row(
+            Kit.Icon("icons/mp", 26),
+            Kit.Label(TextStyle.Body, Text("MANA")),
+            Kit.Bar(BarStyle.Blue, 20).As(out var bar)
+        );
         mana.Add(new TabDefaultManaBarCtrl { mpText = bar.Text, manaBarImage = bar.Fill });
         return Kit.Column(
                 Kit.Card(
-                        Kit.Row(Kit.Icon("icons/tab-skills", 28), Kit.Label(TextStyle.Heading, Text("BATTLE_SKILLS")).Stretch(), presets).Height(32),
+                        Kit.Row(
+                                Kit.Icon("icons/tab-skills", 28),
+                                Kit.Label(TextStyle.Heading, Text("BATTLE_SKILLS")).Stretch(),
+                                presets
+                            )
+                            .Height(32),
                         Kit.Well(slots).Pad(6, 10),
                         mana
                     )
                     .Pad(10)
                     .Gap(10),
                 Kit.Label(TextStyle.Hint, Text("BATTLE_SKILLS_TIP")),
-                Kit.Button(ButtonStyle.Primary, Text("EDIT"), "icons/edit").Size(180, 44).Opens(ModalIndex.SkillEditModal)
+                Kit.Button(ButtonStyle.Primary, Text("EDIT"), "icons/edit")
+                    .Size(180, 44)
+                    .Opens(ModalIndex.SkillEditModal)
             )
             .Named("Battle Skills")
             .Gap(14);
@@ -66,13 +79,19 @@ static class SkillSlotViews
         var figure = Kit.Label(TextStyle.Overlay with { Size = 6 + size / 6 }).Fill();
         var buff = Kit.Solid(Theme.Gain).Named("Buff Time").Height(size / 11).AlongBottom(rim + 1, rim + 3);
         (buff.Mode, buff.FillAmount, buff.RaycastTarget) = (ImageMode.Filled, 0, false);
-        var passive = Kit.Label(TextStyle.Overlay with { Size = 5 + size / 12 }, Text("PASSIVE")).Height(10).AlongBottom(size / 20 - 2);
+        var passive = Kit.Label(TextStyle.Overlay with { Size = 5 + size / 12 }, Text("PASSIVE"))
+            .Height(10)
+            .AlongBottom(size / 20 - 2);
         var plus = PlusSign(size);
-        var hidden = Kit.Icon("skills/empty").Named("Hidden").Fill(rim).Holding(Kit.Icon("ui/lock", size * 0.4f).Tinted(Theme.Muted).At(Alignment.Center));
+        var hidden = Kit.Icon("skills/empty")
+            .Named("Hidden")
+            .Fill(rim)
+            .Holding(Kit.Icon("ui/lock", size * 0.4f).Tinted(Theme.Muted).At(Alignment.Center));
         var flash = Kit.Box("Use Signal").On("ui/round").Fill().Hidden();
         flash.Add(new SkillUseSignalCtrl { canvasRenderer = flash.Get<Image>() });
 
-        var slot = cell.Frame.Holding(cover, cell.Badge, buff, figure, passive, plus, hidden, flash)
+        var slot = cell
+            .Frame.Holding(cover, cell.Badge, buff, figure, passive, plus, hidden, flash)
             .Owner.Add(
                 new SkillSlotUICtrl
                 {
@@ -98,7 +117,9 @@ static class SkillSlotViews
     {
         var lit = Kit.Box("On").On(Kit.FaceOf(ButtonStyle.Secondary)).Fill();
         var arrows = Kit.Icon("icons/auto", 19).At(Alignment.Top, 0, -1);
-        var animator = arrows.Owner.Add(new Animator { Graph = new AnimatorGraph(new Clip("Turn", 2).Spin("", -1).Looping()) });
+        var animator = arrows.Owner.Add(
+            new Animator { Graph = new AnimatorGraph(new Clip("Turn", 2).Spin("", -1).Looping()) }
+        );
         arrows.RectTransform.Pivot = new(0.5f);
         arrows.RectTransform.AnchoredPosition = new(0, -10.5f);
         var caption = Kit.Label(TextStyle.Overlay with { Size = 9 }, Text("AUTO")).Height(10).AlongBottom(3);

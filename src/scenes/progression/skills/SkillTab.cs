@@ -10,7 +10,10 @@ static class SkillTab
 
     static SceneObject Build()
     {
-        SkillListItemCtrl[] rows = [.. Enumerable.Range(0, Pictures.SkillCount).Select(index => Row().Named($"Skill {index}"))];
+        SkillListItemCtrl[] rows =
+        [
+            .. Enumerable.Range(0, Pictures.SkillCount).Select(index => Row().Named($"Skill {index}")),
+        ];
         GameButton[] tabs = [.. Elements.Select(element => Kit.Tab(NameOf(element), Pictures.Of(element)))];
         var (list, looks) = (Kit.List(rows), Looks(tabs));
         var ctrl = list.Owner.Add(
@@ -49,7 +52,10 @@ static class SkillTab
                 expFillBar = bar.Fill,
                 listCtrl = list,
                 tabButtons = tabs,
-                barSprites = [.. new[] { "red", "blue", "green", "gold" }.Select(colour => Sprite.Load($"ui/bar-{colour}"))],
+                barSprites =
+                [
+                    .. new[] { "red", "blue", "green", "gold" }.Select(colour => Sprite.Load($"ui/bar-{colour}")),
+                ],
             }
         );
         return row.Named("Affinity").Pad(4, 0, 0, 0);
@@ -60,16 +66,21 @@ static class SkillTab
         var cell = Cell(52);
         var small = TextStyle.Caption with { Size = 10 };
         var about = Kit.Column(
-            Kit.Row(Kit.Label(TextStyle.Heading).As(out var name), Kit.Label(TextStyle.Accent).As(out var level)).Height(17),
+            Kit.Row(Kit.Label(TextStyle.Heading).As(out var name), Kit.Label(TextStyle.Accent).As(out var level))
+                .Height(17),
             Kit.Label(small with { Color = Theme.Text, Wraps = true }).Height(32).As(out var description),
-            Kit.Row(Kit.Label(small).As(out var condition), Kit.Label(small).Tinted(Theme.Magic).As(out var mana)).Gap(10)
+            Kit.Row(Kit.Label(small).As(out var condition), Kit.Label(small).Tinted(Theme.Magic).As(out var mana))
+                .Gap(10)
         );
         var learned = Kit.Column(
             Kit.Button(ButtonStyle.Primary, Text("UPGRADE")).Height(32).As(out var upgrade),
             Kit.Button(ButtonStyle.Secondary, Text("EQUIP")).Height(32).As(out var equip)
         );
         var unlearned = Kit.Column(
-            Kit.Button(ButtonStyle.Positive, Text("LEARN")).Height(40).WithDot(new LearnSkillButtonCtrl()).As(out var learn)
+            Kit.Button(ButtonStyle.Positive, Text("LEARN"))
+                .Height(40)
+                .WithDot(new LearnSkillButtonCtrl())
+                .As(out var learn)
         );
         var card = Kit.Row(
                 Kit.Column(cell.Frame, Kit.Bar(BarStyle.Violet, 12).As(out var cards)).Gap(2).Width(52),

@@ -38,12 +38,18 @@ static class SkillWidgets
     {
         buttons =
         [
-            .. Enumerable.Range(1, SkillAssignables.MAX_PRESET_NUM).Select(number => Kit.Tab(Text($"PRESET_{number}")).Size(38, 30)),
+            .. Enumerable
+                .Range(1, SkillAssignables.MAX_PRESET_NUM)
+                .Select(number => Kit.Tab(Text($"PRESET_{number}")).Size(38, 30)),
         ];
-        var row = Kit.Row([Kit.Label(TextStyle.Caption, Text("PRESET")), .. buttons]).Named("Presets").Gap(4).Centered();
+        var row = Kit.Row([Kit.Label(TextStyle.Caption, Text("PRESET")), .. buttons])
+            .Named("Presets")
+            .Gap(4)
+            .Centered();
         row.Add(new UnlockedContentUIHide());
         return row;
     }
 
-    public static TabButtonCtrl[] Looks(IEnumerable<Button> tabs) => [.. tabs.Select(tab => tab.Owner.Get<TabButtonCtrl>())];
+    public static TabButtonCtrl[] Looks(IEnumerable<Button> tabs) =>
+        [.. tabs.Select(tab => tab.Owner.Get<TabButtonCtrl>())];
 }

@@ -70,7 +70,9 @@ public class SkillEffectCtrl : Component
 
     /// <param name="restoreRate">0 takes the skill's power.</param>
     public void RestoreHeroPoint(SkillBuffType restoreType, float restoreRate = 0) =>
-        PlayerStatus.GetInstance().RestoreHeroPoint(restoreType, restoreRate == 0 ? SkillState.GetPower() : restoreRate);
+        PlayerStatus
+            .GetInstance()
+            .RestoreHeroPoint(restoreType, restoreRate == 0 ? SkillState.GetPower() : restoreRate);
 
     public void ReduceCoolDown() =>
         HeroSkillCtrl.GetInstance().SkillCoolTimeReduce(SkillState.GetPower(), SkillState.SkillConfigIndex);
@@ -83,11 +85,20 @@ public class SkillEffectCtrl : Component
 
     /// <summary>Box by box and in lane order, so a monster in two boxes is listed twice.</summary>
     protected List<MonsterCtrl> TouchedMonsters(float shift = 0) =>
-        [.. from area in damageAreas from monster in monsters where IsHit(area, monster, shift) select monster.Get<MonsterCtrl>()];
+        [
+            .. from area in damageAreas
+            from monster in monsters
+            where IsHit(area, monster, shift)
+            select monster.Get<MonsterCtrl>(),
+        ];
 
     /// <summary>The monsters, in lane order, that are at most so far from a world x.</summary>
     protected List<MonsterCtrl> MonstersAround(float x, float reach) =>
-        [.. from monster in monsters where Math.Abs(x - monster.Transform.Position.X) <= reach select monster.Get<MonsterCtrl>()];
+        [
+            .. from monster in monsters
+            where Math.Abs(x - monster.Transform.Position.X) <= reach
+            select monster.Get<MonsterCtrl>(),
+        ];
 
     protected override void OnUpdate()
     {
