@@ -66,7 +66,8 @@ public abstract class StreamDownload : Download
 {
     WebRequest? request;
 
-    internal sealed override void Begin(WebRequest request) => (this.request = request).Post(OnBegin);
+    internal sealed override void Begin(WebRequest request) => 
+        (this.request = request).Post(() => OnBegin(request.Received("Content-Type")));
 
     internal sealed override void Write(ReadOnlySpan<byte> chunk)
     {
@@ -74,7 +75,7 @@ public abstract class StreamDownload : Download
         request!.Post(() => OnReceive(copy));
     }
 
-    protected abstract void OnBegin();
+    protected abstract void OnBegin(string? contentType);
 
     /// <summary>Pieces that were on their way still arrive after an abort.</summary>
     protected abstract void OnReceive(ReadOnlySpan<byte> chunk);

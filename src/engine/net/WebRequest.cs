@@ -70,7 +70,7 @@ public sealed partial class WebRequest(string method, Uri uri) : IDisposable
 
     /// <summary>Null when the answer has no such header. Repeated ones are joined by commas.</summary>
     public string? GetResponseHeader(string name) =>
-        Outcome == WebOutcome.ConnectionError ? null : answer?.Headers.GetValueOrDefault(name);
+        Outcome == WebOutcome.ConnectionError ? null : Received(name);
 
     public Operation Send()
     {
@@ -90,6 +90,9 @@ public sealed partial class WebRequest(string method, Uri uri) : IDisposable
     }
 
     public void Dispose() => Abort();
+
+    /// <summary>A header of the answer, even if the connection has broken since.</summary>
+    internal string? Received(string name) => answer?.Headers.GetValueOrDefault(name);
 
     /// <summary>Runs an action on the main loop, ahead of this request's completion.</summary>
     internal void Post(Action action) => mainLoop!.Post(_ => action(), null);
