@@ -10,6 +10,22 @@ static class Page
             Kit.Column([Kit.Label(TextStyle.Title, title), .. contents]).Pad(Theme.Gap, Theme.Margin).Fill()
         );
 
+    /// <summary>A panel that names a component and says what it does, over the means to try it.</summary>
+    public static SceneObject Section(string heading, string explanation, params IEnumerable<EngineObject> contents) =>
+        Kit.Panel([
+            Kit.Label(TextStyle.Heading, heading),
+            Kit.Label(TextStyle.Caption with { Wraps = true }, explanation),
+            .. contents,
+        ]);
+
+    /// <summary>A line that tells what last happened.</summary>
+    public static SceneObject Report(string text, out Label label)
+    {
+        label = Kit.Label(TextStyle.Gain with { Wraps = true }, text).Centered();
+        label.RichText = false;
+        return Kit.Well(label);
+    }
+
     /// <summary>A button that is named by its caption.</summary>
     public static Button Action(string caption, Action action)
     {

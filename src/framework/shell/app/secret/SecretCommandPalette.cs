@@ -1,3 +1,5 @@
+using Zun.Collections;
+
 namespace Zun.Ravox;
 
 /// <summary>

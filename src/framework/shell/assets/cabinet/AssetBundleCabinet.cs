@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Assets;
+using Zun.Collections;
 
 namespace Zun.Ravox;
 

@@ -10,10 +10,11 @@ public sealed class SemanticSceneTree : Component
 
     readonly List<SemanticSceneNode> topLevelNodes = [];
     readonly List<SemanticSceneNode> subNodes = [];
+    bool isSurplus;
 
     /// <summary>Also found before its own creation callback, so nodes that come earlier in its scene can register.</summary>
     public static SemanticSceneTree? Default =>
-        defaultInstance.Value = defaultInstance.Value.OrNull() ?? SceneDirector.Find<SemanticSceneTree>();
+        defaultInstance.Value = defaultInstance.Value.OrNull() ?? SceneDirector.FindAll<SemanticSceneTree>().Find(tree => !tree.isSurplus);
 
     public SceneObject? Find(string query)
     {
@@ -58,7 +59,8 @@ public sealed class SemanticSceneTree : Component
 
     protected override void OnCreate()
     {
-        if (Default != this)
+        isSurplus = Default != this;
+        if (isSurplus)
             Log.Error("SemanticSceneTree is exists. multiple instances not allowed.", this);
     }
 
