@@ -20,7 +20,9 @@ static class Unattended
         });
 
     public static bool Play(string file) =>
-        Run(driver => new DriverScript(file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file)).Run(driver, Console.Out));
+        Run(driver =>
+            new DriverScript(file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file)).Run(driver, Console.Out)
+        );
 
     static bool Run(Action<UiDriver> work)
     {

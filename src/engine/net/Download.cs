@@ -66,7 +66,7 @@ public abstract class StreamDownload : Download
 {
     WebRequest? request;
 
-    internal sealed override void Begin(WebRequest request) => 
+    internal sealed override void Begin(WebRequest request) =>
         (this.request = request).Post(() => OnBegin(request.Received("Content-Type")));
 
     internal sealed override void Write(ReadOnlySpan<byte> chunk)

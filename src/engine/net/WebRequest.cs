@@ -69,8 +69,7 @@ public sealed partial class WebRequest(string method, Uri uri) : IDisposable
     }
 
     /// <summary>Null when the answer has no such header. Repeated ones are joined by commas.</summary>
-    public string? GetResponseHeader(string name) =>
-        Outcome == WebOutcome.ConnectionError ? null : Received(name);
+    public string? GetResponseHeader(string name) => Outcome == WebOutcome.ConnectionError ? null : Received(name);
 
     public Operation Send()
     {

@@ -25,8 +25,17 @@ public sealed class StoredFormTests : IDisposable
         var original = SceneObject.WithRect("Page").With(scratch, button.Owner).Add(new Holder());
         original.Values =
         [
-            7, "text", new Vector2(1, float.NaN), Axis.Vertical, button, button.Transform, scratch, Sprite.Load("ui/lock"),
-            Material.Greyscale, new Curve(new CurveKey(0, 5)), new SceneObject("Row").Add<Holder>(),
+            7,
+            "text",
+            new Vector2(1, float.NaN),
+            Axis.Vertical,
+            button,
+            button.Transform,
+            scratch,
+            Sprite.Load("ui/lock"),
+            Material.Greyscale,
+            new Curve(new CurveKey(0, 5)),
+            new SceneObject("Row").Add<Holder>(),
         ];
         original.Table["rows"] = [new(1, 2, 3, 4)];
         button.Clicked.Bind(original.Take, 42);
@@ -34,9 +43,22 @@ public sealed class StoredFormTests : IDisposable
         var loaded = Template.Copy(RoundTrip(original.Owner)!).Get<Holder>();
 
         var copy = Assert.Single(loaded.Transform.Children).Owner.Get<Button>();
-        Assert.Equal((button.RectTransform.Rect, button.Transform.LocalPosition, false), (copy.RectTransform.Rect, copy.Transform.LocalPosition, copy.Owner.ActiveSelf));
         Assert.Equal(
-            [7, "text", new Vector2(1, float.NaN), Axis.Vertical, copy, copy.Transform, null, Sprite.Load("ui/lock"), Material.Greyscale],
+            (button.RectTransform.Rect, button.Transform.LocalPosition, false),
+            (copy.RectTransform.Rect, copy.Transform.LocalPosition, copy.Owner.ActiveSelf)
+        );
+        Assert.Equal(
+            [
+                7,
+                "text",
+                new Vector2(1, float.NaN),
+                Axis.Vertical,
+                copy,
+                copy.Transform,
+                null,
+                Sprite.Load("ui/lock"),
+                Material.Greyscale,
+            ],
             loaded.Values.Take(9)
         );
         Assert.Equal(5, ((Curve)loaded.Values[9]!).Evaluate(0));
@@ -77,7 +99,10 @@ public sealed class StoredFormTests : IDisposable
     {
         var writer = new BundleWriter();
         Assert.Throws<ArgumentException>(() => writer.Add(name, "root", new SceneObject()));
-        Assert.Equal(Path.GetDirectoryName(BundleCache.PathOf(new("plain", default))), Path.GetDirectoryName(Path.GetFullPath(BundleCache.PathOf(new(name, default)))));
+        Assert.Equal(
+            Path.GetDirectoryName(BundleCache.PathOf(new("plain", default))),
+            Path.GetDirectoryName(Path.GetFullPath(BundleCache.PathOf(new(name, default))))
+        );
 
         writer.Add("plain", "root", new SceneObject());
         var forged = Load(writer.Build().Manifest, form => form.Replace("plain", name.Replace("\\", "\\\\")));

@@ -60,6 +60,6 @@ public class ShellPageTests
         Arrives("Card of version 2");
 
         void Arrives(string text) =>
-            Assert.True(page.WaitUntil(() => SpinWait.SpinUntil(() => OnScreen.Shows(text), 2), seconds: 300), text);
+            Assert.True(page.WaitUntil(() => SpinWait.SpinUntil(() => OnScreen.Shows(text), 2), seconds: 100), text);
     }
 }

@@ -49,8 +49,8 @@ public abstract class ShellTest : IDisposable
         return promise.Value;
     }
 
-    protected Problem AwaitProblem<T>(Promise<T> promise) =>
-        Await(promise.Then(_ => Problem.None, problem => problem));
+    protected Problem AwaitProblem<T>(Promise<T> promise) => Await(promise.Then(_ => Problem.None, problem => problem));
 
-    protected string Analytics() => File.Exists(Engine.Analytics.LogPath) ? File.ReadAllText(Engine.Analytics.LogPath) : "";
+    protected string Analytics() =>
+        File.Exists(Engine.Analytics.LogPath) ? File.ReadAllText(Engine.Analytics.LogPath) : "";
 }

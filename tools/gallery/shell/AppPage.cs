@@ -33,7 +33,12 @@ static class AppPage
             Page.Section(
                 "App",
                 "The root draws the build label in the corner, and can ask a server for a newer version.",
-                Page.Action("Check for update", () => app.CheckForUpdate(server.Url + "gallery.tgz").Then(Tell, problem => line.Text = problem.Message))
+                Page.Action(
+                    "Check for update",
+                    () =>
+                        app.CheckForUpdate(server.Url + "gallery.tgz")
+                            .Then(Tell, problem => line.Text = problem.Message)
+                )
             ),
             Page.Section(
                 "SemanticSceneTree, ReferenceToken",

@@ -9,7 +9,11 @@ sealed class AssetServer(BundleSet build)
     public BundleSet Build { get; set; } = build;
 
     public static AssetBundleCabinetConfigurationProvider ConfigurationFor(LoopbackServer server) =>
-        new() { onlineManifestUrlTemplate = server.Url + "manifest", onlineAssetBundleUrlTemplate = server.Url + "{name}/{hash}" };
+        new()
+        {
+            onlineManifestUrlTemplate = server.Url + "manifest",
+            onlineAssetBundleUrlTemplate = server.Url + "{name}/{hash}",
+        };
 
     public void Serve(Exchange exchange)
     {
@@ -19,7 +23,9 @@ sealed class AssetServer(BundleSet build)
             exchange.Reply(304);
         else if (exchange.Path == "/manifest")
             exchange.Reply(200, manifest, $"ETag: {tag}");
-        else if (bundles.FirstOrDefault(file => exchange.Path == $"/{file.Key.Name}/{file.Key.Hash}").Value is { } bundle)
+        else if (
+            bundles.FirstOrDefault(file => exchange.Path == $"/{file.Key.Name}/{file.Key.Hash}").Value is { } bundle
+        )
             exchange.Reply(200, bundle);
         else
             exchange.Reply(404);

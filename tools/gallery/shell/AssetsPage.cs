@@ -9,7 +9,9 @@ static class AssetsPage
     [GalleryPage("assets")]
     static IEnumerable<SceneObject> Build()
     {
-        StoredTypes.Register(typeof(AssetsPage).Assembly);
+        // The card holds components of the gallery, of the kit, and the game's button.
+        foreach (var type in (Type[])[typeof(AssetsPage), typeof(Kit), typeof(Game.GameButton)])
+            StoredTypes.Register(type.Assembly);
         var version = 1;
         var files = new AssetServer(WriteBundles(version));
         var server = new LoopbackServer(files.Serve);
@@ -33,8 +35,14 @@ static class AssetsPage
                 "ServiceLoader, FakeAssetCabinet",
                 "A service out of a bundle is found like any other. The fake cabinet only pretends to be slow.",
                 Kit.EvenRow(
-                    Page.Action("Ask service", () => line.Text = cabinet.GetService<Greeter>()?.Greeting ?? "Not placed yet"),
-                    Page.Action("Slow load", () => fake.LoadAsync<TextAsset>("motto").Then(text => line.Text = text!.Text))
+                    Page.Action(
+                        "Ask service",
+                        () => line.Text = cabinet.GetService<Greeter>()?.Greeting ?? "Not placed yet"
+                    ),
+                    Page.Action(
+                        "Slow load",
+                        () => fake.LoadAsync<TextAsset>("motto").Then(text => line.Text = text!.Text)
+                    )
                 )
             ),
             report,
@@ -43,7 +51,10 @@ static class AssetsPage
         page.Add(new WhenReady { Loader = cabinet, Action = LoadCard });
         return [services, page];
 
-        void LoadCard() => cabinet.LoadAsync<SceneObject>("ab:///cards#card").Then(ShowCard, _ => line.Text = "The cabinet is not ready");
+        void LoadCard() =>
+            cabinet
+                .LoadAsync<SceneObject>("ab:///cards#card")
+                .Then(ShowCard, _ => line.Text = "The cabinet is not ready");
 
         void ShowCard(SceneObject? card)
         {
@@ -76,12 +87,18 @@ static class AssetsPage
     {
         var writer = new BundleWriter();
         var orb = writer.AddFile<Sprite>("pictures", "orb.png", Png(version % 2 == 1 ? Theme.Gold : Theme.Magic));
-        var (caption, count) = (Kit.Label(TextStyle.Heading, $"Card of version {version}"), Kit.Button(ButtonStyle.Primary, "Count"));
+        var (caption, count) = (
+            Kit.Label(TextStyle.Heading, $"Card of version {version}"),
+            Kit.Button(ButtonStyle.Primary, "Count")
+        );
         var card = Kit.Card(Kit.Row(Kit.Icon(orb, 44), caption.Stretch(), count.Named("Count").Width(80)));
         count.Clicked.Bind(card.Add(new TapCounter { Label = caption }).Count, 5);
-        StoredTypes.Register(count.GetType().Assembly);
         writer.Add("cards", "card", card);
-        writer.Add("services", "greeter", new SceneObject("Greeter").Add(new Greeter { Greeting = "Hello from a bundle" }).Owner);
+        writer.Add(
+            "services",
+            "greeter",
+            new SceneObject("Greeter").Add(new Greeter { Greeting = "Hello from a bundle" }).Owner
+        );
         return writer.Build();
     }
 

@@ -48,7 +48,10 @@ static class HttpPage
             through
                 .SendAsync(HttpMethods.Get, path, default, default)
                 .Then(
-                    response => { answer.Text = $"{path}: {response.StatusCode} {response.Content}"; },
+                    response =>
+                    {
+                        answer.Text = $"{path}: {response.StatusCode} {response.Content}";
+                    },
                     problem => answer.Text = $"{path}: {problem.Message}"
                 );
     }
@@ -62,7 +65,12 @@ static class HttpPage
                 break;
             case "/tagged":
                 var isKnown = exchange["If-None-Match"] == "\"1\"";
-                exchange.Reply(isKnown ? 304 : 200, isKnown ? "" : "version 1", "Cache-Control: max-age=60, no-cache", "ETag: \"1\"");
+                exchange.Reply(
+                    isKnown ? 304 : 200,
+                    isKnown ? "" : "version 1",
+                    "Cache-Control: max-age=60, no-cache",
+                    "ETag: \"1\""
+                );
                 break;
             case "/events":
                 Tick(exchange);
@@ -88,6 +96,7 @@ sealed class OfflineShop : OfflineHttpServerApplication
         builder.Map(
             HttpMethods.Get,
             @"^/items/(\d+)$",
-            context => Promise.Resolve(new HttpResponse(200, "text/plain", $"item number {context.PathMatch.Groups[1]}"))
+            context =>
+                Promise.Resolve(new HttpResponse(200, "text/plain", $"item number {context.PathMatch.Groups[1]}"))
         );
 }

@@ -76,7 +76,9 @@ sealed class Exchange
     {
         (this.stream, this.stopping) = (stream, stopping);
         var reader = new StreamReader(stream, Encoding.Latin1);
-        (Method, Path) = reader.ReadLine()?.Split(' ') is [var method, var path, _] ? (method, path) : throw new IOException();
+        (Method, Path) = reader.ReadLine()?.Split(' ') is [var method, var path, _]
+            ? (method, path)
+            : throw new IOException();
         while (reader.ReadLine()?.Split(':', 2, StringSplitOptions.TrimEntries) is [var name, var value])
             headers[name] = value;
         var body = new char[int.Parse(this["Content-Length"] ?? "0")];
@@ -120,7 +122,14 @@ sealed class Exchange
     public bool Stall(int milliseconds = Timeout.Infinite) => !stopping.WaitHandle.WaitOne(milliseconds);
 
     void Begin(int status, params string[] headers) =>
-        stream.Write(Encoding.ASCII.GetBytes(string.Join("\r\n", [$"HTTP/1.1 {status} {(HttpStatusCode)status}", "Connection: close", .. headers, "", ""])));
+        stream.Write(
+            Encoding.ASCII.GetBytes(
+                string.Join(
+                    "\r\n",
+                    [$"HTTP/1.1 {status} {(HttpStatusCode)status}", "Connection: close", .. headers, "", ""]
+                )
+            )
+        );
 }
 
 /// <summary>Stops a page's server when the page is left.</summary>

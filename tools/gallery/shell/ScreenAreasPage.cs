@@ -10,7 +10,10 @@ static class ScreenAreasPage
         report.Add(new ResolutionReporter { Line = line });
         var text = Kit.Column(
             Kit.Label(TextStyle.Title, "Screen areas"),
-            Page.Section("FullScreenArea", "The violet ground has a small parent, but reaches the edges of the screen."),
+            Page.Section(
+                "FullScreenArea",
+                "The violet ground has a small parent, but reaches the edges of the screen."
+            ),
             Page.Section("SafeArea", "The dark ground keeps clear of notches and bars, less a margin to show both."),
             Page.Section("TouchScreenKeyboardSafeArea", "The field below stays above an on-screen keyboard."),
             Page.Section("Broadcaster", "Every handler hears of a new resolution.", report)
@@ -20,10 +23,17 @@ static class ScreenAreasPage
         full.Add<FullScreenArea>();
         var safe = Kit.Box("Safe", Kit.Solid(Theme.Ground).Fill(6), text.Pad(Theme.Gap, Theme.Margin).Fill(6));
         safe.Add<SafeArea>();
-        var typing = Kit.Box("Above Keyboard", Kit.Input("Message", "Type here").Width(300).At(Alignment.Bottom, 0, 24));
+        var typing = Kit.Box(
+            "Above Keyboard",
+            Kit.Input("Message", "Type here").Width(300).At(Alignment.Bottom, 0, 24)
+        );
         typing.Add<TouchScreenKeyboardSafeArea>();
 
-        return [new SceneObject("Broadcaster").Add<Broadcaster>().Owner, Kit.Canvas(Kit.Box("Small", full).Fill(100), safe, typing)];
+        return
+        [
+            new SceneObject("Broadcaster").Add<Broadcaster>().Owner,
+            Kit.Canvas(Kit.Box("Small", full).Fill(100), safe, typing),
+        ];
     }
 
     sealed class ResolutionReporter : Component, IResolutionChangeHandler

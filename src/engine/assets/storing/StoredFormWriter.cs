@@ -36,12 +36,10 @@ sealed class StoredFormWriter(Func<EngineObject, AssetAddress?> locate)
     {
         if (thing is not SceneObject tree)
         {
+            var type = StoredTypes.Describe(thing.GetType());
             if (!StoredTypes.IsStorableObject(thing.GetType()) || (thing is Component && owner is null))
                 throw Unstorable(thing);
-            entries.Add(
-                thing,
-                new(owner is null ? thing.Name : null, owner, Type: StoredTypes.Describe(thing.GetType()))
-            );
+            entries.Add(thing, new(owner is null ? thing.Name : null, owner, Type: type));
             return;
         }
 

@@ -37,7 +37,7 @@ public static class StoredTypes
         : type.IsConstructedGenericType
             ? new JsonArray([Describe(type.GetGenericTypeDefinition()), .. type.GenericTypeArguments.Select(Describe)])
         : IsOwn(type) || basicTypes.Contains(type) ? type.FullName!
-        : throw new NotSupportedException($"{type.FullName} is not a known type.");
+        : throw new NotSupportedException($"{type.FullName} is in no registered assembly.");
 
     internal static Type Resolve(JsonNode description)
     {

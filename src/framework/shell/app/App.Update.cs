@@ -51,7 +51,8 @@ public abstract partial class App
                 yield return Check(uri, version);
         }
 
-        static bool Succeeded(WebRequest request) => request is { Outcome: WebOutcome.Success, StatusCode: >= 200 and < 300 };
+        static bool Succeeded(WebRequest request) =>
+            request is { Outcome: WebOutcome.Success, StatusCode: >= 200 and < 300 };
 
         /// <summary>The name is cut to its last step after unescaping, so that it cannot lead out of the folder.</summary>
         static string PackagePathOf(Uri uri)
@@ -126,7 +127,10 @@ public abstract partial class App
             }
             yield return request.Send();
             if (!Succeeded(request))
-                Fail($"Failed to {purpose} (status={request.StatusCode}, error='{request.Error}')", new(request.StatusCode, request.Error));
+                Fail(
+                    $"Failed to {purpose} (status={request.StatusCode}, error='{request.Error}')",
+                    new(request.StatusCode, request.Error)
+                );
         }
 
         void Fail(string message, Problem problem)

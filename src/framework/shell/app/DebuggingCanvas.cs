@@ -27,7 +27,8 @@ public sealed class DebuggingCanvas : Graphic, IDebuggingCanvas
     [Stored]
     public float BlinkDuration { get; set; } = 1;
 
-    public void Blink(RectTransform transform) => shapes.Add(new LiveShape(transform, default, 0).Update(RectTransform, 0));
+    public void Blink(RectTransform transform) =>
+        shapes.Add(new LiveShape(transform, default, 0).Update(RectTransform, 0));
 
     protected override void OnLateUpdate()
     {
@@ -73,7 +74,10 @@ public sealed class DebuggingCanvas : Graphic, IDebuggingCanvas
         static Rect GetBounds(RectTransform container, RectTransform source)
         {
             var onScreen = source.GetScreenRect();
-            return Rect.FromMinMax(container.ScreenToLocal(onScreen.Min, null), container.ScreenToLocal(onScreen.Max, null));
+            return Rect.FromMinMax(
+                container.ScreenToLocal(onScreen.Min, null),
+                container.ScreenToLocal(onScreen.Max, null)
+            );
         }
     }
 

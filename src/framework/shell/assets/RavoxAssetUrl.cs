@@ -18,5 +18,6 @@ public static class RavoxAssetUrl
         : assetPaths.Where(IsTemplate).ToArray() is [var template] ? template
         : null;
 
-    static bool IsTemplate(string path) => path.EndsWith(AssetBundle.TemplateExtension, StringComparison.OrdinalIgnoreCase);
+    static bool IsTemplate(string path) =>
+        path.EndsWith(AssetBundle.TemplateExtension, StringComparison.OrdinalIgnoreCase);
 }

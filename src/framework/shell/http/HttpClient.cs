@@ -97,7 +97,10 @@ public class HttpClient : Component, IHttpClient
             headers.MergeWith(DefaultRequestHeaders),
             SystemExtensions.ToArray(payload)
         );
-        if (cachedResponses.TryGetValue(GetCacheKey(message), out var cached) && cached.Query(ref message, out var stored))
+        if (
+            cachedResponses.TryGetValue(GetCacheKey(message), out var cached)
+            && cached.Query(ref message, out var stored)
+        )
             return Promise.Resolve(stored);
         if (HttpCacheControl.TryParse(message.Headers.CacheControl, out var control) && control.OnlyIfCached)
             return Promise.Reject<HttpResponse>(Problem.Unhandled);

@@ -63,10 +63,17 @@ public class SecretPaletteTests : ShellTest
 
     void StoreCertificate(string algorithm, Func<byte[], byte[]> sign)
     {
-        string[] parts = [$$"""{"typ":"JWT","alg":"{{algorithm}}"}""", $$"""{"exp":{{Host.Clock.Now.AddHours(1).ToUnixTimeSeconds()}}}"""];
+        string[] parts =
+        [
+            $$"""{"typ":"JWT","alg":"{{algorithm}}"}""",
+            $$"""{"exp":{{Host.Clock.Now.AddHours(1).ToUnixTimeSeconds()}}}""",
+        ];
         var input = string.Join('.', parts.Select(part => Base64Url.EncodeToString(Encoding.UTF8.GetBytes(part))));
         var signature = Base64Url.EncodeToString(sign(Encoding.ASCII.GetBytes(input)));
-        File.WriteAllText(Path.Combine(Host.App.DataFolder, SecretCommandPalette.CertificateFileName), $"{input}.{signature}\n");
+        File.WriteAllText(
+            Path.Combine(Host.App.DataFolder, SecretCommandPalette.CertificateFileName),
+            $"{input}.{signature}\n"
+        );
     }
 
     sealed record Command(string Label, SecretCommandStatus Status, List<string> Ran) : ISecretCommand

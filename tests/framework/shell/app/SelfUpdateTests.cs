@@ -87,7 +87,9 @@ public class SelfUpdateTests : ShellTest
     {
         var packed = new MemoryStream();
         using (var tar = new TarWriter(new GZipStream(packed, CompressionLevel.Fastest), TarEntryFormat.Ustar))
-            tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, entryName) { DataStream = new MemoryStream([1, 2, 3]) });
+            tar.WriteEntry(
+                new UstarTarEntry(TarEntryType.RegularFile, entryName) { DataStream = new MemoryStream([1, 2, 3]) }
+            );
         return packed.ToArray();
     }
 }

@@ -10,12 +10,19 @@ public class BundleLoadingTests : CabinetTest
     public void BundlesComeFromTheCacheThePackageOrTheServer(bool blocking)
     {
         Await(Start().LoadAsync<Texture>("ab:///base"));
-        Package(Files.Build with { Bundles = Files.Build.Bundles.Where(file => file.Key.Name == "art").ToDictionary() });
+        Package(
+            Files.Build with
+            {
+                Bundles = Files.Build.Bundles.Where(file => file.Key.Name == "art").ToDictionary(),
+            }
+        );
         var cabinet = Start();
         TakeRequests();
         Assert.Equal(["page", "base", "art"], cabinet.Prepare("ab:///Page#home", "unlisted", null).AssetBundleNames);
 
-        var home = blocking ? cabinet.Load<SceneObject>("ab:///Page") : Await(cabinet.LoadAsync<SceneObject>("ab:///Page"));
+        var home = blocking
+            ? cabinet.Load<SceneObject>("ab:///Page")
+            : Await(cabinet.LoadAsync<SceneObject>("ab:///Page"));
 
         Assert.Equal("page", TakeRequests());
         Assert.Equal(blocking ? 1 : 0, Host.TakeLog(LogLevel.Warning).Count);
@@ -139,7 +146,8 @@ public class BundleLoadingTests : CabinetTest
             new FakeAssetEntry("two", () => new SceneObject("Second"), asyncDelay: 0.3f),
             new FakeAssetEntry("three", new SceneObject("Third"), asyncDelay: 0.2f)
         );
-        var loader = Place(new Forwarder(fake), name: "Loader").Owner.Add(new ServiceLoader { urls = ["ONE", "refused", "none", "two", "three"] });
+        var loader = Place(new Forwarder(fake), name: "Loader")
+            .Owner.Add(new ServiceLoader { urls = ["ONE", "refused", "none", "two", "three"] });
         SceneDirector.Active.Add(new("Last"));
 
         Host.Run(1);
@@ -147,7 +155,10 @@ public class BundleLoadingTests : CabinetTest
         loader.Enabled = true;
         Host.Run(1);
 
-        Assert.Equal(["Loader", "Second", "Third", "First", "Last"], SceneDirector.Active.Roots.Select(root => root.Name));
+        Assert.Equal(
+            ["Loader", "Second", "Third", "First", "Last"],
+            SceneDirector.Active.Roots.Select(root => root.Name)
+        );
         Assert.Same(fake.Load<SceneObject>("two"), fake.Load<SceneObject>("two"));
     }
 
@@ -159,6 +170,7 @@ public class BundleLoadingTests : CabinetTest
             where T : EngineObject => inner.Load<T>(assetPath);
 
         public Promise<T?> LoadAsync<T>(string assetPath)
-            where T : EngineObject => assetPath == "refused" ? Promise.Reject<T?>(Problem.Unhandled) : inner.LoadAsync<T>(assetPath);
+            where T : EngineObject =>
+            assetPath == "refused" ? Promise.Reject<T?>(Problem.Unhandled) : inner.LoadAsync<T>(assetPath);
     }
 }

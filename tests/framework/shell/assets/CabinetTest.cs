@@ -36,7 +36,10 @@ public abstract class CabinetTest : ShellTest
     }
 
     protected void Package(BundleSet build) =>
-        build.WriteTo(Path.Combine(Engine.App.PackagedFolder, "AssetBundles"), Host.App.Platform.ToString().ToLowerInvariant());
+        build.WriteTo(
+            Path.Combine(Engine.App.PackagedFolder, "AssetBundles"),
+            Host.App.Platform.ToString().ToLowerInvariant()
+        );
 
     protected AssetBundleCabinet Start(Action<AssetBundleCabinetConfigurationProvider>? configure = null)
     {

@@ -76,7 +76,10 @@ public class ManifestTests : CabinetTest
     [Fact]
     public void PackagedFilesAreFoundInsideAnAndroidPackage()
     {
-        var (unpacked, package) = (Path.Combine(Host.App.DataFolder, "app"), Path.Combine(Host.App.DataFolder, "app.apk"));
+        var (unpacked, package) = (
+            Path.Combine(Host.App.DataFolder, "app"),
+            Path.Combine(Host.App.DataFolder, "app.apk")
+        );
         Engine.App.PackagedFolder = Path.Combine(unpacked, "assets");
         Package(Build("zipped"));
         Files.Build.WriteTo(Path.Combine(unpacked, "assets/bin"), "hidden");
@@ -98,16 +101,33 @@ public class ManifestTests : CabinetTest
     {
         Await(Start(provider => provider.credentials = credentials).LoadAsync<Texture>("ab:///base"));
 
-        Assert.Equal(2, Server.Requests.Count(request => scope is null ? request["Authorization"] is null : request["Authorization"]!.Contains(scope)));
-        Assert.Equal(Enumerable.Repeat("Invalid s3 credentials format", warnings), Host.TakeLog(LogLevel.Warning).Select(entry => entry.Message));
+        Assert.Equal(
+            2,
+            Server.Requests.Count(request =>
+                scope is null ? request["Authorization"] is null : request["Authorization"]!.Contains(scope)
+            )
+        );
+        Assert.Equal(
+            Enumerable.Repeat("Invalid s3 credentials format", warnings),
+            Host.TakeLog(LogLevel.Warning).Select(entry => entry.Message)
+        );
     }
 
     [Fact]
     public void TemplatesExpandTheirPlaceholders()
     {
-        var configuration = new AssetBundleCabinetConfiguration("{{{APP}}}/{version}/{name}{nothing}/{hash}", "files/{NAME}", "", "", null);
+        var configuration = new AssetBundleCabinetConfiguration(
+            "{{{APP}}}/{version}/{name}{nothing}/{hash}",
+            "files/{NAME}",
+            "",
+            "",
+            null
+        );
 
         Assert.Equal($"{{application}}/1.0.0//{new string('0', 32)}", configuration.GetOnlineManifestUrl());
-        Assert.Equal(new Uri(Path.GetFullPath("files/ui/main")).AbsoluteUri, configuration.GetOnlineAssetBundleUrl(new("UI/Main", default)));
+        Assert.Equal(
+            new Uri(Path.GetFullPath("files/ui/main")).AbsoluteUri,
+            configuration.GetOnlineAssetBundleUrl(new("UI/Main", default))
+        );
     }
 }

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -25,7 +24,9 @@ public class HttpClientTests : ShellTest
         client.BaseAddress = server.Url + "x/";
         client.DefaultRequestHeaders = new(accept: "default", authorization: "secret");
 
-        var response = Await(client.SendAsync("POST", "a/b", new(accept: "own", contentType: "text/csv"), "1,2"u8.ToArray()));
+        var response = Await(
+            client.SendAsync("POST", "a/b", new(accept: "own", contentType: "text/csv"), "1,2"u8.ToArray())
+        );
 
         var seen = server.Requests.Single();
         Assert.Equal(
@@ -88,7 +89,10 @@ public class HttpClientTests : ShellTest
     public void TheCacheTellsMethodsServersAndVariantsApart()
     {
         var (one, two) = (Serve(exchange => Answer(exchange, "one")), Serve(exchange => Answer(exchange, "two")));
-        Assert.Equal(Problem.Unhandled, AwaitProblem(client.SendAsync("GET", one.Url, new(cacheControl: "only-if-cached"))));
+        Assert.Equal(
+            Problem.Unhandled,
+            AwaitProblem(client.SendAsync("GET", one.Url, new(cacheControl: "only-if-cached")))
+        );
 
         for (var round = 0; round < 2; round++)
         {
@@ -101,7 +105,12 @@ public class HttpClientTests : ShellTest
         Assert.Equal((3, 3), (one.Requests.Count, two.Requests.Count));
 
         static void Answer(Exchange exchange, string name) =>
-            exchange.Reply(200, $"{name} {exchange["Accept-Language"]}", "Cache-Control: max-age=600", "Vary: Accept-Language");
+            exchange.Reply(
+                200,
+                $"{name} {exchange["Accept-Language"]}",
+                "Cache-Control: max-age=600",
+                "Vary: Accept-Language"
+            );
     }
 
     [Fact]
@@ -124,7 +133,7 @@ public class HttpClientTests : ShellTest
             DateTimeOffset.Now.AddDays(-1),
             DateTimeOffset.Now.AddDays(1)
         );
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
         listener.Start();
         Task.Run(() => new SslStream(listener.AcceptTcpClient().GetStream()).AuthenticateAsServer(forged));
 
@@ -140,11 +149,18 @@ public class HttpClientTests : ShellTest
             exchange.BreakOff(new byte[100]);
             exchange.Stall();
         });
-        var request = new WebRequest("GET", new(server.Url)) { Timeout = TimeSpan.FromSeconds(0.3), Download = new FileDownload(file) };
+        var request = new WebRequest("GET", new(server.Url))
+        {
+            Timeout = TimeSpan.FromSeconds(0.3),
+            Download = new FileDownload(file),
+        };
         var operation = request.Send();
 
         Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromMinutes(1)));
-        Assert.Equal((WebOutcome.ConnectionError, 0, WebErrors.TimedOut), (request.Outcome, request.StatusCode, request.Error));
+        Assert.Equal(
+            (WebOutcome.ConnectionError, 0, WebErrors.TimedOut),
+            (request.Outcome, request.StatusCode, request.Error)
+        );
         Assert.Empty(Directory.GetFiles(Host.App.DataFolder));
         Assert.False(operation.IsDone);
         Until(() => operation.IsDone);

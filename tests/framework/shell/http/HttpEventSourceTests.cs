@@ -19,7 +19,11 @@ public class HttpEventSourceTests : ShellTest
                 return;
             }
             // A byte at a time, so that lines, line ends and characters are all cut in two.
-            foreach (var piece in Encoding.UTF8.GetBytes(": hello\r\nevent: chat\r\nid: 7\r\ndata:안녕\r\ndata:  two\r\n\r\nid: 8\ndata: cut"))
+            foreach (
+                var piece in Encoding.UTF8.GetBytes(
+                    ": hello\r\nevent: chat\r\nid: 7\r\ndata:안녕\r\ndata:  two\r\n\r\nid: 8\ndata: cut"
+                )
+            )
                 exchange.SendPiece([piece]);
         });
         var source = Listen(server.Url, bufferSize: 4);

@@ -14,7 +14,10 @@ public class HttpValueTests
             ["Accept=a", "Cookie=c", "If-None-Match=tag", "X-One=1", "X-Two=2"],
             merged.Select(header => $"{header.Key}={header.Value}")
         );
-        Assert.Equal(("5 headers", "a", "1", ""), (merged.ToString(), merged["ACCEPT"], merged["x-ONE"], merged["None"]));
+        Assert.Equal(
+            ("5 headers", "a", "1", ""),
+            (merged.ToString(), merged["ACCEPT"], merged["x-ONE"], merged["None"])
+        );
         Assert.Equal(" <null>", HttpRequestMessage.Empty.ToString());
     }
 

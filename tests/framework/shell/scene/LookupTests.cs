@@ -18,7 +18,12 @@ public class LookupTests : ShellTest
         // The tree comes last in its scene, and the nodes must find it all the same.
         SceneDirector.Register(
             "Shop",
-            () => [Node("Shop(Clone)", Main).With(new SceneObject().With(Node("Buy", SemanticSceneNodeRole.Action), Node("Sell"))), new SceneObject().Add<SemanticSceneTree>().Owner]
+            () =>
+                [
+                    Node("Shop(Clone)", Main)
+                        .With(new SceneObject().With(Node("Buy", SemanticSceneNodeRole.Action), Node("Sell"))),
+                    new SceneObject().Add<SemanticSceneTree>().Owner,
+                ]
         );
         SceneDirector.Load("Shop");
         Host.Step();

@@ -21,7 +21,13 @@ sealed class FakeAndroid : IAndroidBridge
     public int HeldReferences { get; private set; }
 
     public static Dictionary<string, object?> Rect(int left, int top, int right, int bottom) =>
-        new() { ["left"] = left, ["top"] = top, ["right"] = right, ["bottom"] = bottom };
+        new()
+        {
+            ["left"] = left,
+            ["top"] = top,
+            ["right"] = right,
+            ["bottom"] = bottom,
+        };
 
     public IAndroidObject Create(string className, params object?[] arguments)
     {
@@ -71,7 +77,9 @@ sealed class FakeAndroid : IAndroidBridge
         }
 
         public T Get<T>(string field) =>
-            Wrap<T>(((Dictionary<string, object?>)state).GetValueOrDefault(field, typeof(T) == typeof(int) ? 0 : state));
+            Wrap<T>(
+                ((Dictionary<string, object?>)state).GetValueOrDefault(field, typeof(T) == typeof(int) ? 0 : state)
+            );
 
         public void Dispose() => android.HeldReferences--;
 

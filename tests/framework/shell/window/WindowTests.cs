@@ -60,7 +60,12 @@ public class WindowTests : ShellTest
             {
                 ["getWidth"] = 1080,
                 ["getHeight"] = 2400,
-                ["getBoundingRects"] = new object[] { FakeAndroid.Rect(20, 0, 90, 40), FakeAndroid.Rect(10, 0, 110, 40), FakeAndroid.Rect(500, 0, 580, 40) },
+                ["getBoundingRects"] = new object[]
+                {
+                    FakeAndroid.Rect(20, 0, 90, 40),
+                    FakeAndroid.Rect(10, 0, 110, 40),
+                    FakeAndroid.Rect(500, 0, 580, 40),
+                },
                 ["getBoundingRectLeft"] = FakeAndroid.Rect(1, 0, 5, 5),
                 ["getBoundingRectTop"] = FakeAndroid.Rect(2, 0, 5, 5),
                 ["getRadius"] = 24,

@@ -27,7 +27,8 @@ public interface ISecretCommandExecutionContext
     JsonWebTokenPayload Payload { get; }
 }
 
-sealed record SecretCommandExecutionContext(Component Host, JsonWebTokenPayload Payload) : ISecretCommandExecutionContext;
+sealed record SecretCommandExecutionContext(Component Host, JsonWebTokenPayload Payload)
+    : ISecretCommandExecutionContext;
 
 public interface ISecretCommandPalette
 {

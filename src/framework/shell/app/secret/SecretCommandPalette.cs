@@ -14,7 +14,8 @@ public class SecretCommandPalette : Component, ISecretCommandPalette
     ISecretCommand[]? commands;
     ISecretCommand? pendingCommand;
 
-    public IReadOnlyList<ISecretCommand> Commands => configure is null ? [] : commands ??= new Builder().Build(configure);
+    public IReadOnlyList<ISecretCommand> Commands =>
+        configure is null ? [] : commands ??= new Builder().Build(configure);
 
     /// <summary>The action runs when the commands are next needed.</summary>
     public virtual void Setup(Action<ISecretCommandPaletteBuilder> configure)
@@ -27,7 +28,10 @@ public class SecretCommandPalette : Component, ISecretCommandPalette
     {
         if (CreateContext() is not { } context)
             return;
-        ISecretCommand[] listed = [.. Commands.Where(command => command.GetStatus(context) == SecretCommandStatus.Available)];
+        ISecretCommand[] listed =
+        [
+            .. Commands.Where(command => command.GetStatus(context) == SecretCommandStatus.Available),
+        ];
         Window
             .Main.Choice("", [.. listed.Select(command => command.Label)], cancelable: true)
             .Then(index => listed.ElementAtOrDefault(index), _ => null)
@@ -51,7 +55,10 @@ public class SecretCommandPalette : Component, ISecretCommandPalette
     {
         var (title, message) =
             Engine.App.Info.Language == "ko"
-                ? ("올바르지 않은 인증서", "기기에 저장된 인증서가 유효하지 않습니다.\n관리자에게 연락하여 인증서를 갱신해주세요.")
+                ? (
+                    "올바르지 않은 인증서",
+                    "기기에 저장된 인증서가 유효하지 않습니다.\n관리자에게 연락하여 인증서를 갱신해주세요."
+                )
                 : (
                     "Invalid certificate",
                     "The certificate stored on the device is not valid.\nPlease contact administrator to renew your certificate."

@@ -21,7 +21,10 @@ public sealed partial class AssetBundleCabinet
         where T : EngineObject
     {
         asset = null;
-        var prefix = Array.Find(picturePrefixes, known => url?.StartsWith(known, StringComparison.OrdinalIgnoreCase) == true);
+        var prefix = Array.Find(
+            picturePrefixes,
+            known => url?.StartsWith(known, StringComparison.OrdinalIgnoreCase) == true
+        );
         if (prefix is null || (typeof(T) != typeof(Texture) && typeof(T) != typeof(PixelTexture)))
             return false;
         if (PixelTexture.TryDecode(Base64.UrlDecode(url, prefix.Length), out var texture))
@@ -33,7 +36,8 @@ public sealed partial class AssetBundleCabinet
 
     /// <inheritdoc cref="Load{T}(AssetUrl)"/>
     public T? Load<T>(string assetPath)
-        where T : EngineObject => TryLoadDataUrl<T>(assetPath, out var inline) ? inline : Load<T>(AssetUrl.Parse(assetPath));
+        where T : EngineObject =>
+        TryLoadDataUrl<T>(assetPath, out var inline) ? inline : Load<T>(AssetUrl.Parse(assetPath));
 
     /// <summary>Blocks the thread, for up to five seconds a bundle, if bundles must be downloaded first.</summary>
     public T? Load<T>(AssetUrl url)
@@ -49,20 +53,23 @@ public sealed partial class AssetBundleCabinet
         if (!GetAssetBundleInfo(bundleName).IsDone)
         {
             Log.Warning($"assetBundle.LoadAssetBundleSync(url={url})", this);
-            foreach (var name in WithDependencies(bundleName))
-                LoadAssetBundleSync(name);
+            LoadAssetBundleSyncWithDependencies(bundleName);
         }
         if (GetAssetBundleInfo(bundleName).AssetBundle is not { } bundle)
             return null;
-        return Register(key, key.GetAssetName(bundle) is { Length: > 0 } assetName ? bundle.Load<T>(assetName) : null) as T;
+        return Register(key, key.GetAssetName(bundle) is { Length: > 0 } assetName ? bundle.Load<T>(assetName) : null)
+            as T;
     }
 
     public Promise<T?> LoadAsync<T>(string assetPath)
         where T : EngineObject =>
-        TryLoadDataUrl<T>(assetPath, out var inline) ? Promise.Resolve<T?>(inline) : LoadAsync<T>(AssetUrl.Parse(assetPath));
+        TryLoadDataUrl<T>(assetPath, out var inline)
+            ? Promise.Resolve<T?>(inline)
+            : LoadAsync<T>(AssetUrl.Parse(assetPath));
 
     public Promise<T?> LoadAsync<T>(AssetUrl url)
-        where T : EngineObject => CheckStateAndUrl(url) ? asyncJobWorker.LoadAsync<T>(url) : Promise.Reject<T?>(Refusal);
+        where T : EngineObject =>
+        CheckStateAndUrl(url) ? asyncJobWorker.LoadAsync<T>(url) : Promise.Reject<T?>(Refusal);
 
     public byte[]? LoadAsByteArray(string url) => Load<TextAsset>(url).ReadAsByteArray();
 
@@ -70,11 +77,14 @@ public sealed partial class AssetBundleCabinet
 
     public string? LoadAsString(string url) => Load<TextAsset>(url).ReadAsString();
 
-    public Promise<byte[]?> LoadAsByteArrayAsync(string url) => LoadAsync<TextAsset>(url).Then(text => text.ReadAsByteArray());
+    public Promise<byte[]?> LoadAsByteArrayAsync(string url) =>
+        LoadAsync<TextAsset>(url).Then(text => text.ReadAsByteArray());
 
-    public Promise<Stream?> LoadAsStreamAsync(string url) => LoadAsync<TextAsset>(url).Then(text => text.ReadAsStream());
+    public Promise<Stream?> LoadAsStreamAsync(string url) =>
+        LoadAsync<TextAsset>(url).Then(text => text.ReadAsStream());
 
-    public Promise<string?> LoadAsStringAsync(string url) => LoadAsync<TextAsset>(url).Then(text => text.ReadAsString());
+    public Promise<string?> LoadAsStringAsync(string url) =>
+        LoadAsync<TextAsset>(url).Then(text => text.ReadAsString());
 
     /// <summary>In the order of loading.</summary>
     string[] WithDependencies(string name) => [.. manifest!.GetDependencies(name), name];
@@ -94,10 +104,16 @@ public sealed partial class AssetBundleCabinet
     {
         if (Configuration.GetOnlineAssetBundleUrl(key) is not { Length: > 0 } url)
             return null;
-        var request = new WebRequest(HttpMethods.Get, new(url)) { Download = new BundleDownload(key), Timeout = SilenceLimit };
+        var request = new WebRequest(HttpMethods.Get, new(url))
+        {
+            Download = new BundleDownload(key),
+            Timeout = SilenceLimit,
+        };
         Configuration.Sign(request);
         return request;
     }
+
+    void LoadAssetBundleSyncWithDependencies(string name) => Array.ForEach(WithDependencies(name), LoadAssetBundleSync);
 
     void LoadAssetBundleSync(string name)
     {
@@ -107,7 +123,9 @@ public sealed partial class AssetBundleCabinet
         RegisterAssetBundle(name, key.Name is null ? null : ReadLocalCopy() ?? DownloadNow());
 
         AssetBundle? ReadLocalCopy() =>
-            LocalCopiesOf(key).Select(path => AssetBundle.LoadFromFile(path, key.Hash)).FirstOrDefault(Liveness.IsAlive);
+            LocalCopiesOf(key)
+                .Select(path => AssetBundle.LoadFromFile(path, key.Hash))
+                .FirstOrDefault(Liveness.IsAlive);
 
         AssetBundle? DownloadNow()
         {

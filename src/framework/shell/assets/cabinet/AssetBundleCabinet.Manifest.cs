@@ -57,7 +57,10 @@ public sealed partial class AssetBundleCabinet
     }
 
     static void RecordEvent(string name, string? key = null, object? value = null) =>
-        Analytics.Send($"assetBundleManifest.{name}", key is null ? null : new Dictionary<string, object?> { [key] = value });
+        Analytics.Send(
+            $"assetBundleManifest.{name}",
+            key is null ? null : new Dictionary<string, object?> { [key] = value }
+        );
 
     Routine StartManifestLoad()
     {
@@ -68,14 +71,21 @@ public sealed partial class AssetBundleCabinet
     IEnumerator LoadManifest()
     {
         var startTime = Time.UnscaledElapsed;
-        var configured = this.GetRequiredService<IConfigurationProvider<AssetBundleCabinetConfiguration>>().GetCongiruationAsync();
+        var configured = this.GetRequiredService<IConfigurationProvider<AssetBundleCabinetConfiguration>>()
+            .GetCongiruationAsync();
         yield return configured;
         configuration = configured.IsFulfilled ? configured.Value : null;
 
         var isOnline = false;
         if (Configuration.GetOnlineManifestUrl() is not "" and var url)
         {
-            var download = new DownloadManiestOperation(Configuration, url, GetCachedManifestPath(), retry: 3, retryDelay: 1);
+            var download = new DownloadManiestOperation(
+                Configuration,
+                url,
+                GetCachedManifestPath(),
+                retry: 3,
+                retryDelay: 1
+            );
             yield return download.DoInvoke();
             isOnline = download.StatusCode is 200 or 304;
             if (!isOnline)
@@ -88,7 +98,9 @@ public sealed partial class AssetBundleCabinet
             Status = CabinetStatus.AssetBundleManifestLoadFailed;
             yield break;
         }
-        var load = AssetBundle.LoadFromFileAsync(isOnline ? GetCachedManifestPath() : StreamingAssets.Default.GetFullPath(packaged));
+        var load = AssetBundle.LoadFromFileAsync(
+            isOnline ? GetCachedManifestPath() : StreamingAssets.Default.GetFullPath(packaged)
+        );
         yield return load;
 
         manifest = load.Result?.Load<BundleManifest>(BundleManifest.AssetName);
@@ -103,6 +115,8 @@ public sealed partial class AssetBundleCabinet
         if (isOnline)
             ForgetCachedManifest();
         RecordEvent(load.Result is null ? "LoadFailed" : "NotFound");
-        Status = load.Result is null ? CabinetStatus.AssetBundleManifestLoadFailed : CabinetStatus.AssetBundleManifestNotFound;
+        Status = load.Result is null
+            ? CabinetStatus.AssetBundleManifestLoadFailed
+            : CabinetStatus.AssetBundleManifestNotFound;
     }
 }

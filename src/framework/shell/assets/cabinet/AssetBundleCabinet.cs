@@ -133,7 +133,10 @@ public sealed partial class AssetBundleCabinet : Component, IAssetLoader, IBlobL
 
     void OnAtlasRequested(string tag, Action<SpriteSheet> deliver)
     {
-        if (loadedAssetBundles.Values.Select(b => b.Load<SpriteSheet>(tag)).FirstOrDefault(Liveness.IsAlive) is { } atlas)
+        if (
+            loadedAssetBundles.Values.Select(b => b.Load<SpriteSheet>(tag)).FirstOrDefault(Liveness.IsAlive) is
+            { } atlas
+        )
             deliver(atlas);
         else
             requestedSpriteAtlases[tag] = deliver;

@@ -50,7 +50,9 @@ sealed class DownloadManiestOperation(
     {
         try
         {
-            return File.Exists(downloadPath) && File.Exists(etagPath) ? File.ReadAllText(etagPath).Trim('\r', '\n', '\0') : "";
+            return File.Exists(downloadPath) && File.Exists(etagPath)
+                ? File.ReadAllText(etagPath).Trim('\r', '\n', '\0')
+                : "";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

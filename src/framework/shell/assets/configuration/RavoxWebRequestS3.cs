@@ -21,7 +21,10 @@ public sealed class RavoxWebRequestS3(AWSUser user, string regionName) : IRavoxW
         if (value?.StartsWith("s3:", StringComparison.OrdinalIgnoreCase) != true)
             return false;
         if (value.Split(':', 4) is [_, var region, var keyId, var secret])
-            result = new RavoxWebRequestS3(new(keyId, secret.TrimEnd()), regionAliases.GetValueOrDefault(region, region));
+            result = new RavoxWebRequestS3(
+                new(keyId, secret.TrimEnd()),
+                regionAliases.GetValueOrDefault(region, region)
+            );
         else
             Log.Warning("Invalid s3 credentials format");
         return result is not null;

@@ -31,6 +31,7 @@ public readonly record struct HttpCache(
         var expiration = lifetime > 0 ? now.AddSeconds(Math.Min(lifetime, int.MaxValue) - age) : DateTime.MinValue;
         return new(expiration, control, request.GetResponseHeader("ETag"), request.GetResponseHeader("Last-Modified"));
 
-        DateTime? Date(string header) => HttpDate.TryParse(request.GetResponseHeader(header), out var value) ? value : null;
+        DateTime? Date(string header) =>
+            HttpDate.TryParse(request.GetResponseHeader(header), out var value) ? value : null;
     }
 }

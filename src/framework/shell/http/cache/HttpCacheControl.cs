@@ -23,7 +23,15 @@ public readonly record struct HttpCacheControl
     /// <summary>In the order of the flags' bits.</summary>
     static readonly string[] texts =
     [
-        "max-age", "no-cache", "no-store", "no-transform", "must-revalidate", "public", "private", "only-if-cached", "immutable",
+        "max-age",
+        "no-cache",
+        "no-store",
+        "no-transform",
+        "must-revalidate",
+        "public",
+        "private",
+        "only-if-cached",
+        "immutable",
     ];
 
     readonly HttpCacheDirectives directives;
@@ -31,7 +39,8 @@ public readonly record struct HttpCacheControl
     public HttpCacheControl(HttpCacheDirectives directives, int maxAge)
     {
         MaxAge = maxAge > 0 ? maxAge : null;
-        this.directives = maxAge > 0 ? directives | HttpCacheDirectives.MaxAge : directives & ~HttpCacheDirectives.MaxAge;
+        this.directives =
+            maxAge > 0 ? directives | HttpCacheDirectives.MaxAge : directives & ~HttpCacheDirectives.MaxAge;
     }
 
     /// <summary>In seconds.</summary>

@@ -71,7 +71,10 @@ public sealed partial class HttpEventSource
         void Dispatch()
         {
             host.lastEventId = pendingId ?? host.lastEventId;
-            var message = new HttpEventMessage(pendingType == "" ? DefaultEventType : pendingType, string.Join('\n', pendingData));
+            var message = new HttpEventMessage(
+                pendingType == "" ? DefaultEventType : pendingType,
+                string.Join('\n', pendingData)
+            );
             if (pendingData.Count > 0)
                 Log.Guard(() => host.OnMessage.Raise(host, message), host);
             (pendingId, pendingType) = (null, "");

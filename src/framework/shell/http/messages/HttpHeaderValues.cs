@@ -22,7 +22,13 @@ public static class HttpDate
     public static IReadOnlyList<string> Formats => formats;
 
     public static bool TryParse(string? s, out DateTime value) =>
-        DateTime.TryParseExact(s, formats, CultureInfo.InvariantCulture, AsUtc | DateTimeStyles.AllowWhiteSpaces, out value);
+        DateTime.TryParseExact(
+            s,
+            formats,
+            CultureInfo.InvariantCulture,
+            AsUtc | DateTimeStyles.AllowWhiteSpaces,
+            out value
+        );
 }
 
 /// <summary>Decides whether a body is read as text.</summary>
@@ -30,7 +36,12 @@ public static class HttpContentType
 {
     static readonly string[] textPrefixes =
     [
-        "text/", "application/json", "application/xml", "application/js", "application/javascript", "application/ecmascript",
+        "text/",
+        "application/json",
+        "application/xml",
+        "application/js",
+        "application/javascript",
+        "application/ecmascript",
     ];
 
     static readonly string[] textMarks = ["charset=", "+json", "+xml"];

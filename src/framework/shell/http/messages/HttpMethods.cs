@@ -15,7 +15,8 @@ public static class HttpMethods
     public static string Intern(string method)
     {
         ArgumentNullException.ThrowIfNull(method);
-        return Find(method) ?? throw new ArgumentException($"'{method}' is the disallowed HTTP method.", nameof(method));
+        return Find(method)
+            ?? throw new ArgumentException($"'{method}' is the disallowed HTTP method.", nameof(method));
     }
 
     public static bool IsCacheable(string? method) => Find(method) is Get or Head;

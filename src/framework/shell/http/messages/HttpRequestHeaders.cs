@@ -9,7 +9,13 @@ public readonly record struct HttpRequestHeaders : IEnumerable<KeyValuePair<stri
 
     static readonly string[] names =
     [
-        "Accept", "Accept-Language", "Authorization", "Cache-Control", "Cookie", "If-Modified-Since", "If-None-Match",
+        "Accept",
+        "Accept-Language",
+        "Authorization",
+        "Cache-Control",
+        "Cookie",
+        "If-Modified-Since",
+        "If-None-Match",
         "Content-Type",
     ];
 
@@ -26,7 +32,17 @@ public readonly record struct HttpRequestHeaders : IEnumerable<KeyValuePair<stri
         string? ifModifiedSince = null,
         string? ifNoneMatch = null,
         string? contentType = null
-    ) => values = [accept, acceptLanguage, authorization, cacheControl, cookie, ifModifiedSince, ifNoneMatch, contentType];
+    ) =>
+        values = [
+            accept,
+            acceptLanguage,
+            authorization,
+            cacheControl,
+            cookie,
+            ifModifiedSince,
+            ifNoneMatch,
+            contentType,
+        ];
 
     HttpRequestHeaders(string?[]? values, Dictionary<string, string>? customHeaders) =>
         (this.values, this.customHeaders) = (values, customHeaders);

@@ -13,7 +13,8 @@ public sealed class OfflineHttpServer
 {
     readonly OfflineHttpServerRouteTable[] routeTables;
 
-    internal OfflineHttpServer(IEnumerable<OfflineHttpServerRouteTable> routeTables) => this.routeTables = [.. routeTables];
+    internal OfflineHttpServer(IEnumerable<OfflineHttpServerRouteTable> routeTables) =>
+        this.routeTables = [.. routeTables];
 
     public Promise<HttpResponse> HandleAsync(HttpRequestMessage request)
     {

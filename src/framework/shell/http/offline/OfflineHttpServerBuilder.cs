@@ -5,7 +5,11 @@ namespace Zun.Ravox;
 public interface IHttpServerBuilder
 {
     /// <param name="route">A regular expression over the path, which matches anywhere unless it anchors itself.</param>
-    IHttpServerBuilder Map(string method, [StringSyntax(StringSyntaxAttribute.Regex)] string route, HttpRequestDelegate handler);
+    IHttpServerBuilder Map(
+        string method,
+        [StringSyntax(StringSyntaxAttribute.Regex)] string route,
+        HttpRequestDelegate handler
+    );
 }
 
 /// <summary>Gathers routes in the order of their first mention. Later changes do not reach a server that is built.</summary>
@@ -21,5 +25,6 @@ public sealed class OfflineHttpServerBuilder : IHttpServerBuilder
         return this;
     }
 
-    public OfflineHttpServer Build() => new(routeTables.Values.Select(table => table with { Methods = new(table.Methods) }));
+    public OfflineHttpServer Build() =>
+        new(routeTables.Values.Select(table => table with { Methods = new(table.Methods) }));
 }

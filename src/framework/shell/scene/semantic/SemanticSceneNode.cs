@@ -38,7 +38,9 @@ public sealed class SemanticSceneNode : Component
 
     public static bool TryParse(SpannedString s, out SemanticSceneNodeRole role)
     {
-        role = roleNames.FirstOrDefault(pair => pair.Value.Equals(s.ToString(), StringComparison.OrdinalIgnoreCase)).Key;
+        role = roleNames
+            .FirstOrDefault(pair => pair.Value.Equals(s.ToString(), StringComparison.OrdinalIgnoreCase))
+            .Key;
         return role != SemanticSceneNodeRole.Unspecified;
     }
 
@@ -54,7 +56,9 @@ public sealed class SemanticSceneNode : Component
             return;
         }
         if (string.IsNullOrEmpty(NodeName))
-            NodeName = (Name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? Name[..^CloneSuffix.Length] : Name).Trim();
+            NodeName = (
+                Name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? Name[..^CloneSuffix.Length] : Name
+            ).Trim();
         // A pooled copy is moved while it is disabled.
         semanticParentCache = null;
         registeredWith.Register(this);

@@ -14,7 +14,8 @@ public sealed class SemanticSceneTree : Component
 
     /// <summary>Also found before its own creation callback, so nodes that come earlier in its scene can register.</summary>
     public static SemanticSceneTree? Default =>
-        defaultInstance.Value = defaultInstance.Value.OrNull() ?? SceneDirector.FindAll<SemanticSceneTree>().Find(tree => !tree.isSurplus);
+        defaultInstance.Value =
+            defaultInstance.Value.OrNull() ?? SceneDirector.FindAll<SemanticSceneTree>().Find(tree => !tree.isSurplus);
 
     public SceneObject? Find(string query)
     {
