@@ -23,6 +23,7 @@ static class MainTabs
         [
             .. Tabs.Select(tab => tab.Place is { } place ? screen.Reserve(place) : CharacterTab.Create(screen)),
         ];
+        screen.Add(Place.ShopTab, ShopTab.Create(screen));
         Button[] buttons = [.. Tabs.Select(tab => TabButton(tab.Name, tab.Icon))];
         foreach (var (button, panel) in buttons.Zip(panels))
             screen.GatherDots(button, panel.Fill(Theme.Margin, Theme.Margin, Theme.Margin, 2).Hidden());

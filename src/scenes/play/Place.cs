@@ -20,6 +20,12 @@ public enum Place
     /// <summary>The third page of the character tab, 380 by 336.</summary>
     GradePage,
 
+    /// <summary>The pages of the shop tab, 380 by 336.</summary>
+    ShopEquipmentPage,
+    ShopMagicPage,
+    ShopCurrencyPage,
+    ShopPackagePage,
+
     /// <summary>A row in the top bar, left of the menu button: 104 by 40.</summary>
     Buffs,
 

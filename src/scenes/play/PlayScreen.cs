@@ -15,6 +15,8 @@ public sealed class PlayScreen
     /// <summary>The bonus hub, which the buttons of several features are bound to.</summary>
     public BonusMangerCtrl Bonus { get; } = new SceneObject("Bonus Hub").Add(new BonusMangerCtrl());
 
+    public RavoxAdCtrl Ads { get; } = Advertisements.Build();
+
     /// <summary>The object that holds a place's pieces.</summary>
     public SceneObject this[Place place] => places[place];
 
@@ -66,7 +68,7 @@ public sealed class PlayScreen
 
     internal IReadOnlyList<SceneObject> Finish()
     {
-        roots.Add(Bonus.Owner);
+        roots.AddRange(Ads.Owner, Bonus.Owner);
         foreach (var addFeature in PlayFeatureAttribute.All)
             addFeature(this);
         foreach (var (button, content) in dotGatherers)

@@ -19,6 +19,7 @@ public sealed class Device
     public required IFederatedSignIn Google { get; set; }
     public required IFacebookSignIn Facebook { get; set; }
     public IServicesCore Services { get; set; } = new LocalServicesCore();
+    public IRewardedAds Ads { get; set; } = new StandInAds();
 
     /// <summary>A desktop has none.</summary>
     public ILocalNotifications? Notifications { get; set; }
