@@ -39,6 +39,8 @@ public static class MonsterTemplates
         slot switch
         {
             MonsterInfo.LootBoxPrefabIndex => Create(slot, dies: "chest"),
+            MonsterInfo.ThiefGoblinPrefabIndex => ThiefGoblinFigure.Create(),
+            MonsterInfo.DemonLordPrefabIndex => DemonLordFigure.Create(),
             TrainingDummy => Dummy(),
             <= LastRegionBoss when slot % RegionSlots == 0 => Create(slot, dies: "boss-death"),
             _ => Create(slot, dies: "monster-death"),
