@@ -14,5 +14,5 @@ display=()
 ! command -v xvfb-run >/dev/null || display=(xvfb-run --auto-servernum --server-args="-screen 0 1280x1400x24")
 ${display[@]+"${display[@]}"} dotnet test --no-build
 
-# Twenty minutes of a new player's game, with a restart half-way. Any logged error fails it.
+# Twenty minutes of a new player's game, with two restarts. Any logged error fails it.
 dotnet run --no-build --project tools/playtest -- bot --hours 0.3334

@@ -3,7 +3,7 @@ using Vantrel.Game;
 
 namespace Vantrel.Playtest;
 
-/// <summary>Lets the bot play by its habits. Half-way it restarts the game, and checks that nothing was lost.</summary>
+/// <summary>Lets the bot play by its habits. Half-way and at the end it restarts, to check that nothing is lost.</summary>
 sealed class BotVerb : Verb
 {
     const float StepSeconds = 1f / 30;
@@ -43,6 +43,7 @@ sealed class BotVerb : Verb
         day.PlayUntil(seconds);
         if (arguments.GetValue(shot) is { } path)
             bot.Driver.Shot(path);
+        Restart(bot, run);
 
         run.Figures["clearedStages"] = bot.State.GetClearNormalStageCount();
         run.Figures["level"] = bot.State.playerStates.Level;
