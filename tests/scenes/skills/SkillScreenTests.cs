@@ -20,6 +20,7 @@ public sealed class SkillScreenTests
         // The gems come last, while the row is showing.
         game.Wallet.Earn(FIRE_GEM, meteor.skillConfig.learnCostFireGem);
         Assert.Single(OnScreen.Find("Learn Button/Red Dot"));
+        Assert.Single(OnScreen.Find("Fire Tab Button/Red Dot"));
         game.Tap("Skill 24/Learn Button");
         Assert.Equal((1, 2, 0L), (meteor.Level, meteor.CardNum, game.Wallet.FireGem));
         game.Expect("1/10(10%)");
@@ -141,5 +142,25 @@ public sealed class SkillScreenTests
         game.FaceSlimes();
         game.Until(() => game.LiveEffects.Count > 0, 8);
         Assert.True(OnScreen.CanTap("Slot 1") && OnScreen.CanTap("Auto Skill Button"));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void EveryDescriptionIsFilledInAndFitsItsRow(string language)
+    {
+        using var game = TestGame.InPlay(state => state.LateGame(), app => app with { Language = language });
+        game.Tap("Skill Tab Button");
+        var list = game.Find<SkillUpgadeListCtrl>();
+        foreach (var tab in new[] { list.FireTabButton, list.WaterTabButton, list.WindTabButton, list.EarthTabButton })
+        {
+            game.Tap(tab);
+            var rows = list.Owner.AllInChildren<SkillListItemCtrl>();
+            Assert.Equal(12, rows.Count);
+            Assert.DoesNotContain(
+                rows.Select(row => row.EffectDescriptionText),
+                label => label.Layout.Overflows || label.Text.Contains('{')
+            );
+        }
     }
 }

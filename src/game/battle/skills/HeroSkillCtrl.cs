@@ -115,12 +115,10 @@ public sealed class HeroSkillCtrl : SceneSingleton<HeroSkillCtrl>, IHeroSkills
         Slots?.onDataChange.Remove(ChangeSkillBuffRates);
     }
 
-    // From the whole numbers, since hit points outgrow a float.
     static float MissingShareOfHp()
     {
-        const int steps = 1_000_000;
         var hero = PlayerStatus.GetInstance();
-        return 1 - (float)(hero.Hp * steps / BigInteger.Max(hero.MaxHp, 1)) / steps;
+        return 1 - CommonUtil.Ratio(hero.Hp, hero.MaxHp);
     }
 
     SceneObject? StackEffectOf(SkillBuffType type) =>

@@ -39,7 +39,7 @@ static class EarthEffects
             .Dust(Earth, 0.02f, width: 0.8f);
         var stones = fx.Lasting(1.8f);
         for (var i = 0; i < 4; i++)
-            stones.Keep("boulder", 0, Chest - 0.08f, 0.3f).Orbit(0.55f, i / 4f).Spin(1);
+            stones.Keep("boulder", 0, Chest, 0.36f).Orbit(0.65f, i / 4f).Spin(1);
         return fx.Finish();
     }
 
@@ -113,7 +113,7 @@ static class EarthEffects
     {
         var fx = new Effect("Thorns", 0.5f).Reach().Damage(0.15f).Sound("earth").Dust(Earth, 0.01f, width: 1);
         var bush = fx.Lasting(1, damageEvery: 1).Motes("particles/leaf", Wind, 4, 0.16f);
-        bush.Keep("thorns", 0, 0.03f, 1.05f).Behind().Wobble(1, 0.1f);
+        bush.Keep("thorns", 0, 0.03f, 1.3f).Behind().Wobble(1, 0.1f);
         bush.Keep("thorns", 0.25f, -0.16f, 0.55f).Shaped(-1, 1).Wobble(2, 0.1f);
         return fx.Finish();
     }

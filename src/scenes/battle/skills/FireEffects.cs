@@ -36,7 +36,7 @@ static class FireEffects
     static SceneObject Kindle()
     {
         var fx = new Effect("Kindle", 0.9f).Sound("buff").Blessing(Fire, "icons/attack");
-        fx.Lasting(1.5f).Halo(Fire).Motes("flame", null, 9, 0.2f);
+        fx.Lasting(1.5f).Halo(Fire).Motes("flame", null, 12, 0.26f, width: 1);
         return fx.Finish();
     }
 

@@ -103,7 +103,7 @@ static class WindEffects
         storm.Keep("swirl", 0, 0.05f, 1.9f).Flat().Spin(1);
         storm.Keep("swirl", 0, 0.55f, 1.7f).Shaped(1, 0.22f).Spin(2);
         for (var i = 0; i < 6; i++)
-            storm.Keep("blade", 0, 0.3f + 0.25f * (i % 3), 0.75f).Orbit(1.15f, i / 6f).Turned(60 * i).Spin(-2);
+            storm.Keep("blade", 0, 0.3f + 0.25f * (i % 3), 1.1f).Orbit(1.15f, i / 6f).Turned(60 * i).Spin(-2);
         return fx.Finish();
     }
 
@@ -126,13 +126,16 @@ static class WindEffects
 
     static SceneObject Illusion()
     {
-        // A step behind the hero, or a copy of him standing still would never be seen.
-        var body = HeroRig.Create().Placed(-0.25f, 0);
+        var body = HeroRig.Create();
         var (animator, equipment) = (body.Get<Animator>(), body.Get<HeroEquipmentSpriteCtrl>());
         (animator.RaisesEvents, equipment.FollowsPlayer, body.Get<SortingGroup>().SortingOrder) = (false, false, 1);
+
+        // It drifts back, or the copies of a hero who stands and fights would all hide behind him.
+        var drift = new Clip("Drift", 1).MoveX("Drift", (0, -0.15f), (1, -1.7f, EaseKind.Linear));
         return World
-            .Node("Illusion", body)
-            .Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment })
+            .Node("Illusion", World.Node("Drift", body))
+            .Playing(drift)
+            .Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment, ghostMaterial = Material.Additive })
             .Owner;
     }
 }

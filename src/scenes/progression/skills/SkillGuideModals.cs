@@ -97,6 +97,8 @@ static class SkillGuideModals
                 Kit.Row([Kit.Label(TextStyle.Caption, Text("LEVEL")), level, .. cells.Select(cell => cell.Frame)])
             )
             .Named("Level Cards")
+            .Add(new GetSkillCardModalBodyItemCtrl())
+            .Owner
             .Add(
                 new SkillGetModalItemCtrl
                 {

@@ -74,7 +74,7 @@ static class SkillSlotViews
     static SkillSlotUICtrl Slot(float size)
     {
         var (cell, rim) = (Cell(size), Rim(size));
-        var cover = Kit.Picture("skills/empty").Named("Cool Down").Tinted(Color.White.WithAlpha(0.8f)).Fill(rim);
+        var cover = Kit.Picture("skills/empty").Named("Cool Down").Tinted(Color.White.WithAlpha(0.62f)).Fill(rim);
         (cover.Mode, cover.FillDirection) = (ImageMode.Filled, FillDirection.TopToBottom);
         var figure = Kit.Label(TextStyle.Overlay with { Size = 6 + size / 6 }).Fill();
         var buff = Kit.Solid(Theme.Gain).Named("Buff Time").Height(size / 11).AlongBottom(rim + 1, rim + 3);

@@ -13,6 +13,7 @@ public sealed class SkillIllusionEffectCtrl : SkillEffectCtrl
 
     public required Animator animator;
     public required HeroEquipmentSpriteCtrl equipment;
+    public required Material ghostMaterial;
 
     List<SpriteRenderer> renderers = [];
     float elapsedTime;
@@ -34,7 +35,7 @@ public sealed class SkillIllusionEffectCtrl : SkillEffectCtrl
         equipment.Equip();
         renderers = Owner.AllInChildren<SpriteRenderer>(includeInactive: true);
         foreach (var sprite in renderers)
-            sprite.Color = Color.Blue;
+            (sprite.Color, sprite.SharedMaterial) = (Color.Blue, ghostMaterial);
     }
 
     protected override void OnUpdate()

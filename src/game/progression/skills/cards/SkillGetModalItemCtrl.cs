@@ -30,3 +30,6 @@ public sealed class SkillGetModalItemCtrl : Component
             SkillViews.SetGrey(card, StateStorage.Player.Level < requiredLevel);
     }
 }
+
+/// <summary>Marks an item in the body of the skill card modal.</summary>
+public sealed class GetSkillCardModalBodyItemCtrl : Component;
