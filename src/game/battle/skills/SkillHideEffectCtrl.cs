@@ -8,14 +8,19 @@ public sealed class SkillHideEffectCtrl : Component
     /// <summary>Every sprite under it fades.</summary>
     public required SceneObject hero;
 
+    // The auras of his sword and shield are translucent already, and must come back so.
+    (SpriteRenderer Sprite, float Alpha)[] faded = [];
     float lifeTime;
 
     public void SetLifeTime(float time) => lifeTime = time;
 
     public void MakeHeroHide(bool hide)
     {
-        foreach (var sprite in hero.AllInChildren<SpriteRenderer>(includeInactive: true))
-            sprite.Color = sprite.Color.WithAlpha(hide ? HiddenAlpha : 1);
+        foreach (var (sprite, alpha) in faded.Where(entry => entry.Sprite.IsAlive()))
+            sprite.Color = sprite.Color.WithAlpha(alpha);
+        faded = hide ? [.. hero.AllInChildren<SpriteRenderer>(includeInactive: true).Select(sprite => (sprite, sprite.Color.A))] : [];
+        foreach (var (sprite, alpha) in faded)
+            sprite.Color = sprite.Color.WithAlpha(alpha * HiddenAlpha);
     }
 
     protected override void OnEnable() => MakeHeroHide(true);

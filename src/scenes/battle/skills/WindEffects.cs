@@ -131,11 +131,11 @@ static class WindEffects
         (animator.RaisesEvents, equipment.FollowsPlayer, body.Get<SortingGroup>().SortingOrder) = (false, false, 1);
 
         // It drifts back, or the copies of a hero who stands and fights would all hide behind him.
-        var drift = new Clip("Drift", 1).MoveX("Drift", (0, -0.15f), (1, -1.7f, EaseKind.Linear));
+        var drift = new Clip("Drift", 1).MoveX("Drift", (0, -0.15f), (1, -3, EaseKind.Linear));
         return World
             .Node("Illusion", World.Node("Drift", body))
             .Playing(drift)
-            .Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment, ghostMaterial = Material.Additive })
+            .Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment, tint = Color.Hex(0x5aa8ff, 0.8f) })
             .Owner;
     }
 }

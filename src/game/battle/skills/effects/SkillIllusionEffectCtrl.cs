@@ -13,9 +13,9 @@ public sealed class SkillIllusionEffectCtrl : SkillEffectCtrl
 
     public required Animator animator;
     public required HeroEquipmentSpriteCtrl equipment;
-    public required Material ghostMaterial;
+    public required Color tint;
 
-    List<SpriteRenderer> renderers = [];
+    (SpriteRenderer Sprite, Color Color)[] renderers = [];
     float elapsedTime;
     bool copied;
 
@@ -33,9 +33,8 @@ public sealed class SkillIllusionEffectCtrl : SkillEffectCtrl
         animator.Play(pose.Hash, pose.NormalizedTime);
         animator.IsHeld = true;
         equipment.Equip();
-        renderers = Owner.AllInChildren<SpriteRenderer>(includeInactive: true);
-        foreach (var sprite in renderers)
-            (sprite.Color, sprite.SharedMaterial) = (Color.Blue, ghostMaterial);
+        renderers = [.. Owner.AllInChildren<SpriteRenderer>(includeInactive: true).Select(sprite => (sprite, tint.WithAlpha(tint.A * sprite.Color.A)))];
+        Fade(1);
     }
 
     protected override void OnUpdate()
@@ -53,7 +52,12 @@ public sealed class SkillIllusionEffectCtrl : SkillEffectCtrl
             if (PlayerStatus.GetInstance().AdditionalAttackDamage > 0)
                 heroCtrl.ShowSkillEffect(SkillState);
         }
-        foreach (var sprite in renderers)
-            sprite.Color = sprite.Color.WithAlpha(Math.Clamp(1 - elapsedTime / ShowTime, 0, 1));
+        Fade(Math.Clamp(1 - elapsedTime / ShowTime, 0, 1));
+    }
+
+    void Fade(float alpha)
+    {
+        foreach (var (sprite, color) in renderers)
+            sprite.Color = color.WithAlpha(color.A * alpha);
     }
 }
