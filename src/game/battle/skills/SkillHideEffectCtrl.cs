@@ -18,7 +18,9 @@ public sealed class SkillHideEffectCtrl : Component
     {
         foreach (var (sprite, alpha) in faded.Where(entry => entry.Sprite.IsAlive()))
             sprite.Color = sprite.Color.WithAlpha(alpha);
-        faded = hide ? [.. hero.AllInChildren<SpriteRenderer>(includeInactive: true).Select(sprite => (sprite, sprite.Color.A))] : [];
+        faded = hide
+            ? [.. hero.AllInChildren<SpriteRenderer>(includeInactive: true).Select(sprite => (sprite, sprite.Color.A))]
+            : [];
         foreach (var (sprite, alpha) in faded)
             sprite.Color = sprite.Color.WithAlpha(alpha * HiddenAlpha);
     }

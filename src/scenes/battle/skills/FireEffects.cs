@@ -36,7 +36,9 @@ static class FireEffects
     static SceneObject Kindle()
     {
         var fx = new Effect("Kindle", 0.9f).Sound("buff").Blessing(Fire, "icons/attack");
-        fx.Lasting(1.5f).Halo(Fire).Motes("flame", null, 12, 0.26f, width: 1);
+        var aura = fx.Lasting(1.5f).Halo(Fire).Motes("particles/spark", Fire, 10, 0.12f, width: 1);
+        for (var i = 0; i < 4; i++)
+            aura.Keep("flame", size: 0.4f).Orbit(0.6f, i / 4f).Wobble(5);
         return fx.Finish();
     }
 

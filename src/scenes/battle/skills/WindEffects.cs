@@ -135,7 +135,14 @@ static class WindEffects
         return World
             .Node("Illusion", World.Node("Drift", body))
             .Playing(drift)
-            .Add(new SkillIllusionEffectCtrl { animator = animator, equipment = equipment, tint = Color.Hex(0x5aa8ff, 0.8f) })
+            .Add(
+                new SkillIllusionEffectCtrl
+                {
+                    animator = animator,
+                    equipment = equipment,
+                    tint = Color.Hex(0x5aa8ff, 0.8f),
+                }
+            )
             .Owner;
     }
 }

@@ -98,8 +98,7 @@ static class SkillGuideModals
             )
             .Named("Level Cards")
             .Add(new GetSkillCardModalBodyItemCtrl())
-            .Owner
-            .Add(
+            .Owner.Add(
                 new SkillGetModalItemCtrl
                 {
                     levelText = level,

@@ -14,7 +14,12 @@ static class SkillTab
         [
             .. Enumerable.Range(0, Pictures.SkillCount).Select(index => Row().Named($"Skill {index}")),
         ];
-        GameButton[] tabs = [.. Elements.Select(element => Kit.Tab(NameOf(element), Pictures.Of(element)).Named(((UiText)$"{element}").NameFor("Tab Button")))];
+        GameButton[] tabs =
+        [
+            .. Elements.Select(element =>
+                Kit.Tab(NameOf(element), Pictures.Of(element)).Named(((UiText)$"{element}").NameFor("Tab Button"))
+            ),
+        ];
         var (list, looks) = (Kit.List(rows), Looks(tabs));
         var ctrl = list.Owner.Add(
             new SkillUpgadeListCtrl

@@ -24,7 +24,11 @@ sealed class TendSkills : Habit
             TapInRow(bot, skill, "Upgrade");
 
         var enemy = bot.Battle.CurrentBattleInfo?.Affiliation ?? default;
-        var best = skills.Where(skill => skill.Unlocked).OrderByDescending(skill => Worth(skill, enemy)).Take(slots.UnlockedCount).ToList();
+        var best = skills
+            .Where(skill => skill.Unlocked)
+            .OrderByDescending(skill => Worth(skill, enemy))
+            .Take(slots.UnlockedCount)
+            .ToList();
         foreach (var skill in best.Except(slots.GetAssignedSkillStates().OfType<SkillState>()).ToList())
         {
             var slot = slots.GetAssignedSkillStates().FindIndex(held => held is null || !best.Contains(held));
@@ -41,7 +45,8 @@ sealed class TendSkills : Habit
         {
             { skillIndex: SkillIndex.TimeStop or SkillIndex.BloodThirst } => 0.2f,
             { skillType: SkillType.ATTACK } => CommonUtil.affiliationMultiple(config.affiliation, enemy),
-            { skillBuffType: SkillBuffType.ATTACK or SkillBuffType.ATTACK_SPEED or SkillBuffType.ADDITIONAL_ATTACK } => 1,
+            { skillBuffType: SkillBuffType.ATTACK or SkillBuffType.ATTACK_SPEED or SkillBuffType.ADDITIONAL_ATTACK } =>
+                1,
             _ => 0.2f,
         };
         return use * MathF.Pow(1.5f, config.scarcity) * (1 + 0.1f * skill.Level);
@@ -54,7 +59,11 @@ sealed class TendSkills : Habit
 
     static void BuySlot(Bot bot, int slot)
     {
-        if (OpenSkills(bot) && bot.Tap($"Skill Bar/Slot {slot + 1}") && bot.Driver.WaitUntil(() => bot.Window is not null, 1))
+        if (
+            OpenSkills(bot)
+            && bot.Tap($"Skill Bar/Slot {slot + 1}")
+            && bot.Driver.WaitUntil(() => bot.Window is not null, 1)
+        )
             bot.Tap("Buy Button");
     }
 

@@ -33,7 +33,12 @@ public sealed class SkillIllusionEffectCtrl : SkillEffectCtrl
         animator.Play(pose.Hash, pose.NormalizedTime);
         animator.IsHeld = true;
         equipment.Equip();
-        renderers = [.. Owner.AllInChildren<SpriteRenderer>(includeInactive: true).Select(sprite => (sprite, tint.WithAlpha(tint.A * sprite.Color.A)))];
+        renderers =
+        [
+            .. Owner
+                .AllInChildren<SpriteRenderer>(includeInactive: true)
+                .Select(sprite => (sprite, tint.WithAlpha(tint.A * sprite.Color.A))),
+        ];
         Fade(1);
     }
 
