@@ -27,7 +27,8 @@ public class SavedRowTests : ChartFixture
                 """,
             StateTable.tb_stage_clear_ranking =>
                 "{'clearStage':0,'newRankScore':19999913600,'lastClearNormalStageTime':'2023-03-13T00:00:00','DemonCastleBestRanking':12}",
-            _ => $$$"""
+            _ =>
+                $$$"""
                 {'lastPlayDate':{{{Today}}},'lastPresentDate':'2026-03-02T00:00:00','presentBonusStep':7,'totalPresentDay':31,
                  'lastPauseTime':{{{Morning}}},'autoLootingMinuate':45,
                  'DAILY':{{{Map(6, Quest)}}},'REPEAT':{{{Map(10, Quest)}}},'ACHIVEMENT':{{{Map(6, Quest)}}},
