@@ -2,8 +2,11 @@ namespace Vantrel.Game;
 
 /// <summary>One scene of the story.</summary>
 /// <param name="Name">A key of the "STORY_BATTLE_NAME" table.</param>
-public sealed record StoryBattleInfo(string Name, SceneObject BackgroundPrefab, string Tag = "")
+/// <param name="Scene">Built when it is first played: most sittings see none of the story.</param>
+public sealed record StoryBattleInfo(string Name, Lazy<SceneObject> Scene, string Tag = "")
 {
+    public SceneObject BackgroundPrefab => Scene.Value;
+
     public static string Localize(string name) => CommonString.GetLocalizedString("STORY_BATTLE_NAME", name);
 
     public BattleInfo ToBattleInfo() =>

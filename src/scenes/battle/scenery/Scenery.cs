@@ -30,6 +30,8 @@ public static class Scenery
         ("village", 0.08f, Leaves, "story"),
         ("throne-room", 0.2f, Motes, "story"),
         ("demon-castle", 0.45f, Embers with { Rgb = 0xff5a8a }, "boss"),
+        ("burning-village", 0.35f, Embers, "omen"),
+        ("spirit-grove", 0.2f, Motes with { Rgb = 0xc8ffd8 }, "story"),
     ];
 
     /// <summary>From back to front, with how fast each slides by.</summary>
@@ -49,6 +51,8 @@ public static class Scenery
     public static int SlotCount => Places.Length;
 
     public static IEnumerable<SceneObject> Build() => Enumerable.Range(0, SlotCount).Select(At);
+
+    public static SceneObject Of(string folder) => At(Array.FindIndex(Places, place => place.Folder == folder));
 
     /// <summary>A new template.</summary>
     public static SceneObject At(int slot)
