@@ -12,6 +12,7 @@ public sealed class PromotionScreenTests
         var battle = game.Find<BattleCtrl>();
         game.Tap("Increase Grade Tab Button");
         game.Tap("Grade 1/Apply Button");
+        game.ReadDialog();
         game.Until(() => battle.OnHeroPromoteBattle);
         game.Until(() => !battle.OnHeroPromoteBattle, 90);
 

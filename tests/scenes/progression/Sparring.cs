@@ -15,6 +15,7 @@ static class Sparring
     public static void StartSparring(this TestGame game)
     {
         game.Find<StageDataCtrl>().StartPromoteAudition(GameConfig.GetInstance().GetGradeConfig(1)!);
+        game.ReadDialog();
         game.Until(() => game.Find<BattleCtrl>() is { OnHeroPromoteBattle: true, IsFighting: true });
     }
 

@@ -33,7 +33,7 @@ public sealed class StoryBackgroundCtrl : Component, IStoryScene
     {
         if (IsDone)
             return;
-        Release();
+        GiveBack();
         battleCtrl.FinishStoryBattle();
     }
 
@@ -56,10 +56,10 @@ public sealed class StoryBackgroundCtrl : Component, IStoryScene
     {
         EventHub.Current?.OnClickSkipButtonEvent.Remove(MakeStageClear);
         if (battleCtrl.IsAlive())
-            Release();
+            GiveBack();
     }
 
-    void Release()
+    void GiveBack()
     {
         IsDone = true;
         if (battleCtrl.mainCameraCtrl.CameraMoveTarget == CameraTarget)

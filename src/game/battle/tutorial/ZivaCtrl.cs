@@ -53,7 +53,7 @@ public sealed class ZivaCtrl : Component
 
     protected override void OnStart()
     {
-        animator.SetInteger(Pose, FlyingPose);
+        animator.SetInt(Pose, FlyingPose);
         ChangeTarget(_currentTarget);
     }
 
@@ -73,7 +73,7 @@ public sealed class ZivaCtrl : Component
         }
 
         SpeakBubble.Speak("");
-        animator.SetInteger(Pose, FlyingPose);
+        animator.SetInt(Pose, FlyingPose);
         var place = PlaceBeside(target);
         flight = new Sequence()
             .Append(ZivaBody.TweenLocalX(place.X, FLYING_DURATION).WithEase(EaseKind.Linear))
@@ -85,7 +85,7 @@ public sealed class ZivaCtrl : Component
         void Arrive()
         {
             SpeakBubble.Speak(speach);
-            animator.SetInteger(Pose, (int)target.Look);
+            animator.SetInt(Pose, (int)target.Look);
             ZivaBody.TweenScaleX(target.Look == LookDirection.LOOK_RIGHT ? -ZivaSize : ZivaSize, TurnTime);
         }
     }
@@ -123,7 +123,7 @@ public sealed class ZivaSpeakBubbleCtrl : Component
         RectTransform.AnchoredPosition = ZivaBody.AnchoredPosition;
 
         var (x, room) = (Transform.LocalPosition.X, (Owner.Parent!.RectTransform.Size.X - Bubble.Size.X) / 2);
-        Bubble.AnchoredPosition = Bubble.AnchoredPosition with { X = MathUtil.Clamp(x, -room, room) - x };
+        Bubble.AnchoredPosition = Bubble.AnchoredPosition with { X = Math.Max(-room, Math.Min(x, room)) - x };
         Bubble.KillTweens();
         Bubble.TweenScaleX(1, PopTime).From(0.5f).WithEase(EaseKind.OutElastic);
         Bubble.TweenScaleY(1, PopTime).From(1.5f).WithEase(EaseKind.OutElastic);

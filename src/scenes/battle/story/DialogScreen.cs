@@ -80,7 +80,7 @@ static class DialogScreen
                 .Stretch("Wings", (0, pose == (int)LOOK_RIGHT ? -1 : 1, 1));
             graph.State(clip.Bob("Wings", 2));
             foreach (var other in poses.Where(other => other.Pose != pose))
-                graph.Transition(other.Art, art, When.Equal(ZivaCtrl.Pose, pose));
+                graph.Transition(other.Art, art, When.Is(ZivaCtrl.Pose, pose));
         }
         return graph;
     }

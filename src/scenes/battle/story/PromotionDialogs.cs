@@ -27,7 +27,7 @@ static class PromotionDialogs
             .Add(Place.Front, Kit.Box("Dialogs"))
             .Add(new AuditionIntroCtrl { dialogEventPlayerPrefab = DialogScreen.Build(), dialogEventProvider = Read() });
 
-    public static DialogEventProvider Read()
+    static DialogEventProvider Read()
     {
         var lines = new Screenplay("promotion");
         var usual = Dialog("usual");

@@ -3,14 +3,14 @@ namespace Vantrel.Scenes;
 /// <summary>The tools that change the player's state by hand. Only a run with --developer has them.</summary>
 static class DeveloperBox
 {
-    [PlayFeature]
+    [PlayFeature(Last = true)]
     static void AddTo(PlayScreen screen)
     {
         if (App.Info.IsDeveloper)
-            screen.Add(Place.Front, Build());
+            screen.Add(Place.Front, Build(StoryTestButtons.Create(screen)));
     }
 
-    static SceneObject Build()
+    static SceneObject Build(SceneObject? storyTools = null)
     {
         var box = Kit.Box("Developer Box");
         var tools = Kit.Panel(
@@ -22,6 +22,7 @@ static class DeveloperBox
                 Kit.Divider(),
                 Actions(box)
             )
+            .Holding(storyTools is null ? [] : [storyTools])
             .AlongBottom(72, 4)
             .Hidden();
         var toggle = Kit.Button(ButtonStyle.Danger, "DEV").Size(44, 24).Pad(2, 0, 2, 3).At(Alignment.Top, 0, -2);

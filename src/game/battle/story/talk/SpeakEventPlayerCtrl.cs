@@ -91,7 +91,7 @@ public sealed class SpeakEventPlayerCtrl : Component, ISpeakerFocus
         SpeakBalloon.LocalPosition = new(place, 0);
 
         var (view, reach) = (portal.RectTransform.BoundsIn(screen), Head.Size.X / 2);
-        var middle = MathUtil.Clamp(place.X, view.XMin + reach, view.XMax - reach);
+        var middle = Math.Max(view.XMin + reach, Math.Min(place.X, view.XMax - reach));
         Head.AnchoredPosition = Head.AnchoredPosition with { X = middle - place.X };
     }
 

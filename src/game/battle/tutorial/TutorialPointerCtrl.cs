@@ -1,0 +1,111 @@
+namespace Vantrel.Game;
+
+/// <summary>The hand on one button. When it has served, it asks the manager for the next and destroys itself.</summary>
+public sealed class TutorialPointerCtrl : Component, ISpotWatcher
+{
+    /// <summary>How far inside a list the pointer waits while its target is scrolled out of sight.</summary>
+    const float EdgeInset = 24;
+
+    /// <summary>The look on a visible target, and the one that says to scroll down.</summary>
+    public required SceneObject[] pointers;
+
+    TutorialManagerCtrl originParent = null!;
+    SceneObject stepTarget = null!;
+    TutorialPointerPos posSpot = null!;
+    Button? button;
+    bool isTerminal;
+    bool removingPointer;
+    bool isSpotVisible = true;
+
+    /// <summary>What it points at.</summary>
+    public SceneObject parent { get; private set; } = null!;
+
+    public void SetPointer(TutorialManagerCtrl originParent, SceneObject parent, bool isTerminal)
+    {
+        (this.originParent, stepTarget, this.isTerminal) = (originParent, parent, isTerminal);
+        this.parent = TutorialPointerGuide.Resolve(parent);
+        posSpot = Need<TutorialPointerPos>();
+        if (!isTerminal)
+        {
+            button = Need<Button>();
+            button.Clicked.Add(RemovePointer);
+        }
+        posSpot.Owner.Get<RectMaskVisibilityChecker>().SetPointer(this, out var isVisible);
+        SetSpotVisible(isVisible);
+        CheckMissionCleared();
+
+        T Need<T>()
+            where T : Component
+        {
+            if (this.parent.FindInChildren<T>(includeInactive: true) is { } found)
+                return found;
+            RemovePointerWithOutSetNextPointer();
+            throw new InvalidOperationException($"Tutorial Pointer need {typeof(T).Name}");
+        }
+    }
+
+    public void CheckMissionCleared()
+    {
+        if (isTerminal && TutorialManagerCtrl.Missions.IsCleared)
+            RemovePointer();
+    }
+
+    public void RemovePointer()
+    {
+        if (removingPointer)
+            return;
+        RemovePointerWithOutSetNextPointer();
+        if (!TutorialManagerCtrl.Missions.IsCleared)
+            originParent.CheckTutorial();
+    }
+
+    public void RemovePointerWithOutSetNextPointer()
+    {
+        removingPointer = true;
+        button?.Clicked.Remove(RemovePointer);
+        Owner.Destroy();
+    }
+
+    public void OnSpotBecameInvisible() => SetSpotVisible(false);
+
+    public void OnSpotReturnedToViewport() => SetSpotVisible(true);
+
+    protected override void OnStart()
+    {
+        EventHub.Current?.OnMissionProgressEvent.Add(CheckMissionCleared);
+        EventHub.Current?.OnBattleStart.Add(CheckStoryBattle);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (removingPointer)
+            return;
+        // A step can also be done without its button, as when another item's window is opened.
+        if (!parent.ActiveInHierarchy || !originParent.IsParentTargetObject(stepTarget))
+            RemovePointer();
+        else
+            // A spot reports to one pointer only, and several can lie on it.
+            SetSpotVisible(posSpot.Owner.Get<RectMaskVisibilityChecker>().IsVisible);
+    }
+
+    void CheckStoryBattle(BattleCtrl battleCtrl)
+    {
+        if (battleCtrl.BattleType == BattleType.STORY)
+            RemovePointerWithOutSetNextPointer();
+    }
+
+    void SetSpotVisible(bool isVisible)
+    {
+        isSpotVisible = isVisible;
+        pointers[0].SetActive(isSpotVisible);
+        pointers[1].SetActive(!isSpotVisible);
+        Transform.Position = posSpot.Transform.Position;
+        if (isSpotVisible)
+            return;
+
+        var list = posSpot.Owner.FindInParents<RectMask>()!.RectTransform.BoundsIn(Transform.Parent!);
+        var isBelow = Transform.LocalPosition.Y < list.Center.Y;
+        Transform.LocalPosition = Transform.LocalPosition with { Y = isBelow ? list.YMin + EdgeInset : list.YMax - EdgeInset };
+        pointers[1].Transform.LocalAngle = isBelow ? 0 : 180;
+    }
+}
