@@ -15,10 +15,15 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
     Button? button;
     bool isTerminal;
     bool removingPointer;
-    bool isSpotVisible = true;
 
     /// <summary>What it points at.</summary>
     public SceneObject parent { get; private set; } = null!;
+
+    // A step can also be done without its button, and a better item can drop while the list is open.
+    bool IsOutdated =>
+        !parent.ActiveInHierarchy
+        || !originParent.IsParentTargetObject(stepTarget)
+        || TutorialPointerGuide.Resolve(stepTarget) != parent;
 
     public void SetPointer(TutorialManagerCtrl originParent, SceneObject parent, bool isTerminal)
     {
@@ -80,12 +85,13 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
     {
         if (removingPointer)
             return;
-        // A step can also be done without its button, as when another item's window is opened.
-        if (!parent.ActiveInHierarchy || !originParent.IsParentTargetObject(stepTarget))
+        if (IsOutdated)
+        {
             RemovePointer();
-        else
-            // A spot reports to one pointer only, and several can lie on it.
-            SetSpotVisible(posSpot.Owner.Get<RectMaskVisibilityChecker>().IsVisible);
+            return;
+        }
+        // Asked as well as told: a spot reports to one pointer only, and several can lie on it.
+        SetSpotVisible(posSpot.Owner.Get<RectMaskVisibilityChecker>().IsVisible);
     }
 
     void CheckStoryBattle(BattleCtrl battleCtrl)
@@ -96,11 +102,10 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
 
     void SetSpotVisible(bool isVisible)
     {
-        isSpotVisible = isVisible;
-        pointers[0].SetActive(isSpotVisible);
-        pointers[1].SetActive(!isSpotVisible);
+        pointers[0].SetActive(isVisible);
+        pointers[1].SetActive(!isVisible);
         Transform.Position = posSpot.Transform.Position;
-        if (isSpotVisible)
+        if (isVisible)
             return;
 
         var list = posSpot.Owner.FindInParents<RectMask>()!.RectTransform.BoundsIn(Transform.Parent!);

@@ -26,16 +26,18 @@ public class TutorialPointerGuide : Component
         return target;
     }
 
-    public virtual SceneObject GetTargetButton()
+    public SceneObject GetTargetButton()
     {
-        var chosen = Transform.Children[ChosenIndex()];
+        var chosen = Choose(ChosenIndex());
         if (tutorialPointerPos.Transform.Parent != chosen)
             tutorialPointerPos.Transform.SetParent(chosen);
         tutorialPointerPos.Transform.LocalPosition = originPos;
         return chosen.Owner;
     }
 
-    protected static int ChosenIndex()
+    protected virtual Transform Choose(int index) => Transform.Children[index];
+
+    static int ChosenIndex()
     {
         var player = StateStorage.Player;
         var skills = player.skillUpgradesState;
@@ -54,4 +56,17 @@ public class TutorialPointerGuide : Component
     static int Best(EquipmentStateList items) => Highest(items.Length, index => items.GetState(index)!.IsUnlocked);
 
     static int Highest(int count, Func<int, bool> suits) => Enumerable.Range(0, count).LastOrDefault(suits);
+}
+
+/// <summary>On the skill list, which shows one element at a time: chooses the skill's tab first, then its learn button.</summary>
+public sealed class SkillPointerGuide : TutorialPointerGuide
+{
+    /// <summary>In the order of the elements.</summary>
+    public required Transform[] elementTabs;
+
+    protected override Transform Choose(int index)
+    {
+        var row = base.Choose(index).Owner.Get<SkillListItemCtrl>();
+        return row.Owner.ActiveSelf ? row.LearnButton.Transform : elementTabs[(int)row.Affiliation];
+    }
 }

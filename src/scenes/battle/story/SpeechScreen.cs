@@ -9,7 +9,7 @@ static class SpeechScreen
     static void AddTo(PlayScreen screen)
     {
         var skip = Kit.Button(ButtonStyle.Quiet, ("STORY", "SKIP")).Named("Skip Story Button").Width(92);
-        var auto = Kit.Checkbox(("STORY", "AUTO")).Named("Auto Play Toggle");
+        var auto = Kit.Toggle("Auto Play Toggle");
         var picture = Kit.Icon(size: 210).Named("Portrait").At(Alignment.Bottom, 0, 160);
         var name = Kit.Label(TextStyle.Title with { Color = Theme.Gold });
         var hint = Kit.Label(TextStyle.Hint with { Size = 12 }, ("STORY", "TAP")).Height(18).AlongBottom(86);
@@ -23,7 +23,7 @@ static class SpeechScreen
 
         // The sign takes every tap, so that no menu can start a battle in the middle of a scene.
         var sign = Kit.Solid(Color.Clear).Named("Story Mode Sign").Fill().Holding(UpperCurtain(screen), LowerCurtain(screen));
-        var controls = Kit.Box("Story Controls", Kit.Row(auto, Kit.Spacer(), skip).Height(36).AlongBottom(22, 20)).Fill();
+        var controls = Kit.Box("Story Controls", Kit.Row(auto, Kit.Label(TextStyle.Heading, ("STORY", "AUTO")), Kit.Spacer(), skip).Height(36).AlongBottom(16, 20)).Fill();
         var (head, text) = Balloon(236);
         var tail = Kit.Picture("ui/balloon-tail").At(Alignment.Bottom, 0, 4);
         var balloon = Kit.Box("Speak Balloon", head.At(Alignment.Bottom, 0, 15), tail).Size(0).At(Alignment.Center);
@@ -79,10 +79,10 @@ static class SpeechScreen
         curtain.Owner.Add(new MainTabPanelCtrl { config = screen.Config, verticalPadding = 0 });
         curtain.Owner.Add(new RectMask());
 
-        var land = Kit.Picture("title/backdrop").Named("Land").Tinted(Color.Hex(0x4a4080)).At(Alignment.Top, 0, 190);
+        var land = Kit.Picture("title/backdrop").Named("Land").Tinted(Color.Hex(0x4a4080)).At(Alignment.Top);
         var cover = Kit.Box("Cover Picture", land).Fill();
         cover.Add(new OpeningCtrl { fitter = curtain.Owner });
         cover.Playing(new Clip("Dawn", 1).Fade("Land", (0, 0), (1, 1)).AtEnd(nameof(OpeningCtrl.OnOpeningAnimationDone)));
-        return curtain.Holding(cover);
+        return curtain.Holding(cover, Kit.Solid(Theme.Shade).Named("Footer").Height(68).AlongBottom());
     }
 }

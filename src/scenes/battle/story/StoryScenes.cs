@@ -59,10 +59,10 @@ static class StoryScenes
         set.Foe("monsters/ember-imp", 6.9f);
         set.At(square - 2.5f, new SoundFadeoutEventTrigger());
 
-        var princess = set.Cast("princess", "figures/princess", square + 1.05f);
-        var bell = set.Prop("bell", Picture("Bell", "figures/dawn-bell", order: -1), square + 1.65f, 0, offstage: false);
-        var lord = set.Cast("lord", "monsters/demon-lord", square + 2.65f, offstage: true, scale: 0.9f);
-        var landing = set.Prop("landing", Actor.Flash(0xb45cff, "story/rumble", "particles/puff"), square + 2.65f, 0.2f);
+        var princess = set.Cast("princess", "figures/princess", square + 0.8f);
+        var bell = set.Prop("bell", Picture("Bell", "figures/dawn-bell", order: 1), square + 1.3f, 0, offstage: false);
+        var lord = set.Cast("lord", "monsters/demon-lord", square + 2, offstage: true, scale: 0.9f);
+        var landing = set.Prop("landing", Actor.Flash(0xb45cff, "story/rumble", "particles/puff"), square + 2, 0.2f);
         landing.Holder.Add(new BgmTrigger { clip = AudioClip.Load("music/boss") });
         var arrival = set.Play(
             1.3f,
@@ -70,7 +70,7 @@ static class StoryScenes
             landing.Shows(after: 0.6f),
             bell.Does(1.3f, clip => clip.Rotate(Actor.Body, (0.6f, 0), (0.7f, 9), (0.9f, -7), (1.1f, 4), (1.3f, 0)))
         );
-        arrival.CameraTargetParent = set.View(square + 1.3f);
+        arrival.CameraTargetParent = set.View(square + 1);
 
         // The real hero is hidden, and a picture of him takes the blow.
         var tumbling = set.Prop("tumbling", Picture("Double", "figures/hero", order: 3).Placed(0, -0.5f), square, 0.5f);
@@ -114,15 +114,15 @@ static class StoryScenes
     static void FirstDefeat(StorySet set)
     {
         set.Ziva();
-        var smith = set.Cast("smith", "figures/smith", 4);
-        var shield = set.Prop("shield", Prize(Pictures.Shield(5), 1.6f), 3.2f, 0.75f);
+        var smith = set.Cast("smith", "figures/smith", 3.8f);
+        var shield = set.Prop("shield", Prize(Pictures.Shield(5), 1.6f), 3.15f, 0.9f);
         set.At(
             2.4f,
             set.Talk("bruised"),
             set.Play(
                 1.7f,
                 smith.Hops(3),
-                set.Prop("sparks", Actor.Flash(0xffc85a, "battle/shield"), 3.5f, 0.4f).Shows(after: 0.3f),
+                set.Prop("sparks", Actor.Flash(0xffc85a, "battle/shield"), 3.3f, 0.4f).Shows(after: 0.3f),
                 shield.PopsUp(after: 0.9f)
             ),
             set.Talk("shield", endsScene: true)
@@ -131,19 +131,20 @@ static class StoryScenes
 
     static void King(StorySet set)
     {
+        const float throne = 9.6f;
         set.Ziva();
         var guard = set.Cast("knight", "figures/knight", 3.5f);
-        var king = set.Cast("king", "figures/king", 6.7f);
+        var king = set.Cast("king", "figures/king", throne - 0.4f);
         set.At(2.4f, set.Talk("halt"), set.Play(0.6f, guard.Does(0.5f, StepAside)), set.Talk("pass"));
         set.At(
-            5,
+            throne - 1.8f,
             set.Talk("asleep"),
-            set.Play(0.9f, set.Prop("clang", Actor.Flash(0xffffff, "battle/shield"), 5.3f, 0.6f).Shows(), king.Hops(2)),
+            set.Play(0.9f, set.Prop("clang", Actor.Flash(0xffffff, "battle/shield"), throne - 1.5f, 0.6f).Shows(), king.Hops(2)),
             set.Talk("awake"),
             set.Play(
                 1.1f,
-                set.Prop("magic", Actor.Flash(0xffd34d, "story/magic"), 5.85f, 0.8f).Shows(),
-                set.Prop("cards", Prize(Pictures.Skill(0), 0.8f), 5.85f, 0.8f).PopsUp(after: 0.1f)
+                set.Prop("magic", Actor.Flash(0xffd34d, "story/magic"), throne - 1.05f, 0.9f).Shows(),
+                set.Prop("cards", Prize(Pictures.Skill(0), 0.8f), throne - 1.05f, 0.9f).PopsUp(after: 0.1f)
             ),
             set.Talk("cards", endsScene: true)
         );
@@ -158,8 +159,8 @@ static class StoryScenes
         [
             ("pyra", "fire", 0.75f, 0.45f),
             ("tarn", "earth", 0.95f, -0.15f),
-            ("sylo", "wind", 2.6f, 0.55f),
-            ("nami", "water", 2.65f, -0.1f),
+            ("nami", "water", 2.6f, 0.55f),
+            ("sylo", "wind", 2.65f, -0.1f),
         ];
         var entrances = children.Select(
             (child, order) =>

@@ -60,7 +60,7 @@ sealed class StorySet
         const float height = 0.95f;
         var ziva = new Actor("ziva", Actor.Figure(art).Placed(0, height), offstage);
         ziva.Holder.Holding(Voice("ziva", art, height + 0.35f));
-        heroMark.Holding(ziva.Owner.Placed(-0.8f, 0));
+        heroMark.Holding(ziva.Owner.Placed(-0.66f, 0));
         return ziva;
     }
 
