@@ -183,7 +183,7 @@ public class UiDriver(Action step, Action<string>? saveShot = null)
         return false;
     }
 
-    void ScrollAt(Vector2 screenPoint, Vector2 notches)
+    public void ScrollAt(Vector2 screenPoint, Vector2 notches)
     {
         Input.Feed.MovePointer(screenPoint);
         Input.Feed.Scroll(notches);

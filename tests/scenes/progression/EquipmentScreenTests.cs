@@ -7,7 +7,7 @@ public sealed class EquipmentScreenTests
     [Fact]
     public void ADroppedSwordIsEquippedHeldAndHitsHarder()
     {
-        using var game = TestGame.InPlay(state => state.AtStage(1).WithPlainBlows());
+        using var game = TestGame.InPlay(state => state.AtStage(5).WithPlainBlows());
         var swords = game.Player.swordStates;
         SwordState? Dropped() =>
             Enumerable.Range(1, 24).Select(swords.GetSwordState).FirstOrDefault(s => s!.IsUnlocked);
