@@ -20,7 +20,10 @@ static class StorySteps
                 game.Wait(0.6f);
                 game.Expect(player.messageText.Text);
                 var (bubble, view) = (player.Head.BoundsIn(player.portal.Transform), player.portal.RectTransform.Rect);
-                Assert.True(view.Contains(bubble.Min) && view.Contains(bubble.Max), $"{bubble} sticks out of the view.");
+                Assert.True(
+                    view.Contains(bubble.Min) && view.Contains(bubble.Max),
+                    $"{bubble} sticks out of the view."
+                );
                 if (shots is not null)
                     game.Shot($"{shots}-{lines.Count:00}");
                 lines.Add(player.messageText.Text);

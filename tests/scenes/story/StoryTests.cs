@@ -85,7 +85,11 @@ public sealed class StoryTests
         {
             var (battle, stage) = (game.Battle, game.Find<StageDataCtrl>());
             stage.StartBossBattle();
-            (isWin ? battle.OnBattleSuccessEvent : battle.OnBattleFailedEvent).Raise(battle, battle.CurrentBattleInfo!, null);
+            (isWin ? battle.OnBattleSuccessEvent : battle.OnBattleFailedEvent).Raise(
+                battle,
+                battle.CurrentBattleInfo!,
+                null
+            );
         }
 
         void Watch(string scene)

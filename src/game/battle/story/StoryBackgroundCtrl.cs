@@ -46,7 +46,10 @@ public sealed class StoryBackgroundCtrl : Component, IStoryScene
             var camera = battleCtrl.mainCameraCtrl;
             (oldCameraTarget, camera.CameraMoveTarget) = (camera.CameraMoveTarget, CameraTarget);
             // Or it would glide in from the far end of the last lane.
-            camera.Transform.Position = CameraTarget.Position with { Z = camera.Transform.Position.Z };
+            camera.Transform.Position = CameraTarget.Position with
+            {
+                Z = camera.Transform.Position.Z,
+            };
         }
         EventHub.Current?.OnClickSkipButtonEvent.Add(MakeStageClear);
     }

@@ -110,7 +110,10 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
 
         var list = posSpot.Owner.FindInParents<RectMask>()!.RectTransform.BoundsIn(Transform.Parent!);
         var isBelow = Transform.LocalPosition.Y < list.Center.Y;
-        Transform.LocalPosition = Transform.LocalPosition with { Y = isBelow ? list.YMin + EdgeInset : list.YMax - EdgeInset };
+        Transform.LocalPosition = Transform.LocalPosition with
+        {
+            Y = isBelow ? list.YMin + EdgeInset : list.YMax - EdgeInset,
+        };
         pointers[1].Transform.LocalAngle = isBelow ? 0 : 180;
     }
 }

@@ -28,7 +28,8 @@ sealed class Actor
     public SceneObject Holder { get; }
 
     /// <summary>A cut-out figure that breathes.</summary>
-    public static SceneObject Figure(string art) => Node("Stand", MonsterRig.Figure(art)).Playing(new MonsterClips(art).Idle());
+    public static SceneObject Figure(string art) =>
+        Node("Stand", MonsterRig.Figure(art)).Playing(new MonsterClips(art).Idle());
 
     /// <summary>A puff of magic with its sound, for an actor that is offstage until then.</summary>
     public static ParticleSystem Flash(int rgb, string sound, string art = "particles/spark")
@@ -71,10 +72,7 @@ sealed class Actor
 
     /// <summary>Comes to its place on foot.</summary>
     public AnimationCommand WalksIn(float from, float seconds) =>
-        Does(
-            seconds,
-            clip => clip.MoveX(Body, (0, from), (seconds, 0, Linear)).Hop(Body, 0.06f, (int)(seconds * 4))
-        );
+        Does(seconds, clip => clip.MoveX(Body, (0, from), (seconds, 0, Linear)).Hop(Body, 0.06f, (int)(seconds * 4)));
 
     public AnimationCommand FliesIn(float x, float y, float seconds) =>
         Does(seconds, clip => clip.Move(Body, (0, x, y), (seconds, 0, 0, OutCubic)));

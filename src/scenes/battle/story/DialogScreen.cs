@@ -14,9 +14,14 @@ static class DialogScreen
         (picture.Enabled, picture.RaycastTarget) = (false, false);
         var stand = Kit.Box("Stand", picture).Size(0).At(Alignment.Center, 0, -112).Scaled(PictureScale, PictureScale);
 
-        var text = Kit.Label(TextStyle.Paragraph with { Size = 15, Color = Theme.Ink }).Named("Line").Fill(20, 12, 20, 20);
+        var text = Kit.Label(TextStyle.Paragraph with { Size = 15, Color = Theme.Ink })
+            .Named("Line")
+            .Fill(20, 12, 20, 20);
         var more = Kit.Icon("ui/arrow-down", 16).Named("More").Tinted(Theme.Violet).At(Alignment.BottomRight, -14, 14);
-        var box = Kit.Box("Text Box", text, more).On("ui/balloon").Size(Theme.ModalWidth, 116).At(Alignment.Center, 0, -150);
+        var box = Kit.Box("Text Box", text, more)
+            .On("ui/balloon")
+            .Size(Theme.ModalWidth, 116)
+            .At(Alignment.Center, 0, -150);
         box.Playing(new Clip("Nod", 0.9f).Looping().Bob("More", -4));
 
         var ziva = Ziva();

@@ -25,7 +25,9 @@ static class PromotionDialogs
     static void AddTo(PlayScreen screen) =>
         screen
             .Add(Place.Front, Kit.Box("Dialogs"))
-            .Add(new AuditionIntroCtrl { dialogEventPlayerPrefab = DialogScreen.Build(), dialogEventProvider = Read() });
+            .Add(
+                new AuditionIntroCtrl { dialogEventPlayerPrefab = DialogScreen.Build(), dialogEventProvider = Read() }
+            );
 
     static DialogEventProvider Read()
     {

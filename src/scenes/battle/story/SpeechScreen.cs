@@ -22,8 +22,17 @@ static class SpeechScreen
         );
 
         // The sign takes every tap, so that no menu can start a battle in the middle of a scene.
-        var sign = Kit.Solid(Color.Clear).Named("Story Mode Sign").Fill().Holding(UpperCurtain(screen), LowerCurtain(screen));
-        var controls = Kit.Box("Story Controls", Kit.Row(auto, Kit.Label(TextStyle.Heading, ("STORY", "AUTO")), Kit.Spacer(), skip).Height(36).AlongBottom(16, 20)).Fill();
+        var sign = Kit.Solid(Color.Clear)
+            .Named("Story Mode Sign")
+            .Fill()
+            .Holding(UpperCurtain(screen), LowerCurtain(screen));
+        var controls = Kit.Box(
+                "Story Controls",
+                Kit.Row(auto, Kit.Label(TextStyle.Heading, ("STORY", "AUTO")), Kit.Spacer(), skip)
+                    .Height(36)
+                    .AlongBottom(16, 20)
+            )
+            .Fill();
         var (head, text) = Balloon(236);
         var tail = Kit.Picture("ui/balloon-tail").At(Alignment.Bottom, 0, 4);
         var balloon = Kit.Box("Speak Balloon", head.At(Alignment.Bottom, 0, 15), tail).Size(0).At(Alignment.Center);
@@ -82,7 +91,9 @@ static class SpeechScreen
         var land = Kit.Picture("title/backdrop").Named("Land").Tinted(Color.Hex(0x4a4080)).At(Alignment.Top);
         var cover = Kit.Box("Cover Picture", land).Fill();
         cover.Add(new OpeningCtrl { fitter = curtain.Owner });
-        cover.Playing(new Clip("Dawn", 1).Fade("Land", (0, 0), (1, 1)).AtEnd(nameof(OpeningCtrl.OnOpeningAnimationDone)));
+        cover.Playing(
+            new Clip("Dawn", 1).Fade("Land", (0, 0), (1, 1)).AtEnd(nameof(OpeningCtrl.OnOpeningAnimationDone))
+        );
         return curtain.Holding(cover, Kit.Solid(Theme.Shade).Named("Footer").Height(68).AlongBottom());
     }
 }

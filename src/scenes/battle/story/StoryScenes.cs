@@ -78,7 +78,10 @@ static class StoryScenes
             1.5f,
             lord.Does(0.6f, clip => clip.Stretch(Actor.Body, (0, 0.9f, 1.15f), (0.15f, 1.2f, 0.9f), (0.6f, 1, 1))),
             set.Prop("gust", Actor.Flash(0xe8dcff, "skill/wind", "particles/puff"), square + 0.3f, 0.6f).Shows(),
-            tumbling.Does(1.3f, clip => clip.Move(Actor.Body, (0, 0, 0), (1.3f, -2.4f, 3.2f, OutQuad)).Spin(Actor.Body, 3)),
+            tumbling.Does(
+                1.3f,
+                clip => clip.Move(Actor.Body, (0, 0, 0), (1.3f, -2.4f, 3.2f, OutQuad)).Spin(Actor.Body, 3)
+            ),
             ziva.FliesOff(-1.5f, 3, 0.7f, after: 0.3f)
         );
         yawn.hideHero = true;
@@ -90,7 +93,10 @@ static class StoryScenes
             set.Talk("lord"),
             yawn,
             set.Talk("theft"),
-            set.Play(1.5f, [.. new[] { lord, bell, princess }.Select(actor => actor.FliesOff(1.5f, 3.6f, 1.3f, after: 0.1f))]),
+            set.Play(
+                1.5f,
+                [.. new[] { lord, bell, princess }.Select(actor => actor.FliesOff(1.5f, 3.6f, 1.3f, after: 0.1f))]
+            ),
             new StageClearEventTrigger()
         );
     }
@@ -139,7 +145,11 @@ static class StoryScenes
         set.At(
             throne - 1.8f,
             set.Talk("asleep"),
-            set.Play(0.9f, set.Prop("clang", Actor.Flash(0xffffff, "battle/shield"), throne - 1.5f, 0.6f).Shows(), king.Hops(2)),
+            set.Play(
+                0.9f,
+                set.Prop("clang", Actor.Flash(0xffffff, "battle/shield"), throne - 1.5f, 0.6f).Shows(),
+                king.Hops(2)
+            ),
             set.Talk("awake"),
             set.Play(
                 1.1f,
@@ -184,7 +194,8 @@ static class StoryScenes
 
     /// <summary>Up the road's far verge, so that the hero passes in front.</summary>
     static Clip StepAside(Clip clip) =>
-        clip.MoveY(Actor.Body, (0, 0), (0.25f, 0.35f, OutQuad), (0.5f, 0.16f, InQuad)).Scale(Actor.Body, (0, 1), (0.5f, 0.92f));
+        clip.MoveY(Actor.Body, (0, 0), (0.25f, 0.35f, OutQuad), (0.5f, 0.16f, InQuad))
+            .Scale(Actor.Body, (0, 1), (0.5f, 0.92f));
 
     /// <summary>A gift that floats in front of turning rays.</summary>
     static SceneObject Prize(Sprite? picture, float scale)

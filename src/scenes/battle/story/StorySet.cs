@@ -96,13 +96,24 @@ sealed class StorySet
         const float depth = 2;
         var reach = ((BoxCollider)hero).Size.X / 2;
         beats[0].CollisonTarget = hero;
-        beats[0].Owner.Add(new BoxCollider { IsTrigger = true, Size = new(depth), Offset = new(reach + depth / 2, 0) });
+        beats[0]
+            .Owner.Add(
+                new BoxCollider
+                {
+                    IsTrigger = true,
+                    Size = new(depth),
+                    Offset = new(reach + depth / 2, 0),
+                }
+            );
     }
 
     public SpeakEventTrigger Talk(string passage, bool endsScene = false) =>
         new()
         {
-            speaches = [.. lines[passage].Select(line => new CharacterSpeach(voices[line.Speaker], line.Korean, line.English))],
+            speaches =
+            [
+                .. lines[passage].Select(line => new CharacterSpeach(voices[line.Speaker], line.Korean, line.English)),
+            ],
             stopHero = true,
             ExitBattleOnFinish = endsScene,
         };

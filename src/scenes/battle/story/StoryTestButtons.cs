@@ -5,13 +5,21 @@ static class StoryTestButtons
 {
     public static SceneObject Create(PlayScreen screen)
     {
-        var row = Kit.EvenRow(Button("Story", out var story), Button("Balloon", out var speech), Button("Dialog", out var dialog));
+        var row = Kit.EvenRow(
+            Button("Story", out var story),
+            Button("Balloon", out var speech),
+            Button("Dialog", out var dialog)
+        );
         var speaker = screen.Lane.Hero.HpBar.Owner;
         var intro = screen.Find<AuditionIntroCtrl>();
         var speeches = new StoryEventTestSceneCtrl
         {
             speakEventPlayer = screen.Find<SpeakEventPlayerCtrl>(),
-            speaches = [.. new Screenplay("night")["ziva"].Select(line => new CharacterSpeach(speaker, line.Korean, line.English))],
+            speaches =
+            [
+                .. new Screenplay("night")["ziva"]
+                    .Select(line => new CharacterSpeach(speaker, line.Korean, line.English)),
+            ],
         };
         var dialogs = new DialogEventTestSceneCtrl
         {

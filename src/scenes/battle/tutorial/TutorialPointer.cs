@@ -5,7 +5,7 @@ static class TutorialPointer
 {
     public static TutorialPointerCtrl Build()
     {
-        var ripple = Kit.Box("Ripple").On("ui/ring").Tinted(Theme.Gold).Size(34).At(Alignment.Center);
+        var ripple = Kit.Box("Ripple").On("ui/ring").Size(34).At(Alignment.Center);
         ripple.Get<Image>().BorderScale = 1.4f;
         var arm = Kit.Box("Arm", Kit.Icon("ui/hand", 46).Named("Hand").At(Alignment.Center, 3, -24)).Size(0);
         var onSpot = Kit.Box("On Spot", ripple, arm.At(Alignment.Center).Turned(-150)).Size(0).At(Alignment.Center);

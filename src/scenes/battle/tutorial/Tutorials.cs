@@ -14,7 +14,9 @@ sealed class Tutorials(PlayScreen screen)
     /// <summary>The mission that equips a skill is the last to teach something new.</summary>
     const int LastGuidedMission = 23;
 
-    readonly List<TabMenuCtrl> menus = screen.Modals.Transform.Root.Owner.AllInChildren<TabMenuCtrl>(includeInactive: true);
+    readonly List<TabMenuCtrl> menus = screen.Modals.Transform.Root.Owner.AllInChildren<TabMenuCtrl>(
+        includeInactive: true
+    );
 
     [PlayFeature(Last = true)]
     static void AddTo(PlayScreen screen)
@@ -52,7 +54,10 @@ sealed class Tutorials(PlayScreen screen)
     TutorialConfig[] All()
     {
         var (swords, shields) = (ItemList("Sword 0"), ItemList("Shield 0"));
-        var (swordModal, shieldModal) = (screen.Modal(ModalIndex.SwordInfoModal), screen.Modal(ModalIndex.ShieldInfoModal));
+        var (swordModal, shieldModal) = (
+            screen.Modal(ModalIndex.SwordInfoModal),
+            screen.Modal(ModalIndex.ShieldInfoModal)
+        );
         return
         [
             new(UPGRADE_ATTACK, Buy($"{Gold.ATTACK} Upgrade")),

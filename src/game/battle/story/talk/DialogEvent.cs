@@ -22,7 +22,10 @@ public sealed record DialogEventCommand
 }
 
 /// <summary>Knows which dialog comes before which battle.</summary>
-public sealed record DialogEventProvider(IReadOnlyList<DialogEvent> PromotionDialogEvents, DialogEvent? PromotionDefault)
+public sealed record DialogEventProvider(
+    IReadOnlyList<DialogEvent> PromotionDialogEvents,
+    DialogEvent? PromotionDefault
+)
 {
     public IReadOnlyList<DialogEvent> AdventureStartDialogEvents { get; init; } = [];
     public DialogEvent? AdventureStartDefault { get; init; }
