@@ -14,6 +14,9 @@ sealed class Playthrough : IDisposable
     const int PictureMilliseconds = 200;
     const float LoadingSeconds = 30;
 
+    // Often enough to come across a fault in drawing.
+    const int UnwatchedDrawInterval = 100;
+
     readonly ManualClock clock = new();
     DirectoryInfo? temporaryFolder;
     DataFolder? folder;
@@ -73,6 +76,7 @@ sealed class Playthrough : IDisposable
         );
         (host.Window.Width, host.Window.Height) = window is null ? Size : (window.Width, window.Height);
         host.Graphics = window?.Graphics ?? host.Graphics;
+        host.DrawInterval = window is null ? UnwatchedDrawInterval : 1;
         host.FrameSeconds = StepSeconds ?? host.FrameSeconds;
         GameStart.Begin();
         var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);

@@ -42,6 +42,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>The length of a frame unless a step names another.</summary>
     public float FrameSeconds { get; set; } = 1 / 60f;
 
+    /// <summary>Only every n-th frame is drawn. Drawing is most of a frame's work, and the game plays alike without.</summary>
+    public int DrawInterval { get; set; } = 1;
+
     /// <summary>Set it before anything plays, to read what the speakers would get.</summary>
     public Audio.VoiceMixer? Sound { get; set; }
 
@@ -50,6 +53,8 @@ public sealed class HeadlessHost : IHost, IDisposable
     IWindow IHost.Window => Window;
 
     TimeProvider IHost.Clock => Clock;
+
+    bool IHost.IsWatched => Time.Frame % DrawInterval == 0;
 
     public void Step() => Step(FrameSeconds);
 

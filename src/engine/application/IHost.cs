@@ -11,6 +11,9 @@ public interface IHost
 
     IGraphics Graphics { get; }
 
+    /// <summary>Whether anybody could see the present frame. One that nobody sees is played, but not drawn.</summary>
+    bool IsWatched => true;
+
     /// <summary>The device's date, time and time zone.</summary>
     TimeProvider Clock { get; }
 

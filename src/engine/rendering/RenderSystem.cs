@@ -16,6 +16,8 @@ public sealed class RenderSystem() : FrameSystem(FramePhase.Render)
     /// <summary>What the last drawn frame drew.</summary>
     public DrawList LastFrame => list;
 
+    internal static bool IsFrameDrawn => App.DrawsThisFrame && Runtime.Current.Host.IsWatched;
+
     internal IReadOnlyList<Camera> Cameras => cameras;
 
     public void Add(IDrawable drawable) => drawables.TryAdd(drawable, NextSerial());
@@ -52,7 +54,7 @@ public sealed class RenderSystem() : FrameSystem(FramePhase.Render)
 
     protected internal override void Run()
     {
-        if (App.DrawsThisFrame)
+        if (IsFrameDrawn)
             DrawFrame();
         queued = 0;
     }

@@ -8,6 +8,8 @@ namespace Vantrel.Scenes.Tests;
 /// </summary>
 sealed class TestMachine(Func<AppInfo, AppInfo>? describe, int seed) : IDisposable
 {
+    const int UnwatchedDrawInterval = 15;
+
     static readonly string? ShotFolder = Environment.GetEnvironmentVariable("VANTREL_SHOTS");
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vantrel-");
@@ -28,6 +30,7 @@ sealed class TestMachine(Func<AppInfo, AppInfo>? describe, int seed) : IDisposab
             Identifier = "vantrel",
         };
         host = new(describe?.Invoke(app) ?? app, seed, Clock);
+        host.DrawInterval = window is null ? UnwatchedDrawInterval : 1;
         if (window is null)
             return;
         window.Graphics.SkipsFrames = true;

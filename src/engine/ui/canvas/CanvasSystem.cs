@@ -2,7 +2,10 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>Once a frame, settles the layout, rebuilds the meshes that changed and lists what each canvas shows.</summary>
+/// <summary>
+/// Once a frame, settles the layout, rebuilds the meshes that changed and lists what each canvas shows. In a frame that
+/// is not drawn, the meshes and the lists wait until somebody asks what is on the screen.
+/// </summary>
 public sealed class CanvasSystem : FrameSystem
 {
     readonly List<Canvas> canvases = [];
@@ -23,31 +26,25 @@ public sealed class CanvasSystem : FrameSystem
     /// <summary>The graphics that the last frame showed, back to front, without those that are wholly faded.</summary>
     public IEnumerable<Graphic> VisibleGraphics =>
         Enumerable
-            .Reverse(frontToBack)
+            .Reverse(FrontToBack())
             .SelectMany(canvas => canvas.Placed)
             .Where(placed => placed.Graphic.IsAlive() && placed.Graphic.IsActiveAndEnabled && placed.IsVisible)
             .Select(placed => placed.Graphic);
 
     internal CanvasPainter Painter { get; }
 
+    /// <summary>Whether the lists are older than the last frame.</summary>
+    internal bool IsBehind { get; private set; }
+
     protected internal override void Run()
     {
         for (var i = 0; i < canvases.Count; i++)
-        {
-            canvases[i].Placed.Clear();
             canvases[i].FitToScreen();
-        }
         AutoLayout.Flush();
 
-        IsRebuildingGraphics = true;
-        walker.Reset();
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            if (canvases[i].IsRoot)
-                walker.Walk(canvases[i]);
-        }
-        IsRebuildingGraphics = false;
-        SortForRaycasts();
+        IsBehind = true;
+        if (RenderSystem.IsFrameDrawn)
+            CatchUp();
     }
 
     internal void Add(Canvas canvas) => canvases.Add(canvas);
@@ -57,7 +54,7 @@ public sealed class CanvasSystem : FrameSystem
     /// <summary>Returns the front-most hit, or with a list, gathers them all.</summary>
     internal RaycastHit Raycast(Vector2 screenPoint, List<RaycastHit>? all)
     {
-        foreach (var canvas in frontToBack)
+        foreach (var canvas in FrontToBack())
         {
             if (canvas.IsGone() || !canvas.IsActiveAndEnabled)
                 continue;
@@ -81,6 +78,28 @@ public sealed class CanvasSystem : FrameSystem
             }
         }
         return default;
+    }
+
+    List<Canvas> FrontToBack()
+    {
+        if (IsBehind)
+            CatchUp();
+        return frontToBack;
+    }
+
+    void CatchUp()
+    {
+        (IsBehind, IsRebuildingGraphics) = (false, true);
+        walker.Reset();
+        foreach (var canvas in canvases)
+            canvas.Placed.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsRoot)
+                walker.Walk(canvases[i]);
+        }
+        IsRebuildingGraphics = false;
+        SortForRaycasts();
     }
 
     /// <summary>An insertion sort, since canvases that tie must stay in the order in which they are drawn.</summary>

@@ -48,10 +48,14 @@ public class InputModule : Component
     void ProcessMouse()
     {
         var source = Source;
+        // What slides under a resting mouse only changes the hover, which can wait for a frame that is drawn.
+        if (CanvasSystem.Current.IsBehind && IsMouseResting(source))
+            return;
+
         var hit = EventSystem.Raycast(source.MousePosition);
         foreach (var button in Buttons)
         {
-            var pointer = PointerFor(-1 - (int)button, button);
+            var pointer = MousePointer(button);
             pointer.MoveTo(source.MousePosition, hit);
             if (button == PointerButton.Left)
             {
@@ -66,6 +70,17 @@ public class InputModule : Component
             if (!source.IsMouseHeld(button))
                 pointer.Release(click: source.WasMouseReleased(button));
         }
+    }
+
+    bool IsMouseResting(InputSource source)
+    {
+        foreach (var button in Buttons)
+        {
+            var (last, isHeld) = (MousePointer(button), source.IsMouseHeld(button));
+            if (last.Event.Position != source.MousePosition || last.IsDown != isHeld || source.WasMousePressed(button))
+                return false;
+        }
+        return source.MouseScrollDelta == Vector2.Zero;
     }
 
     void ProcessTouches()
@@ -112,6 +127,8 @@ public class InputModule : Component
         if (Source.WasButtonPressed(InputSource.CancelButton))
             UiEvents.Send(System.Selected, keys, static (ICancelHandler handler, MoveEvent e) => handler.OnCancel(e));
     }
+
+    Pointer MousePointer(PointerButton button) => PointerFor(-1 - (int)button, button);
 
     Pointer PointerFor(int id, PointerButton button)
     {

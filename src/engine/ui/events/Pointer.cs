@@ -11,9 +11,10 @@ sealed class Pointer(PointerEvent state)
     SceneObject? clickTarget;
     SceneObject? lastPressed;
     double lastPressTime;
-    bool isDown;
 
     public PointerEvent Event => state;
+
+    public bool IsDown { get; private set; }
 
     public void MoveTo(Vector2 position, RaycastHit hit)
     {
@@ -67,7 +68,7 @@ sealed class Pointer(PointerEvent state)
     {
         Release(click: false);
         var hit = state.Hit.Object;
-        isDown = true;
+        IsDown = true;
         state.Delta = Vector2.Zero;
         state.PressPosition = state.Position;
         state.PressHit = state.Hit;
@@ -102,7 +103,7 @@ sealed class Pointer(PointerEvent state)
 
     public void Drag()
     {
-        if (!isDown || state.DraggedObject.IsGone() || state.Delta == Vector2.Zero)
+        if (!IsDown || state.DraggedObject.IsGone() || state.Delta == Vector2.Zero)
             return;
 
         if (!state.IsDragging)
@@ -132,10 +133,10 @@ sealed class Pointer(PointerEvent state)
 
     public void Release(bool click)
     {
-        if (!isDown)
+        if (!IsDown)
             return;
 
-        isDown = false;
+        IsDown = false;
         SendUp();
         if (click && clickTarget == UiEvents.FindHandler<IClickHandler>(state.Hit.Object))
             UiEvents.Send(clickTarget, state, static (IClickHandler handler, PointerEvent e) => handler.OnClick(e));
