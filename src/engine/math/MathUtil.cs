@@ -72,6 +72,9 @@ public static class MathUtil
     public static Quaternion Rotation(Vector3 eulerAngles)
     {
         var radians = Vector3.DegreesToRadians(eulerAngles);
+        // Every limb of every figure turns in every frame, and only ever in the picture's plane.
+        if (radians is { X: 0, Y: 0 })
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians.Z);
         return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
     }
 

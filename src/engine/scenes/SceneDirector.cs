@@ -76,13 +76,32 @@ public static class SceneDirector
     }
 
     /// <summary>The first active object of exactly this name.</summary>
-    public static SceneObject? FindByName(string name) => FindAll<Transform>().Find(t => t.Name == name)?.Owner;
+    public static SceneObject? FindByName(string name) => ActiveObjects(found => found.Name == name).FirstOrDefault();
 
     public static SceneObject? FindByTag(string tag) => AllWithTag(tag).FirstOrDefault();
 
     /// <summary>The active objects with the tag, in the order of the hierarchy.</summary>
-    public static List<SceneObject> AllWithTag(string tag) =>
-        [.. FindAll<Transform>().Select(t => t.Owner).Where(owner => owner.Tag == tag)];
+    public static List<SceneObject> AllWithTag(string tag) => ActiveObjects(found => found.Tag == tag);
+
+    /// <summary>The active objects that meet a condition, in the order of the hierarchy.</summary>
+    public static List<SceneObject> ActiveObjects(Predicate<SceneObject> condition)
+    {
+        List<SceneObject> found = [];
+        using var roots = Roots(includeInactive: false);
+        roots.List.ForEach(Visit);
+        return found;
+
+        void Visit(SceneObject candidate)
+        {
+            if (condition(candidate))
+                found.Add(candidate);
+            for (var i = 0; i < candidate.Transform.ChildCount; i++)
+            {
+                if (candidate.Transform.GetChild(i).Owner is { ActiveSelf: true } child)
+                    Visit(child);
+            }
+        }
+    }
 
     internal static void UnloadEverything() => Current.CloseAll();
 

@@ -18,13 +18,14 @@ public static class OnScreen
         ];
 
     /// <summary>The objects that would answer a tap right now.</summary>
-    public static List<SceneObject> Tappables =>
-        [.. SceneDirector.FindAll<RectTransform>().Select(rect => rect.Owner).Where(CanTap)];
+    public static List<SceneObject> Tappables => UiObjects.FindAll(CanTap);
 
     public static IEnumerable<TextGraphic> VisibleLabels =>
         CanvasSystem
             .Current.VisibleGraphics.OfType<TextGraphic>()
             .Where(label => label.Color.A > 0 && IsInWindow(label));
+
+    static List<SceneObject> UiObjects => SceneDirector.ActiveObjects(static found => found.Transform is RectTransform);
 
     /// <summary>Whether some visible text contains this one.</summary>
     public static bool Shows(string text) => Texts.Exists(shown => shown.Contains(text, StringComparison.Ordinal));
@@ -43,7 +44,7 @@ public static class OnScreen
     /// </summary>
     public static List<SceneObject> Find(string name)
     {
-        var all = SceneDirector.FindAll<RectTransform>().ConvertAll(rect => rect.Owner);
+        var all = UiObjects;
         var whole = Match(all, name);
         if (whole.Count > 0 || !name.Contains('/'))
             return whole;
@@ -86,7 +87,8 @@ public static class OnScreen
 
     static List<SceneObject> Match(List<SceneObject> among, string name)
     {
-        var named = among.FindAll(candidate => candidate.Name == name || candidate.Name == name + "(Clone)");
+        var copyName = name + "(Clone)";
+        var named = among.FindAll(candidate => candidate.Name == name || candidate.Name == copyName);
         if (named.Count == 0)
             named = among.FindAll(candidate => candidate.FindEnabled<TextGraphic>()?.PlainContent == name);
         if (

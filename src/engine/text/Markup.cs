@@ -38,6 +38,8 @@ public static class Markup
     /// <summary>The characters that a rich text shows.</summary>
     public static string Strip(string text)
     {
+        if (!text.Contains('<'))
+            return text;
         var characters = new List<StyledCharacter>();
         Parse(text, richText: true, characters);
         return string.Concat(characters.Select(c => char.ConvertFromUtf32(c.CodePoint)));

@@ -10,13 +10,21 @@ public static class ColliderUtility
     {
         if (origin.IsGone() || objects is null or [])
             return null;
-        var colliders = objects.Select(candidate => candidate.Find<Collider>()).OfType<Collider>().ToList();
+        var own = origin.Find<Collider>();
         var position = origin.Transform.Position.AsVector2();
 
-        var nearest = origin.Find<Collider>() is { } own
-            ? colliders.Where(other => own.DistanceTo(other).IsValid).MinBy(other => own.DistanceTo(other).Distance)
-            : null;
-        nearest ??= colliders.MinBy(other => Vector2.DistanceSquared(other.ClosestPoint(position), position));
-        return nearest?.Owner ?? objects[0];
+        // A gap between two colliders, where one can be measured, goes before any distance from the bare position.
+        var (nearest, least) = (objects[0], (IsFromPosition: true, Distance: float.PositiveInfinity));
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Find<Collider>() is not { } other)
+                continue;
+            var rank = own?.DistanceTo(other) is { IsValid: true } gap
+                ? (false, gap.Distance)
+                : (true, Vector2.Distance(other.ClosestPoint(position), position));
+            if (rank.CompareTo(least) < 0)
+                (nearest, least) = (objects[i], rank);
+        }
+        return nearest;
     }
 }
