@@ -38,7 +38,7 @@ public sealed class ObjectSchemaRegistry
             ? known
             : CreateSchema(schemaHash, [.. keys, keyToAdd], keys.Length + 1);
 
-    internal static int Fold(int hash, int item) => item ^ unchecked((item >>> 27) + hash * 33);
+    public static int Fold(int hash, int item) => item ^ unchecked((item >>> 27) + hash * 33);
 
     /// <summary>The schema of the first <paramref name="count"/> keys.</summary>
     internal ObjectSchema SchemaOf(SpannedString[] keys, int count)
