@@ -21,7 +21,6 @@ static class BattleView
                 screen
                     .Reserve(Place.EventIcons, Kit.Row().Gap(4).Height(IconSize))
                     .At(Alignment.TopLeft, Edge, SecondRow),
-                Spot(Place.GoldOffer, 150, 26).At(Alignment.Top, 0, SecondRow),
                 Spot(Place.AutoLoot, 40, 40).At(Alignment.BottomLeft, Edge, 58)
             )
             .Fill();
@@ -37,6 +36,7 @@ static class BattleView
                 StagePanel.Create(screen.Lane),
                 events,
                 rightSide,
+                Spot(Place.GoldOffer, 130, 30).At(Alignment.Top, 0, -76),
                 Spot(Place.Mission, 110, 44).At(Alignment.TopLeft, Edge, -Edge),
                 Spot(Place.GoblinGold, 110, 24).At(Alignment.TopLeft, Edge, SecondRow).Hidden(),
                 Spot(Place.SkillBar, 336, 34).At(Alignment.BottomLeft, 4, 19),

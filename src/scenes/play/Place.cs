@@ -47,7 +47,7 @@ public enum Place
     /// <summary>Where the event icons are, shown in the thief goblin's battle only: 110 by 24.</summary>
     GoblinGold,
 
-    /// <summary>Under the stage's name, shown in normal battles only: 150 by 26.</summary>
+    /// <summary>Under the stage's name and the boss's bar: 130 by 30.</summary>
     GoldOffer,
 
     /// <summary>A grid under the boss button for six icons of 34; in normal battles only.</summary>

@@ -1,0 +1,81 @@
+namespace Vantrel.Game;
+
+/// <summary>The reward of one gacha level, and the button that claims it.</summary>
+public sealed class GotchaRewardItemCtrl : Component
+{
+    public required Image levelBadge;
+    public required Sprite activeBadge;
+    public required Sprite inactiveBadge;
+    public required Label levelText;
+    public required Button getRewardButton;
+    public required Label nameText;
+    public required Label countText;
+    public required Label gradeText;
+    public required SceneObject cover;
+    public required Image rewardImage;
+    public required Image frameImage;
+
+    GachaItem gotchaItem = null!;
+    int requireLevel;
+    int itemCount;
+
+    /// <param name="itemCount">0 for a reward that has been claimed.</param>
+    public void UpdateUI(int currentLevel, int requireLevel, GachaItem gotchaItem, int itemCount)
+    {
+        (this.requireLevel, this.gotchaItem, this.itemCount) = (requireLevel, gotchaItem, itemCount);
+        levelText.Text = $"{requireLevel}";
+        nameText.Text = gotchaItem.GetName();
+        SetActiveState(currentLevel >= requireLevel);
+        if (itemCount == 0)
+        {
+            ShowClaimed();
+            return;
+        }
+
+        EquipmentLook.ShowPicture(gotchaItem, rewardImage, frameImage);
+        countText.Text = $"X{itemCount}";
+        gradeText.Text = CommonString.GetGradeString(gotchaItem.GetGrade()).Trim();
+    }
+
+    public void onClickGetRewardButton()
+    {
+        getReward();
+        ShowClaimed();
+    }
+
+    void SetActiveState(bool active)
+    {
+        levelBadge.Sprite = active ? activeBadge : inactiveBadge;
+        cover.SetActive(!active);
+
+        // The cover stops the pointer, but not the keyboard.
+        getRewardButton.Interactable = active;
+    }
+
+    void ShowClaimed()
+    {
+        getRewardButton.Owner.SetActive(false);
+        cover.SetActive(false);
+    }
+
+    void getReward()
+    {
+        var (player, type, index) = (StateStorage.Player, gotchaItem.GetGotchaType(), gotchaItem.GetIndex());
+        if (type == GachaType.SWORD)
+            Give(player.swordStates.AddSword, player.gachaStates.AddSwordRewardedRecode);
+        else if (type == GachaType.SHIELD)
+            Give(player.shieldStates.AddShield, player.gachaStates.AddShieldRewardedRecode);
+        RewardModalCtrl.ShowOver(
+            Strings.Get("Modals", "GET_FREE_EQUIPMENT_TITLE"),
+            tip: "",
+            [Bundle.Gacha(type, index, itemCount)]
+        );
+
+        void Give(Action<int> add, Action<int> record)
+        {
+            for (var copy = 0; copy < itemCount; copy++)
+                add(index);
+            record(requireLevel);
+        }
+    }
+}
