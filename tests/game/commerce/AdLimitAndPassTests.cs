@@ -7,7 +7,7 @@ public class AdLimitAndPassTests : ChartFixture
     [Fact]
     public void TheDaysViewsRunOutAndComeBackTomorrow()
     {
-        var ads = Place(new RavoxAdCtrl { adDelayTimerPrefab = new() { timeText = new() } });
+        var ads = new RavoxAdCtrl { adDelayTimerPrefab = new() { timeText = new() } };
         // Screens read the count as soon as it changes.
         Hub.OnAdStateChangedEvent.Add(() => ads.GetAdCount(AdType.RELIC));
         foreach (var day in new[] { 4, 5 })

@@ -78,7 +78,9 @@ static class AdBuffs
         var running = Kit.Amount("ui/check", ("ADS", "RUNNING"), TextStyle.Button with { Color = Theme.Gain });
         running.On("ui/button-dark").Centered().Pad(2, 0, 2, 3).Fill().Hidden();
         var texts = Kit.Column(Kit.Label(TextStyle.Heading, name), Kit.Label(TextStyle.Gain, ("ADS", $"{key}_TEXT")));
-        var card = Kit.Card(Kit.Row(cell, texts.Gap(3).Stretch(), watch.Named(name.NameFor("Button")).Holding(running)));
+        var card = Kit.Card(
+            Kit.Row(cell, texts.Gap(3).Stretch(), watch.Named(name.NameFor("Button")).Holding(running))
+        );
         return new(card, watch, cell.Amount, running.Owner);
     }
 

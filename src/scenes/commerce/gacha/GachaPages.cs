@@ -32,7 +32,11 @@ static class GachaPages
                 shieldAdGachaTodayCountText = shields.Ad.Price,
             }
         );
-        swords.Draws.Bind(tab.PopGachaSwordByDiamond, tab.PopGachaTenSwordsByDiamond, tab.PopGachaThirtySwordsByDiamond);
+        swords.Draws.Bind(
+            tab.PopGachaSwordByDiamond,
+            tab.PopGachaTenSwordsByDiamond,
+            tab.PopGachaThirtySwordsByDiamond
+        );
         shields.Draws.Bind(
             tab.PopGachaShieldByDiamond,
             tab.PopGachaTenShieldsByDiamond,
@@ -63,7 +67,11 @@ static class GachaPages
             }
         );
         skills.Draws.Bind(tab.PopGachaSkillByDiamond, tab.PopGachaTenSkillsByDiamond);
-        relics.Draws.Bind(tab.PopGachaRelicByDiamond, tab.PopGachaTenRelicsByDiamond, tab.PopGachaThirtyRelicsByDiamond);
+        relics.Draws.Bind(
+            tab.PopGachaRelicByDiamond,
+            tab.PopGachaTenRelicsByDiamond,
+            tab.PopGachaThirtyRelicsByDiamond
+        );
         skills.Ad.OnClick(tab.PopGachaSkillByAd);
         skills.Odds.OnClick(tab.OpenShkillProbabiltiyInfoModal);
         screen.Add(Place.ShopMagicPage, page);
@@ -133,7 +141,9 @@ static class GachaPages
             var full = new Vector2(217, 13);
             var bar = Kit.Bar(BarStyle.Violet, 18).Width(full.X + 5);
             bar.Fill.Size(full.X, full.Y).At(Alignment.Left, 2.5f);
-            Progress = bar.Fill.Owner.Add(new SlicedImageProgressbarCtrl { SizeFrom = full with { X = 0 }, SizeTo = full });
+            Progress = bar.Fill.Owner.Add(
+                new SlicedImageProgressbarCtrl { SizeFrom = full with { X = 0 }, SizeTo = full }
+            );
             Exp = bar.Text;
             Row = Kit.Row(Level.Stretch(), bar);
         }

@@ -13,7 +13,7 @@ static class LevelRewardModal
                 (Table, "LEVEL_REWARDS"),
                 Kit.Tabs(((Table, "SWORD_DRAW"), swords), ((Table, "SHIELD_DRAW"), shields))
             )
-            .Sized(height: 690);
+            .Sized(height: 668);
         var rewards = modal.Owner.Add(
             new GotchaLevelUpRewardModalCtrl
             {

@@ -12,7 +12,12 @@ static class OddsModal
     static ModalFrame Build()
     {
         var (swords, shields) = (Equipment("Sword", Pictures.Sword, -45), Equipment("Shield", Pictures.Shield, 0));
-        var modal = Kit.Modal((Table, "SPAWN_PROB_LEVEL_TEXT"), swords.Hidden(), shields.Hidden(), Skills().As(out var skills));
+        var modal = Kit.Modal(
+            (Table, "SPAWN_PROB_LEVEL_TEXT"),
+            swords.Hidden(),
+            shields.Hidden(),
+            Skills().As(out var skills)
+        );
         modal.Named("Odds Modal").Body.Width(380).Pad(12, 36, 12, 14);
         modal.Owner.Add(
             new ProbabilityInfoModalCtrl
@@ -81,7 +86,9 @@ static class OddsModal
             for (var grade = perRarity - 1; grade >= 0; grade--)
             {
                 chances.Add(Kit.Label(TextStyle.Body with { Size = 10 }).Centered().Height(12));
-                items.Holding(Kit.Column(picture((int)rarity * perRarity + grade, rarity), chances[^1]).Gap(2).Stretch());
+                items.Holding(
+                    Kit.Column(picture((int)rarity * perRarity + grade, rarity), chances[^1]).Gap(2).Stretch()
+                );
             }
 
             var name = Kit.Label(TextStyle.Heading with { Size = 13 }, ("COMMON", $"{rarity}"));

@@ -6,7 +6,10 @@ public abstract partial class ShopGachaTabCtrl
     /// <summary>Failures that another try would only repeat, and the analytics event that reports each.</summary>
     static readonly (string Message, string Event)[] TableFaults =
     [
-        ("bad probability id, 잘못된 probability id 입니다", "서버 오류, 올바르지 않은 확률 테이블({0}) ID가 입력 됐습니다."),
+        (
+            "bad probability id, 잘못된 probability id 입니다",
+            "서버 오류, 올바르지 않은 확률 테이블({0}) ID가 입력 됐습니다."
+        ),
         (
             "Expected number 'argument' '10000000000' failed predicate 'integer'",
             "서버 오류, 확률 테이블({0})에 소수점 8자리 이상의 확률이 있습니다."

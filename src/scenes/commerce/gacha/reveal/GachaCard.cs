@@ -15,11 +15,16 @@ static class GachaCard
         var frame = Picture("Frame", "gacha/card-normal", kind == GachaType.SKILL ? FaceOrder + 2 : FaceOrder);
 
         var small = TextStyle.Overlay with { Size = 10.5f };
-        var rarity = Kit.Label(small).Named("Rarity").Size(62, 13).At(Alignment.Center, 0, 24);
-        var grade = Kit.Label(small with { Color = Theme.Gold }).Named("Grade").Size(62, 13).At(Alignment.Center, 0, -23);
+        var rarity = Kit.Label(small).Named("Rarity").Size(52, 13).At(Alignment.Center, 0, 23);
+        var grade = Kit.Label(small with { Color = Theme.Gold })
+            .Named("Grade")
+            .Size(62, 13)
+            .At(Alignment.Center, 0, -23);
         var name = isRelic
-            ? Kit.Label(small with { Color = Theme.Gold }).Size(73, 13).At(Alignment.Center, 0, -32)
-            : Kit.Label(small with { Wraps = true, Alignment = Alignment.Top }).Size(72, 28).At(Alignment.Center, 0, -50);
+            ? Kit.Label(small with { Color = Theme.Gold }).Size(69, 13).At(Alignment.Center, 0, -32)
+            : Kit.Label(small with { Wraps = true, Alignment = Alignment.Top })
+                .Size(72, 28)
+                .At(Alignment.Center, 0, -50);
         var description = Kit.Label(small with { Size = 9, Wraps = true, Alignment = Alignment.Top })
             .Size(72, 24)
             .At(Alignment.Center, 0, -51);

@@ -12,14 +12,15 @@ static class GachaResultModal
         var picture = Kit.Box("Cards").Add(new RawImage()).Fill();
         var title = Kit.Label(TextStyle.Title, (Table, "DRAW_RESULT")).Fill(22, 2, 22, 10);
         var diamonds = Kit.Counter(Pictures.Of(Currencies.CurrencyType.DIAMOND)).Width(120);
-        var autoRepeat = Kit.Checkbox((Table, "AUTO_REPEAT")).Hidden();
+        var autoRepeat = Kit.Checkbox((Table, "AUTO_REPEAT")).On("ui/card").Pad(6, 0, 12, 0).Height(32).Hidden();
+        autoRepeat.Tinted(Color.White);
         var close = Kit.Button(ButtonStyle.Secondary, (Table, "CLOSE")).Size(150, 40).Hidden();
 
         DrawButton[][] draws = [.. Enum.GetValues<GachaType>().Select(type => Buttons(type, "Repeat"))];
         SceneObject[] groups =
         [
             .. draws.Select(group =>
-                Kit.Row(group.Select(draw => draw.Button.Size(112, 50))).Centered().Height(50).AlongBottom(66).Hidden()
+                Kit.Row(group.Select(draw => draw.Button.Size(112, 50))).Centered().Height(50).AlongBottom(60).Hidden()
             ),
         ];
         var screen = Kit.Box(
@@ -27,9 +28,9 @@ static class GachaResultModal
             [
                 picture,
                 Kit.Box("Ribbon", title).On("ui/ribbon").Size(250, 42).At(Alignment.Top, 0, -22),
-                Kit.Row(autoRepeat, Kit.Spacer(), diamonds).Size(348, 26).At(Alignment.Bottom, 0, 124),
+                Kit.Row(autoRepeat, Kit.Spacer(), diamonds).Size(348, 32).At(Alignment.Bottom, 0, 116),
                 .. groups,
-                close.At(Alignment.Bottom, 0, 16),
+                close.At(Alignment.Bottom, 0, 14),
             ]
         );
 

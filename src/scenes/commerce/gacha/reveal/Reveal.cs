@@ -19,7 +19,7 @@ sealed class Reveal(Scarcity rarity)
         (0.18f, 0, 0.6f),
         (0.22f, 5, 0.75f),
         (0.36f, 12, 1),
-        (0.58f, 22, 1.4f),
+        (0.58f, 16, 1.3f),
         (0.78f, 44, 2.2f),
         (0.86f, 70, 2.8f),
         (0.92f, 100, 3.4f),
@@ -34,11 +34,13 @@ sealed class Reveal(Scarcity rarity)
     /// <summary>What stays behind the card once it is turned.</summary>
     public SceneObject BackLight()
     {
-        var glow = Light("Glow", "ui/glow", order: 0, 0.62f + 0.1f * (int)rarity, 0.2f + 0.16f * (int)rarity);
+        var glow = Light("Glow", "ui/glow", order: 0, 0.6f + 0.08f * (int)rarity, 0.12f + 0.11f * (int)rarity);
         var (light, shine) = (Node($"{rarity} Light", glow).Hidden(), new Clip("Shine", 9).Looping());
         if (rarity >= Scarcity.HERO)
         {
-            light.Holding(Light("Rays", "gacha/back-light", order: 1, 0.5f + 0.16f * (int)rarity, 0.8f));
+            light.Holding(
+                Light("Rays", "gacha/back-light", order: 1, 0.4f + 0.15f * (int)rarity, 0.22f * (int)rarity - 0.35f)
+            );
             shine.Spin("Rays", -1);
         }
         if (rarity >= Scarcity.LEGEND)
@@ -51,7 +53,10 @@ sealed class Reveal(Scarcity rarity)
                 Speed = (0.1f, 0.4f),
                 Lifetime = (0.6f, 1.2f),
             };
-            light.Holding(Light("Long Rays", "ui/rays", order: 2, 0.38f * (int)rarity, 0.7f), Sparks("Glitter", glitter));
+            light.Holding(
+                Light("Long Rays", "ui/rays", order: 2, 0.38f * (int)rarity, 0.7f),
+                Sparks("Glitter", glitter)
+            );
             shine.Spin("Long Rays");
         }
         return light.Playing(shine);
@@ -95,11 +100,17 @@ sealed class Reveal(Scarcity rarity)
 
     void Burst(SceneObject effect, Clip clip)
     {
-        Flare(effect, clip, Light("Flash", "ui/glow", order: 30, step.Reach), Turn, 0.2f + 0.06f * (int)rarity);
-        for (var ring = 0; ring < Math.Min(3, (int)rarity - 1); ring++)
+        Flare(
+            effect,
+            clip,
+            Light("Flash", "ui/glow", order: 30, 0.3f + 0.5f * step.Reach, 0.8f),
+            Turn,
+            0.2f + 0.06f * (int)rarity
+        );
+        for (var ring = 0; ring < (int)rarity / 2; ring++)
         {
-            var wave = Light($"Ring {ring}", "ui/gauge-ring", order: 31, step.Reach * (0.8f - 0.15f * ring));
-            Flare(effect, clip, wave, Turn + 0.1f * ring, 0.55f);
+            var wave = Light($"Ring {ring}", "ui/gauge-ring", order: 31, step.Reach * (0.6f - 0.15f * ring), 0.55f);
+            Flare(effect, clip, wave, Turn + 0.12f * ring, 0.45f);
         }
         if (step.Sparks == 0)
             return;
@@ -126,7 +137,7 @@ sealed class Reveal(Scarcity rarity)
         {
             Loop = false,
             Duration = Turn - 0.25f,
-            Rate = 3 * step.Sparks,
+            Rate = 2 * step.Sparks,
             Radius = 0.3f + 0.4f * step.Reach,
             Speed = -(0.1f + 0.4f * step.Reach) / 0.28f,
             Lifetime = 0.28f,
@@ -147,17 +158,18 @@ sealed class Reveal(Scarcity rarity)
         float[] angles = rarity >= Scarcity.MYTH ? [0, 90, 45, -45] : [0];
         foreach (var angle in angles)
         {
-            var beam = Light($"Pillar {angle}", "gacha/light-pillar", order: 32, angle == 0 ? 2.4f : 1.2f).Turned(angle);
+            var beam = Light($"Pillar {angle}", "gacha/light-pillar", order: 32, angle == 0 ? 2.4f : 1.2f)
+                .Turned(angle);
             effect.Holding(beam);
             clip.Stretch(
                 beam.Name,
                 (0, 0, 0),
                 (Turn - 0.1f, 0, 0.3f),
-                (Turn + 0.05f, 0.8f, 1, EaseKind.OutQuad),
+                (Turn + 0.05f, 0.55f, 1, EaseKind.OutQuad),
                 (Turn + 0.75f, 0, 1.2f, EaseKind.OutQuad)
             );
         }
-        Flare(effect, clip, Light("Sky Flash", "ui/glow", order: 29, scale: 14, alpha: 0.6f), Turn, 0.6f);
+        Flare(effect, clip, Light("Sky Flash", "ui/glow", order: 29, scale: 14, alpha: 0.4f), Turn, 0.45f);
         clip.Event(Turn, nameof(PickupEffectCtrl.Jolt));
         Sound(clip, Turn, "skill/thunder");
     }
@@ -180,7 +192,7 @@ sealed class Reveal(Scarcity rarity)
 
     ParticleSystem Sparks(string name, ParticleSystem motion)
     {
-        (motion.Colors, motion.Size) = (new(color, color, Color.White), (0.06f, 0.1f + 0.025f * (int)rarity));
+        (motion.Colors, motion.Size) = (new(color, color, Color.White), (0.06f, 0.1f + 0.018f * (int)rarity));
         return Particles(name, "particles/spark", motion);
     }
 }
