@@ -49,7 +49,8 @@ static class NavigationSteps
     {
         try
         {
-            return loader.OrNull()?.LoadAsync<SceneObject>(url).Then(template => template.OrNull(), _ => null) ?? default;
+            return loader.OrNull()?.LoadAsync<SceneObject>(url).Then(template => template.OrNull(), _ => null)
+                ?? default;
         }
         catch (Exception error)
         {

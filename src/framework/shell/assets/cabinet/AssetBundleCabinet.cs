@@ -103,12 +103,13 @@ public sealed partial class AssetBundleCabinet : Component, IAssetLoader, IBlobL
     }
 
     AssetInfo GetAssetInfo(TypedAssetUrl key) =>
-        loadedAssets.TryGetValue(key, out var asset) ? new(asset, AssetStatus.Loaded)
+        loadedAssets.GetValueOrDefault(key).OrNull() is { } asset ? new(asset, AssetStatus.Loaded)
         : failedAssetUrlHashes.Contains(key.GetHashCode()) ? new(null, AssetStatus.LoadFailed)
         : default;
 
+    /// <summary>Clearing a cabinet unloads the bundles of all cabinets, so one that is gone counts as not loaded yet.</summary>
     AssetBundleInfo GetAssetBundleInfo(string name) =>
-        loadedAssetBundles.TryGetValue(name, out var bundle) ? new(bundle, AssetStatus.Loaded)
+        loadedAssetBundles.GetValueOrDefault(name).OrNull() is { } bundle ? new(bundle, AssetStatus.Loaded)
         : failedAssetBundleNameHashes.Contains(name.GetHashCode()) ? new(null, AssetStatus.LoadFailed)
         : default;
 
@@ -125,8 +126,8 @@ public sealed partial class AssetBundleCabinet : Component, IAssetLoader, IBlobL
     {
         if (bundle is null)
             failedAssetBundleNameHashes.Add(name.GetHashCode());
-        else if (loadedAssetBundles.TryAdd(name, bundle))
-            ServeAtlasRequests(bundle);
+        else if (loadedAssetBundles.GetValueOrDefault(name).IsGone())
+            ServeAtlasRequests(loadedAssetBundles[name] = bundle);
         else
             bundle.Unload(destroyAssets: false);
     }

@@ -84,7 +84,10 @@ public partial class Navigator
         /// <summary>Starts the next queued show, or else brings back the newest dialog that means to stay.</summary>
         void FillTop()
         {
-            if (ShowNext() || behindDialogObjects.FindLast(other => other.IsAlive() && !IsClosing(other)) is not { } root)
+            if (
+                ShowNext()
+                || behindDialogObjects.FindLast(other => other.IsAlive() && !IsClosing(other)) is not { } root
+            )
                 return;
             behindDialogObjects.Remove(root);
             PrimaryDialog = dialogMap[root.Id];
@@ -94,7 +97,11 @@ public partial class Navigator
 
         void ClearIfEmpty(SceneObject? opener)
         {
-            if (running is not null || Layer?.Owner.ActiveSelf != true || dialogMap.Values.Any(d => d.RootObject.IsAlive()))
+            if (
+                running is not null
+                || Layer?.Owner.ActiveSelf != true
+                || dialogMap.Values.Any(d => d.RootObject.IsAlive())
+            )
                 return;
             EventSystem.Current.Select(opener.OrNull() ?? host.Current);
             host.keystrokeBlockFrames = Time.Frame + 1;

@@ -32,7 +32,12 @@ public partial class Navigator
 
         /// <summary>A list of them as they are now: the oldest first, and the primary one last.</summary>
         public IReadOnlyList<ModalDialog> Dialogs =>
-            [.. behindDialogObjects.Append(PrimaryDialog.RootObject).OfType<SceneObject>().Select(root => dialogMap[root.Id])];
+            [
+                .. behindDialogObjects
+                    .Append(PrimaryDialog.RootObject)
+                    .OfType<SceneObject>()
+                    .Select(root => dialogMap[root.Id]),
+            ];
 
         public ModalScrimmedBackground? Scrim { get; private set; }
 
@@ -93,7 +98,13 @@ public partial class Navigator
         {
             if (Scrim is not null || Layer is not { } layer)
                 return;
-            Scrim = ModalScrimmedBackground.CreateDefault(host, layer, host.scrimDuration, host.scrimColor, host.scrimBlur);
+            Scrim = ModalScrimmedBackground.CreateDefault(
+                host,
+                layer,
+                host.scrimDuration,
+                host.scrimColor,
+                host.scrimBlur
+            );
             Clear();
         }
 

@@ -9,7 +9,8 @@ public sealed class NavigationMap : EngineObject
     public NavigationTransition[] transitions = [];
 
     public static NavigationMap Empty =>
-        emptyInstance.Value = emptyInstance.Value.OrNull() ?? new() { Name = "Blank Map", Flags = ObjectFlags.NotSaved };
+        emptyInstance.Value =
+            emptyInstance.Value.OrNull() ?? new() { Name = "Blank Map", Flags = ObjectFlags.NotSaved };
 
     /// <summary>The first that matches, or <see cref="NavigationTransition.None"/>.</summary>
     public NavigationTransition Get(string from, string to) => Array.Find(transitions, entry => entry.Match(from, to));

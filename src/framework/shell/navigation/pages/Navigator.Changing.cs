@@ -60,7 +60,7 @@ public partial class Navigator
             }
         }
 
-        yield return PreloadDialogs(next);
+        yield return PreloadDialogs(page);
         yield return page.RunHandlers<INavigationHandler>(handler => handler.OnNavigating(contextCache));
         yield return WithLoadingScreen(screen => screen.Hide(Current, next.Url));
         yield return page.RunHandlers<INavigationHandler>(handler => handler.OnNavigated(contextCache));
@@ -76,7 +76,15 @@ public partial class Navigator
         page.Deactivate();
     }
 
-    Promise PreloadDialogs(Page page) => Promise.Resolve();
+    Promise PreloadDialogs(SceneObject page) =>
+        Promise.All(
+            from link in page.OrNull()?.AllInChildren<NavigationBase>(includeInactive: true) ?? []
+            where link is { Mode: NavigationMode.Modal, Url: not "" }
+            group link by link.Url into same
+            select NavigationSteps.Attempt(() => Modal.Preload(same.Key), this) into preload
+            where preload.IsPending
+            select preload
+        );
 
     Promise WithLoadingScreen(Func<ILoadingScreen, Promise> call) =>
         LoadingScreen is { } screen ? NavigationSteps.Attempt(() => call(screen), screen) : Promise.Resolve();

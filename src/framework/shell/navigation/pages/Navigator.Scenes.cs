@@ -33,14 +33,20 @@ public partial class Navigator
             string[] missing = [.. names.Except(SceneDirector.Loaded.Select(scene => scene.Name))];
             Scene[] surplus =
             [
-                .. SceneDirector.Loaded.Where(scene => !names.Contains(scene.Name) && !defaultScenes.Contains(scene.Name)),
+                .. SceneDirector.Loaded.Where(scene =>
+                    !names.Contains(scene.Name) && !defaultScenes.Contains(scene.Name)
+                ),
             ];
             return missing.Length + surplus.Length == 0 ? null : Exchange(surplus, missing);
         }
 
         static IEnumerator Exchange(Scene[] surplus, string[] missing)
         {
-            Operation[] operations = [.. surplus.Select(SceneDirector.Unload), .. missing.Select(SceneDirector.LoadAdditive)];
+            Operation[] operations =
+            [
+                .. surplus.Select(SceneDirector.Unload),
+                .. missing.Select(SceneDirector.LoadAdditive),
+            ];
             foreach (var operation in operations)
                 yield return operation;
         }
