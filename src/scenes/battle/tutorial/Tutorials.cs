@@ -68,6 +68,8 @@ sealed class Tutorials(PlayScreen screen)
             new(LEVEL_UP, WayTo(In(screen.Named("Level Panel"), "Level Up Button"))),
             new(UPGRADE_STR, Buy($"{Stat.ATTACK} Stat")),
             new(UNKNOWN_16, Buy($"{Stat.HP} Stat")),
+            new(SPAWN_SWORD, WayTo(screen.Named("Sword Draw 10 Button"))),
+            new(SPAWN_SHIELD, WayTo(screen.Named("Shield Draw 10 Button"))),
             new(EQUIP_SWORD, Through(swords, swordModal, In(swordModal, "Equip Button"))),
             new(EQUIP_SHIELD, Through(shields, shieldModal, In(shieldModal, "Equip Button"))),
             new(UPGRADE_EQUIPMENT, Through(swords, swordModal, In(swordModal, "Upgrade Button"))),

@@ -1,0 +1,91 @@
+namespace Vantrel.Scenes.Tests;
+
+public sealed class TutorialTests
+{
+    static List<TutorialPointerCtrl> Pointers => SceneDirector.FindAll<TutorialPointerCtrl>();
+
+    [Fact]
+    public void ANewPlayerWhoOnlyFollowsThePointerClearsEveryMissionThatItCovers()
+    {
+        using var game = TestGame.AsNewPlayer();
+        game.Host.FrameSeconds = 1f / 20;
+        var (missions, manager) = (game.State.GetMissionState(), game.Find<TutorialManagerCtrl>());
+        var shown = new HashSet<(int, SceneObject)>();
+
+        for (var deadline = Time.Elapsed + 1200; missions.MissionClearedNum <= manager.tutorialIncludeMissionCount; game.Wait(1))
+        {
+            Assert.True(Time.Elapsed < deadline, $"Stuck at mission {missions.MissionClearedNum}.\n{OnScreen.Describe()}");
+            var pointer = Pointers.FirstOrDefault();
+            if (pointer?.Transform.Parent != manager.onModalPointerParent)
+                game.CloseWindows();
+
+            if (game.IsInStory)
+                game.Tap("Skip Story Button");
+            else if (missions.IsCleared)
+                game.Tap("Mission Button");
+            else if (Pointers.FirstOrDefault() is { } hand)
+                Follow(hand);
+            else
+                FightOn();
+        }
+        game.CloseWindows();
+        Assert.Empty(Pointers);
+        Assert.DoesNotContain(Strings.Get("WARNNINGS", "NOT_ENOUGH_SKILL_CARD"), game.Notices);
+
+        void Follow(TutorialPointerCtrl hand)
+        {
+            if (shown.Add((missions.MissionClearedNum, hand.parent)))
+                game.Shot($"tutorial-{missions.MissionClearedNum:00}-{shown.Count:00}");
+            var place = hand.Transform.Position.AsVector2();
+            if (hand.pointers[1].ActiveSelf)
+            {
+                game.ScrollAt(place, new(0, hand.pointers[1].Transform.LocalAngle == 0 ? -2 : 2));
+                return;
+            }
+            if (!OnScreen.CanTap(hand.parent))
+            {
+                // Only the fight may stand in the way: its victory screen, or a price that is not earned yet.
+                Assert.True(!hand.parent.Get<Button>().Interactable || !game.Battle.IsFighting, $"{hand.parent.Path} is covered.");
+                return;
+            }
+            game.TapAt(place);
+        }
+
+        // What the pointer does not cover is a matter of strength.
+        void FightOn()
+        {
+            Assert.DoesNotContain(manager.tutorials, tutorial => (int)tutorial.TargetMissionCode == missions.CurMissionData!.code);
+            if (game.Battle.IsFighting)
+                game.WipeLane();
+        }
+    }
+
+    [Fact]
+    public void ThePointerFindsTheBestSwordAndYieldsToAStory()
+    {
+        using var game = TestGame.InPlay(player => player.AtStage(2).AfterMissions(12));
+        foreach (var index in (int[])[5, 22, 3])
+            game.Player.swordStates.Add(index);
+        game.Wait(0.2f);
+        game.Tap("Equipment Tab Button");
+        game.Wait(0.5f);
+        var pointer = Assert.Single(Pointers);
+        Assert.Equal("Sword 22", pointer.parent.Name);
+        Assert.True(pointer.pointers[1].ActiveSelf, "It is out of sight, so the pointer says to scroll.");
+        game.Shot("tutorial-scroll");
+
+        // Another sword's window does as well, and closing it goes back a step.
+        game.Tap("Sword 3");
+        game.Wait(0.5f);
+        Assert.Equal("Equip Button", Assert.Single(Pointers).parent.Name);
+        game.CloseWindows();
+        Assert.Equal("Sword 22", Assert.Single(Pointers).parent.Name);
+
+        game.Battle.StartBattle(game.Find<StoryBattleProvider>().GetBattleByPrevStageIndex(3)!);
+        game.Wait(1);
+        Assert.Empty(Pointers);
+        game.Tap("Skip Story Button");
+        game.Wait(2);
+        Assert.Equal("Equipment Tab Button", Assert.Single(Pointers).parent.Name);
+    }
+}
