@@ -12,9 +12,16 @@ public sealed class TutorialTests
         var (missions, manager) = (game.State.GetMissionState(), game.Find<TutorialManagerCtrl>());
         var shown = new HashSet<(int, SceneObject)>();
 
-        for (var deadline = Time.Elapsed + 1200; missions.MissionClearedNum <= manager.tutorialIncludeMissionCount; game.Wait(1))
+        for (
+            var deadline = Time.Elapsed + 1200;
+            missions.MissionClearedNum <= manager.tutorialIncludeMissionCount;
+            game.Wait(1)
+        )
         {
-            Assert.True(Time.Elapsed < deadline, $"Stuck at mission {missions.MissionClearedNum}.\n{OnScreen.Describe()}");
+            Assert.True(
+                Time.Elapsed < deadline,
+                $"Stuck at mission {missions.MissionClearedNum}.\n{OnScreen.Describe()}"
+            );
             var pointer = Pointers.FirstOrDefault();
             if (pointer?.Transform.Parent != manager.onModalPointerParent)
                 game.CloseWindows();
@@ -45,7 +52,10 @@ public sealed class TutorialTests
             if (!OnScreen.CanTap(hand.parent))
             {
                 // Only the fight may stand in the way: its victory screen, or a price that is not earned yet.
-                Assert.True(!hand.parent.Get<Button>().Interactable || !game.Battle.IsFighting, $"{hand.parent.Path} is covered.");
+                Assert.True(
+                    !hand.parent.Get<Button>().Interactable || !game.Battle.IsFighting,
+                    $"{hand.parent.Path} is covered."
+                );
                 return;
             }
             game.TapAt(place);
@@ -54,7 +64,10 @@ public sealed class TutorialTests
         // What the pointer does not cover is a matter of strength.
         void FightOn()
         {
-            Assert.DoesNotContain(manager.tutorials, tutorial => (int)tutorial.TargetMissionCode == missions.CurMissionData!.code);
+            Assert.DoesNotContain(
+                manager.tutorials,
+                tutorial => (int)tutorial.TargetMissionCode == missions.CurMissionData!.code
+            );
             if (game.Battle.IsFighting)
                 game.WipeLane();
         }

@@ -90,7 +90,7 @@ static class SpeechScreen
 
         var land = Kit.Picture("title/backdrop").Named("Land").Tinted(Color.Hex(0x4a4080)).At(Alignment.Top);
         // Wider than the screen, which leaves only the picture's sky in sight.
-        var cover = Kit.Box("Cover Picture", land).Fill(-16, 0, -16, 0);
+        var cover = Kit.Box("Cover Picture", land).Fill(-26, 0, -26, 0);
         cover.Add(new OpeningCtrl { fitter = cover });
         cover.Playing(
             new Clip("Dawn", 1).Fade("Land", (0, 0), (1, 1)).AtEnd(nameof(OpeningCtrl.OnOpeningAnimationDone))
