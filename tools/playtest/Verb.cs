@@ -15,8 +15,8 @@ abstract class Verb : Command
     static readonly Dictionary<string, Action<StateStorage>> Accounts = new()
     {
         ["new"] = _ => { },
-        ["early"] = state => state.Settled(),
-        ["late"] = state => state.Settled().LateGame(),
+        ["early"] = state => state.Settled().PastOffers(),
+        ["late"] = state => state.Settled().LateGame().PastOffers(),
     };
 
     readonly Option<string> account = new("--account")

@@ -31,6 +31,7 @@ public static class GameStart
             Backend = backend,
             Google = identity,
             Facebook = new DeviceFacebookSignIn(identity),
+            Store = new DesktopStore(host.App.DataFolder),
         };
 
         // The order gives the scenes their indices.

@@ -45,13 +45,13 @@ public sealed class TestGame : UiDriver, IDisposable
         return game;
     }
 
-    /// <summary>A player who has seen the opening and taken today's present, in the first frames of the play scene.</summary>
+    /// <summary>A player past the opening, today's present and the offers, in the first frames of the play scene.</summary>
     /// <param name="setUp">Shapes the account before the scene is built; see <see cref="SampleAccounts"/>.</param>
     public static TestGame InPlay(
         Action<StateStorage>? setUp = null,
         Func<AppInfo, AppInfo>? app = null,
         int seed = 1
-    ) => AsNewPlayer((state => state.Settled()) + setUp, app, seed);
+    ) => AsNewPlayer((state => state.Settled()) + setUp + (state => state.PastOffers()), app, seed);
 
     /// <summary>Like <see cref="InPlay"/>, with the opening still to come.</summary>
     public static TestGame AsNewPlayer(

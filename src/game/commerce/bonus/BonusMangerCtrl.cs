@@ -46,11 +46,8 @@ public sealed partial class BonusMangerCtrl : SceneSingleton<BonusMangerCtrl>
     public void TryShowNoobPassModal()
     {
         // The present's modal also closes when the scene is taken down.
-        if (
-            StateStorage.Current is { CanGetNoobPassReward: true }
-            && ModalParentCtrl.Current?.modals[ModalIndex.NoobPassModal] is not null
-        )
-            Modals.ShowModal(ModalIndex.NoobPassModal);
+        if (StateStorage.Current is { CanGetNoobPassReward: true })
+            ModalParentCtrl.Current?.ShowModal(ModalIndex.NoobPassModal);
     }
 
     public void TryShowLevelPassModal()

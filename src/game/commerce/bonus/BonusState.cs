@@ -41,6 +41,8 @@ public sealed class BonusState
 
     public FreeCurrencyState GetFreeCurrencyState() => freeCurrencyState;
 
+    public PassState GetPassState() => passState;
+
     public QuestStates GetQuestStates() => questStates;
 
     public QuestState? GetQuestState(QuestConfig.QuestType type, int index) => questStates.GetQuestState(type, index);

@@ -29,6 +29,29 @@ public sealed class Item
 
     GachaItem? Config => GameConfig.Current?.GetGachaItem(gachaType, index);
 
+    /// <summary>Gives it to the player. Nothing is shown or saved.</summary>
+    public void Grant()
+    {
+        var player = StateStorage.Player;
+        if (rewardType == ItemType.CURRENCY)
+        {
+            player.currenciesState.add(Bundle.Of((currencyType, amount)));
+            return;
+        }
+
+        for (var left = (int)amount; left > 0; left--)
+        {
+            if (gachaType == GachaType.SKILL)
+                player.skillUpgradesState.AddCard(index, invokeEvent: left == 1);
+            else if (gachaType == GachaType.RELIC)
+                player.relicStates.AddRelic(index);
+            else if (gachaType == GachaType.SWORD)
+                player.swordStates.Add(index);
+            else
+                player.shieldStates.Add(index);
+        }
+    }
+
     public Sprite? GetSprite() =>
         rewardType == ItemType.GACHA ? Config?.GetSprite() : SpriteMap.Current?.GetCurrencySprite(currencyType);
 

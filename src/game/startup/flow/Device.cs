@@ -18,6 +18,7 @@ public sealed class Device
     // A test replaces these to play another platform.
     public required IFederatedSignIn Google { get; set; }
     public required IFacebookSignIn Facebook { get; set; }
+    public required IStore Store { get; set; }
     public IServicesCore Services { get; set; } = new LocalServicesCore();
     public IRewardedAds Ads { get; set; } = new StandInAds();
 

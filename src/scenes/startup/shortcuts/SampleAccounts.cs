@@ -16,6 +16,22 @@ public static class SampleAccounts
             return state;
         }
 
+        /// <summary>Is past every offer and pass that would open a window by itself. Comes after the level is set.</summary>
+        public StateStorage PastOffers()
+        {
+            var passes = state.bonusStates.GetPassState();
+            passes.noobPassState.ReceiveCount = passes.noobPassState.AttendentCount = NoobPassConfig.CONFIG_COUNT;
+            for (var group = 0; group < LevelPassConfig.GroupCount; group++)
+            {
+                var steps = DataStorage.GetInstance().GetLevelPassConfigs(group);
+                foreach (var step in steps.Where(step => step.RequiredLevel <= state.playerStates.Level))
+                    passes.levelPassState.SetLevelPassRewardRecord(group, 0, step.Index, 1, invokeEvnet: false);
+            }
+            foreach (var offer in state.GetInAppPurchaseState().limitIAPState.Products)
+                offer.ExpirationDate = CommonUtil.Now.AddDays(-1);
+            return state;
+        }
+
         /// <summary>Holds exactly this much.</summary>
         public StateStorage With(Currencies.CurrencyType type, BigInteger amount)
         {

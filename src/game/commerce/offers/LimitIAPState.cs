@@ -30,6 +30,8 @@ public sealed class LimitIAPState
 
     readonly List<LimitProduct> products = [new(0, limitDay: 2), new(1, limitDay: 7), new(2, limitDay: 7)];
 
+    public IReadOnlyList<LimitProduct> Products => products;
+
     public void TrySetExpirationDate(int index) => products[index].TrySetExpirationDate();
 
     public bool CanBuyProduct(int index) => products[index].CanPurchase;

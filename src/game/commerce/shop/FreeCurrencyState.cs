@@ -24,6 +24,15 @@ public sealed class FreeCurrencyState
     public bool CanGetFreeRuby => IsOpen(Claim.freeRubyReciveTime);
     public bool CanGetFreePackage => IsOpen(Claim.freePackageReciveTime);
 
+    /// <summary>Only diamonds and rubies are ever free.</summary>
+    public bool CanGetFree(Currencies.CurrencyType currency) =>
+        currency switch
+        {
+            Currencies.CurrencyType.DIAMOND => CanGetFreeDiamond,
+            Currencies.CurrencyType.RUBY => CanGetFreeRuby,
+            _ => false,
+        };
+
     // None of these saves. Call them before writing the snapshot that holds the gift, or a restart offers it again.
 
     public void UpdateFreeMailDiamondReciveTime() => Take(Claim.freeMailDiamondReciveTime);
