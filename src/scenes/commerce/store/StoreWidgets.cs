@@ -21,7 +21,9 @@ static class StoreWidgets
     public static IEnumerable<Item> ItemsOf(Currencies bundle) =>
         bundle
             .GetContainCurrencies()
-            .OrderBy(entry => (entry.Type != Currencies.CurrencyType.DIAMOND, entry.Type != Currencies.CurrencyType.RUBY))
+            .OrderBy(entry =>
+                (entry.Type != Currencies.CurrencyType.DIAMOND, entry.Type != Currencies.CurrencyType.RUBY)
+            )
             .Select(entry => new Item(entry));
 
     public static string AmountOf(Item item) =>
