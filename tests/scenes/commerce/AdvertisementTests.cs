@@ -34,7 +34,14 @@ public class AdvertisementTests
     [Fact]
     public void ThePassPaysWithoutAVideoAndShortensTheCoolDown()
     {
-        using var game = InShop(0, player => player.GetInAppPurchaseState().AddPurchaseRecord(ProductId.ad_remove));
+        using var game = InShop(0);
+        game.Tap("Buffs Button");
+        game.Tap("Ad Pass Button");
+        game.Tap("Ad Pass Modal/Buy Button");
+        game.Tap("Store Sheet/Buy Button");
+        game.Tap("Buffs Modal/Close Button");
+        Assert.Empty(OnScreen.Find("Ad Pass Button"));
+
         var views = new List<(string, bool)>();
         game.Hub.OnAdShowEvent.Add((type, hasPass) => views.Add((type, hasPass)));
         game.Tap("Shield Ad Button");

@@ -30,7 +30,8 @@ public sealed class Item
     GachaItem? Config => GameConfig.Current?.GetGachaItem(gachaType, index);
 
     /// <summary>Gives it to the player. Nothing is shown or saved.</summary>
-    public void Grant()
+    /// <param name="announceCards">Whether skill cards raise the change event of the whole skill list.</param>
+    public void Grant(bool announceCards = true)
     {
         var player = StateStorage.Player;
         if (rewardType == ItemType.CURRENCY)
@@ -42,7 +43,7 @@ public sealed class Item
         for (var left = (int)amount; left > 0; left--)
         {
             if (gachaType == GachaType.SKILL)
-                player.skillUpgradesState.AddCard(index, invokeEvent: left == 1);
+                player.skillUpgradesState.AddCard(index, invokeEvent: announceCards && left == 1);
             else if (gachaType == GachaType.RELIC)
                 player.relicStates.AddRelic(index);
             else if (gachaType == GachaType.SWORD)

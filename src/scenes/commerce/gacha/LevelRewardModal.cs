@@ -43,7 +43,7 @@ static class LevelRewardModal
         var claim = Kit.Button(ButtonStyle.Primary, (Table, "CLAIM")).Fill();
         var claimed = Kit.Label(TextStyle.Gain, (Table, "CLAIMED")).Centered().Fill();
 
-        var cover = Kit.Cover("ui/lock").Align(Alignment.Right).Pad(36, 0);
+        var cover = Kit.Cover("ui/lock").Align(Alignment.TopRight);
         cover.Tinted(Color.White.WithAlpha(0.6f));
         var texts = Kit.Column(
             Kit.Label(TextStyle.Heading with { Size = 13 }).As(out var name),

@@ -60,22 +60,13 @@ public sealed class GotchaRewardItemCtrl : Component
 
     void getReward()
     {
-        var (player, type, index) = (StateStorage.Player, gotchaItem.GetGotchaType(), gotchaItem.GetIndex());
+        var (states, type) = (StateStorage.Player.gachaStates, gotchaItem.GetGotchaType());
+        var reward = Bundle.Gacha(type, gotchaItem.GetIndex(), itemCount);
+        reward.Grant();
         if (type == GachaType.SWORD)
-            Give(player.swordStates.AddSword, player.gachaStates.AddSwordRewardedRecode);
-        else if (type == GachaType.SHIELD)
-            Give(player.shieldStates.AddShield, player.gachaStates.AddShieldRewardedRecode);
-        RewardModalCtrl.ShowOver(
-            Strings.Get("Modals", "GET_FREE_EQUIPMENT_TITLE"),
-            tip: "",
-            [Bundle.Gacha(type, index, itemCount)]
-        );
-
-        void Give(Action<int> add, Action<int> record)
-        {
-            for (var copy = 0; copy < itemCount; copy++)
-                add(index);
-            record(requireLevel);
-        }
+            states.AddSwordRewardedRecode(requireLevel);
+        else
+            states.AddShieldRewardedRecode(requireLevel);
+        RewardModalCtrl.ShowOver(Strings.Get("Modals", "GET_FREE_EQUIPMENT_TITLE"), tip: "", [reward]);
     }
 }

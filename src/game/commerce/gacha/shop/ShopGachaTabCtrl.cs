@@ -120,18 +120,7 @@ public abstract partial class ShopGachaTabCtrl : Component
         EventHub.Current?.OnShieldGachaLevelChangeEvent.Remove(SetShieldGotchaId);
     }
 
-    static void AddGachaItem(GachaType type, int index)
-    {
-        var player = StateStorage.Player;
-        if (type == GachaType.SWORD)
-            player.swordStates.AddSword(index);
-        else if (type == GachaType.SHIELD)
-            player.shieldStates.AddShield(index);
-        else if (type == GachaType.SKILL)
-            player.skillUpgradesState.AddCard(index, invokeEvent: false);
-        else
-            player.relicStates.AddRelic(index);
-    }
+    static void AddGachaItem(GachaType type, int index) => Bundle.Gacha(type, index, 1).Grant(announceCards: false);
 
     static void InvokeGachaEvent(GachaType type)
     {
