@@ -139,7 +139,7 @@ static class LevelPassModals
         var (free, freeAmount, takeFree) = Track("Free Button", ButtonStyle.Positive);
         var (paid, paidAmount, takePaid) = Track("Paid Button", ButtonStyle.Primary);
         var level = Kit.Label(TextStyle.Button).Fill();
-        var padlock = Kit.Icon("ui/lock", 18).At(Alignment.TopRight, 3, 3);
+        var padlock = Kit.Box("Lock", Kit.Icon("ui/lock", 19).At(Alignment.Center, 0, 2)).On("ui/button-dark").Fill();
         var shade = Kit.Plate().Named("Shade").Fill(1);
         var card = Kit.Card(Kit.Row(free, Kit.Box("Level", level).On("ui/pill").Size(LevelWidth, 26), paid))
             .Pad(8, 6)
@@ -156,7 +156,7 @@ static class LevelPassModals
                 paidRewardAmountText = paidAmount,
                 getNormalRewardButton = takeFree,
                 getPaidRewardButton = takePaid,
-                paidLocker = padlock.Owner,
+                paidLocker = padlock,
                 locker = shade,
             }
         );

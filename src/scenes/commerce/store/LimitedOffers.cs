@@ -69,7 +69,7 @@ static class LimitedOffers
                 Kit.Row(
                     StoreWidgets.Cell(item, 36),
                     Kit.Label(TextStyle.Heading, StoreWidgets.NameOf(item)).Stretch(),
-                    Kit.Label(TextStyle.Heading, StoreWidgets.AmountOf(item)).Tinted(Theme.Gold)
+                    Kit.Label(TextStyle.Heading, $"{item.amount:N0}").Tinted(Theme.Gold)
                 )
             );
         return Modal(product, Kit.Card(lines).Pad(12, 10));
