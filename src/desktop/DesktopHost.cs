@@ -17,6 +17,9 @@ public sealed class DesktopHost : IHost, IDisposable
     readonly InputReader input;
     readonly Speakers? speakers = Speakers.Open();
     readonly PosixSignalRegistration[] signals;
+    readonly Stopwatch clock = new();
+    TimeSpan lastFrame;
+    TimeSpan due;
     volatile bool isInterrupted;
     int errorCount;
 
@@ -24,6 +27,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         App = app;
         this.window = window;
+        Graphics = window.Graphics;
         input = new InputReader(window);
         signals = [.. QuitSignals.Select(signal => PosixSignalRegistration.Create(signal, Interrupt))];
         Runtime = new Runtime(this);
@@ -34,7 +38,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public AppInfo App { get; }
     public Runtime Runtime { get; }
     public IWindow Window => window;
-    public IGraphics Graphics => window.Graphics;
+    public IGraphics Graphics { get; init; }
     public VoiceMixer? Sound => speakers?.Mixer;
     public TimeProvider Clock => TimeProvider.System;
     public int Seed { get; } = Random.Shared.Next();
@@ -45,29 +49,36 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public int ErrorCount => errorCount;
 
+    /// <summary>How long the last frame took, without the wait for its turn.</summary>
+    public TimeSpan FrameTime { get; private set; }
+
+    bool IsClosing => Runtime.HasQuit || isInterrupted || window.IsCloseRequested;
+
     /// <summary>Shows the window and steps the engine until the player, a signal, the game or the condition ends it.</summary>
     public void Run(Func<bool>? until = null)
     {
         window.Show();
-        var clock = Stopwatch.StartNew();
-        TimeSpan lastFrame = default;
-        TimeSpan due = default;
-        while (!Runtime.HasQuit && !isInterrupted && !window.IsCloseRequested && until?.Invoke() != true)
-        {
-            Poll();
-            var now = clock.Elapsed;
-            if (Runtime.IsPaused || now < due)
-            {
-                // Outside X11 a click that begins and ends between two polls is lost, so the wait is spent polling.
-                Thread.Sleep(Runtime.IsPaused ? PausedPollMilliseconds : Math.Clamp((due - now).Milliseconds, 1, 4));
-                continue;
-            }
+        while (!IsClosing && until?.Invoke() != true)
+            RunFrame();
+    }
 
-            int rate = Engine.App.TargetFrameRate > 0 ? Engine.App.TargetFrameRate : FallbackFrameRate;
-            due = TimeSpan.FromTicks(Math.Max(due.Ticks + TimeSpan.TicksPerSecond / rate, now.Ticks));
-            Runtime.Step((float)(now - lastFrame).TotalSeconds);
-            lastFrame = now;
+    /// <summary>Waits for the next frame's turn, which does not come while the window is minimised, and runs it.</summary>
+    public void RunFrame()
+    {
+        for (Poll(); Runtime.IsPaused || clock.Elapsed < due; Poll())
+        {
+            if (IsClosing)
+                return;
+            // Outside X11 a click that begins and ends between two polls is lost, so the wait is spent polling.
+            Thread.Sleep(Runtime.IsPaused ? PausedPollMilliseconds : Math.Clamp((due - clock.Elapsed).Milliseconds, 1, 4));
         }
+
+        clock.Start();
+        var now = clock.Elapsed;
+        int rate = Engine.App.TargetFrameRate > 0 ? Engine.App.TargetFrameRate : FallbackFrameRate;
+        due = TimeSpan.FromTicks(Math.Max(due.Ticks + TimeSpan.TicksPerSecond / rate, now.Ticks));
+        Runtime.Step((float)(now - lastFrame).TotalSeconds);
+        (lastFrame, FrameTime) = (now, clock.Elapsed - now);
     }
 
     public void OpenLink(Uri address)

@@ -81,7 +81,7 @@ public sealed class Launcher(string name, string description)
 
     int Play(ParseResult parsed, Action<ParseResult> start)
     {
-        Sprite.WarmUp();
+        WarmUp();
         // The window comes first, so that a machine that cannot show it is left without a data folder.
         using var window = new GameWindow(name, parsed.GetValue(size));
         using var folder = new DataFolder(parsed.GetRequiredValue(data));
@@ -105,6 +105,9 @@ public sealed class Launcher(string name, string description)
         Log.Info($"Saved {file} after {Time.Frame} frames; the last took {window.Graphics.DrawCalls} draw calls.");
         return host.ErrorCount == 0 ? 0 : 1;
     }
+
+    /// <summary>Sets other cores to work on what the start will need, while this one opens the window.</summary>
+    public static void WarmUp() => Sprite.WarmUp();
 
     /// <summary>What the engine is told about a program of this name.</summary>
     public static AppInfo Describe(string name, string dataFolder) =>

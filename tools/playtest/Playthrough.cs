@@ -17,7 +17,6 @@ sealed class Playthrough : IDisposable
     // Often enough to come across a fault in drawing.
     const int UnwatchedDrawInterval = 100;
 
-    readonly ManualClock clock = new();
     DirectoryInfo? temporaryFolder;
     DataFolder? folder;
     GameWindow? window;
@@ -39,6 +38,8 @@ sealed class Playthrough : IDisposable
 
     /// <summary>What the verb's last line reports.</summary>
     public JsonObject Figures { get; } = [];
+
+    public ManualClock Clock { get; } = new();
 
     public int Errors { get; private set; }
     public double GameSeconds { get; private set; }
@@ -62,7 +63,7 @@ sealed class Playthrough : IDisposable
         {
             folder = new(DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("playtest-")).FullName);
             if (File.Exists(ClockFile))
-                clock.Now = DateTimeOffset.Parse(File.ReadAllText(ClockFile), CultureInfo.InvariantCulture);
+                Clock.Now = DateTimeOffset.Parse(File.ReadAllText(ClockFile), CultureInfo.InvariantCulture);
         }
 
         host = new(
@@ -72,7 +73,7 @@ sealed class Playthrough : IDisposable
                 IsDeveloper = IsDeveloper,
             },
             Seed,
-            clock
+            Clock
         );
         (host.Window.Width, host.Window.Height) = window is null ? Size : (window.Width, window.Height);
         host.Graphics = window?.Graphics ?? host.Graphics;
@@ -100,7 +101,15 @@ sealed class Playthrough : IDisposable
         PrintLog();
         host.Dispose();
         host = null;
-        File.WriteAllText(ClockFile, clock.Now.ToString("O"));
+        File.WriteAllText(ClockFile, Clock.Now.ToString("O"));
+    }
+
+    /// <summary>Quits and lets go of the data folder, for another process to play in. Answers its path.</summary>
+    public string HandOver()
+    {
+        Quit();
+        folder!.Dispose();
+        return folder.FullPath;
     }
 
     public void Report(string error)

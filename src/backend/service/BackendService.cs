@@ -77,9 +77,9 @@ public sealed class BackendService : IDisposable
 
             [Operation.ReadOwnRows] = SignedIn(parts.Tables.ReadOwn),
             [Operation.ReadPublicRows] = SignedIn(parts.Tables.ReadPublic),
-            [Operation.InsertRow] = SignedIn(parts.Tables.Insert),
-            [Operation.UpdateRow] = SignedIn(parts.Tables.Update),
-            [Operation.UpdateOwnRows] = SignedIn(parts.Tables.UpdateOwn),
+            [Operation.InsertRow] = Saving(parts.Tables.Insert),
+            [Operation.UpdateRow] = Saving(parts.Tables.Update),
+            [Operation.UpdateOwnRows] = Saving(parts.Tables.UpdateOwn),
 
             [Operation.ChartList] = SignedIn(parts.Charts.List),
             [Operation.ChartContents] = SignedIn(parts.Charts.Contents),
@@ -88,7 +88,7 @@ public sealed class BackendService : IDisposable
             [Operation.Draw] = SignedIn(parts.Draws.Draw),
 
             [Operation.RankingList] = SignedIn(Rankings.List),
-            [Operation.UpdateScore] = SignedIn(parts.Rankings.UpdateScore),
+            [Operation.UpdateScore] = Saving(parts.Rankings.UpdateScore),
             [Operation.OwnRank] = SignedIn(parts.Rankings.OwnRank),
             [Operation.TopRanks] = SignedIn(parts.Rankings.Top),
 
@@ -116,6 +116,14 @@ public sealed class BackendService : IDisposable
     Route SignedIn(Func<Player, Arguments, BackendResult> rule) =>
         (request, address) =>
             parts.Gate.AsPlayer(request.AccessToken, address, player => rule(player, new(request.Arguments)));
+
+    /// <summary>The columns are checked and written out on the caller's thread, where that holds up nobody else.</summary>
+    Route Saving(Func<Player, Arguments, Columns, BackendResult> rule) =>
+        (request, address) =>
+        {
+            var columns = RowRules.Checked(new(request.Arguments));
+            return SignedIn((player, args) => rule(player, args, columns))(request, address);
+        };
 
     BackendResult Initialize(Arguments args) =>
         args.OptionalText("appId") == BackendRequest.AppId

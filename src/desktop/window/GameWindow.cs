@@ -49,6 +49,16 @@ public sealed class GameWindow : IWindow, IDisposable
         set => Raylib.SetClipboardText(value);
     }
 
+    /// <summary>Whether showing a frame waits for the monitor's refresh, as it does unless a measurement says otherwise.</summary>
+    public bool WaitsForMonitor
+    {
+        init
+        {
+            if (!value)
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
     public bool IsMinimized => Raylib.IsWindowMinimized();
     public bool IsFocused => Raylib.IsWindowFocused();
     public bool IsCloseRequested { get; private set; }

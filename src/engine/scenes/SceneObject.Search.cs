@@ -74,6 +74,15 @@ public sealed partial class SceneObject
         return results;
     }
 
+    /// <summary>The first object of that name among this one and all below it, active or not.</summary>
+    public SceneObject? FindInTree(string name)
+    {
+        var found = Name == name ? this : null;
+        for (var i = 0; found is null && i < Transform.ChildCount; i++)
+            found = Transform.GetChild(i).Owner.FindInTree(name);
+        return found;
+    }
+
     /// <summary>This object and all below it, active or not.</summary>
     public IEnumerable<SceneObject> Tree() => AllInChildren<Transform>(includeInactive: true).Select(t => t.Owner);
 }

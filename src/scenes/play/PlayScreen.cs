@@ -20,9 +20,6 @@ public sealed class PlayScreen
     /// <summary>The object that holds a place's pieces.</summary>
     public SceneObject this[Place place] => places[place];
 
-    IEnumerable<SceneObject> Objects =>
-        roots.SelectMany(root => root.AllInChildren<Transform>(includeInactive: true)).Select(found => found.Owner);
-
     /// <param name="order">Within a place, lower ones come first, and are drawn under the others.</param>
     public T Add<T>(Place place, T piece, int order = 0)
         where T : EngineObject
@@ -51,12 +48,12 @@ public sealed class PlayScreen
     /// <summary>The first component of its kind among all that has been added so far.</summary>
     public T Find<T>()
         where T : class =>
-        Objects.Select(candidate => candidate.Find<T>()).FirstOrDefault(found => found is not null)
+        roots.Select(root => root.FindInChildren<T>(includeInactive: true)).FirstOrDefault(found => found is not null)
         ?? throw new InvalidOperationException($"The play scene has no {typeof(T).Name} yet.");
 
     /// <summary>The first object of that name among all that has been added so far.</summary>
     public SceneObject Named(string name) =>
-        Objects.FirstOrDefault(candidate => candidate.Name == name)
+        roots.Select(root => root.FindInTree(name)).FirstOrDefault(found => found is not null)
         ?? throw new InvalidOperationException($"The play scene has no \"{name}\" yet.");
 
     /// <summary>Makes an object the holder of a place, and names it for it.</summary>

@@ -1,4 +1,3 @@
-using Vantrel.Backend.Server;
 using Vantrel.Platform;
 
 namespace Vantrel.Backend.Tests;

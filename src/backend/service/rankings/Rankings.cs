@@ -24,11 +24,11 @@ sealed class Rankings
             )
         );
 
-    public BackendResult UpdateScore(Player player, Arguments args)
+    public BackendResult UpdateScore(Player player, Arguments args, Columns columns)
     {
         var ranking = Ranking.Of(args);
         Refusal.If(args.Text("table") != GameTables.RankingTable, BackendErrors.NotFound("table"));
-        var row = tables.Update(GameTables.RankingTable, player.Id, args.Text("inDate"), RowRules.Checked(args));
+        var row = JsonTree.Parse(tables.Update(GameTables.RankingTable, player.Id, args.Text("inDate"), columns));
         Refusal.If(!row.Has(ranking.ScoreColumn), BackendErrors.NoColumns);
         if (!long.TryParse(row.Text(ranking.ScoreColumn), out var score))
             throw new Refusal(BackendErrors.BadData($"{ranking.ScoreColumn} dataType"));

@@ -20,6 +20,8 @@ sealed partial class Database : IDisposable
         Execute(options.FlushCommits ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
         Execute("PRAGMA busy_timeout = 5000");
         Execute("PRAGMA journal_mode = WAL");
+        // What a savepoint may have to undo would otherwise go through a temporary file.
+        Execute("PRAGMA temp_store = MEMORY");
         Execute("PRAGMA cache_size = -65536");
         if (options.GroupCommits)
             StartWriter();

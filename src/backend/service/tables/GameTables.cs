@@ -37,16 +37,16 @@ sealed class GameTables(Database db, Clock clock)
         return BackendResult.WithRows(
             HashRows()
                 .Where(row =>
-                    condition.Members.All(wanted => row.Columns.Find(wanted.Key)?.ToString() == wanted.Value.ToString())
+                    condition.Members.All(wanted => row.Tree.Find(wanted.Key)?.ToString() == wanted.Value.ToString())
                 )
                 .Take(limit)
                 .Select(row => row.ToAnswer())
         );
     }
 
-    public BackendResult Insert(Player player, Arguments args)
+    public BackendResult Insert(Player player, Arguments args, Columns columns)
     {
-        var (table, columns) = (WritableTable(player, args), RowRules.Checked(args));
+        var table = WritableTable(player, args);
 
         // A client that missed the answer to its insert sends it again.
         if (table != HashTable && RowsOf(table, player.Id) is [var existing])
@@ -54,41 +54,40 @@ sealed class GameTables(Database db, Clock clock)
             Merge(table, existing, columns);
             return BackendResult.Success(new() { { "inDate", existing.InDate } }, 208);
         }
-        return BackendResult.Success(new() { { "inDate", Add(table, player.Id, new(columns)) } });
+        return BackendResult.Success(new() { { "inDate", Add(table, player.Id, columns) } });
     }
 
-    public BackendResult Update(Player player, Arguments args)
+    public BackendResult Update(Player player, Arguments args, Columns columns)
     {
         var (table, owner) = (WritableTable(player, args), args.Text("owner_inDate"));
         Refusal.If(table != HashTable && owner != player.Id, BackendErrors.NotTheOwner);
-        Update(table, owner, args.Text("inDate"), RowRules.Checked(args));
+        Update(table, owner, args.Text("inDate"), columns);
         return BackendResult.Done;
     }
 
-    public BackendResult UpdateOwn(Player player, Arguments args)
+    public BackendResult UpdateOwn(Player player, Arguments args, Columns columns)
     {
-        var (table, columns) = (WritableTable(player, args), RowRules.Checked(args));
+        var table = WritableTable(player, args);
         var rows = RowsOf(table, player.Id);
         rows.ForEach(row => Merge(table, row, columns));
         return rows.Count == 0 ? BackendErrors.NotFound("gameInfo") : BackendResult.Done;
     }
 
-    /// <summary>Merges the columns into one row and answers all that it now holds.</summary>
-    public JsonTree Update(string table, string owner, string inDate, JsonTree columns) =>
+    /// <summary>Merges the columns into one row and answers all that it now holds, as JSON.</summary>
+    public string Update(string table, string owner, string inDate, Columns columns) =>
         Merge(
                 table,
                 RowsOf(table, owner).Find(row => row.InDate == inDate) ?? throw Refusal.NotFound("gameInfo"),
                 columns
-            )
-            .ToTree();
+            );
 
-    public bool IsPublishedHash(string hash) => HashRows().Exists(row => row.Columns.Text("value", "") == hash);
+    public bool IsPublishedHash(string hash) => HashRows().Exists(row => row.Tree.Text("value", "") == hash);
 
     /// <summary>Only one set of charts is served, so the hashes of earlier ones must stop counting as current.</summary>
     public void PublishHash(string version, string hash)
     {
         db.Execute("DELETE FROM game_rows WHERE table_name = ?1", HashTable);
-        Add(HashTable, "operator", new ParamBag().Add("version", version).Add("value", hash));
+        Add(HashTable, "operator", Columns.Of(new ParamBag().Add("version", version).Add("value", hash).ToTree()));
     }
 
     static string Table(Arguments args) =>
@@ -105,7 +104,7 @@ sealed class GameTables(Database db, Clock clock)
 
     List<Row> HashRows() => db.All(SelectRows + " ORDER BY in_date", Row.Read, HashTable);
 
-    string Add(string table, string owner, ParamBag columns)
+    string Add(string table, string owner, Columns columns)
     {
         var inDate = clock.NewIdentity();
         db.Execute(
@@ -119,26 +118,28 @@ sealed class GameTables(Database db, Clock clock)
         return inDate;
     }
 
-    ParamBag Merge(string table, Row row, JsonTree columns)
+    string Merge(string table, Row row, Columns columns)
     {
-        var merged = new ParamBag(row.Columns).Merge(columns.Members);
+        var merged = RowRules.Render(Columns.Read(row.Json).Merge(columns));
         db.Execute(
             "UPDATE game_rows SET columns = ?4, updated_at = ?5 WHERE table_name = ?1 AND owner = ?2 AND in_date = ?3",
             table,
             row.Owner,
             row.InDate,
-            RowRules.Render(merged),
+            merged,
             clock.Now
         );
         return merged;
     }
 
-    sealed record Row(string InDate, string Owner, string UpdatedAt, JsonTree Columns)
+    sealed record Row(string InDate, string Owner, string UpdatedAt, byte[] Json)
     {
+        public JsonTree Tree => field ??= JsonTree.Parse(Json);
+
         public static Row Read(SqliteDataReader row) =>
-            new(row.GetString(0), row.GetString(1), row.GetString(2), row.Json(3));
+            new(row.GetString(0), row.GetString(1), row.GetString(2), row.GetFieldValue<byte[]>(3));
 
         public ParamBag ToAnswer() =>
-            new ParamBag(Columns).Add("inDate", InDate).Add("owner_inDate", Owner).Add("updatedAt", UpdatedAt);
+            new ParamBag(Tree).Add("inDate", InDate).Add("owner_inDate", Owner).Add("updatedAt", UpdatedAt);
     }
 }

@@ -11,18 +11,18 @@ static class RowRules
     static readonly string[] ReservedColumns = ["inDate", "owner_inDate", "updatedAt"];
 
     /// <summary>The columns that the request wants to write.</summary>
-    public static JsonTree Checked(Arguments args)
+    public static Columns Checked(Arguments args)
     {
         var columns = args.Map("columns");
         Refusal.If(columns.Count == 0, BackendErrors.NoColumns);
         Refusal.If(columns.Count > MaxColumns, BackendErrors.TooManyColumns);
         Refusal.If(ReservedColumns.Any(columns.Has), BackendErrors.ReservedColumn);
         CheckNesting(columns, 0);
-        return columns;
+        return Columns.Of(columns);
     }
 
     /// <summary>The text to store. The limit is on the whole row, so that merges cannot grow it without end.</summary>
-    public static string Render(ParamBag row) =>
+    public static string Render(Columns row) =>
         row.ToJson() is { Length: <= MaxLength } json ? json : throw new Refusal(BackendErrors.TooLarge);
 
     static void CheckNesting(JsonTree value, int depth)

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Vantrel.Backend.Tests;
+namespace Vantrel.Backend.Server;
 
-/// <summary>The server program, run as an operator would run it.</summary>
-sealed class ServerProcess : IDisposable
+/// <summary>The server program, run as an operator would run it, for tests and measurements.</summary>
+public sealed class ServerProcess : IDisposable
 {
     readonly Process process;
 
@@ -42,7 +42,7 @@ sealed class ServerProcess : IDisposable
         Process.Start(
             new ProcessStartInfo(
                 "dotnet",
-                [typeof(Server.HttpHost).Assembly.Location, .. arguments, "--database", database]
+                [typeof(HttpHost).Assembly.Location, .. arguments, "--database", database]
             )
             {
                 RedirectStandardOutput = true,
