@@ -70,7 +70,9 @@ public sealed class DesktopHost : IHost, IDisposable
             if (IsClosing)
                 return;
             // Outside X11 a click that begins and ends between two polls is lost, so the wait is spent polling.
-            Thread.Sleep(Runtime.IsPaused ? PausedPollMilliseconds : Math.Clamp((due - clock.Elapsed).Milliseconds, 1, 4));
+            Thread.Sleep(
+                Runtime.IsPaused ? PausedPollMilliseconds : Math.Clamp((due - clock.Elapsed).Milliseconds, 1, 4)
+            );
         }
 
         clock.Start();

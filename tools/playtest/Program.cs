@@ -1,5 +1,12 @@
 using Vantrel.Playtest;
 
-return new RootCommand("Plays the real game through real input.") { new ScriptVerb(), new BotVerb(), new BenchVerb(), new WindowBench(), new LoadVerb() }
+return new RootCommand("Plays the real game through real input.")
+{
+    new ScriptVerb(),
+    new BotVerb(),
+    new BenchVerb(),
+    new WindowBench(),
+    new LoadVerb(),
+}
     .Parse(args)
     .Invoke();

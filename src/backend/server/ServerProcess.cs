@@ -40,10 +40,7 @@ public sealed class ServerProcess : IDisposable
 
     static Process Start(string database, params string[] arguments) =>
         Process.Start(
-            new ProcessStartInfo(
-                "dotnet",
-                [typeof(HttpHost).Assembly.Location, .. arguments, "--database", database]
-            )
+            new ProcessStartInfo("dotnet", [typeof(HttpHost).Assembly.Location, .. arguments, "--database", database])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

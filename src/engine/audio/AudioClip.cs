@@ -25,7 +25,10 @@ public sealed class AudioClip : EngineObject
     public static AudioClip Load(string name)
     {
         if (!loaded.Value.TryGetValue(name, out var clip) || clip.IsGone())
-            loaded.Value[name] = clip = Read(name, () => scoresByPath.GetOrAdd(PathOf(name), _ => ScoreOf(ReadFile(name))));
+            loaded.Value[name] = clip = Read(
+                name,
+                () => scoresByPath.GetOrAdd(PathOf(name), _ => ScoreOf(ReadFile(name)))
+            );
         return clip;
     }
 

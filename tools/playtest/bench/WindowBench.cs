@@ -56,7 +56,10 @@ sealed class WindowBench : Command
         using var window = new GameWindow("Bench", (540, 960)) { WaitsForMonitor = false };
         using var folder = new DataFolder(arguments.GetRequiredValue(data));
         var meter = new FrameMeter(window.Graphics);
-        using var host = new DesktopHost(Launcher.Describe(GameStart.Name, folder.FullPath), window) { Graphics = meter };
+        using var host = new DesktopHost(Launcher.Describe(GameStart.Name, folder.FullPath), window)
+        {
+            Graphics = meter,
+        };
         var driver = new UiDriver(host.RunFrame);
         GameStart.Begin();
         window.Show();

@@ -68,7 +68,8 @@ sealed class LoadClient(Func<BackendRequest, Task<BackendResult>> send)
             .Add("inDate", rankingRow)
             .Add("columns", columns.Add("newRankScore", Random.Shared.Next()));
 
-    Task<BackendResult> Call(Operation operation, ParamBag arguments) => send(new(operation, arguments.ToTree(), token));
+    Task<BackendResult> Call(Operation operation, ParamBag arguments) =>
+        send(new(operation, arguments.ToTree(), token));
 
     async Task<BackendResult> Insist(Operation operation, ParamBag arguments)
     {

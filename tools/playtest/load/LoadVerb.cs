@@ -17,7 +17,11 @@ sealed class LoadVerb : Verb
     readonly Option<int> clients = Number("--clients", 1000, "How many play at once, each on its own connection.");
     readonly Option<int> ranked = Number("--ranked", 100_000, "How many players the ranking holds beforehand.");
     readonly Option<int> rate = Number("--rate", 2200, "The saves a second that the clients try to make together.");
-    readonly Option<int> seconds = Number("--seconds", 20, $"How long to measure, after {WarmUp.Seconds} of warming up.");
+    readonly Option<int> seconds = Number(
+        "--seconds",
+        20,
+        $"How long to measure, after {WarmUp.Seconds} of warming up."
+    );
 
     public LoadVerb()
         : base("load", "Measure a standalone server under many clients. Use a Release build.")
@@ -94,7 +98,10 @@ sealed class LoadVerb : Verb
     {
         await FillRanking(database, arguments.GetValue(ranked), rows[LoadClient.RankingTable]);
         using var server = new ServerProcess(database);
-        var lines = Enumerable.Range(0, arguments.GetValue(clients)).Select(_ => new HttpConnection(server.Address)).ToList();
+        var lines = Enumerable
+            .Range(0, arguments.GetValue(clients))
+            .Select(_ => new HttpConnection(server.Address))
+            .ToList();
         var players = lines.ConvertAll(line => new LoadClient(line.Send));
         await Task.WhenAll(players.Select(player => player.Join(rows)));
 

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Vantrel.Backend.Service;
 
 /// <summary>
-/// A row's columns, each as its JSON text. Saves take turns at the database, so merging one into a row copies these
+/// A row's columns, each as the JSON text of its name and value. Saves take turns at the database, so merging one into a row copies these
 /// texts and does not look inside them.
 /// </summary>
 sealed class Columns
@@ -15,7 +15,7 @@ sealed class Columns
     {
         var columns = new Columns();
         foreach (var (name, value) in map.Members)
-            columns.texts[name] = value.ToJson();
+            columns.texts[name] = $"{JsonTree.From(name).ToJson()}:{value.ToJson()}";
         return columns;
     }
 
@@ -27,9 +27,7 @@ sealed class Columns
         reader.Read();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var name = reader.GetString()!;
-            reader.Read();
-            var start = (int)reader.TokenStartIndex;
+            var (name, start) = (reader.GetString()!, (int)reader.TokenStartIndex);
             reader.Skip();
             columns.texts[name] = Encoding.UTF8.GetString(json[start..(int)reader.BytesConsumed]);
         }
@@ -44,6 +42,5 @@ sealed class Columns
         return this;
     }
 
-    public string ToJson() =>
-        $"{{{string.Join(',', texts.Select(column => $"{JsonTree.From(column.Key).ToJson()}:{column.Value}"))}}}";
+    public string ToJson() => "{" + string.Join(',', [.. texts.Values]) + "}";
 }

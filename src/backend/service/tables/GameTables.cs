@@ -76,10 +76,10 @@ sealed class GameTables(Database db, Clock clock)
     /// <summary>Merges the columns into one row and answers all that it now holds, as JSON.</summary>
     public string Update(string table, string owner, string inDate, Columns columns) =>
         Merge(
-                table,
-                RowsOf(table, owner).Find(row => row.InDate == inDate) ?? throw Refusal.NotFound("gameInfo"),
-                columns
-            );
+            table,
+            RowsOf(table, owner).Find(row => row.InDate == inDate) ?? throw Refusal.NotFound("gameInfo"),
+            columns
+        );
 
     public bool IsPublishedHash(string hash) => HashRows().Exists(row => row.Tree.Text("value", "") == hash);
 
