@@ -121,8 +121,16 @@ public sealed class BackendService : IDisposable
     Route Saving(Func<Player, Arguments, Columns, BackendResult> rule) =>
         (request, address) =>
         {
-            var columns = RowRules.Checked(new(request.Arguments));
-            return SignedIn((player, args) => rule(player, args, columns))(request, address);
+            try
+            {
+                var columns = RowRules.Checked(new(request.Arguments));
+                return SignedIn((player, args) => rule(player, args, columns))(request, address);
+            }
+            catch (Refusal refusal)
+            {
+                // It still passes the gate, so that a bad token is told first and the request counts for the rate.
+                return SignedIn((_, _) => refusal.Result)(request, address);
+            }
         };
 
     BackendResult Initialize(Arguments args) =>
