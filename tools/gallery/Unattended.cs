@@ -11,11 +11,22 @@ static class Unattended
     public static bool Tour(string folder) =>
         Run(driver =>
         {
+            SceneDirector.Load(IndexPage.Name);
+            driver.Step();
+            var frame = SceneDirector.Find<GalleryFrame>()!;
             foreach (var page in GalleryPages.Names)
             {
-                SceneDirector.Load(page);
+                Settle();
+                frame.Navigator.Move(GalleryFrame.UrlOf(page));
+                Settle();
                 driver.Wait(1);
                 driver.Shot(Path.Combine(folder, $"{page}.png"));
+            }
+
+            void Settle()
+            {
+                if (!driver.WaitUntil(() => frame.IsSettled, seconds: 300))
+                    throw new DriverException("The page change does not end.");
             }
         });
 

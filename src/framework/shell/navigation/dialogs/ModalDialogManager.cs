@@ -139,6 +139,8 @@ public partial class Navigator
                 yield break;
             }
 
+            // The copy looks for services as it is made, and must already find those of its asker.
+            PrimaryDialog = new(this, command.Context, null);
             var root = recycler!.Instantiate(template, layer.Transform);
             root.Name = template.Name;
             token.CreatedDialog = root;
