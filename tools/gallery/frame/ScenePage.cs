@@ -19,8 +19,10 @@ sealed class ScenePage : Component, INavigationHandler
         // The scene has the keyboard to itself: a disabled navigator changes pages, but leaves the selection alone.
         navigator = context.Navigator!;
         navigator.Enabled = false;
-        navigator.Modeless.Show(GalleryFrame.UrlOf(BackButton));
-        return Play(navigator.DoEnsureScenes(SceneName));
+
+        // The button first: a scene with a cabinet of its own unloads the bundle that it comes from.
+        Promise button = navigator.Modeless.Show(GalleryFrame.UrlOf(BackButton));
+        return button.Then(() => Play(navigator.DoEnsureScenes(SceneName)));
     }
 
     public Promise OnNavigated(NavigationContext context) => Promise.Resolve();
