@@ -20,14 +20,23 @@ sealed class GalleryFrame : Component
     {
         // The pages are drawn by a camera, which can blur them, and before anything that a page's own scene draws.
         var camera = new SceneObject("Frame Camera").Add(
-            new Camera { Depth = -100, LayerMask = 0, Background = Theme.Ground }
+            new Camera
+            {
+                Depth = -100,
+                LayerMask = 0,
+                Background = Theme.Ground,
+            }
         );
         var back = Layers(Layer("Pages", out var pages), Layer("Veiled Dialogs", out var veiled)).Named("Back Layers");
         (back.Get<Canvas>().Mode, back.Get<Canvas>().Camera) = (CanvasMode.Camera, camera);
 
         var cover = Kit.Solid(Theme.Shade).Named("Loading Screen").Fill();
         var loading = new LoadingScreen { showDuration = 0.15f, hideDuration = 0.15f };
-        var front = Layers(Layer("Modeless", out var modeless), Layer("Dialogs", out var modal), cover.Owner.Add(loading));
+        var front = Layers(
+            Layer("Modeless", out var modeless),
+            Layer("Dialogs", out var modal),
+            cover.Owner.Add(loading)
+        );
         front.Named("Front Layers").Get<Canvas>().SortingOrder = 1000;
 
         var root = new SceneObject("Gallery Frame").With(camera.Owner, back, front);

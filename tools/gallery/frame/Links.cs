@@ -3,6 +3,8 @@ namespace Vantrel.Gallery;
 /// <summary>The parts of the pages that live in the bundle, where nothing may be wired by a lambda.</summary>
 static class Links
 {
+    public const string BackButtonName = "gallery-back";
+
     /// <summary>A page with a title, from which Escape and a button in its corner lead back.</summary>
     public static SceneObject Page(string title, params IEnumerable<EngineObject> contents)
     {
@@ -21,7 +23,14 @@ static class Links
     public static Button ToUrl(string caption, string url, NavigationMode mode, params NavigationBase.Parameter[] args)
     {
         var button = Button(caption);
-        button.Owner.Add(new NavigationAnchor { mode = mode, url = url, args = args });
+        button.Owner.Add(
+            new NavigationAnchor
+            {
+                mode = mode,
+                url = url,
+                args = args,
+            }
+        );
         return button;
     }
 
@@ -31,7 +40,7 @@ static class Links
 
     public static Button BackButton()
     {
-        var button = Kit.IconButton("Gallery Back Button", "ui/arrow-left", size: 28).At(Alignment.TopLeft, 6, -5);
+        var button = Kit.IconButton(BackButtonName, "ui/arrow-left", size: 28).At(Alignment.TopLeft, 6, -5);
         button.Owner.Add(new NavigationAnchor { mode = NavigationMode.GoBack });
         return button;
     }

@@ -10,10 +10,11 @@ static class Page
     /// <summary>The same without the canvas, filling its parent.</summary>
     public static SceneObject Sheet(string title, params IEnumerable<EngineObject> contents) =>
         Kit.Box(
-            "Sheet",
-            Kit.Solid(Theme.Ground).Fill(),
-            Kit.Column([Kit.Label(TextStyle.Title, title), .. contents]).Pad(Theme.Gap, Theme.Margin).Fill()
-        ).Fill();
+                "Sheet",
+                Kit.Solid(Theme.Ground).Fill(),
+                Kit.Column([Kit.Label(TextStyle.Title, title), .. contents]).Pad(Theme.Gap, Theme.Margin).Fill()
+            )
+            .Fill();
 
     /// <summary>A panel that names a component and says what it does, over the means to try it.</summary>
     public static SceneObject Section(string heading, string explanation, params IEnumerable<EngineObject> contents) =>

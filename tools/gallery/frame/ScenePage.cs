@@ -5,8 +5,6 @@ namespace Vantrel.Gallery;
 /// <summary>Stands in the navigator for a page that is a whole scene, and keeps that scene loaded while it is current.</summary>
 sealed class ScenePage : Component, INavigationHandler
 {
-    const string BackButton = "back-button";
-
     Navigator? navigator;
 
     public required string SceneName { get; init; }
@@ -21,7 +19,7 @@ sealed class ScenePage : Component, INavigationHandler
         navigator.Enabled = false;
 
         // The button first: a scene with a cabinet of its own unloads the bundle that it comes from.
-        Promise button = navigator.Modeless.Show(GalleryFrame.UrlOf(BackButton));
+        Promise button = navigator.Modeless.Show(GalleryFrame.UrlOf(Links.BackButtonName));
         return button.Then(() => Play(navigator.DoEnsureScenes(SceneName)));
     }
 
@@ -41,7 +39,7 @@ sealed class ScenePage : Component, INavigationHandler
             navigator.GoBack();
     }
 
-    [GalleryPage(BackButton, IsListed = false)]
+    [GalleryPage(Links.BackButtonName, IsListed = false)]
     static SceneObject BuildBackButton() => Links.BackButton().Owner;
 
     Promise Play(IEnumerator? steps)

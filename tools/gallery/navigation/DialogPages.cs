@@ -57,7 +57,13 @@ static class DialogPages
         var cancel = Links.Button("Cancel", ButtonStyle.Quiet);
         var dialog = Dialog("Take one", "The answer is the index.", [.. items, cancel]).Width(280);
         dialog.Add(new StandardModalSingleChoice { ItemButtons = items, CancelButton = cancel });
-        dialog.Add(new StandardModalMotion { openingMotion = OpeningMotionCode.FadeIn, closingMotion = ClosingMotionCode.FadeOut });
+        dialog.Add(
+            new StandardModalMotion
+            {
+                openingMotion = OpeningMotionCode.FadeIn,
+                closingMotion = ClosingMotionCode.FadeOut,
+            }
+        );
         dialog.Add(new StandardModalScrim { level = ModalScrimLevel.Translucent });
         return dialog;
     }

@@ -39,7 +39,8 @@ sealed class Journal : Component
 
         protected override void OnDisable() => journal?.Changed.Remove(Show);
 
-        void Show() => Text.Text = journal!.Lines is [] ? "Nothing yet" : string.Join('\n', journal.Lines.TakeLast(LinesShown));
+        void Show() =>
+            Text.Text = journal!.Lines is [] ? "Nothing yet" : string.Join('\n', journal.Lines.TakeLast(LinesShown));
     }
 }
 

@@ -15,14 +15,21 @@ static class NavigationPages
                 "Navigator",
                 "Pages that were left wait in a cache. Those off the way back are swept a moment later.",
                 Kit.EvenRow(
-                    Links.To("To the forest", "forest", args: new NavigationBase.Parameter("news", RichExpression.Path("rumour"))),
+                    Links.To(
+                        "To the forest",
+                        "forest",
+                        args: new NavigationBase.Parameter("news", RichExpression.Path("rumour"))
+                    ),
                     Links.To("Quit", "quit")
                 )
             ),
             Page.Section(
                 "Failures",
                 "Each logs an error and leaves the screen as it was.",
-                Kit.EvenRow(Links.To("Missing page", "nowhere"), Links.ToUrl("Bad URL", "no address", NavigationMode.Go))
+                Kit.EvenRow(
+                    Links.To("Missing page", "nowhere"),
+                    Links.ToUrl("Bad URL", "no address", NavigationMode.Go)
+                )
             ),
             Page.Section(
                 "LoadingScreen, OverlayLayer",
@@ -31,7 +38,8 @@ static class NavigationPages
             )
         );
         page.Add<ViewEngine>();
-        page.Transform.GetChild(1).Owner.Add(new DocumentScope { jsonString = """{"rumour": "They say a cave lies beyond."}""" });
+        page.Transform.GetChild(1)
+            .Owner.Add(new DocumentScope { jsonString = """{"rumour": "They say a cave lies beyond."}""" });
 
         // A layer inside the page would also fade in with every arrival, so the one for the blackout comes on demand.
         var covers = page.Add<CoverDemo>();
@@ -62,7 +70,11 @@ static class NavigationPages
         var torch = Kit.Icon("ui/glow", 96).Tinted(Theme.Gold).Named("Torch").Hidden();
         var page = Place(
             "Cave",
-            Page.Section("NavigationEventTrigger", "The torch is lit on arrival and put out on leaving.", Kit.Well(torch).Height(112))
+            Page.Section(
+                "NavigationEventTrigger",
+                "The torch is lit on arrival and put out on leaving.",
+                Kit.Well(torch).Height(112)
+            )
         );
         var (trigger, light) = (page.Add<NavigationEventTrigger>(), page.Add(new Switch { Target = torch.Owner }));
         trigger.OnNavigated.Bind(light.Set, true);

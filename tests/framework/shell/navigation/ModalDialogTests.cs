@@ -31,7 +31,11 @@ public class ModalDialogTests : NavigatorTest
 
     [Theory]
     [MemberData(nameof(Combinations))]
-    public void ADialogWithTwoAnsweringPartsWaitsForBoth(ModalDialogResult a, ModalDialogResult b, ModalDialogResult both)
+    public void ADialogWithTwoAnsweringPartsWaitsForBoth(
+        ModalDialogResult a,
+        ModalDialogResult b,
+        ModalDialogResult both
+    )
     {
         Define("form", new StandardModalButtons(), new StandardModalButtons());
         var answer = Modal.Show("form");
@@ -103,13 +107,12 @@ public class ModalDialogTests : NavigatorTest
     [Fact]
     public void AMissingDialogGivesTheScreenBack()
     {
-        Modal.Show("nothing");
+        Assert.Equal(Problem.Unhandled, AwaitProblem(Modal.Show("nothing")));
         Assert.False(IsLayerShown);
         Modal.Show("x");
         Modal.Show("nothing");
 
         Assert.Same(Navigator.modalTransform, Modal.PrimaryDialog.RootObject!.Transform.Parent);
-        Assert.Equal(2, Host.TakeLog().Count);
     }
 
     [Fact]

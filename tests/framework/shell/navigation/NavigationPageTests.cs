@@ -81,11 +81,11 @@ public sealed class NavigationPageTests : IDisposable
     {
         Tap("assets");
         gallery.Expect("ServiceLoader");
-        Tap("Gallery Back Button", "screen-areas");
+        Tap(Links.BackButtonName, "screen-areas");
         Assert.Equal([IndexPage.Name, "screen-areas"], SceneDirector.Loaded.Select(scene => scene.Name));
         Escape();
         Assert.Single(SceneDirector.Loaded);
-        Assert.False(OnScreen.CanTap("Gallery Back Button"));
+        Assert.False(OnScreen.CanTap(Links.BackButtonName));
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class NavigationPageTests : IDisposable
             gallery.Wait(0.4f);
         }
         gallery.Wait(1);
-        Assert.True(OnScreen.CanTap("Gallery Back Button"));
+        Assert.True(OnScreen.CanTap(Links.BackButtonName));
         Assert.All(gallery.Host.TakeLog(), error => Assert.Contains("LoadPrefab.Failed", error.Message));
     }
 

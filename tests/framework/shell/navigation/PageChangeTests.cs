@@ -130,7 +130,9 @@ public class PageChangeTests : NavigatorTest
     public void AMapGivesItsFirstMatch(string from, string to, string expected) =>
         Assert.Equal(
             expected,
-            new NavigationMap { transitions = [new("home", "*"), new(null, "shop")] }.Get(from, to).ToString()
+            new NavigationMap { transitions = [new("home", "*"), new(null, "shop")] }
+                .Get(from, to)
+                .ToString()
         );
 
     void Visit(string pages)

@@ -22,7 +22,16 @@ sealed class DialogToken(Navigator.ModalDialogManager host)
     : PromiseBase<ModalDialogResult>,
         IPromiseToken<ModalDialogResult>
 {
+    bool isHandedOut;
+
     public SceneObject? CreatedDialog { get; set; }
+
+    /// <summary>The promise for the asker. From now on a rejection that nobody listens to is an error.</summary>
+    public Promise<ModalDialogResult> HandOut()
+    {
+        isHandedOut = true;
+        return ToPromise();
+    }
 
     public new void Resolve(ModalDialogResult value)
     {
@@ -33,6 +42,9 @@ sealed class DialogToken(Navigator.ModalDialogManager host)
     public new void Reject(Problem reason)
     {
         Close();
+        // A load that fails at once does so before the asker has had the chance to listen.
+        if (!isHandedOut)
+            ToPromise().Then(null, static _ => { });
         base.Reject(reason);
     }
 

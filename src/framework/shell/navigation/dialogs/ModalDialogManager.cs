@@ -60,7 +60,7 @@ public partial class Navigator
             delayedCommands.Enqueue(new(context, url, data ?? DataObject.Empty, token));
             if (running is null)
                 ShowNext();
-            return token.ToPromise();
+            return token.HandOut();
         }
 
         /// <summary>Makes one idle copy of a dialog, so that its first showing is as quick as the later ones.</summary>
