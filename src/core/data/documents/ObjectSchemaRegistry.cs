@@ -5,6 +5,9 @@ public sealed class ObjectSchemaRegistry
 {
     public static readonly ObjectSchemaRegistry Default = new(1847785919);
 
+    /// <summary>An object that grows past this many keys is a map, and keeping each of its steps would never pay.</summary>
+    const int MaxSharedGrowth = 64;
+
     readonly int initialSchemaHash;
     readonly Dictionary<int, ObjectSchema> schemas = [];
 
@@ -36,7 +39,8 @@ public sealed class ObjectSchemaRegistry
         && known.Keys.StartsWith(keys)
         && known.Keys[^1] == keyToAdd
             ? known
-            : CreateSchema(schemaHash, [.. keys, keyToAdd], keys.Length + 1);
+            : keys.Length < MaxSharedGrowth ? CreateSchema(schemaHash, [.. keys, keyToAdd], keys.Length + 1)
+            : new(this, schemaHash, [.. keys, keyToAdd]);
 
     public static int Fold(int hash, int item) => item ^ unchecked((item >>> 27) + hash * 33);
 

@@ -13,7 +13,9 @@ public static class RavoxEngineUIExtensions
     public static void SetRelativeSize(this RectTransform transform, Vector2 value)
     {
         var (min, preferred) = LayoutRange(transform);
-        transform.SizeDelta = min + (preferred - min) * value;
+        // An axis without a range reads as no number, and a binding of the other axis writes that back.
+        var (size, kept) = (min + (preferred - min) * value, transform.SizeDelta);
+        transform.SizeDelta = new(float.IsFinite(size.X) ? size.X : kept.X, float.IsFinite(size.Y) ? size.Y : kept.Y);
     }
 
     public static Canvas? GetRootCanvas(this Transform transform) => transform.Owner.FindInParents<Canvas>()?.Root;

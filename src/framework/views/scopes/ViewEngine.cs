@@ -23,6 +23,15 @@ public sealed class ViewEngine : ViewScope, IAssetLoader
     /// <summary>Without this, the engine makes an empty store of its own when it starts.</summary>
     public void SetRootStore(DocumentStore rootStore) => SetContext(rootStore.Root);
 
+    /// <summary>Makes the next pass refresh the views of every scope, for a change that no document shows.</summary>
+    public void RefreshAll()
+    {
+        using var all = ListPool<ViewScope>.Shared.Get(scopes.Count);
+        scopes.AddTo(all.List);
+        foreach (var scope in all.List)
+            scope.Refresh();
+    }
+
     object? IAssetLoader.WaitForReady() => UnderlyingAssets?.WaitForReady();
 
     T? IAssetLoader.Load<T>(string assetPath)
