@@ -42,15 +42,15 @@ public abstract class InAppPurchasingActionBase : Component, IClickHandler
         if (string.IsNullOrWhiteSpace(url))
             return;
         if (this.GetService<Navigator>() is { } navigator)
-            navigator.ModalDialogManager.Show(url, args ?? DataObject.Empty);
+            navigator.Modal.Show(url, args);
         else
             Log.Warning($"Failed to Show modal. {nameof(Navigator)} is not found.", this);
     }
 
     /// <summary>Blocks input behind the loading screen until <see cref="Resume"/>.</summary>
-    public void Pause() => this.GetService<INavigator>()?.LoadingScreen.Block();
+    public void Pause() => this.GetService<INavigator>()?.LoadingScreen?.Block();
 
-    public void Resume() => this.GetService<INavigator>()?.LoadingScreen.Unblock();
+    public void Resume() => this.GetService<INavigator>()?.LoadingScreen?.Unblock();
 }
 
 public sealed class InAppPurchasingPurchase : InAppPurchasingActionBase

@@ -33,7 +33,8 @@ public sealed class NaturalScrollSensitivity : Component
         if (!IsActiveAndEnabled || Owner.Find<ScrollView>() is not { } scroll)
             return;
         scroll.ScrollSensitivity = GetNaturalScrollSensitivity();
-        if (scroll.VerticalScrollbar.IsAlive() && scroll.Movement == ScrollMovement.Elastic && !Input.TouchSupported)
+        var hasTouch = EventSystem.Current.Module.Source.TouchSupported;
+        if (scroll.VerticalScrollbar.IsAlive() && scroll.Movement == ScrollMovement.Elastic && !hasTouch)
             scroll.Movement = ScrollMovement.Clamped;
     }
 }
