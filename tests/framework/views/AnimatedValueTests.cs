@@ -10,10 +10,28 @@ public sealed class AnimatedValueTests : ViewTest
     public void AFollowerEasesFromWhatItShowedAndThenRests()
     {
         Set("/n", "10");
-        var probe = Watch<float>(Show(new Interpolate { source = Expr("@n"), resetTrigger = Expr("@round"), duration = 1, ease = linear }));
+        var probe = Watch<float>(
+            Show(
+                new Interpolate
+                {
+                    source = Expr("@n"),
+                    resetTrigger = Expr("@round"),
+                    duration = 1,
+                    ease = linear,
+                }
+            )
+        );
         Host.Step();
 
-        foreach (var (path, json, atOnce, halfASecondLater) in new[] { ("/n", "11", 11, 11), ("/n", "31", 11, 21), ("/n", "1", 21, 11), ("/round", "2", 1, 1) })
+        foreach (
+            var (path, json, atOnce, halfASecondLater) in new[]
+            {
+                ("/n", "11", 11, 11),
+                ("/n", "31", 11, 21),
+                ("/n", "1", 21, 11),
+                ("/round", "2", 1, 1),
+            }
+        )
         {
             Set(path, json);
             Host.Step();
@@ -41,7 +59,15 @@ public sealed class AnimatedValueTests : ViewTest
     {
         Set("/keys", """[{"Time": 0, "Value": 1}, {"Time": 1, "Value": 10, "Ease": "STEP"}]""");
         var curve = Watch<float>(Show(new AnimateByTrigger { curveStates = [new() { TimestampPath = "at" }] }));
-        var steps = Watch<float>(Show(new AnimateByTrigger { initialValue = -1, keyframesStates = [new() { TimestampPath = "at", keyframesPath = "keys" }] }));
+        var steps = Watch<float>(
+            Show(
+                new AnimateByTrigger
+                {
+                    initialValue = -1,
+                    keyframesStates = [new() { TimestampPath = "at", keyframesPath = "keys" }],
+                }
+            )
+        );
         Host.Step();
         Assert.Equal(-1, steps.Value);
 
@@ -59,8 +85,20 @@ public sealed class AnimatedValueTests : ViewTest
     {
         AnimateByTrigger.SimpleState[] states =
         [
-            new() { TimestampPath = "first", duration = 0, toValue = 5 },
-            new() { TimestampPath = "second", delay = 0.25f, isRelative = true, toValue = 10, ease = linear },
+            new()
+            {
+                TimestampPath = "first",
+                duration = 0,
+                toValue = 5,
+            },
+            new()
+            {
+                TimestampPath = "second",
+                delay = 0.25f,
+                isRelative = true,
+                toValue = 10,
+                ease = linear,
+            },
         ];
         Stamp("/first", 0);
         Stamp("/second", 1);
@@ -98,17 +136,38 @@ public sealed class AnimatedValueTests : ViewTest
     [Fact]
     public void BindersDriveAnAnimatorAndAMaterial()
     {
-        var graph = new AnimatorGraph(new Clip("Idle", 1)).State(new Clip("In", 9), trigger: "Entry").Parameter("speed", ParameterType.Float, 2).Parameter("level", ParameterType.Int);
+        var graph = new AnimatorGraph(new Clip("Idle", 1))
+            .State(new Clip("In", 9), trigger: "Entry")
+            .Parameter("speed", ParameterType.Float, 2)
+            .Parameter("level", ParameterType.Int);
         var nan = Show(new Apply { op = EvaluableOperator.Divide, args = [Expr("0"), Expr("0")] });
-        var animator = Show(new Animator { Graph = graph }, new AnimatorParameterBinder { parameters = [new("speed", nan), new("level", Expr("3")), new("absent", Expr("1"))] });
+        var animator = Show(
+            new Animator { Graph = graph },
+            new AnimatorParameterBinder
+            {
+                parameters = [new("speed", nan), new("level", Expr("3")), new("absent", Expr("1"))],
+            }
+        );
 
         var width = Show(new MeasureText { text = Expr("@words") }, new Label());
-        var image = Show(new Image(), new UIMaterialPropertyBinder { properties = [new("_Width", UIMaterialPropertyBinder.PropertyType.Float, width)] });
+        var image = Show(
+            new Image(),
+            new UIMaterialPropertyBinder
+            {
+                properties = [new("_Width", UIMaterialPropertyBinder.PropertyType.Float, width)],
+            }
+        );
         Set("/words", "\"Some words\"");
         Host.StepFrames(3);
 
-        Assert.Equal((2, 3, "In"), (animator.GetFloat("speed"), animator.GetInt("level"), animator.CurrentState.Name));
-        Assert.Equal(width.Owner.Get<Label>().Measure("Some words").X, image.MaterialForRendering.Properties.GetFloat("_Width"));
+        Assert.Equal(
+            (2, 3, true),
+            (animator.GetFloat("speed"), animator.GetInt("level"), animator.CurrentState.IsName("In"))
+        );
+        Assert.Equal(
+            width.Owner.Get<Label>().Measure("Some words").X,
+            image.MaterialForRendering.Properties.GetFloat("_Width")
+        );
         Assert.False(Material.Default.Properties.Has("_Width"));
     }
 

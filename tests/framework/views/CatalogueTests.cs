@@ -7,21 +7,25 @@ public sealed class CatalogueTests : ViewTest
 {
     static readonly Dictionary<Type, Type> standIns = new()
     {
-        [typeof(Component)] = typeof(Button),
+        [typeof(Component)] = typeof(LayoutElement),
         [typeof(Graphic)] = typeof(Image),
         [typeof(PreProcessFilter)] = typeof(GlowFilter),
     };
 
     static IEnumerable<ViewProperty> Catalogue => ViewPropertyStore.Default.Types.SelectMany(group => group);
 
-    public static TheoryData<string> Entries => [.. Catalogue.Select(entry => $"{entry.DeclaringType.Name}.{entry.Name}")];
+    public static TheoryData<string> Entries =>
+        [.. Catalogue.Select(entry => $"{entry.DeclaringType.Name}.{entry.Name}")];
 
     [Fact]
     public void IdsAreAStoredFormat()
     {
         Assert.Equal(68 + 6, Catalogue.DistinctBy(entry => entry.Id).Count());
         var id = (int)MurmurHash3.ComputeForAsciiStringIgnoreCase("engine.text.label.TEXT", 0xab484f55);
-        Assert.Equal(ViewPropertyAttributes.Primary | ViewPropertyAttributes.DisallowMultipleComponent, ViewPropertyStore.Default.Find(id)!.Attributes);
+        Assert.Equal(
+            ViewPropertyAttributes.Primary | ViewPropertyAttributes.DisallowMultipleComponent,
+            ViewPropertyStore.Default.Find(id)!.Attributes
+        );
     }
 
     [Theory]
@@ -29,9 +33,19 @@ public sealed class CatalogueTests : ViewTest
     public void EveryEntryBinds(string name)
     {
         var entry = Catalogue.Single(entry => $"{entry.DeclaringType.Name}.{entry.Name}" == name);
-        var obj = Make("Target", new LayoutElement { MinWidth = 10, MinHeight = 10, PreferredWidth = 50, PreferredHeight = 50 });
+        var obj = Make(
+            "Target",
+            new LayoutElement
+            {
+                MinWidth = 10,
+                MinHeight = 10,
+                PreferredWidth = 50,
+                PreferredHeight = 50,
+            }
+        );
         var type = standIns.GetValueOrDefault(entry.DeclaringType, entry.DeclaringType);
-        EngineObject target = type == typeof(SceneObject) ? obj : obj.Find(type) ?? obj.Add((Component)Activator.CreateInstance(type)!);
+        EngineObject target =
+            type == typeof(SceneObject) ? obj : obj.Find(type) ?? obj.Add((Component)Activator.CreateInstance(type)!);
         if (target is ScrollView scroll)
         {
             scroll.Content = Make("Content").RectTransform;
@@ -43,8 +57,11 @@ public sealed class CatalogueTests : ViewTest
         Views.Owner.With(obj);
 
         object Read() => entry.GetType().GetMethod("GetValue")!.Invoke(entry, [target])!;
-        var wanted = entry.PropertyType == typeof(bool) ? !(bool)Read() : Samples().First(entry.PropertyType.IsInstanceOfType);
-        var source = obj.Add((Component)Activator.CreateInstance(typeof(Constant<>).MakeGenericType(entry.PropertyType), wanted)!);
+        var wanted =
+            entry.PropertyType == typeof(bool) ? !(bool)Read() : Samples().First(entry.PropertyType.IsInstanceOfType);
+        var source = obj.Add(
+            (Component)Activator.CreateInstance(typeof(Constant<>).MakeGenericType(entry.PropertyType), wanted)!
+        );
         obj.Add(new ViewPropertySheet { Properties = [new(null, entry.Id, source)] });
         Assert.NotEqual(wanted, Read());
         Host.Step();
@@ -62,12 +79,18 @@ public sealed class CatalogueTests : ViewTest
         obj.Bind<Label>("text", Expr("1"))
             .Bind<Image>("unknown", Expr("1"))
             .Bind<Image>("fillAmount", obj.Add(new Apply { op = EvaluableOperator.Invert }))
-            .Bind<RectTransform>("anchorMin.x", obj.Add(new Apply { op = EvaluableOperator.Divide, args = [Expr("0"), Expr("0")] }))
+            .Bind<RectTransform>(
+                "anchorMin.x",
+                obj.Add(new Apply { op = EvaluableOperator.Divide, args = [Expr("0"), Expr("0")] })
+            )
             .Bind<RectTransform>("relativeSize.x", Expr("1"))
             .Bind<SceneObject>("activeSelf", Expr("@shown"));
         Views.Owner.With(obj);
         Host.Step();
-        Assert.Equal((false, 0.5f, 100f), (obj.ActiveSelf, obj.RectTransform.AnchorMin.X, obj.RectTransform.SizeDelta.Y));
+        Assert.Equal(
+            (false, 0.5f, 100f),
+            (obj.ActiveSelf, obj.RectTransform.AnchorMin.X, obj.RectTransform.SizeDelta.Y)
+        );
 
         Set("/shown", "true");
         Host.Step();

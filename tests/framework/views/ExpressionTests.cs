@@ -6,14 +6,17 @@ public sealed class ExpressionTests : ViewTest
 {
     public ExpressionTests()
     {
-        Set("/d", """{"n": 300, "fix": 3.5, "neg": -1.999, "blank": "", "yes": true, "list": [1, 2], "none": [], "who": "칼"}""");
+        Set(
+            "/d",
+            """{"n": 300, "fix": 3.5, "neg": -1.999, "blank": "", "yes": true, "list": [1, 2], "none": [], "who": "칼"}"""
+        );
         Root.Update(JsonPointer.Parse("/d/half"), Any.From(2.5));
         Root.Update(JsonPointer.Parse("/d/nan"), Any.From(double.NaN));
     }
 
     [Theory]
     [InlineData("42", true, 42, 42f, "42")]
-    [InlineData("007", true, 7, 7f, "007")]
+    [InlineData("1.50", true, 1, 1.5f, "1.50")]
     [InlineData("\"12\"", true, 12, 12f, "12")]
     [InlineData("\"abc\"", false, 0, 0f, "abc")]
     [InlineData("true", true, 1, 1f, "true")]
@@ -30,10 +33,19 @@ public sealed class ExpressionTests : ViewTest
     [InlineData("@d/list/-1", true, 2, 2f, "2")]
     [InlineData("@d/missing/deeper", false, 0, 0f, "")]
     [InlineData("@d/[unclosed", false, 0, 0f, "")]
-    public void AnExpressionReadsAsEveryTypeOrGivesItsDefault(string text, bool flag, int whole, float real, string? words)
+    public void AnExpressionReadsAsEveryTypeOrGivesItsDefault(
+        string text,
+        bool flag,
+        int whole,
+        float real,
+        string? words
+    )
     {
         var source = Expr(text);
-        Assert.Equal((flag, whole, real, words), (Read<bool>(source), Read<int>(source), Read<float>(source), Read<string?>(source)));
+        Assert.Equal(
+            (flag, whole, real, words),
+            (Read<bool>(source), Read<int>(source), Read<float>(source), Read<string?>(source))
+        );
         Assert.Equal(Color.Clear, Read<Color>(source));
     }
 
@@ -45,7 +57,16 @@ public sealed class ExpressionTests : ViewTest
         Assert.Equal([Any.From(300)], Read<IEnumerable<Any>>(Expr("@d/n")));
         Assert.Empty(Read<IReadOnlyList<Any>>(Expr("@missing")));
         Assert.Equal(
-            [Any.From(42), Any.From(42.5), Any.From(5_000_000_000), Any.From(1e30), Any.From("a"), Any.True, Any.Null, Any.Zero],
+            [
+                Any.From(42),
+                Any.From(42.5),
+                Any.From(5_000_000_000),
+                Any.From(1e30),
+                Any.From("a"),
+                Any.True,
+                Any.Null,
+                Any.Zero,
+            ],
             "42 42.5 5000000000 1e30 \"a\" true null junk".Split(' ').Select(text => Read<Any>(Expr(text)))
         );
         Assert.Equal(0, Read<int>(new(parser: 2, "5")));
@@ -80,7 +101,10 @@ public sealed class ExpressionTests : ViewTest
     [InlineData(PercentOrFull, "0.59", "59%")]
     [InlineData(CalculateAspectRatio, "null", 1f)]
     public void Operators<T>(EvaluableOperator op, string args, T expected) =>
-        Assert.Equal(expected, Read<T>(Apply(op, [.. args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Expr)])));
+        Assert.Equal(
+            expected,
+            Read<T>(Apply(op, [.. args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Expr)]))
+        );
 
     [Fact]
     public void SpriteOperators()
@@ -89,7 +113,10 @@ public sealed class ExpressionTests : ViewTest
         var sprite = Show(new BinarySprite { off = wide });
         Assert.Equal(2, Read<float>(Apply(CalculateAspectRatio, sprite)));
         Assert.Equal(Vector2.Zero, Read<Vector2>(Apply(SpritePivot, sprite)));
-        Assert.Same(LoadSprite.GetTransparentSprite(), Read<Sprite>(Apply(GetFrameFromAnimationClip, default, Expr("0"))));
+        Assert.Same(
+            LoadSprite.GetTransparentSprite(),
+            Read<Sprite>(Apply(GetFrameFromAnimationClip, default, Expr("0")))
+        );
     }
 
     [Fact]

@@ -5,7 +5,14 @@ public sealed class ListTests : ViewTest
     [Fact]
     public void RowsStayWithTheirElementsAndAreKeptAWhile()
     {
-        var list = Show(new ListView { Expression = Expr("@items"), ItemKey = "Item", ItemPrefab = Row(new StaticViewListItem()) });
+        var list = Show(
+            new ListView
+            {
+                Expression = Expr("@items"),
+                ItemKey = "Item",
+                ItemPrefab = Row(new StaticViewListItem()),
+            }
+        );
         var first = Rows(list, "[1, 2, 3]");
         Assert.Equal([first[2], first[0], first[1]], Rows(list, "[3, 1, 2]"));
 
@@ -94,8 +101,18 @@ public sealed class ListTests : ViewTest
     {
         var template = Row(new VirtualViewListItem { height = 50 });
         template.RectTransform.SizeDelta = new(100, 50);
-        var list = new ListView { Expression = Expr("@items"), ItemKey = "Item", ItemPrefab = template };
-        var layout = new VerticalLayout { Spacing = 10, ControlHeight = false, ReverseArrangement = reverse };
+        var list = new ListView
+        {
+            Expression = Expr("@items"),
+            ItemKey = "Item",
+            ItemPrefab = template,
+        };
+        var layout = new VerticalLayout
+        {
+            Spacing = 10,
+            ControlHeight = false,
+            ReverseArrangement = reverse,
+        };
         var content = Make("Content", list, layout, new SizeFitter { Vertical = FitMode.Preferred }).RectTransform;
         content.Place(Vector2.UnitY, Vector2.One, Vector2.UnitY, default, default);
         var scroll = Show(new ScrollView { Content = content });
@@ -113,7 +130,10 @@ public sealed class ListTests : ViewTest
         var rows = Shown(list).OrderByDescending(Y).ToList();
         Assert.Equal((10, top, bottom), (rows.Count, Text(rows[0]), Text(rows[^1])));
         Assert.Equal(-8 * 60 - 25, Y(rows[0]));
-        Assert.Equal([470, 4920], list.Owner.AllInChildren<VirtualListBuffer>().Select(buffer => buffer.Size.Y).Order());
+        Assert.Equal(
+            [470, 4920],
+            list.Owner.AllInChildren<VirtualListBuffer>().Select(buffer => buffer.Size.Y).Order()
+        );
     }
 
     static SceneObject Row(Component item) => Make("Row", item, new Label()).Bind<Label>("text", Expr("@Item"));
@@ -126,8 +146,18 @@ public sealed class ListTests : ViewTest
 
     ViewList DynamicList()
     {
-        var item = new DynamicViewListItem { firstShowInterval = 0.5f, hideDelay = 0.5f, firstShowTrigger = "shownAt", moveBackwardTrigger = "upAt", hideTrigger = "hiddenAt" };
-        return Show(new ViewList { sourceDocumentPath = "items", ItemPrefab = Row(item) }, new VerticalLayout { ControlWidth = false, ControlHeight = false });
+        var item = new DynamicViewListItem
+        {
+            firstShowInterval = 0.5f,
+            hideDelay = 0.5f,
+            firstShowTrigger = "shownAt",
+            moveBackwardTrigger = "upAt",
+            hideTrigger = "hiddenAt",
+        };
+        return Show(
+            new ViewList { sourceDocumentPath = "items", ItemPrefab = Row(item) },
+            new VerticalLayout { ControlWidth = false, ControlHeight = false }
+        );
     }
 
     List<ViewScope> Rows(View list, string json)

@@ -52,7 +52,16 @@ public sealed class ViewPageTests
     {
         using var page = new GalleryRun("lists");
         Assert.Equal(
-            ["Lantern Guild", "Vanguard", "Aria  Lv.12", "Bram  Lv.9", "Scouts", "Cleo  Lv.7", "Dov  Lv.8", "Esme  Lv.11"],
+            [
+                "Lantern Guild",
+                "Vanguard",
+                "Aria  Lv.12",
+                "Bram  Lv.9",
+                "Scouts",
+                "Cleo  Lv.7",
+                "Dov  Lv.8",
+                "Esme  Lv.11",
+            ],
             page.Find<ListView>("Parties").Owner.Parent!.AllInChildren<Label>().Skip(2).Select(label => label.Text)
         );
     }
@@ -124,7 +133,11 @@ public sealed class ViewPageTests
         page.Wait(1.5f);
         Assert.Equal((expected, false), (snap.DominantObject!.Name, snap.IsSnapping));
         if (expected != "Card 1")
-            Assert.Equal(snap.RectTransform.GetScreenRect().Center.X, snap.DominantObject.RectTransform.GetScreenRect().Center.X, 0.5f);
+            Assert.Equal(
+                snap.RectTransform.GetScreenRect().Center.X,
+                snap.DominantObject.RectTransform.GetScreenRect().Center.X,
+                0.5f
+            );
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public abstract class ViewTest : ShellTest
 {
     protected ViewTest()
     {
-        Views = SceneObject.WithRect("Views").Add<ViewEngine>();
+        Views = Make("Views", new Canvas()).Add<ViewEngine>();
         Views.SetRootStore(new(JValue.EmptyObject));
         SceneDirector.Active.Add(Views.Owner);
     }

@@ -30,7 +30,11 @@ static class Binding
         Text(
             name,
             style,
-            it => it.Apply(EvaluableOperator.FormatString, [RichExpression.Text(template), .. paths.Select(RichExpression.Path)])
+            it =>
+                it.Apply(
+                    EvaluableOperator.FormatString,
+                    [RichExpression.Text(template), .. paths.Select(RichExpression.Path)]
+                )
         );
 
     /// <summary>An icon that shows the asset named at the path.</summary>

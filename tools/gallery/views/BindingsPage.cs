@@ -35,24 +35,37 @@ static class BindingsPage
                 "These only write to it. Texts, pictures and properties follow in the same frame.",
                 name,
                 Kit.EvenRow(
-                    Page.Action("Hit", () =>
-                    {
-                        Set("hp", Any.From(Math.Max(hero["hp"].ToInt32() - 20, 0)));
-                        Set("hitAt", Any.From(Time.Elapsed));
-                    }),
+                    Page.Action(
+                        "Hit",
+                        () =>
+                        {
+                            Set("hp", Any.From(Math.Max(hero["hp"].ToInt32() - 20, 0)));
+                            Set("hitAt", Any.From(Time.Elapsed));
+                        }
+                    ),
                     Page.Action("Heal", () => Set("hp", hero["maxHp"])),
                     Page.Action("Loot", () => Set("gold", Any.From(hero["gold"].ToInt32() + 4500)))
                 ),
                 Kit.EvenRow(
-                    Page.Action("Sword", () => Set("sword", Any.From(swords[(swords.IndexOf<string>(hero["sword"]) + 1) % swords.Length]))),
-                    Page.Action("Element", () => Set("element", Any.From((hero["element"].ToInt32() + 1) % elements.Length))),
-                    Page.Action("Stance", () =>
-                    {
-                        var fights = !hero["fights"].ToBoolean();
-                        Set("fights", Any.From(fights));
-                        Set("stance", Any.From(fights ? "Fighting" : "Resting"));
-                        Set("medal", Any.From(fights ? "medals/brave" : "medals/none"));
-                    })
+                    Page.Action(
+                        "Sword",
+                        () =>
+                            Set("sword", Any.From(swords[(swords.IndexOf<string>(hero["sword"]) + 1) % swords.Length]))
+                    ),
+                    Page.Action(
+                        "Element",
+                        () => Set("element", Any.From((hero["element"].ToInt32() + 1) % elements.Length))
+                    ),
+                    Page.Action(
+                        "Stance",
+                        () =>
+                        {
+                            var fights = !hero["fights"].ToBoolean();
+                            Set("fights", Any.From(fights));
+                            Set("stance", Any.From(fights ? "Fighting" : "Resting"));
+                            Set("medal", Any.From(fights ? "medals/brave" : "medals/none"));
+                        }
+                    )
                 )
             ),
             SliderSection(),
@@ -67,16 +80,41 @@ static class BindingsPage
         var sword = Binding.Picture("Sword Picture", "sword", 64);
         var sway = new Clip("Sway", 0.6f).Rotate("Sword Picture", (0, 0), (0.3f, -30), (0.6f, 0)).Looping();
         var holder = Kit.Box("Sword Holder", sword.At(Alignment.Center)).Size(64);
-        holder.Add(new Animator { Graph = new AnimatorGraph(new Clip("Still", 1)).State(sway).Transition("Still", "Sway", When.True("fights")).Transition("Sway", "Still", When.False("fights")) });
+        holder.Add(
+            new Animator
+            {
+                Graph = new AnimatorGraph(new Clip("Still", 1))
+                    .State(sway)
+                    .Transition("Still", "Sway", When.True("fights"))
+                    .Transition("Sway", "Still", When.False("fights")),
+            }
+        );
         holder.Add(new AnimatorParameterBinder { parameters = [new("fights", Path("fights"))] });
 
         var element = Kit.Icon(size: 22).Named("Element Picture").Owner;
-        element.Bind<Image>("sprite", element.Add(new IndexSprite { index = Path("element"), sprites = [.. elements.Select(name => Sprite.Load($"elements/{name}"))] }));
+        element.Bind<Image>(
+            "sprite",
+            element.Add(
+                new IndexSprite
+                {
+                    index = Path("element"),
+                    sprites = [.. elements.Select(name => Sprite.Load($"elements/{name}"))],
+                }
+            )
+        );
 
         var title = Binding.Text("Hero Name", TextStyle.Heading, "name").Stretch().Owner;
-        title.Bind<Graphic>("color", title.Add(new IndexColor { index = Path("element"), colors = [Theme.Danger, Theme.Magic, Theme.Gain, Theme.Gold] }));
+        title.Bind<Graphic>(
+            "color",
+            title.Add(
+                new IndexColor { index = Path("element"), colors = [Theme.Danger, Theme.Magic, Theme.Gain, Theme.Gold] }
+            )
+        );
 
-        var stance = Kit.Row(Kit.Badge("Resting", BarStyle.Blue).Named("Resting"), Kit.Badge("Fighting").Named("Fighting"));
+        var stance = Kit.Row(
+            Kit.Badge("Resting", BarStyle.Blue).Named("Resting"),
+            Kit.Badge("Fighting").Named("Fighting")
+        );
         stance.Add(new SwitchActive { name = Path("stance") });
 
         var medal = Kit.Box("Medal Place").Size(22);
@@ -87,9 +125,19 @@ static class BindingsPage
         var gold = greeting.Apply(EvaluableOperator.FormatString, Text("{0:N0}"), counting);
         greeting.Add(new SdfTextLocalizer { path = "/strings/greeting", args = [Path("name"), gold] });
 
-        var card = Kit.Card(Kit.Row(holder, Kit.Column(Kit.Row(element, title, medal, stance), HealthBar(), greeting).Stretch()));
-        var flinch = new AnimateByTrigger.SimpleState { TimestampPath = "hitAt", fromValue = 0.92f, duration = 0.3f };
-        return card.Bind<RectTransform>("uniformScale", card.Add(new AnimateByTrigger { initialValue = 1, simpleStates = [flinch] }));
+        var card = Kit.Card(
+            Kit.Row(holder, Kit.Column(Kit.Row(element, title, medal, stance), HealthBar(), greeting).Stretch())
+        );
+        var flinch = new AnimateByTrigger.SimpleState
+        {
+            TimestampPath = "hitAt",
+            fromValue = 0.92f,
+            duration = 0.3f,
+        };
+        return card.Bind<RectTransform>(
+            "uniformScale",
+            card.Add(new AnimateByTrigger { initialValue = 1, simpleStates = [flinch] })
+        );
     }
 
     static SceneObject HealthBar()
@@ -98,7 +146,14 @@ static class BindingsPage
         var (obj, hp, max) = (bar.Owner, Path("hp"), Path("maxHp"));
         var fill = obj.Add(new Smooth { target = obj.Apply(EvaluableOperator.Divide, hp, max), threshold = 0.001f });
         var isLow = obj.Apply(EvaluableOperator.LessThan, hp, Literal("30"));
-        var tint = obj.Add(new BinaryColor { state = isLow, on = Theme.Danger, off = Theme.Text });
+        var tint = obj.Add(
+            new BinaryColor
+            {
+                state = isLow,
+                on = Theme.Danger,
+                off = Theme.Text,
+            }
+        );
         return obj.Bind("fillAmount", fill, bar.Fill)
             .Bind("text", obj.Apply(EvaluableOperator.PercentOrNone, hp, max), bar.Text)
             .Bind<Graphic>("color", tint, bar.Text);

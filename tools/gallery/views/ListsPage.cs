@@ -28,7 +28,10 @@ static class ListsPage
         void Change(Action change)
         {
             change();
-            store.Root.Update(JsonPointer.Parse("/bag"), JValue.Parse($"[{string.Join(',', bag.Select(name => $"\"currencies/{name}\""))}]"));
+            store.Root.Update(
+                JsonPointer.Parse("/bag"),
+                JValue.Parse($"[{string.Join(',', bag.Select(name => $"\"currencies/{name}\""))}]")
+            );
         }
         Change(bag.Sort);
 
@@ -76,12 +79,27 @@ static class ListsPage
         var line = Kit.Row(Binding.Picture("Loot Picture", "Item", 26), Binding.Text("Loot", TextStyle.Body, "Item"));
         var row = Kit.Box("Loot Row", line.Pad(10, 0).Fill()).On("ui/card");
         row.RectTransform.SizeDelta = new(340, 36);
-        row.Add(new DynamicViewListItem { firstShowInterval = 0.08f, hideDelay = 0.2f, firstShowTrigger = "shownAt", showTrigger = "shownAt", hideTrigger = "hiddenAt" });
+        row.Add(
+            new DynamicViewListItem
+            {
+                firstShowInterval = 0.08f,
+                hideDelay = 0.2f,
+                firstShowTrigger = "shownAt",
+                showTrigger = "shownAt",
+                hideTrigger = "hiddenAt",
+            }
+        );
         row.Add<CanvasGroup>();
         AnimateByTrigger.SimpleState[] fades =
         [
             new() { TimestampPath = "shownAt", duration = 0.2f },
-            new() { TimestampPath = "hiddenAt", duration = 0.2f, fromValue = 1, toValue = 0 },
+            new()
+            {
+                TimestampPath = "hiddenAt",
+                duration = 0.2f,
+                fromValue = 1,
+                toValue = 0,
+            },
         ];
         return row.Bind<CanvasGroup>("alpha", row.Add(new AnimateByTrigger { simpleStates = fades }));
     }

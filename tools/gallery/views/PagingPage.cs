@@ -30,17 +30,26 @@ static class PagingPage
             "Paginator",
             "Ten swords, four to a page.",
             row,
-            Kit.EvenRow(Page.Action("Previous page", () => paginator.Number--), Page.Action("Next page", () => paginator.Number++))
+            Kit.EvenRow(
+                Page.Action("Previous page", () => paginator.Number--),
+                Page.Action("Next page", () => paginator.Number++)
+            )
         );
     }
 
     static SceneObject Snap()
     {
-        var cards = swords[^4..].Select((picture, i) => Kit.Card(Kit.Icon(picture, 80)).Centered().Size(300, 110).Named($"Card {i + 1}"));
+        var cards = swords[^4..]
+            .Select((picture, i) => Kit.Card(Kit.Icon(picture, 80)).Centered().Size(300, 110).Named($"Card {i + 1}"));
         var scroll = Kit.SideList(110, cards).Named("Carousel");
         var (left, right) = (Kit.Button(ButtonStyle.Secondary, "Left"), Kit.Button(ButtonStyle.Secondary, "Right"));
         scroll.Owner.Add(new ScrollSnap { scrollLeftButton = left, scrollRightButton = right });
-        return Page.Section("ScrollSnap", "Drag, swipe or step: it rests on one card.", scroll, Kit.EvenRow(left, right));
+        return Page.Section(
+            "ScrollSnap",
+            "Drag, swipe or step: it rests on one card.",
+            scroll,
+            Kit.EvenRow(left, right)
+        );
     }
 
     static SceneObject Tracking(DocumentStore store)
@@ -48,7 +57,12 @@ static class PagingPage
         var label = Binding.Format("Tracked Sword", TextStyle.Body, "Sword {0}", "id").Owner;
         var row = Kit.Card(Kit.Row(Binding.Picture("Picture", "picture", 24), label));
         var isChosen = row.Apply(EvaluableOperator.Equal, Path("id"), Path("/chosen"));
-        var faces = new BinarySprite { state = isChosen, on = Sprite.Load("ui/card-selected"), off = Sprite.Load("ui/card") };
+        var faces = new BinarySprite
+        {
+            state = isChosen,
+            on = Sprite.Load("ui/card-selected"),
+            off = Sprite.Load("ui/card"),
+        };
         row.Add<StaticViewListItem>();
         row.Add(new EnsureVisible { Enabled = false });
         row.Bind<EnsureVisible>("ensureVisible", isChosen).Bind<Image>("sprite", row.Add(faces));
@@ -60,7 +74,10 @@ static class PagingPage
             "EnsureVisible",
             "The list centres the row that the document has chosen.",
             scroll,
-            Page.Action("Choose another", () => store.Update("chosen", Any.From((store.Root["chosen"].ToInt32() + 3) % swords.Length + 1)))
+            Page.Action(
+                "Choose another",
+                () => store.Update("chosen", Any.From((store.Root["chosen"].ToInt32() + 3) % swords.Length + 1))
+            )
         );
     }
 }

@@ -17,7 +17,14 @@ static class VirtualListPage
         var scroll = Kit.List();
         scroll.Owner.Add<NaturalScrollSensitivity>();
         scroll.Items.Owner.Get<VerticalLayout>().ControlHeight = false;
-        scroll.Items.Owner.Add(new ListView { Expression = Path("rows"), ItemKey = "number", ItemPrefab = Row() });
+        scroll.Items.Owner.Add(
+            new ListView
+            {
+                Expression = Path("rows"),
+                ItemKey = "number",
+                ItemPrefab = Row(),
+            }
+        );
 
         var census = Binding.Text("Census", TextStyle.Gain, it => it.Add(new Census { Items = scroll.Items }));
         census.Owner.Add(new PeriodicRefresh { interval = 0.2f });

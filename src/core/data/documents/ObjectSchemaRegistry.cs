@@ -39,8 +39,8 @@ public sealed class ObjectSchemaRegistry
         && known.Keys.StartsWith(keys)
         && known.Keys[^1] == keyToAdd
             ? known
-            : keys.Length < MaxSharedGrowth ? CreateSchema(schemaHash, [.. keys, keyToAdd], keys.Length + 1)
-            : new(this, schemaHash, [.. keys, keyToAdd]);
+        : keys.Length < MaxSharedGrowth ? CreateSchema(schemaHash, [.. keys, keyToAdd], keys.Length + 1)
+        : new(this, schemaHash, [.. keys, keyToAdd]);
 
     public static int Fold(int hash, int item) => item ^ unchecked((item >>> 27) + hash * 33);
 

@@ -56,7 +56,10 @@ public sealed partial class AnimateByTrigger : Component, IEvaluableFactory<floa
                     // Nothing in the document changes when that time comes, so the view has to keep looking.
                     if (isToCome)
                         context.View?.RefreshDelayed();
-                    if (chosen.State is null || (isToCome ? timestamp <= chosen.Timestamp : timestamp >= chosen.Timestamp))
+                    if (
+                        chosen.State is null
+                        || (isToCome ? timestamp <= chosen.Timestamp : timestamp >= chosen.Timestamp)
+                    )
                         chosen = (state, timestamp);
                 }
             }

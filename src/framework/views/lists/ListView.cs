@@ -154,7 +154,8 @@ public sealed partial class ListView : ListViewBase
 
     LayoutMode AnalyzeLayoutMode() =>
         !ReservedObjects.Any() ? LayoutMode.Unspecified
-        : Transform is RectTransform && ReservedObjects.Any(row => row.Find<LayoutGroup>() is not null) ? LayoutMode.Full
+        : Transform is RectTransform && ReservedObjects.Any(row => row.Find<LayoutGroup>() is not null)
+            ? LayoutMode.Full
         : LayoutMode.Default;
 
     IEnumerator RebuildLayoutNextFrame()

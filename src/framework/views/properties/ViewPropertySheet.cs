@@ -43,16 +43,16 @@ public sealed class ViewPropertySheet : View
         public readonly int targetPropertyId = targetPropertyId;
         public readonly RichExpression source = source;
 
-        public ViewPropertyUpdater? Resolve(ViewPropertySheet sheet, ViewPropertyStore store)
-        {
-            if (store.Find(targetPropertyId) is not { } property)
-                return null;
-            var type = property.DeclaringType;
-            return property.Resolve(
-                target ?? (type == typeof(SceneObject) ? sheet.Owner : sheet.Owner.Find(type)),
-                source
-            );
-        }
+        public ViewPropertyUpdater? Resolve(ViewPropertySheet sheet, ViewPropertyStore store) =>
+            store.Find(targetPropertyId) is { } property
+                ? property.Resolve(target ?? FindTarget(sheet.Owner, property.DeclaringType), source)
+                : null;
+
+        /// <summary>The transform comes first on every object, but there is nothing to enable about it.</summary>
+        static EngineObject? FindTarget(SceneObject obj, Type type) =>
+            type == typeof(SceneObject) ? obj
+            : type == typeof(Component) ? obj.Components.FirstOrDefault(component => component is not Engine.Transform)
+            : obj.Find(type);
     }
 }
 

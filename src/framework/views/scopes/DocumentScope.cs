@@ -44,10 +44,14 @@ public class DocumentScope : ViewScope, IInitializable
         if (Scope?.Context is not { } leader)
             return;
 
-        var fullPath = string.IsNullOrEmpty(path)
-            ? leader.Path / (generatedName ??= GenerateNewDocumentId())
-            : JsonPointer.Parse(path);
-        leader.Update(fullPath, JValue.Parse(jsonString));
+        var isNamed = !string.IsNullOrEmpty(path);
+        var fullPath = isNamed ? JsonPointer.Parse(path) : leader.Path / (generatedName ??= GenerateNewDocumentId());
+        var seed = ImmutableJson.ToAny(JValue.Parse(jsonString), fullPath);
+        // The generated name stays behind as a key in every former leader, which the new one may inherit from.
+        if (isNamed)
+            leader.Update(fullPath, seed);
+        else
+            leader.UpdateOwn(fullPath, seed);
         var document = leader.Find(fullPath).ToDocument();
         document?.IsAnonymous = isAnonymous;
         SetContext(document);

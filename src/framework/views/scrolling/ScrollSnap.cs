@@ -40,12 +40,7 @@ public sealed class ScrollSnap : Component, IPotentialDragHandler, IEndDragHandl
     ScrollView? ScrollRect => scrollRectCache = scrollRectCache.OrNull() ?? Owner.Find<ScrollView>();
 
     (Button? Button, Action Step)[] StepButtons =>
-        [
-            (scrollLeftButton, OnLeft),
-            (scrollRightButton, OnRight),
-            (scrollUpButton, OnUp),
-            (scrollDownButton, OnDown),
-        ];
+        [(scrollLeftButton, OnLeft), (scrollRightButton, OnRight), (scrollUpButton, OnUp), (scrollDownButton, OnDown)];
 
     public void ScrollToPrevious() => ScrollBy(-1);
 

@@ -2,8 +2,8 @@ using Zun.Data;
 
 namespace Zun.Ravox;
 
-/// <summary>Writes to the documents of rows, which inherit from that of their list.</summary>
-static class ItemDocuments
+/// <summary>Writes to a document that inherits from another, such as a row's from that of its list.</summary>
+static class OwnMembers
 {
     /// <summary>A plain write would change the outer document wherever that has the same key.</summary>
     public static void UpdateOwn(this Document document, JsonPointer path, Any value)
