@@ -54,7 +54,7 @@ public sealed class TutorialTests
                 // Only the fight may stand in the way: its victory screen, or a price that is not earned yet.
                 Assert.True(
                     !hand.parent.Get<Button>().Interactable || !game.Battle.IsFighting,
-                    $"{hand.parent.Path} is covered."
+                    $"{hand.parent.Path} is covered by {OnScreen.CoverOf(hand.parent)?.Path}."
                 );
                 return;
             }
