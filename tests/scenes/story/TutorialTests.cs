@@ -23,7 +23,12 @@ public sealed class TutorialTests
                 $"Stuck at mission {missions.MissionClearedNum}.\n{OnScreen.Describe()}"
             );
             var pointer = Pointers.FirstOrDefault();
-            if (pointer?.Transform.Parent != manager.onModalPointerParent)
+
+            // A stage's reward comes by itself, also over a window that the pointer is in.
+            if (
+                pointer?.Transform.Parent != manager.onModalPointerParent
+                || SceneDirector.Find<RewardModalCtrl>() is not null
+            )
                 game.CloseWindows();
 
             if (game.IsInStory)
