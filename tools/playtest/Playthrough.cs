@@ -29,6 +29,10 @@ sealed class Playthrough : IDisposable
     public required (int Width, int Height) Size { get; init; }
     public required string Language { get; init; }
     public required bool IsDeveloper { get; init; }
+    public required string Nickname { get; init; }
+
+    /// <summary>The address of a standalone server, whose clock the run then keeps to.</summary>
+    public required string? Server { get; init; }
 
     /// <summary>Makes the account with which the first start goes straight to the play scene; null stops at the title.</summary>
     public required Action<StateStorage>? Account { get; set; }
@@ -65,6 +69,8 @@ sealed class Playthrough : IDisposable
             if (File.Exists(ClockFile))
                 Clock.Now = DateTimeOffset.Parse(File.ReadAllText(ClockFile), CultureInfo.InvariantCulture);
         }
+        if (Server is not null)
+            clock.Now = DateTimeOffset.UtcNow;
 
         host = new(
             Launcher.Describe(GameStart.Name, folder.FullPath) with
@@ -79,12 +85,12 @@ sealed class Playthrough : IDisposable
         host.Graphics = window?.Graphics ?? host.Graphics;
         host.DrawInterval = window is null ? UnwatchedDrawInterval : 1;
         host.FrameSeconds = StepSeconds ?? host.FrameSeconds;
-        GameStart.Begin();
+        GameStart.Begin(Server is null ? null : new(Server));
         var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);
         if (Account is { } setUp)
         {
             Account = null;
-            QuickStart.Prepare(setUp);
+            QuickStart.Prepare(setUp, Nickname);
             if (!driver.WaitUntil(() => SceneOperator.IsInPlayScene, LoadingSeconds))
                 throw new DriverException($"The play scene did not open.\n{OnScreen.Describe()}");
         }
@@ -137,6 +143,8 @@ sealed class Playthrough : IDisposable
 
         Host.Step();
         GameSeconds += Host.FrameSeconds;
+        if (Server is not null && clock.Now - DateTimeOffset.UtcNow is { Ticks: > 0 } lead)
+            Thread.Sleep(lead);
         if (window is { Graphics.SkipsFrames: false })
             (window.Graphics.SkipsFrames, nextPicture) = (true, Environment.TickCount64 + PictureMilliseconds);
         PrintLog();

@@ -55,12 +55,24 @@ abstract class Verb : Command
         DefaultValueFactory = _ => Locales.English.Code,
     };
 
+    readonly Option<string> nickname = new("--nickname")
+    {
+        Description = "The nickname of the account that --account makes.",
+        DefaultValueFactory = _ => QuickStart.Nickname,
+    };
+
+    readonly Option<string> server = new("--server")
+    {
+        Description = "Join a standalone server. Time then passes no faster than it does there.",
+        HelpName = "URL",
+    };
+
     protected Verb(string name, string description)
         : base(name, description)
     {
         language.AcceptOnlyFromAmong([.. Locales.Available.Select(locale => locale.Code)]);
         account.AcceptOnlyFromAmong([.. Accounts.Keys]);
-        foreach (var option in (Option[])[data, seed, window, size, language, account, developer])
+        foreach (var option in (Option[])[data, seed, window, size, language, account, nickname, server, developer])
             Add(option);
         SetAction(Run);
     }
@@ -80,6 +92,8 @@ abstract class Verb : Command
             Size = arguments.GetValue(size) ?? (600, 1281),
             Language = arguments.GetRequiredValue(language),
             IsDeveloper = arguments.GetValue(developer),
+            Nickname = arguments.GetRequiredValue(nickname),
+            Server = arguments.GetValue(server),
             Account = Accounts.GetValueOrDefault(arguments.GetValue(account) ?? ""),
         };
         try

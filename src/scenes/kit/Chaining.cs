@@ -109,6 +109,22 @@ public static class Chaining
             button.OnClick(button.Owner.Add(new ModalOpenButtonCtrl { targetModalIndex = modalIndex }).OpenModal);
     }
 
+    /// <summary>For what another player wrote: the label obeys no markup, and ends in dots where it runs out of room.</summary>
+    public static Label Verbatim(this Label label)
+    {
+        (label.RichText, label.Ellipsis) = (false, true);
+        return label;
+    }
+
+    /// <summary>Gives a list a picture and a line to show while it has no rows.</summary>
+    public static ScrollList WhenEmpty(this ScrollList list, UiPicture picture, UiText text)
+    {
+        var note = Kit.Column(Kit.Icon(picture, 56), Kit.Label(TextStyle.Hint with { Size = 13 }, text));
+        list.Holding(note.Named("Empty Note").Centered().Fill(Theme.Margin).Hidden());
+        list.Owner.Add(new EmptyListNote { Rows = list.Items, Note = note });
+        return list;
+    }
+
     /// <summary>The binding of a label that was made from a string table's entry, through which code sets variables.</summary>
     public static LocalizedLabel Localized(this Label label) => label.Owner.Get<LocalizedLabel>();
 }

@@ -40,8 +40,7 @@ static class BattleView
                 Spot(Place.Mission, 110, 44).At(Alignment.TopLeft, Edge, -Edge),
                 Spot(Place.GoblinGold, 110, 24).At(Alignment.TopLeft, Edge, SecondRow).Hidden(),
                 Spot(Place.SkillBar, 336, 34).At(Alignment.BottomLeft, 4, 19),
-                Spot(Place.AutoSkill, 50, 32).At(Alignment.BottomRight, -Edge, 20),
-                screen.Reserve(Place.ChatTicker).Height(17).AlongBottom()
+                Spot(Place.AutoSkill, 50, 32).At(Alignment.BottomRight, -Edge, 20)
             )
             .Height(screen.Config.CalculateHeight(PlayScene.Width, PlayScene.Height))
             .AlongTop(screen.Config.topHeight);

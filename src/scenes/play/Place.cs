@@ -62,8 +62,8 @@ public enum Place
     /// <summary>After the skill bar: 50 by 32.</summary>
     AutoSkill,
 
-    /// <summary>The battle view's lower edge: 400 by 17.</summary>
-    ChatTicker,
+    /// <summary>The whole screen, under the top bar and its menu. The battle view's lowest 17 are left to its ticker.</summary>
+    Chat,
 
     /// <summary>The whole screen, over the bars and under the modals. Pieces pin themselves.</summary>
     Screen,

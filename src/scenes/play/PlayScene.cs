@@ -15,6 +15,7 @@ public static class PlayScene
             Kit.Canvas(
                 BattleView.Create(screen),
                 MainTabs.Create(screen),
+                screen.Reserve(Place.Chat).Fill(),
                 TopBar.Create(screen),
                 screen.Reserve(Place.Screen).Fill(),
                 screen.Modals,

@@ -65,8 +65,7 @@ public sealed class TopUICtrl : Component
 
     static void ShowNotice()
     {
-        var layer = ModalParentCtrl.GetInstance();
-        if (StateStorage.GetInstance().ShowNotice && layer.modals[ModalIndex.NoticeModal] is not null)
-            layer.ShowModal(ModalIndex.NoticeModal);
+        if (StateStorage.GetInstance().ShowNotice)
+            ModalParentCtrl.GetInstance().ShowModal(ModalIndex.NoticeModal);
     }
 }

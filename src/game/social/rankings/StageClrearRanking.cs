@@ -37,6 +37,9 @@ public sealed class StageClrearRanking : RankingClient
     {
         EventHub.Current?.OnNormalStageClearEvent.Add(() => OnStageClearAsync().Forget());
         EventHub.Current?.OnOneSecondPassEvent.Add(CheckUpdate);
+
+        // What was read as a guest would leave a newly linked account unranked until the next refresh.
+        EventHub.Current?.OnChangeAccountEvent.Add(() => UpdateStageClearRankingStateAsync().Forget());
     }
 
     /// <summary>Called once a second.</summary>
@@ -60,6 +63,17 @@ public sealed class StageClrearRanking : RankingClient
         if (rankers.Count == 0)
             await UpdateStageClearRankingStateAsync();
         return rankers;
+    }
+
+    /// <summary>The rank that the screen and the chat show: the player's place on the cached list, or one below it.</summary>
+    public async Task<int> GetShownRankAsync()
+    {
+        var listed = rankers;
+        var place = listed.FindLastIndex(ranker => ranker[0] == BackEndClient.Backend.Accounts.Nickname) + 1;
+        if (place > 0)
+            return place;
+        var rank = await GetMyRankingAsync();
+        return rank == listed.Count ? rank + 1 : rank;
     }
 
     /// <summary>Sends the score. When that fails, the next cleared stage carries it.</summary>

@@ -1,0 +1,32 @@
+using Zun.Ravox;
+
+namespace Vantrel.Game;
+
+/// <summary>The players whom the player has blocked.</summary>
+public sealed class BlockListCtrl : Component
+{
+    public required RectTransform content;
+    public required BlockListItemCtrl blockItemPrefab;
+
+    public void UpdateBlockList()
+    {
+        content.DestroyAllChildren();
+        foreach (var nickname in BackEndClient.Backend.Chat.BlockedNicknames)
+            Template.Copy(blockItemPrefab, content).NameText.Text = nickname;
+    }
+
+    protected override void OnEnable() => UpdateBlockList();
+}
+
+/// <summary>One blocked player.</summary>
+public sealed class BlockListItemCtrl : Component
+{
+    /// <summary>Reads no markup, so that its text is the nickname itself.</summary>
+    public required Label NameText;
+
+    public void UnblockUser()
+    {
+        if (BackEndClient.Backend.Chat.Unblock(NameText.Text))
+            Owner.Destroy();
+    }
+}

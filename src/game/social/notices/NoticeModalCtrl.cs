@@ -1,0 +1,47 @@
+using Zun.Ravox;
+
+namespace Vantrel.Game;
+
+/// <summary>The list of notices, with the switch that stops it from opening by itself.</summary>
+public sealed class NoticeModalCtrl : Component
+{
+    public required NoticeItemCtrl itemPrefab;
+    public required Transform itemParent;
+    public required Toggle hideToggle;
+
+    public static List<Notice> noticeList => DataStorage.GetInstance().NoticeList;
+
+    public void SetNoticeItems()
+    {
+        itemParent.DestroyAllChildren();
+        foreach (var notice in noticeList)
+            Template.Copy(itemPrefab, itemParent).SetItem(notice, OpenDetailNoticeModal);
+    }
+
+    public static void OpenDetailNoticeModal(Notice notice) =>
+        ModalParentCtrl
+            .GetInstance()
+            .ShowCoveredModal(ModalIndex.NoticeDetailModal, modal => modal.Get<NoticeDetailModalCtrl>().SetModal(notice));
+
+    protected override void OnStart()
+    {
+        SetNoticeItems();
+        hideToggle.SetSilently(!StateStorage.GetInstance().ShowNotice);
+        hideToggle.Changed.Add(hide => StateStorage.Current?.ShowNoticeValueIsChange(!hide));
+    }
+}
+
+/// <summary>One row of the list of notices.</summary>
+public sealed class NoticeItemCtrl : Component
+{
+    public required Label itemTitleText;
+    public required Label itemDateText;
+    public required Button openNoticeDetailModalButton;
+
+    public void SetItem(Notice notice, Action<Notice> callback)
+    {
+        itemTitleText.Text = notice.title;
+        itemDateText.Text = notice.postingDate.ToString("yy'/'MM'/'dd");
+        openNoticeDetailModalButton.Clicked.Add(() => callback(notice));
+    }
+}
