@@ -24,6 +24,6 @@ public abstract class RankingClient
     protected async Task ReadRankersAsync(string detailColumn)
     {
         var result = await BackendRetry.RunAsync(() => Link.GetRankListAsync(Uuid, ListLength));
-        rankers = [.. result.Rows.Select(row => new[] { row.Text("nickname", ""), row.Text(detailColumn, "") })];
+        rankers = [.. result.Rows.Select(row => new[] { row.Text("nickname"), row.Text(detailColumn) })];
     }
 }

@@ -7,9 +7,8 @@ static class ChatScreen
 
     const float BottomBar = 66;
     const float AboveInput = 54;
-    const float Opacity = 0.96f;
 
-    static readonly int[] RankColors = [0xffd34d, 0xdfe8f5, 0xf0a060, 0xff8a8a, 0xc9a6ff, 0x6fd0ff, 0x9df07c, 0xa89fd0];
+    static readonly int[] RankColors = [0xffd34d, 0xa9c4e8, 0xf0a060, 0xff8a8a, 0xc9a6ff, 0x6fd0ff, 0x9df07c, 0xa89fd0];
 
     [PlayFeature]
     static void AddTo(PlayScreen screen)
@@ -22,7 +21,7 @@ static class ChatScreen
         var ticker = Kit.Box("Ticker", open).Height(17).AlongBottom(MainScreenConfig.GetDefaultBoundary());
 
         var opacity = Kit.Slider("Opacity Slider", min: 0.3f);
-        opacity.Value = Opacity;
+        opacity.Value = 1;
         var full = Window(
             "Full Chat",
             gap: 8,
@@ -46,10 +45,10 @@ static class ChatScreen
             Tool("Close Chat Button", "ui/close", ButtonStyle.Danger).As(out var closeSimple)
         );
 
-        var blocked = Kit.Label(TextStyle.Paragraph).Hidden();
-        var blockedAlready = Kit.Label(TextStyle.Paragraph, (Table, "ALREADY_BLOCKED")).Hidden();
+        var blocked = AlertText().Hidden();
+        var blockedAlready = AlertText((Table, "ALREADY_BLOCKED")).Hidden();
         var blockAlert = Alert("Block Alert", blocked, blockedAlready).AlongTop(50, 30).Tappable();
-        var disconnected = Alert("Disconnect Alert", Warning((Table, "DISCONNECTED"))).AlongBottom(BottomBar + AboveInput, 30);
+        var disconnected = Alert("Disconnect Alert", AlertText((Table, "DISCONNECTED"))).AlongBottom(BottomBar + AboveInput, 30);
         var wrapper = Kit.Box(
             "Chat Windows",
             full.Holding(blockAlert).Fill(0, 150, 0, BottomBar),
@@ -120,15 +119,14 @@ static class ChatScreen
         input.KeepEditingOnSubmit = true;
         send = Kit.IconButton("Send Button", "icons/send", ButtonStyle.Secondary).Width(52);
         var joining = Kit.Label(TextStyle.Hint, (Table, "JOINING")).At(Alignment.Center).Hidden();
-        var reason = Warning();
+        var reason = AlertText();
         var banned = Alert("Banned Alert", reason).AlongBottom(AboveInput, 30).Tappable();
 
         var header = Kit.Row([Kit.Icon("icons/chat", 26), Kit.Label(TextStyle.Title, (Table, "CHAT")), .. tools]).Gap(4);
         var window = Kit.Column(header, Kit.Divider(), list, Kit.Row(input, send), joining, banned)
             .Named(name)
             .On("ui/window")
-            .Pad(14, 12)
-            .Tinted(Color.White.WithAlpha(Opacity));
+            .Pad(14, 12);
         ground = window.Get<Image>();
         return window.Add(
             new ChatWindow
@@ -145,7 +143,7 @@ static class ChatScreen
     static GameButton Tool(string name, string icon, ButtonStyle style = ButtonStyle.Quiet) =>
         Kit.IconButton(name, icon, style, 32);
 
-    static Label Warning(UiText text = default) => Kit.Label(TextStyle.Paragraph, text).Tinted(Theme.Danger);
+    static Label AlertText(UiText text = default) => Kit.Label(TextStyle.Paragraph, text);
 
     static SceneObject Alert(string name, params EngineObject[] texts) =>
         Kit.Card(texts).Named(name).On("ui/card-selected").Pad(12, 10).Hidden();
