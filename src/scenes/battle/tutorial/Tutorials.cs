@@ -30,6 +30,10 @@ sealed class Tutorials(PlayScreen screen)
             tutorialIncludeMissionCount = LastGuidedMission,
         };
         screen.Add(Place.Scene, new SceneObject("Tutorial").Add(manager));
+
+        // Over the chat's window a hand would point at buttons that cannot be seen.
+        var hands = manager.pointerParent.Owner.Add(new CanvasGroup());
+        screen.Find<ChatModalCtrl>().chatModalWrapper.Add(new HidesWhileActive { Target = hands });
     }
 
     static SceneObject In(SceneObject holder, string name) =>
