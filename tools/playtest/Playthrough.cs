@@ -70,7 +70,7 @@ sealed class Playthrough : IDisposable
                 Clock.Now = DateTimeOffset.Parse(File.ReadAllText(ClockFile), CultureInfo.InvariantCulture);
         }
         if (Server is not null)
-            clock.Now = DateTimeOffset.UtcNow;
+            Clock.Now = DateTimeOffset.UtcNow;
 
         host = new(
             Launcher.Describe(GameStart.Name, folder.FullPath) with
@@ -143,7 +143,7 @@ sealed class Playthrough : IDisposable
 
         Host.Step();
         GameSeconds += Host.FrameSeconds;
-        if (Server is not null && clock.Now - DateTimeOffset.UtcNow is { Ticks: > 0 } lead)
+        if (Server is not null && Clock.Now - DateTimeOffset.UtcNow is { Ticks: > 0 } lead)
             Thread.Sleep(lead);
         if (window is { Graphics.SkipsFrames: false })
             (window.Graphics.SkipsFrames, nextPicture) = (true, Environment.TickCount64 + PictureMilliseconds);

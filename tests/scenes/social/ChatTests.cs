@@ -8,7 +8,8 @@ public class ChatTests
     static List<string> Lines(TestGame game) =>
         [
             .. game.Find<ChatModalCtrl>()
-                .simpleWindow.chatContent.Owner.AllInChildren<Label>(includeInactive: true).Select(line => line.PlainContent),
+                .simpleWindow.chatContent.Owner.AllInChildren<Label>(includeInactive: true)
+                .Select(line => line.PlainContent),
         ];
 
     [Theory]
@@ -64,7 +65,9 @@ public class ChatTests
         cole.Say("<m>second</m>");
         game.Tap("Chat Button");
 
-        foreach (var (bubble, answer) in new[] { (1, "Ada is now blocked"), (2, "Cole is now"), (1, "already blocked") })
+        foreach (
+            var (bubble, answer) in new[] { (1, "Ada is now blocked"), (2, "Cole is now"), (1, "already blocked") }
+        )
         {
             game.Tap($"Sender Button#{bubble}");
             game.Wait(0.3f);

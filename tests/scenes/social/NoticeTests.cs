@@ -31,7 +31,11 @@ public sealed class NoticeTests : IDisposable
     public void APictureIsFittedAndNothingOfItIsLeftForTheNextNotice()
     {
         game.Clock.Advance(TimeSpan.FromMinutes(1));
-        game.Operator.PostNotice(new("Festival", "Come along."), new("https://example.org/"), Convert.FromBase64String(Banner));
+        game.Operator.PostNotice(
+            new("Festival", "Come along."),
+            new("https://example.org/"),
+            Convert.FromBase64String(Banner)
+        );
         game.Restart();
         var detail = game.Find<NoticeDetailModalCtrl>();
 

@@ -42,7 +42,9 @@ public sealed partial class ChatModalCtrl
         Template.Copy(lineChatItemPrefab, simpleWindow.chatContent).Text = lineChat.Text = $"{sender} : {text}";
 
         var bubbles = fullWindow.chatContent;
-        Template.Copy(item.IsRemote ? otherChatItemPrefab : myChatItemPrefab, bubbles).Show(item.Nickname, sender, text);
+        Template
+            .Copy(item.IsRemote ? otherChatItemPrefab : myChatItemPrefab, bubbles)
+            .Show(item.Nickname, sender, text);
         if (bubbles.ChildCount > MaxBubbles)
             bubbles.GetChild(0).Owner.Destroy();
     }

@@ -21,7 +21,10 @@ public sealed class NoticeModalCtrl : Component
     public static void OpenDetailNoticeModal(Notice notice) =>
         ModalParentCtrl
             .GetInstance()
-            .ShowCoveredModal(ModalIndex.NoticeDetailModal, modal => modal.Get<NoticeDetailModalCtrl>().SetModal(notice));
+            .ShowCoveredModal(
+                ModalIndex.NoticeDetailModal,
+                modal => modal.Get<NoticeDetailModalCtrl>().SetModal(notice)
+            );
 
     protected override void OnStart()
     {

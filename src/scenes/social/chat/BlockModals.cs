@@ -19,7 +19,9 @@ static class BlockModals
         );
         modal.Body.Width(320);
         cancel.OnClick(modal.Ctrl.CloseParent);
-        block.OnClick(modal.Owner.Add(new BlockModalCtrl { nameText = name, thumbnailSprite = face }).OnClickBlockButton);
+        block.OnClick(
+            modal.Owner.Add(new BlockModalCtrl { nameText = name, thumbnailSprite = face }).OnClickBlockButton
+        );
         return modal;
     }
 

@@ -48,7 +48,8 @@ static class ChatScreen
         var blocked = AlertText().Hidden();
         var blockedAlready = AlertText((Table, "ALREADY_BLOCKED")).Hidden();
         var blockAlert = Alert("Block Alert", blocked, blockedAlready).AlongTop(50, 30).Tappable();
-        var disconnected = Alert("Disconnect Alert", AlertText((Table, "DISCONNECTED"))).AlongBottom(BottomBar + AboveInput, 30);
+        var disconnected = Alert("Disconnect Alert", AlertText((Table, "DISCONNECTED")))
+            .AlongBottom(BottomBar + AboveInput, 30);
         var wrapper = Kit.Box(
             "Chat Windows",
             full.Holding(blockAlert).Fill(0, 150, 0, BottomBar),
@@ -85,7 +86,10 @@ static class ChatScreen
         );
 
         // Apart from the screen, which a story hides while messages keep coming.
-        var client = screen.Add(Place.Scene, new SceneObject("Chat Client").Add(new ChatManagerCtrl { chatModalCtrl = chat }));
+        var client = screen.Add(
+            Place.Scene,
+            new SceneObject("Chat Client").Add(new ChatManagerCtrl { chatModalCtrl = chat })
+        );
         client.Owner.Add(new RankingColor { RankingTitleColor = [.. RankColors.Select(rgb => Color.Hex(rgb))] });
 
         (Button Button, Action Action)[] bindings =
@@ -122,7 +126,8 @@ static class ChatScreen
         var reason = AlertText();
         var banned = Alert("Banned Alert", reason).AlongBottom(AboveInput, 30).Tappable();
 
-        var header = Kit.Row([Kit.Icon("icons/chat", 26), Kit.Label(TextStyle.Title, (Table, "CHAT")), .. tools]).Gap(4);
+        var header = Kit.Row([Kit.Icon("icons/chat", 26), Kit.Label(TextStyle.Title, (Table, "CHAT")), .. tools])
+            .Gap(4);
         var window = Kit.Column(header, Kit.Divider(), list, Kit.Row(input, send), joining, banned)
             .Named(name)
             .On("ui/window")

@@ -78,7 +78,10 @@ static class RankingModals
 
     static RankingItemCtrl Row()
     {
-        Image[] medals = [.. Medals.Select(metal => Kit.Icon($"icons/medal-{metal}", 32).At(Alignment.Center).Hidden())];
+        Image[] medals =
+        [
+            .. Medals.Select(metal => Kit.Icon($"icons/medal-{metal}", 32).At(Alignment.Center).Hidden()),
+        ];
         var rank = Kit.Label(TextStyle.Heading).Tinted(Theme.Muted).Centered().Fill();
         var nickname = Kit.Label(TextStyle.Heading).Verbatim().Stretch();
         var detail = Kit.Label(TextStyle.Value with { Size = 14, Color = Theme.Gold }).Verbatim().Width(80);

@@ -111,7 +111,7 @@ public class DemonCastleTests
         BackEndClient.GetInstance().ChangeCustomToFederation(_ => { });
         var monday = new DateTime(2026, 3, 9);
         game.Restart(away: monday.AddHours(10) - game.Clock.Now.DateTime);
-        DismissPresent();
+        DismissGreetings();
 
         FallAtLevel(game, 70);
         var best = game.Modes.demonCastleState.WeeklyRecord;
@@ -127,13 +127,13 @@ public class DemonCastleTests
 
         game.Restart(away: TimeSpan.FromHours(0.2));
         Assert.Equal((0, best), (game.Modes.demonCastleState.WeeklyRecord, game.Modes.GetMaxDemonCastleRecord()));
-        DismissPresent();
+        DismissGreetings();
         game.Explore("Demon Castle");
         game.Expect("being settled");
 
-        void DismissPresent()
+        void DismissGreetings()
         {
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < 5; i++)
             {
                 game.Wait(0.5f);
                 foreach (var modal in game.Find<ModalParentCtrl>().modals)
