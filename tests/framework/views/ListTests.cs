@@ -1,3 +1,5 @@
+using Engine.Assets;
+
 namespace Zun.Ravox.Tests;
 
 public sealed class ListTests : ViewTest
@@ -74,6 +76,11 @@ public sealed class ListTests : ViewTest
         Assert.InRange(Y(rows[2]), -240, -60);
         Host.Run(3.1f);
         Assert.Equal([-150, -250, -50], rows.Select(Y));
+
+        // The gap opens only when the leaving row has gone, long after the rebuild.
+        Rows(list, "[1, 2]");
+        Host.Run(4);
+        Assert.Equal([-50, -150], Shown(list).Select(Y));
     }
 
     [Fact]
@@ -134,6 +141,25 @@ public sealed class ListTests : ViewTest
             [470, 4920],
             list.Owner.AllInChildren<VirtualListBuffer>().Select(buffer => buffer.Size.Y).Order()
         );
+    }
+
+    [Fact]
+    public void ABoundTemplateSurvivesABundle()
+    {
+        var row = Make("Row", new StaticViewListItem(), new Label());
+        var animation = row.Add(new AnimateByTrigger { curveStates = [new()], simpleStates = [new() { TimestampPath = "at" }] });
+        var choice = row.Add(new BinaryValue { state = Expr("@Item"), on = animation, off = Expr("\"none\"") });
+        var writer = new BundleWriter();
+        var template = new ListView { Expression = Expr("@items"), ItemKey = "Item" };
+        template.ItemPrefab = writer.Add("views", "row", row.Bind<Label>("text", choice));
+        writer.Add("views", "list", Make("List", template));
+        var file = Path.Combine(Engine.App.Info.DataFolder, "views");
+        File.WriteAllBytes(file, writer.Build().Bundles.Values.Single());
+
+        var list = Template.Copy(AssetBundle.LoadFromFile(file)!.Load<SceneObject>("list")!, Views.Transform).Get<ListView>();
+        var rows = Rows(list, "[true, false]");
+        Host.Run(1.1f);
+        Assert.Equal(["1", "none"], rows.Select(Text));
     }
 
     static SceneObject Row(Component item) => Make("Row", item, new Label()).Bind<Label>("text", Expr("@Item"));

@@ -68,6 +68,7 @@ static class BindingsPage
                     )
                 )
             ),
+            MaterialSection(),
             SliderSection(),
             StoreSection()
         );
@@ -159,6 +160,25 @@ static class BindingsPage
             .Bind<Graphic>("color", tint, bar.Text);
     }
 
+    static SceneObject MaterialSection()
+    {
+        var gem = Kit.Icon("currencies/diamond", 40).Named("Blurred Gem");
+        gem.Material = new(Shader.Load("Hidden/Zun/Blur-Lightweight"));
+        var step = gem.Owner.Add(new BinaryValue { state = Path("fights"), on = Literal("5"), off = Literal("0") });
+        var eased = gem.Owner.Add(new Smooth { target = step, threshold = 0.01f });
+        var property = new UIMaterialPropertyBinder.MaterialProperty("_Step", UIMaterialPropertyBinder.PropertyType.Vector4, gem.Owner.Add(new Sideways { Amount = eased }));
+        gem.Owner.Add(new UIMaterialPropertyBinder { properties = [property] });
+
+        var name = Binding.Text("Measured Name", TextStyle.Heading, "name").Owner;
+        var line = Kit.Solid(Theme.Gold).Size(1, 2).Owner;
+        line.Bind<LayoutElement>("preferredWidth", name.Add(new MeasureText { text = Path("name") }));
+        return Page.Section(
+            "Materials and measures",
+            "The stance drives a property of the gem's shader, and the line is as long as the name.",
+            Kit.Row(gem, Kit.Column(name, line).Gap(2).Align(Alignment.Left).Stretch())
+        );
+    }
+
     static SceneObject SliderSection()
     {
         var slider = Kit.Slider("Volume");
@@ -189,6 +209,17 @@ static class BindingsPage
             Kit.EvenRow(buy, restore)
         );
         return section.Add<InAppPurchasingInventory>().Owner;
+    }
+
+    /// <summary>A step of that many atlas pixels to the right.</summary>
+    sealed class Sideways : Component, IEvaluable<Vector4>
+    {
+        IEvaluable<float>? amount;
+
+        public required RichExpression Amount { get; init; }
+
+        public Vector4 Evaluate(EvaluationContext context) =>
+            new((amount ??= Amount.Resolve<float>()).Evaluate(context) * Owner.Get<Image>().MainTexture.TexelSize.X, 0, 0, 0);
     }
 
     sealed class Uptime : Component, IEvaluable<string>

@@ -64,13 +64,25 @@ public sealed partial class DynamicViewListItem : ILayoutIgnorer
         move = null;
     }
 
-    /// <summary>Hears that the proxy has been placed, so that a new row appears there and does not fly in.</summary>
+    /// <summary>
+    /// A new row appears at its place and does not fly in. One at rest sets off again if its place has changed, as it
+    /// does when the row above has finished hiding.
+    /// </summary>
+    void OnProxyPlaced(RectTransform proxy)
+    {
+        if (awaitsLayout)
+            SynchronizeTransform();
+        else if (move is null && index >= 0 && proxy.AnchoredPosition != RectTransform.AnchoredPosition)
+            Restart(ref move, Follow(0));
+    }
+
+    /// <summary>A controller is called once the group above it has placed its object.</summary>
     sealed class LayoutProxy(DynamicViewListItem item) : Component, ILayoutController
     {
         public void Arrange(Axis axis)
         {
-            if (axis == Axis.Vertical && item.awaitsLayout && item.IsAlive())
-                item.SynchronizeTransform();
+            if (axis == Axis.Vertical && item.IsAlive())
+                item.OnProxyPlaced(RectTransform);
         }
     }
 }
