@@ -147,8 +147,18 @@ public sealed class ListTests : ViewTest
     public void ABoundTemplateSurvivesABundle()
     {
         var row = Make("Row", new StaticViewListItem(), new Label());
-        var animation = row.Add(new AnimateByTrigger { curveStates = [new()], simpleStates = [new() { TimestampPath = "at" }] });
-        var choice = row.Add(new BinaryValue { state = Expr("@Item"), on = animation, off = Expr("\"none\"") });
+        var animation = row.Add(
+            new AnimateByTrigger { curveStates = [new()], simpleStates = [new() { TimestampPath = "at" }] }
+        );
+        var choice = row.Add(
+            new BinaryValue
+            {
+                state = Expr("@Item"),
+                on = animation,
+                off = Expr("\"none\""),
+            }
+        );
+        StoredTypes.Register(typeof(View).Assembly);
         var writer = new BundleWriter();
         var template = new ListView { Expression = Expr("@items"), ItemKey = "Item" };
         template.ItemPrefab = writer.Add("views", "row", row.Bind<Label>("text", choice));
@@ -156,7 +166,9 @@ public sealed class ListTests : ViewTest
         var file = Path.Combine(Engine.App.Info.DataFolder, "views");
         File.WriteAllBytes(file, writer.Build().Bundles.Values.Single());
 
-        var list = Template.Copy(AssetBundle.LoadFromFile(file)!.Load<SceneObject>("list")!, Views.Transform).Get<ListView>();
+        var list = Template
+            .Copy(AssetBundle.LoadFromFile(file)!.Load<SceneObject>("list")!, Views.Transform)
+            .Get<ListView>();
         var rows = Rows(list, "[true, false]");
         Host.Run(1.1f);
         Assert.Equal(["1", "none"], rows.Select(Text));

@@ -164,9 +164,20 @@ static class BindingsPage
     {
         var gem = Kit.Icon("currencies/diamond", 40).Named("Blurred Gem");
         gem.Material = new(Shader.Load("Hidden/Zun/Blur-Lightweight"));
-        var step = gem.Owner.Add(new BinaryValue { state = Path("fights"), on = Literal("5"), off = Literal("0") });
+        var step = gem.Owner.Add(
+            new BinaryValue
+            {
+                state = Path("fights"),
+                on = Literal("5"),
+                off = Literal("0"),
+            }
+        );
         var eased = gem.Owner.Add(new Smooth { target = step, threshold = 0.01f });
-        var property = new UIMaterialPropertyBinder.MaterialProperty("_Step", UIMaterialPropertyBinder.PropertyType.Vector4, gem.Owner.Add(new Sideways { Amount = eased }));
+        var property = new UIMaterialPropertyBinder.MaterialProperty(
+            "_Step",
+            UIMaterialPropertyBinder.PropertyType.Vector4,
+            gem.Owner.Add(new Sideways { Amount = eased })
+        );
         gem.Owner.Add(new UIMaterialPropertyBinder { properties = [property] });
 
         var name = Binding.Text("Measured Name", TextStyle.Heading, "name").Owner;
@@ -219,7 +230,12 @@ static class BindingsPage
         public required RichExpression Amount { get; init; }
 
         public Vector4 Evaluate(EvaluationContext context) =>
-            new((amount ??= Amount.Resolve<float>()).Evaluate(context) * Owner.Get<Image>().MainTexture.TexelSize.X, 0, 0, 0);
+            new(
+                (amount ??= Amount.Resolve<float>()).Evaluate(context) * Owner.Get<Image>().MainTexture.TexelSize.X,
+                0,
+                0,
+                0
+            );
     }
 
     sealed class Uptime : Component, IEvaluable<string>
