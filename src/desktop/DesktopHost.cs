@@ -11,7 +11,8 @@ public sealed class DesktopHost : IHost, IDisposable
     const int FallbackFrameRate = 60;
     const int PausedPollMilliseconds = 100;
 
-    static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
+    static readonly TimeSpan ShortestSleep = TimeSpan.FromMinutes(1);
+static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
 
     readonly GameWindow window;
     readonly InputReader input;
@@ -20,6 +21,7 @@ public sealed class DesktopHost : IHost, IDisposable
     readonly Stopwatch clock = new();
     TimeSpan lastFrame;
     TimeSpan due;
+DateTimeOffset? lastPoll;
     volatile bool isInterrupted;
     int errorCount;
 
@@ -118,8 +120,17 @@ public sealed class DesktopHost : IHost, IDisposable
     }
 
     void Poll()
-    {
-        window.Poll();
+{
+// A machine that goes to sleep tells nobody, so the pause is made up for when it wakes.
+var now = Clock.GetUtcNow();
+if (now - lastPoll > ShortestSleep)
+Runtime.SetPaused(true);
+lastPoll = now;
+// No frame lasts through a pause.
+if (Runtime.IsPaused)
+lastFrame = clock.Elapsed;
+
+window.Poll();
         input.Read(Input.Feed);
         Runtime.SetFocused(window.IsFocused);
         // People leave an idle game running beside their work, so only minimising pauses it.

@@ -6,7 +6,10 @@ namespace Vantrel.Platform;
 /// <summary>An identity from outside the game, which an account can be linked to and signed in with.</summary>
 public interface IFederatedSignIn
 {
-    bool IsAuthenticated { get; }
+    /// <summary>Whether the device holds an identity already, so that an account may have been linked to it.</summary>
+bool HasIdentity { get; }
+
+bool IsAuthenticated { get; }
 
     /// <summary>A fresh proof of the identity for the backend; empty until authenticated.</summary>
     string IdToken { get; }
@@ -22,10 +25,13 @@ public interface IFederatedSignIn
 /// <param name="time">Dates the tokens; it must be the clock that an embedded backend uses.</param>
 public sealed class DeviceKeySignIn(string dataFolder, TimeProvider time) : IFederatedSignIn
 {
-    readonly PrivateFile keyFile = new(Path.Combine(dataFolder, "identity.pem"));
+    const string FileName = "identity.pem";
+
+readonly PrivateFile keyFile = new(Path.Combine(dataFolder, FileName));
     ECDsa? key;
 
-    public bool IsAuthenticated => key is not null;
+    public bool HasIdentity => File.Exists(Path.Combine(dataFolder, FileName));
+public bool IsAuthenticated => key is not null;
 
     public string IdToken => key is null ? "" : FederationToken.Sign(key, time.GetUtcNow());
 

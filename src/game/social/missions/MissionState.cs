@@ -78,7 +78,8 @@ public sealed class MissionState
         if (++MissionClearedNum == 1)
             FirstMissionCleared.Raise();
         RefreshCounter();
-        EventHub.Current?.OnMissionChangeEvent.Raise();
+        EventHub.Current?.OnMissionClearEvent.Raise();
+EventHub.Current?.OnMissionChangeEvent.Raise();
     }
 
     /// <summary>Starts the current mission from nothing if its code is a counter.</summary>

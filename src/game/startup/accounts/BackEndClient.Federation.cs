@@ -99,10 +99,10 @@ public sealed partial class BackEndClient
 
     void AuthorizeFederation()
     {
-        var result = BackendRetry.RunBlocking(Call, failure => failure.Status == 403) ?? Call().Wait();
+        var result = BackendRetry.RunBlocking(Call, IsAuthorizeFederationError) ?? Call().Wait();
         if (result.IsSuccess)
             SignedIn(ctrl.OnLogined);
-        else if (result.Status == 403)
+        else if (IsAuthorizeFederationError(result))
             ShowBlocked(result);
         else
             EndStartUp(result);
@@ -110,7 +110,9 @@ public sealed partial class BackEndClient
         static BackendCall Call() => Backend.Accounts.SignInWithFederation(GetToken(), FederationType.Google);
     }
 
-    void OnFacebookLogin(FacebookLogin login, Action fail)
+    static bool IsAuthorizeFederationError(BackendResult result) => result.Status == 403;
+
+void OnFacebookLogin(FacebookLogin login, Action fail)
     {
         var problem = login switch
         {

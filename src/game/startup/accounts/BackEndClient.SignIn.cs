@@ -18,18 +18,10 @@ public sealed partial class BackEndClient
 
         bool IsRefusal(BackendResult result)
         {
-            if (result.Status is not (400 or 401 or 403 or 410))
-                return false;
-            if (result.Status == 410)
-                ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_EXPI"));
-            else if (result.Status == 403 && result.Message.Contains(BlockedUser))
-                ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_BLOCK"));
-            else if (result.Status == 400)
-                ctrl.SetStatusText("");
-            else if (result.Status == 401)
-                ctrl.ShowPushButtonGuide();
-            fail();
-            return true;
+            if (!IsAutoLoginError(result))
+return false;
+fail();
+return true;
         }
     }
 
@@ -77,8 +69,21 @@ public sealed partial class BackEndClient
         }
     }
 
-    bool IsGuestLoginError(BackendResult result)
-    {
+    bool IsAutoLoginError(BackendResult result)
+{
+if (result.Status == 410)
+ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_EXPI"));
+else if (result.Status == 403 && result.Message.Contains(BlockedUser))
+ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_BLOCK"));
+else if (result.Status == 400)
+ctrl.SetStatusText("");
+else if (result.Status == 401)
+ctrl.ShowPushButtonGuide();
+return result.Status is 400 or 401 or 403 or 410;
+}
+
+bool IsGuestLoginError(BackendResult result)
+{
         if (result.Status == 400)
             ctrl.SetStatusText(SceneOperator.GetLocalizedString("NO_DEVICE_DATA"));
         else if (result.Status == 403 && result.Message.Contains(BlockedUser))

@@ -55,14 +55,14 @@ public sealed class RavoxCustomEventSender
         ss.GetMissionState().FirstMissionCleared.Add(() => SendSystemCustomEvent("first mission clear"));
     }
 
-    Payload BaseDataWith(string key, object value) =>
-        new()
+    Payload BaseDataWith(string key, object value) => new(GetBaseData()) { [key] = value };
+
+Payload GetBaseData() => new()
         {
             ["heroLevel"] = ss.playerStates.Level,
             ["normalStage"] = ss.GetClearNormalStageCount(),
             ["heroGrade"] = ss.playerStates.HeroGrade,
             ["playMinute"] = ss.TotalPlayMinute,
-            [key] = value,
         };
 
     Payload StageData() =>

@@ -66,8 +66,10 @@ public sealed partial class SceneOperator
 
         ProgressLoadingBar(GetLocalizedString("LOAD_COMPLETE"));
         EventHub.Current?.OnGameStartEvent.Raise();
-        StartRoutine(NextFrame(() => SceneDirector.Load(sceneIndex + 1)));
-    }
+        StartRoutine(NextFrame(LoadNextScene));
+}
+
+void LoadNextScene() => SceneDirector.Load(sceneIndex + 1);
 
     static void SetServer() =>
         StateStorage.Player.ServerIndex = CommonUtil.GetSelectedLocaleToString() switch

@@ -41,14 +41,21 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
         }
         if (leaving is null)
         {
-            SceneDirector.SceneUnloaded.Add(RemoveComponents);
+            StateStorage.Current?.SaveSnapshotBeforeLeaving();
+SceneDirector.SceneUnloaded.Add(RemoveComponents);
             leaving = SceneDirector.Load(StartSceneName);
         }
         if (callback is not null)
             leaving.Completed += callback;
     }
 
-    public void GoToCheckVersionScene() => leaving ??= SceneDirector.Load(CheckVersionSceneName);
+    public void GoToCheckVersionScene()
+{
+if (leaving is not null)
+return;
+StateStorage.Current?.SaveSnapshotBeforeLeaving();
+leaving = SceneDirector.Load(CheckVersionSceneName);
+}
 
     public static async Task<bool> CheckConnectingAsync() =>
         await BackEndClient.GetInstance().CheckConnectAsync()
@@ -70,21 +77,26 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
 
     void StartStartScene()
     {
-        if (!App.IsOnline)
-        {
-            BackEndClient.GetInstance().ShowNoNetworkNotice();
-            return;
-        }
-        if (!CheckComponent())
+        if (!CheckInternetReachable())
+return;
+if (!CheckComponent())
         {
             loginCtrl!.SetStatusText(GetLocalizedString("DAMAGED_FILE_PLZ_REINSTALL"));
             App.Quit();
             return;
         }
         EventHub.Current?.OnApplicationStartEvent.Raise();
-        var client = BackEndClient.GetInstance();
-        client.InitializeBackend(() => client.CheckVersion(OnCheckVersion));
-    }
+        BackEndClient.GetInstance().InitializeBackend(OnInitializeBackendSuccess);
+}
+
+static bool CheckInternetReachable()
+{
+if (!App.IsOnline)
+BackEndClient.GetInstance().ShowNoNetworkNotice();
+return App.IsOnline;
+}
+
+void OnInitializeBackendSuccess() => BackEndClient.GetInstance().CheckVersion(OnCheckVersion);
 
     void OnCheckVersion(string versionText)
     {

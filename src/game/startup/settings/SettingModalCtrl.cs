@@ -16,15 +16,19 @@ public sealed partial class SettingModalCtrl : Component
     /// <summary>The push choice that the backend has yet to answer.</summary>
     bool? wantedPush;
 
-    static GameSettingState gameState => StateStorage.GetInstance().GetGameSettingState();
+    /// <summary>Empty for a game that has no community page.</summary>
+public static string CommunityAddress => AppSettings.Get("links", "community");
+
+static GameSettingState gameState => StateStorage.GetInstance().GetGameSettingState();
 
     static TutorialState PushChoice => StateStorage.GetInstance().GetTutorialState();
 
-    static ModalParentCtrl Modals => ModalParentCtrl.GetInstance();
+    static bool pushOn => PushChoice.SetPush;
+static ModalParentCtrl Modals => ModalParentCtrl.GetInstance();
 
     public void SetDamageTextButtonUI() => ShowSwitch(DamageTextButton, "DAMAGE", gameState.DamageTextShowOn);
 
-    public void SetPushButtonUI() => ShowSwitch(setPushButton, "PUSH", PushChoice.SetPush);
+    public void SetPushButtonUI() => ShowSwitch(setPushButton, "PUSH", pushOn);
 
     public void OnToggleDamageTextButton()
     {
@@ -37,8 +41,8 @@ public sealed partial class SettingModalCtrl : Component
         // The answer to an earlier tap would undo this one.
         if (wantedPush is not null)
             return;
-        wantedPush = !PushChoice.SetPush;
-        PushChoice.SetPush = !PushChoice.SetPush;
+        wantedPush = !pushOn;
+PushChoice.SetPush = !pushOn;
         SetPushButtonUI();
     }
 
@@ -84,19 +88,21 @@ public sealed partial class SettingModalCtrl : Component
         OnClickClose();
     }
 
-    public void OnClickVisitCommunity() => App.OpenLink(AppSettings.Get("links", "community"));
+    public void OnClickVisitCommunity() => App.OpenLink(CommunityAddress);
 
     public void OnClickClose() => Owner.SetActive(false);
 
-    protected override void OnStart()
-    {
+    protected override void OnStart() => LoadSetting();
+
+protected override void OnDisable() => StateStorage.Current?.GetGameSettingState().SaveState();
+
+void LoadSetting()
+{
         SetSoundControlers();
         SetDamageTextButtonUI();
         SetPushButtonUI();
         EventHub.Current?.OnPushStateChangedEvent.Add(OnPushAnswered);
-    }
-
-    protected override void OnDisable() => StateStorage.Current?.GetGameSettingState().SaveState();
+}
 
     static void ShowDialog(string titleKey, string textKey, int buttons, Action? confirmed = null) =>
         Modals.ShowCoveredModal(
@@ -111,7 +117,7 @@ public sealed partial class SettingModalCtrl : Component
 
     void OnPushAnswered()
     {
-        if (wantedPush == !PushChoice.SetPush)
+        if (wantedPush == !pushOn)
             Notices.Show(Strings.Get(Table, "PUSH_REFUSED"));
         wantedPush = null;
         SetPushButtonUI();

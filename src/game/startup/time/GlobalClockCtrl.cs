@@ -10,8 +10,9 @@ public sealed class GlobalClockCtrl : SceneSingleton<GlobalClockCtrl>
 
     DateTime? now;
     bool isGettingServerTime;
+int frameOfSetting = -1;
 
-    public DateTime Now => now ?? Time.LocalNow;
+public DateTime Now => now ?? Time.LocalNow;
     public DateTime Today => Now.Date;
 
     /// <summary>
@@ -31,7 +32,8 @@ public sealed class GlobalClockCtrl : SceneSingleton<GlobalClockCtrl>
 
     protected override void OnUpdate()
     {
-        if (now is not { } lastTime || isGettingServerTime)
+        // The frame that brings the server's time can be a long one, and that time has it counted already.
+if (now is not { } lastTime || isGettingServerTime || Time.Frame == frameOfSetting)
             return;
 
         var time = lastTime.AddTicks((long)Math.Round((double)Time.UnscaledDelta * TimeSpan.TicksPerSecond));
@@ -51,7 +53,7 @@ public sealed class GlobalClockCtrl : SceneSingleton<GlobalClockCtrl>
         now = result.IsSuccess
             ? TimeZoneInfo.ConvertTime(result.Value["utcTime"].AsInstant(), Time.Clock.LocalTimeZone).DateTime
             : Time.LocalNow;
-        isGettingServerTime = false;
+        (isGettingServerTime, frameOfSetting) = (false, Time.Frame);
 
         // Nobody awaits this task, so a listener's failure would otherwise go unseen.
         if (callback is not null)

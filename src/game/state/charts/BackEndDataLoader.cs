@@ -27,8 +27,18 @@ public static class BackEndDataLoader
             return;
         if (chartIds.Value.Count == 0)
             await SetChartIdsAsync();
+await GetDataFromServerAsync(type);
+}
 
-        var answer = await BackendRetry.RunAsync(() => Charts.Contents(GetChartId(type)).AsTask(), IsBadId);
+/// <summary>The file id of each chart's name; the first row of a name counts.</summary>
+    public static Dictionary<string, string> ReadChartIds(JsonTree chartList) =>
+        chartList
+            .DistinctBy(row => row.Text("chartName"))
+            .ToDictionary(row => row.Text("chartName"), row => row.Text("selectedChartFileId"));
+
+static async Task GetDataFromServerAsync(DataType type)
+{
+var answer = await BackendRetry.RunAsync(() => Charts.Contents(GetChartId(type)).AsTask(), IsBadId);
         if (answer.IsSuccess)
         {
             FileHandler.SaveJsonToConfigFile(type, answer.Rows);
@@ -45,12 +55,6 @@ public static class BackEndDataLoader
 
         static bool IsBadId(BackendResult failure) => failure.Message.Contains(BadChartId);
     }
-
-    /// <summary>The file id of each chart's name; the first row of a name counts.</summary>
-    public static Dictionary<string, string> ReadChartIds(JsonTree chartList) =>
-        chartList
-            .DistinctBy(row => row.Text("chartName"))
-            .ToDictionary(row => row.Text("chartName"), row => row.Text("selectedChartFileId"));
 
     static async Task LoadDataAsync(DataType type, Action<string> progressCallback)
     {

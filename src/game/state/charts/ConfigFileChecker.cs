@@ -40,21 +40,27 @@ public static class ConfigFileChecker
 
     static async Task CheckFilesHashAsync(string localHashString)
     {
-        var answer = await BackendRetry.RunAsync(
-            () =>
-                BackEndClient.Backend.InvokeFunction("checkHash", new() { { "inputHash", localHashString } }).AsTask(),
-            IsTimeOut
-        );
-        var verdict = answer.Value.Text("result", "");
-        if (IsTimeOut(answer) || verdict.Contains("error"))
-            HandleCheckHashFunctionError(verdict);
-        else if (!answer.IsSuccess)
-            BackEndErrorHandler.Handle(answer);
-        else if (verdict == Stale)
-            FileHandler.RemoveAllConfigFiles();
+        var answer = await BackendRetry.RunAsync(() => RunCheckHashBackendFunctionAsync(localHashString), IsCheckHashFunctionError);
+if (answer.IsSuccess)
+HandleResult(answer.Value.Text("result", ""));
+else if (IsCheckHashFunctionError(answer))
+HandleCheckHashFunctionError(answer.Message);
+else
+BackEndErrorHandler.Handle(answer);
+}
 
-        static bool IsTimeOut(BackendResult answer) => answer.Message.Contains(TimedOut);
-    }
+static Task<BackendResult> RunCheckHashBackendFunctionAsync(string localHashString) =>
+BackEndClient.Backend.InvokeFunction("checkHash", new() { { "inputHash", localHashString } }).AsTask();
+
+static bool IsCheckHashFunctionError(BackendResult answer) => answer.Message.Contains(TimedOut);
+
+static void HandleResult(string verdict)
+{
+if (verdict.Contains("error"))
+HandleCheckHashFunctionError(verdict);
+else if (verdict == Stale)
+FileHandler.RemoveAllConfigFiles();
+}
 
     static void HandleCheckHashFunctionError(string verdict)
     {

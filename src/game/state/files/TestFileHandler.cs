@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Vantrel.Game;
@@ -38,7 +37,7 @@ public static class TestFileHandler
         string.Concat(Enum.GetValues<DataType>().Select(GetStringFromTestFile));
 
     public static string GetTestFilesHashString() =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(GetAllConfigFileToString())));
+        ConfigFileChecker.GetHashFromString(GetAllConfigFileToString());
 
     /// <summary>The first row's members name the columns.</summary>
     public static string ConvertJsonToCSVFormat(JsonTree jsonDatas)

@@ -94,7 +94,7 @@ public sealed partial class StateStorage
         foreach (var row in result.Rows.Where(row => Enum.IsDefined(typeof(StateTable), row.Text("table"))))
             SetUuid(row.Enum<StateTable>("table"), row.Text("uuid"));
         if (HasNoRanking(result))
-            Analytics.Send("랭킹이 존재하지 않습니다. 랭킹을 1개라도 등록 해 주세요.");
+            RavoxCustomEventSender.SendErrorCustomEvent("랭킹이 존재하지 않습니다. 랭킹을 1개라도 등록 해 주세요.");
         else if (!result.IsSuccess)
             Link.HandleServerError(result);
 

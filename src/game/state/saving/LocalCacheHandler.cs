@@ -20,7 +20,7 @@ public static class LocalCacheHandler
                 { "head", AccountId },
                 { "body", body },
                 { "Time", Time.LocalNow.ToString("G", App.Culture) },
-                { "tail", ConfigFileChecker.GetHashFromString(body.ToJson()) },
+                { "tail", GetHashString(body.ToJson()) },
             }
         );
     }
@@ -29,7 +29,10 @@ public static class LocalCacheHandler
 
     public static void RemoveCacheFile() => FileHandler.RemoveCacheFile(FileName);
 
-    /// <summary>Replays the snapshot. Fails, and keeps it for the next start, when a row's age cannot be learned.</summary>
+    /// <summary>Keeps the snapshot under a name that no start reads, and answers whether there was one to move.</summary>
+public static bool SetAside() => FileHandler.RenameCacheFile(FileName) != "";
+
+/// <summary>Replays the snapshot. Fails, and keeps it for the next start, when a row's age cannot be learned.</summary>
     public static async Task CheckLocalCache()
     {
         if (!IsCacheExists())
@@ -57,14 +60,14 @@ public static class LocalCacheHandler
     static (JsonTree, DateTime)? Read()
     {
         var record = JsonTree.Parse(FileHandler.GetCacheString(FileName));
-        var body = record["body"];
-        if (
-            record.Text("head") != AccountId
-            || record.Text("tail") != ConfigFileChecker.GetHashFromString(body.ToJson())
-        )
-            return null;
-        return (body, DateTime.Parse(record.Text("Time"), App.Culture));
-    }
+        return IsUsersCache(record) && IsCacheValid(record) ? (record["body"], DateTime.Parse(record.Text("Time"), App.Culture)) : null;
+}
+
+static bool IsUsersCache(JsonTree record) => record.Text("head") == AccountId;
+
+static bool IsCacheValid(JsonTree record) => record.Text("tail") == GetHashString(record["body"].ToJson());
+
+static string GetHashString(string originStr) => ConfigFileChecker.GetHashFromString(originStr);
 
     static async Task<bool> TrySaveStatesAsync(JsonTree tables, DateTime saveTime)
     {
@@ -102,7 +105,7 @@ public static class LocalCacheHandler
 
     static void HandleFailToSaveStateWithValidCache()
     {
-        if (FileHandler.RenameCacheFile(FileName) != "")
+        if (SetAside())
             RavoxCustomEventSender.SendErrorCustomEvent(
                 $"loacl save system occur error! handle it ({BackEndClient.Backend.Accounts.Nickname} : {Time.LocalNow:G}"
             );

@@ -1,7 +1,8 @@
 namespace Vantrel.Game;
 
 // Saving to the backend and to the snapshot. Nothing is written until every table is loaded: a row that is being
-// read can ask for a save, and the tables still to come would be saved as their defaults.
+// read can ask for a save, and the tables still to come would be saved as their defaults. Nothing is
+// written either once the account has been left, or has gone to another device.
 public sealed partial class StateStorage
 {
     /// <summary>Passes whether the app's version is to be checked after the snapshot is written.</summary>
@@ -9,8 +10,8 @@ public sealed partial class StateStorage
 
     public readonly Signal<StateTable> SaveRequested = new();
 
-    bool areTablesLoaded;
-    bool isQuit;
+    bool isSaving;
+    bool quiting;
 
     /// <summary>A developer's scores stay out of the ranking.</summary>
     static IEnumerable<StateTable> SavedTables =>
@@ -20,7 +21,7 @@ public sealed partial class StateStorage
     /// <summary>From now on this is the player's state: it is saved, and lives across scene loads.</summary>
     public void FinishLoading()
     {
-        areTablesLoaded = true;
+        isSaving = true;
         KeepAsOnlyInstance();
     }
 
@@ -28,7 +29,7 @@ public sealed partial class StateStorage
     public void SaveStatesToLocal(bool versionCheck)
     {
         SnapshotRequested.Raise(versionCheck);
-        if (!areTablesLoaded)
+        if (!isSaving)
             return;
         LocalCacheHandler.CacheAllStates();
         if (versionCheck)
@@ -39,13 +40,19 @@ public sealed partial class StateStorage
     /// <param name="callback">Runs if none of them failed.</param>
     public void SaveStates(Action? callback = null)
     {
-        if (!areTablesLoaded)
+        if (!isSaving)
             return;
         var isWhole = true;
         foreach (var table in SavedTables)
         {
-            var answer = BackEndSaver.SaveState(table, BuildParam(table));
-            BackEndErrorHandler.Handle(answer);
+            var answer = SaveState(table);
+// A quit does not live to hear the backend's error event.
+if (answer.Message == BackendErrors.SignedInElsewhere.Message)
+{
+YieldToOtherDevice();
+return;
+}
+BackEndErrorHandler.Handle(answer);
             isWhole &= answer.IsSuccess;
         }
         if (isWhole)
@@ -55,7 +62,7 @@ public sealed partial class StateStorage
     /// <summary>Saves all tables at once, and then checks the app's version.</summary>
     public async Task SaveStatesAsync()
     {
-        if (!areTablesLoaded)
+        if (!isSaving)
             return;
         await Task.WhenAll(SavedTables.Select(SaveStateAsync));
         BackEndClient.Current?.CheckVersion();
@@ -64,16 +71,16 @@ public sealed partial class StateStorage
     public async Task<BackendResult> SaveStateAsync(StateTable tableName)
     {
         SaveRequested.Raise(tableName);
-        return areTablesLoaded
+        return isSaving
             ? await BackEndSaver.SaveStateAsync(tableName, BuildParam(tableName))
             : BackendResult.Empty;
     }
 
     public void OnQuitApplication()
     {
-        if (isQuit || !SceneOperator.IsInPlayScene)
+        if (quiting || !SceneOperator.IsInPlayScene)
             return;
-        isQuit = true;
+        quiting = true;
         if (TotalPlayDay == 1)
             Log.Guard(() => EventHub.Current?.OnFirstGamePlayDoneEvent.Raise(), this);
         SaveBeforeLeaving();
@@ -81,13 +88,32 @@ public sealed partial class StateStorage
 
     /// <summary>The snapshot goes first and stays unless every table is saved, so either of the two is enough.</summary>
     public void SaveBeforeLeaving()
-    {
-        bonusStates.UpdateLastPausedTime();
-        Log.Guard(() => SaveStatesToLocal(versionCheck: false), this);
-        SaveStates(LocalCacheHandler.RemoveCacheFile);
-    }
+{
+SaveSnapshotBeforeLeaving();
+SaveStates(LocalCacheHandler.RemoveCacheFile);
+isSaving = false;
+}
 
-    protected override void OnQuit() => OnQuitApplication();
+/// <summary>For leaving play when the backend cannot be asked. The time from now on counts as an absence.</summary>
+public void SaveSnapshotBeforeLeaving()
+{
+bonusStates.UpdateLastPausedTime();
+Log.Guard(() => SaveStatesToLocal(versionCheck: false), this);
+}
+
+/// <summary>
+/// The account is being played elsewhere, so this state is out of date however new its snapshot looks. Replaying
+/// that would overwrite what the other device has saved.
+/// </summary>
+public void YieldToOtherDevice()
+{
+if (!isSaving)
+return;
+isSaving = false;
+LocalCacheHandler.SetAside();
+}
+
+protected override void OnQuit() => OnQuitApplication();
 
     protected override void OnPause(bool paused)
     {
@@ -105,4 +131,6 @@ public sealed partial class StateStorage
             BackEndClient.Current?.CheckVersion();
         });
     }
+
+BackendResult SaveState(StateTable tableName) => BackEndSaver.SaveState(tableName, BuildParam(tableName));
 }

@@ -7,10 +7,10 @@ static class DeveloperBox
     static void AddTo(PlayScreen screen)
     {
         if (App.Info.IsDeveloper)
-            screen.Add(Place.Front, Build(StoryTestButtons.Create(screen)));
+            screen.Add(Place.Front, Create(screen.Lane.Camera.Owner.Get<Camera>(), StoryTestButtons.Create(screen)));
     }
 
-    static SceneObject Build(SceneObject? storyTools = null)
+    static SceneObject Create(Camera camera, SceneObject storyTools)
     {
         var box = Kit.Box("Developer Box");
         var tools = Kit.Panel(
@@ -20,9 +20,9 @@ static class DeveloperBox
                 Kit.Divider(),
                 Items(),
                 Kit.Divider(),
-                Actions(box)
+                Actions(box, camera)
             )
-            .Holding(storyTools is null ? [] : [storyTools])
+            .Holding(storyTools)
             .AlongBottom(72, 4)
             .Hidden();
         var toggle = Kit.Button(ButtonStyle.Danger, "DEV").Size(44, 24).Pad(2, 0, 2, 3).At(Alignment.Top, 0, -2);
@@ -66,7 +66,7 @@ static class DeveloperBox
         return tool;
     }
 
-    static SceneObject Actions(SceneObject box)
+    static SceneObject Actions(SceneObject box, Camera camera)
     {
         static GameButton Button(string caption) => Kit.Button(ButtonStyle.Secondary, caption);
 
@@ -86,7 +86,9 @@ static class DeveloperBox
             Button("Write snapshot").OnClick(box.Add(new Dev_SaveButtonCtrl()).OnClick),
             Button("Delete charts").OnClick(charts.OnClick),
             Button("Test purchase log").OnClick(dev.OnClickSendIAPLog),
-            Button("Test ranking").OnClick(dev.UpdateRanking)
+            Button("Test ranking").OnClick(dev.UpdateRanking),
+Button("Back to title").OnClick(box.Add(new GoToTitleButtonCtrl()).ChangeToStartScene),
+Button("Post effects").OnClick(box.Add(new PostProcTestCtrl { TargetCamera = camera }).Toggle)
         );
     }
 }

@@ -40,7 +40,8 @@ static class SettingsModal
                 Entry("SIGN_OUT", "icons/sign-out", ButtonStyle.Danger).As(out var signOut)
             )
         );
-        modal.Owner.Add(new ChangeAccountToGoogleMenuCtrl { changeAccountButton = link });
+        community.Owner.SetActive(SettingModalCtrl.CommunityAddress != "");
+modal.Owner.Add(new ChangeAccountToGoogleMenuCtrl { changeAccountButton = link });
         var settings = modal.Owner.Add(
             new SettingModalCtrl
             {
