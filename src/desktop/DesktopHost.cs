@@ -12,7 +12,7 @@ public sealed class DesktopHost : IHost, IDisposable
     const int PausedPollMilliseconds = 100;
 
     static readonly TimeSpan ShortestSleep = TimeSpan.FromMinutes(1);
-static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
+    static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
 
     readonly GameWindow window;
     readonly InputReader input;
@@ -21,7 +21,7 @@ static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIG
     readonly Stopwatch clock = new();
     TimeSpan lastFrame;
     TimeSpan due;
-DateTimeOffset? lastPoll;
+    DateTimeOffset? lastPoll;
     volatile bool isInterrupted;
     int errorCount;
 
@@ -120,17 +120,17 @@ DateTimeOffset? lastPoll;
     }
 
     void Poll()
-{
-// A machine that goes to sleep tells nobody, so the pause is made up for when it wakes.
-var now = Clock.GetUtcNow();
-if (now - lastPoll > ShortestSleep)
-Runtime.SetPaused(true);
-lastPoll = now;
-// No frame lasts through a pause.
-if (Runtime.IsPaused)
-lastFrame = clock.Elapsed;
+    {
+        // A machine that goes to sleep tells nobody, so the pause is made up for when it wakes.
+        var now = Clock.GetUtcNow();
+        if (now - lastPoll > ShortestSleep)
+            Runtime.SetPaused(true);
+        lastPoll = now;
+        // No frame lasts through a pause.
+        if (Runtime.IsPaused)
+            lastFrame = clock.Elapsed;
 
-window.Poll();
+        window.Poll();
         input.Read(Input.Feed);
         Runtime.SetFocused(window.IsFocused);
         // People leave an idle game running beside their work, so only minimising pauses it.

@@ -7,9 +7,9 @@ namespace Vantrel.Platform;
 public interface IFederatedSignIn
 {
     /// <summary>Whether the device holds an identity already, so that an account may have been linked to it.</summary>
-bool HasIdentity { get; }
+    bool HasIdentity { get; }
 
-bool IsAuthenticated { get; }
+    bool IsAuthenticated { get; }
 
     /// <summary>A fresh proof of the identity for the backend; empty until authenticated.</summary>
     string IdToken { get; }
@@ -27,11 +27,11 @@ public sealed class DeviceKeySignIn(string dataFolder, TimeProvider time) : IFed
 {
     const string FileName = "identity.pem";
 
-readonly PrivateFile keyFile = new(Path.Combine(dataFolder, FileName));
+    readonly PrivateFile keyFile = new(Path.Combine(dataFolder, FileName));
     ECDsa? key;
 
     public bool HasIdentity => File.Exists(Path.Combine(dataFolder, FileName));
-public bool IsAuthenticated => key is not null;
+    public bool IsAuthenticated => key is not null;
 
     public string IdToken => key is null ? "" : FederationToken.Sign(key, time.GetUtcNow());
 

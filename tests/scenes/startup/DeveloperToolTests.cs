@@ -67,9 +67,8 @@ public class DeveloperToolTests
         game.State.SnapshotRequested.Add(() => heard.Add("snapshot"));
         game.Backend.CallStarted += operation => heard.Add($"{operation}");
         var gems = game.Wallet.WindGem;
-        foreach (
-            var button in game.Find<Dev_DamageTextMode>().currentModeText.Owner.Parent!.Parent!.AllInChildren<Button>()
-        )
+        var buttons = game.Find<Dev_DamageTextMode>().currentModeText.Owner.Parent!.Parent!.AllInChildren<Button>();
+        foreach (var button in buttons.SkipLast(1))
             game.Tap(button);
         game.Wait(1);
 
@@ -82,8 +81,15 @@ public class DeveloperToolTests
         Assert.Empty(Directory.GetFiles(App.Info.DataFolder, "SWORD.bin", SearchOption.AllDirectories));
         game.Expect("current text mode 1");
 
+        game.Shot("developer");
         game.Tap("Dev Button");
         game.Tap("Buddy Tab Button");
+
+        game.Tap("Dev Button");
+        game.Tap("Back to title");
+        Assert.False(SceneOperator.IsInPlayScene);
+        game.WaitForPlay();
+        Assert.Equal(gems + 1000, game.Wallet.WindGem);
     }
 
     static TestGame WithTools()

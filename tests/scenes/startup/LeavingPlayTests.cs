@@ -112,8 +112,8 @@ public sealed class LeavingPlayTests
         game.WaitForPlay();
         game.Wait(3);
 
-Assert.Contains("UserCancelled", Assert.Single(game.TakeErrors()).Message);
-Assert.Equal(listeners, CountListeners(game.Hub));
+        Assert.Contains("UserCancelled", Assert.Single(game.TakeErrors()).Message);
+        Assert.Equal(listeners, CountListeners(game.Hub));
         OpenStoreSheet();
         game.Tap("Store Sheet/Buy Button");
         game.Until(() => game.Wallet.GetAmount(RUBY) > rubies, 5);

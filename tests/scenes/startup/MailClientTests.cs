@@ -33,19 +33,19 @@ public sealed class MailClientTests : IDisposable
     }
 
     [Fact]
-public void TwoFetchesAtOnceListEachPostOnce()
-{
-Send(new Backend.Service.PostItem("DIAMOND", 10));
-var count = Mail.GetPostItemList().Count;
+    public void TwoFetchesAtOnceListEachPostOnce()
+    {
+        Send(new Backend.Service.PostItem("DIAMOND", 10));
+        var count = Mail.GetPostItemList().Count;
 
-var both = Task.WhenAll(Mail.GetBackendPostAsync(), Mail.GetBackendPostAsync());
-game.Until(() => both.IsCompleted);
+        var both = Task.WhenAll(Mail.GetBackendPostAsync(), Mail.GetBackendPostAsync());
+        game.Until(() => both.IsCompleted);
 
-Assert.Equal(count, Mail.GetPostItemList().Count);
-}
+        Assert.Equal(count, Mail.GetPostItemList().Count);
+    }
 
-[Fact]
-public void APostWithNothingToShowIsStillRemovedAndSaved()
+    [Fact]
+    public void APostWithNothingToShowIsStillRemovedAndSaved()
     {
         var post = Send(new Backend.Service.PostItem("DIAMOND", 10));
         var items =

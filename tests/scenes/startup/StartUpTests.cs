@@ -127,21 +127,21 @@ public sealed class StartUpTests
     }
 
     [Fact]
-public void AHashCheckThatTimesOutIsReportedAndNotRepeated()
-{
-using var game = TestGame.InPlay();
-game.Launch();
-game.Faults.Fail(Operation.InvokeFunction, 408, "the function timed out");
-var checks = game.CountCalls(Operation.InvokeFunction);
+    public void AHashCheckThatTimesOutIsReportedAndNotRepeated()
+    {
+        using var game = TestGame.InPlay();
+        game.Launch();
+        game.Faults.Fail(Operation.InvokeFunction, 408, "the function timed out");
+        var checks = game.CountCalls(Operation.InvokeFunction);
 
-game.Expect(Strings.Get("Modals", "SERVER_ERROR"), seconds: 10);
+        game.Expect(Strings.Get("Modals", "SERVER_ERROR"), seconds: 10);
 
-Assert.Equal(1, checks());
-Assert.Contains("checkHash__Timeout", File.ReadAllText(Analytics.LogPath));
-}
+        Assert.Equal(1, checks());
+        Assert.Contains("checkHash__Timeout", File.ReadAllText(Analytics.LogPath));
+    }
 
-[Fact]
-public void AForcedUpdateInterruptsPlayAndLeadsToTheStore()
+    [Fact]
+    public void AForcedUpdateInterruptsPlayAndLeadsToTheStore()
     {
         using var game = TestGame.InPlay();
         game.Operator.SetVersion("1.1.0", forceUpdate: true);

@@ -74,9 +74,9 @@ public sealed class BackEndPost : SceneSingleton<BackEndPost>
     {
         var answer = await BackendRetry.RunAsync(() => Backend.Posts.List(type, Limit).AsTask());
         BackEndErrorHandler.Handle(answer);
-// Two fetches can be under way at once.
-postItemList.RemoveAll(post => post.PostType == type);
-postItemList.AddRange(answer.Value.List("postList").Select(post => new _PostItem(post)));
+        // Two fetches can be under way at once.
+        postItemList.RemoveAll(post => post.PostType == type);
+        postItemList.AddRange(answer.Value.List("postList").Select(post => new _PostItem(post)));
     }
 
     static void OnRecivePostItem(List<Item> items)

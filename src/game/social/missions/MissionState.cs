@@ -79,7 +79,7 @@ public sealed class MissionState
             FirstMissionCleared.Raise();
         RefreshCounter();
         EventHub.Current?.OnMissionClearEvent.Raise();
-EventHub.Current?.OnMissionChangeEvent.Raise();
+        EventHub.Current?.OnMissionChangeEvent.Raise();
     }
 
     /// <summary>Starts the current mission from nothing if its code is a counter.</summary>

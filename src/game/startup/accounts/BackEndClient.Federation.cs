@@ -112,7 +112,7 @@ public sealed partial class BackEndClient
 
     static bool IsAuthorizeFederationError(BackendResult result) => result.Status == 403;
 
-void OnFacebookLogin(FacebookLogin login, Action fail)
+    void OnFacebookLogin(FacebookLogin login, Action fail)
     {
         var problem = login switch
         {

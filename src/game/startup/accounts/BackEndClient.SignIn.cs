@@ -19,9 +19,9 @@ public sealed partial class BackEndClient
         bool IsRefusal(BackendResult result)
         {
             if (!IsAutoLoginError(result))
-return false;
-fail();
-return true;
+                return false;
+            fail();
+            return true;
         }
     }
 
@@ -70,20 +70,20 @@ return true;
     }
 
     bool IsAutoLoginError(BackendResult result)
-{
-if (result.Status == 410)
-ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_EXPI"));
-else if (result.Status == 403 && result.Message.Contains(BlockedUser))
-ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_BLOCK"));
-else if (result.Status == 400)
-ctrl.SetStatusText("");
-else if (result.Status == 401)
-ctrl.ShowPushButtonGuide();
-return result.Status is 400 or 401 or 403 or 410;
-}
+    {
+        if (result.Status == 410)
+            ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_EXPI"));
+        else if (result.Status == 403 && result.Message.Contains(BlockedUser))
+            ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_BLOCK"));
+        else if (result.Status == 400)
+            ctrl.SetStatusText("");
+        else if (result.Status == 401)
+            ctrl.ShowPushButtonGuide();
+        return result.Status is 400 or 401 or 403 or 410;
+    }
 
-bool IsGuestLoginError(BackendResult result)
-{
+    bool IsGuestLoginError(BackendResult result)
+    {
         if (result.Status == 400)
             ctrl.SetStatusText(SceneOperator.GetLocalizedString("NO_DEVICE_DATA"));
         else if (result.Status == 403 && result.Message.Contains(BlockedUser))

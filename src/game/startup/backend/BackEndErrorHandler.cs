@@ -35,10 +35,10 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
         events.IsOn = true;
         events.OnMaintenance = OnMaintenanceError;
         events.OnTooManyRequests = OnTooManyRequestError;
-events.OnTooManyRequestsOnDevice = OnTooManyRequestByLocalError;
-events.OnSignedInElsewhere = OnOtherDeviceLoginDetectedError;
-events.OnDeviceBlocked = OnDeviceBlockError;
-}
+        events.OnTooManyRequestsOnDevice = OnTooManyRequestByLocalError;
+        events.OnSignedInElsewhere = OnOtherDeviceLoginDetectedError;
+        events.OnDeviceBlocked = OnDeviceBlockError;
+    }
 
     /// <summary>Calls fail in bunches, so a dialog that is already up is not opened again.</summary>
     public void ShowNotice(string title, string message, Action? confirm, Action? cancel = null)
@@ -69,20 +69,21 @@ events.OnDeviceBlocked = OnDeviceBlockError;
     // The dialog comes from the start scene's handler: this one goes with the play scene.
     static void OnMaintenanceError() => SceneOperator.Current?.GoToStartScene(ShowCheckServerModal);
 
-static void ShowCheckServerModal() => ShowDialog("ALERT_SERVER_MAINTENANCE_TITLE", "ALERT_SERVER_MAINTENANCE", App.Quit);
+    static void ShowCheckServerModal() =>
+        ShowDialog("ALERT_SERVER_MAINTENANCE_TITLE", "ALERT_SERVER_MAINTENANCE", App.Quit);
 
-static void OnTooManyRequestError() => ShowShortNotice("ALERT_TRY_AGAIN_IN_SIX_MIN");
+    static void OnTooManyRequestError() => ShowShortNotice("ALERT_TRY_AGAIN_IN_SIX_MIN");
 
-static void OnTooManyRequestByLocalError() => ShowShortNotice("ALERT_TRY_AGAIN");
+    static void OnTooManyRequestByLocalError() => ShowShortNotice("ALERT_TRY_AGAIN");
 
-static void OnOtherDeviceLoginDetectedError()
-{
-StateStorage.Current?.YieldToOtherDevice();
-ShowShortNotice("ALERT_TRY_AGAIN");
-ShowDialog("ANOTHER_DEVICE", "DISCONNECTED_BY_ANOTHER_DEVICE", GoToStartScene);
-}
+    static void OnOtherDeviceLoginDetectedError()
+    {
+        StateStorage.Current?.YieldToOtherDevice();
+        ShowShortNotice("ALERT_TRY_AGAIN");
+        ShowDialog("ANOTHER_DEVICE", "DISCONNECTED_BY_ANOTHER_DEVICE", GoToStartScene);
+    }
 
-static void OnDeviceBlockError() => ShowDialog("BLOCKED_DEVICE_NOTI", "BLOCKED_DEVICE_TEXT", GoToStartScene);
+    static void OnDeviceBlockError() => ShowDialog("BLOCKED_DEVICE_NOTI", "BLOCKED_DEVICE_TEXT", GoToStartScene);
 
     static void ShowFailure(string logLine, string key)
     {

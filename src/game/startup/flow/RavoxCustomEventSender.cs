@@ -57,7 +57,8 @@ public sealed class RavoxCustomEventSender
 
     Payload BaseDataWith(string key, object value) => new(GetBaseData()) { [key] = value };
 
-Payload GetBaseData() => new()
+    Payload GetBaseData() =>
+        new()
         {
             ["heroLevel"] = ss.playerStates.Level,
             ["normalStage"] = ss.GetClearNormalStageCount(),

@@ -67,9 +67,9 @@ public sealed partial class SceneOperator
         ProgressLoadingBar(GetLocalizedString("LOAD_COMPLETE"));
         EventHub.Current?.OnGameStartEvent.Raise();
         StartRoutine(NextFrame(LoadNextScene));
-}
+    }
 
-void LoadNextScene() => SceneDirector.Load(sceneIndex + 1);
+    void LoadNextScene() => SceneDirector.Load(sceneIndex + 1);
 
     static void SetServer() =>
         StateStorage.Player.ServerIndex = CommonUtil.GetSelectedLocaleToString() switch

@@ -42,7 +42,7 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
         if (leaving is null)
         {
             StateStorage.Current?.SaveSnapshotBeforeLeaving();
-SceneDirector.SceneUnloaded.Add(RemoveComponents);
+            SceneDirector.SceneUnloaded.Add(RemoveComponents);
             leaving = SceneDirector.Load(StartSceneName);
         }
         if (callback is not null)
@@ -50,12 +50,12 @@ SceneDirector.SceneUnloaded.Add(RemoveComponents);
     }
 
     public void GoToCheckVersionScene()
-{
-if (leaving is not null)
-return;
-StateStorage.Current?.SaveSnapshotBeforeLeaving();
-leaving = SceneDirector.Load(CheckVersionSceneName);
-}
+    {
+        if (leaving is not null)
+            return;
+        StateStorage.Current?.SaveSnapshotBeforeLeaving();
+        leaving = SceneDirector.Load(CheckVersionSceneName);
+    }
 
     public static async Task<bool> CheckConnectingAsync() =>
         await BackEndClient.GetInstance().CheckConnectAsync()
@@ -78,8 +78,8 @@ leaving = SceneDirector.Load(CheckVersionSceneName);
     void StartStartScene()
     {
         if (!CheckInternetReachable())
-return;
-if (!CheckComponent())
+            return;
+        if (!CheckComponent())
         {
             loginCtrl!.SetStatusText(GetLocalizedString("DAMAGED_FILE_PLZ_REINSTALL"));
             App.Quit();
@@ -87,16 +87,16 @@ if (!CheckComponent())
         }
         EventHub.Current?.OnApplicationStartEvent.Raise();
         BackEndClient.GetInstance().InitializeBackend(OnInitializeBackendSuccess);
-}
+    }
 
-static bool CheckInternetReachable()
-{
-if (!App.IsOnline)
-BackEndClient.GetInstance().ShowNoNetworkNotice();
-return App.IsOnline;
-}
+    static bool CheckInternetReachable()
+    {
+        if (!App.IsOnline)
+            BackEndClient.GetInstance().ShowNoNetworkNotice();
+        return App.IsOnline;
+    }
 
-void OnInitializeBackendSuccess() => BackEndClient.GetInstance().CheckVersion(OnCheckVersion);
+    void OnInitializeBackendSuccess() => BackEndClient.GetInstance().CheckVersion(OnCheckVersion);
 
     void OnCheckVersion(string versionText)
     {

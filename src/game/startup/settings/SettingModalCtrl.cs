@@ -17,14 +17,14 @@ public sealed partial class SettingModalCtrl : Component
     bool? wantedPush;
 
     /// <summary>Empty for a game that has no community page.</summary>
-public static string CommunityAddress => AppSettings.Get("links", "community");
+    public static string CommunityAddress => AppSettings.Get("links", "community");
 
-static GameSettingState gameState => StateStorage.GetInstance().GetGameSettingState();
+    static GameSettingState gameState => StateStorage.GetInstance().GetGameSettingState();
 
     static TutorialState PushChoice => StateStorage.GetInstance().GetTutorialState();
 
     static bool pushOn => PushChoice.SetPush;
-static ModalParentCtrl Modals => ModalParentCtrl.GetInstance();
+    static ModalParentCtrl Modals => ModalParentCtrl.GetInstance();
 
     public void SetDamageTextButtonUI() => ShowSwitch(DamageTextButton, "DAMAGE", gameState.DamageTextShowOn);
 
@@ -42,7 +42,7 @@ static ModalParentCtrl Modals => ModalParentCtrl.GetInstance();
         if (wantedPush is not null)
             return;
         wantedPush = !pushOn;
-PushChoice.SetPush = !pushOn;
+        PushChoice.SetPush = !pushOn;
         SetPushButtonUI();
     }
 
@@ -94,15 +94,15 @@ PushChoice.SetPush = !pushOn;
 
     protected override void OnStart() => LoadSetting();
 
-protected override void OnDisable() => StateStorage.Current?.GetGameSettingState().SaveState();
+    protected override void OnDisable() => StateStorage.Current?.GetGameSettingState().SaveState();
 
-void LoadSetting()
-{
+    void LoadSetting()
+    {
         SetSoundControlers();
         SetDamageTextButtonUI();
         SetPushButtonUI();
         EventHub.Current?.OnPushStateChangedEvent.Add(OnPushAnswered);
-}
+    }
 
     static void ShowDialog(string titleKey, string textKey, int buttons, Action? confirmed = null) =>
         Modals.ShowCoveredModal(

@@ -19,7 +19,8 @@ public sealed class LoginCtrl : Component
     public required ConfirmModalCtrl confirmModal;
 
     /// <summary>A desktop offers it once it has linked an account, which no other button can sign in to.</summary>
-public static bool CanGoogleLogin => App.Info.Platform == PlatformKind.Android || (!CanFacebookLogin && Device.Current.Google.HasIdentity);
+    public static bool CanGoogleLogin =>
+        App.Info.Platform == PlatformKind.Android || (!CanFacebookLogin && Device.Current.Google.HasIdentity);
     public static bool CanFacebookLogin => App.Info.Platform == PlatformKind.IPhone;
 
     static BackEndClient backendClient => BackEndClient.GetInstance();

@@ -10,9 +10,9 @@ public sealed class GlobalClockCtrl : SceneSingleton<GlobalClockCtrl>
 
     DateTime? now;
     bool isGettingServerTime;
-int frameOfSetting = -1;
+    int frameOfSetting = -1;
 
-public DateTime Now => now ?? Time.LocalNow;
+    public DateTime Now => now ?? Time.LocalNow;
     public DateTime Today => Now.Date;
 
     /// <summary>
@@ -33,7 +33,7 @@ public DateTime Now => now ?? Time.LocalNow;
     protected override void OnUpdate()
     {
         // The frame that brings the server's time can be a long one, and that time has it counted already.
-if (now is not { } lastTime || isGettingServerTime || Time.Frame == frameOfSetting)
+        if (now is not { } lastTime || isGettingServerTime || Time.Frame == frameOfSetting)
             return;
 
         var time = lastTime.AddTicks((long)Math.Round((double)Time.UnscaledDelta * TimeSpan.TicksPerSecond));

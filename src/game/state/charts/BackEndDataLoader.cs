@@ -27,18 +27,18 @@ public static class BackEndDataLoader
             return;
         if (chartIds.Value.Count == 0)
             await SetChartIdsAsync();
-await GetDataFromServerAsync(type);
-}
+        await GetDataFromServerAsync(type);
+    }
 
-/// <summary>The file id of each chart's name; the first row of a name counts.</summary>
+    /// <summary>The file id of each chart's name; the first row of a name counts.</summary>
     public static Dictionary<string, string> ReadChartIds(JsonTree chartList) =>
         chartList
             .DistinctBy(row => row.Text("chartName"))
             .ToDictionary(row => row.Text("chartName"), row => row.Text("selectedChartFileId"));
 
-static async Task GetDataFromServerAsync(DataType type)
-{
-var answer = await BackendRetry.RunAsync(() => Charts.Contents(GetChartId(type)).AsTask(), IsBadId);
+    static async Task GetDataFromServerAsync(DataType type)
+    {
+        var answer = await BackendRetry.RunAsync(() => Charts.Contents(GetChartId(type)).AsTask(), IsBadId);
         if (answer.IsSuccess)
         {
             FileHandler.SaveJsonToConfigFile(type, answer.Rows);

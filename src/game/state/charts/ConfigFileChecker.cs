@@ -40,27 +40,30 @@ public static class ConfigFileChecker
 
     static async Task CheckFilesHashAsync(string localHashString)
     {
-        var answer = await BackendRetry.RunAsync(() => RunCheckHashBackendFunctionAsync(localHashString), IsCheckHashFunctionError);
-if (answer.IsSuccess)
-HandleResult(answer.Value.Text("result", ""));
-else if (IsCheckHashFunctionError(answer))
-HandleCheckHashFunctionError(answer.Message);
-else
-BackEndErrorHandler.Handle(answer);
-}
+        var answer = await BackendRetry.RunAsync(
+            () => RunCheckHashBackendFunctionAsync(localHashString),
+            IsCheckHashFunctionError
+        );
+        if (answer.IsSuccess)
+            HandleResult(answer.Value.Text("result", ""));
+        else if (IsCheckHashFunctionError(answer))
+            HandleCheckHashFunctionError(answer.Message);
+        else
+            BackEndErrorHandler.Handle(answer);
+    }
 
-static Task<BackendResult> RunCheckHashBackendFunctionAsync(string localHashString) =>
-BackEndClient.Backend.InvokeFunction("checkHash", new() { { "inputHash", localHashString } }).AsTask();
+    static Task<BackendResult> RunCheckHashBackendFunctionAsync(string localHashString) =>
+        BackEndClient.Backend.InvokeFunction("checkHash", new() { { "inputHash", localHashString } }).AsTask();
 
-static bool IsCheckHashFunctionError(BackendResult answer) => answer.Message.Contains(TimedOut);
+    static bool IsCheckHashFunctionError(BackendResult answer) => answer.Message.Contains(TimedOut);
 
-static void HandleResult(string verdict)
-{
-if (verdict.Contains("error"))
-HandleCheckHashFunctionError(verdict);
-else if (verdict == Stale)
-FileHandler.RemoveAllConfigFiles();
-}
+    static void HandleResult(string verdict)
+    {
+        if (verdict.Contains("error"))
+            HandleCheckHashFunctionError(verdict);
+        else if (verdict == Stale)
+            FileHandler.RemoveAllConfigFiles();
+    }
 
     static void HandleCheckHashFunctionError(string verdict)
     {

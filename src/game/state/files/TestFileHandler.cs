@@ -36,8 +36,7 @@ public static class TestFileHandler
     public static string GetAllConfigFileToString() =>
         string.Concat(Enum.GetValues<DataType>().Select(GetStringFromTestFile));
 
-    public static string GetTestFilesHashString() =>
-        ConfigFileChecker.GetHashFromString(GetAllConfigFileToString());
+    public static string GetTestFilesHashString() => ConfigFileChecker.GetHashFromString(GetAllConfigFileToString());
 
     /// <summary>The first row's members name the columns.</summary>
     public static string ConvertJsonToCSVFormat(JsonTree jsonDatas)

@@ -27,54 +27,58 @@ public static class BackEndSaver
     public static BackendResult SaveState(StateTable tableName, ParamBag param)
     {
         var storage = StateStorage.GetInstance();
-if (!storage.IsInDateExist(tableName))
-{
-var read = Tables.ReadOwn($"{tableName}").Wait();
+        if (!storage.IsInDateExist(tableName))
+        {
+            var read = Tables.ReadOwn($"{tableName}").Wait();
             if (!read.IsSuccess)
                 return read;
             storage.NoteRows(tableName, read.Rows);
         }
         return storage.IsDbRowExist(tableName) ? UpdateState(tableName, param) : InsertState(tableName, param);
-}
+    }
 
-/// <summary>Five tries, after which the error policy gets the failure. A table error fails the task at once.</summary>
-public static async Task<BackendResult> SaveStateAsync(StateTable tableName, ParamBag param) =>
-await StateStorage.GetInstance().IsDbRowExistAsync(tableName) ? await UpdateStateAsync(tableName, param) : await InsertStateAsync(tableName, param);
+    /// <summary>Five tries, after which the error policy gets the failure. A table error fails the task at once.</summary>
+    public static async Task<BackendResult> SaveStateAsync(StateTable tableName, ParamBag param) =>
+        await StateStorage.GetInstance().IsDbRowExistAsync(tableName)
+            ? await UpdateStateAsync(tableName, param)
+            : await InsertStateAsync(tableName, param);
 
-static BackendResult InsertState(StateTable tableName, ParamBag param)
-{
-var answer = Tables.Insert($"{tableName}", param).Wait();
-if (answer.IsSuccess)
-StateStorage.GetInstance().NoteInserted(tableName);
-return answer;
-}
+    static BackendResult InsertState(StateTable tableName, ParamBag param)
+    {
+        var answer = Tables.Insert($"{tableName}", param).Wait();
+        if (answer.IsSuccess)
+            StateStorage.GetInstance().NoteInserted(tableName);
+        return answer;
+    }
 
-static BackendResult UpdateState(StateTable tableName, ParamBag param)
-{
-var storage = StateStorage.GetInstance();
-return Tables.Update($"{tableName}", storage.GetIndate(tableName), storage.GetOwnerIndate(tableName), param).Wait();
-}
+    static BackendResult UpdateState(StateTable tableName, ParamBag param)
+    {
+        var storage = StateStorage.GetInstance();
+        return Tables
+            .Update($"{tableName}", storage.GetIndate(tableName), storage.GetOwnerIndate(tableName), param)
+            .Wait();
+    }
 
-static async Task<BackendResult> InsertStateAsync(StateTable tableName, ParamBag param)
-{
-var storage = StateStorage.GetInstance();
-var answer = await WriteAsync(() => Tables.Insert($"{tableName}", param));
-if (answer.IsSuccess)
-{
-storage.NoteInserted(tableName);
-await storage.SetTableAndOwnerInDatesAsync(tableName);
-}
-return answer;
-}
+    static async Task<BackendResult> InsertStateAsync(StateTable tableName, ParamBag param)
+    {
+        var storage = StateStorage.GetInstance();
+        var answer = await WriteAsync(() => Tables.Insert($"{tableName}", param));
+        if (answer.IsSuccess)
+        {
+            storage.NoteInserted(tableName);
+            await storage.SetTableAndOwnerInDatesAsync(tableName);
+        }
+        return answer;
+    }
 
-static async Task<BackendResult> UpdateStateAsync(StateTable tableName, ParamBag param)
-{
-var storage = StateStorage.GetInstance();
-var (inDate, ownerInDate) = (await storage.GetIndateAsync(tableName), storage.GetOwnerIndate(tableName));
-return await WriteAsync(() => Tables.Update($"{tableName}", inDate, ownerInDate, param));
-}
+    static async Task<BackendResult> UpdateStateAsync(StateTable tableName, ParamBag param)
+    {
+        var storage = StateStorage.GetInstance();
+        var (inDate, ownerInDate) = (await storage.GetIndateAsync(tableName), storage.GetOwnerIndate(tableName));
+        return await WriteAsync(() => Tables.Update($"{tableName}", inDate, ownerInDate, param));
+    }
 
-static async Task<BackendResult> WriteAsync(Func<BackendCall> write)
+    static async Task<BackendResult> WriteAsync(Func<BackendCall> write)
     {
         var answer = await BackendRetry.RunAsync(() => write().AsTask(), IsTableError);
         if (IsTableError(answer))

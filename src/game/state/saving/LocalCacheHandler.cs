@@ -30,9 +30,9 @@ public static class LocalCacheHandler
     public static void RemoveCacheFile() => FileHandler.RemoveCacheFile(FileName);
 
     /// <summary>Keeps the snapshot under a name that no start reads, and answers whether there was one to move.</summary>
-public static bool SetAside() => FileHandler.RenameCacheFile(FileName) != "";
+    public static bool SetAside() => FileHandler.RenameCacheFile(FileName) != "";
 
-/// <summary>Replays the snapshot. Fails, and keeps it for the next start, when a row's age cannot be learned.</summary>
+    /// <summary>Replays the snapshot. Fails, and keeps it for the next start, when a row's age cannot be learned.</summary>
     public static async Task CheckLocalCache()
     {
         if (!IsCacheExists())
@@ -60,14 +60,16 @@ public static bool SetAside() => FileHandler.RenameCacheFile(FileName) != "";
     static (JsonTree, DateTime)? Read()
     {
         var record = JsonTree.Parse(FileHandler.GetCacheString(FileName));
-        return IsUsersCache(record) && IsCacheValid(record) ? (record["body"], DateTime.Parse(record.Text("Time"), App.Culture)) : null;
-}
+        return IsUsersCache(record) && IsCacheValid(record)
+            ? (record["body"], DateTime.Parse(record.Text("Time"), App.Culture))
+            : null;
+    }
 
-static bool IsUsersCache(JsonTree record) => record.Text("head") == AccountId;
+    static bool IsUsersCache(JsonTree record) => record.Text("head") == AccountId;
 
-static bool IsCacheValid(JsonTree record) => record.Text("tail") == GetHashString(record["body"].ToJson());
+    static bool IsCacheValid(JsonTree record) => record.Text("tail") == GetHashString(record["body"].ToJson());
 
-static string GetHashString(string originStr) => ConfigFileChecker.GetHashFromString(originStr);
+    static string GetHashString(string originStr) => ConfigFileChecker.GetHashFromString(originStr);
 
     static async Task<bool> TrySaveStatesAsync(JsonTree tables, DateTime saveTime)
     {

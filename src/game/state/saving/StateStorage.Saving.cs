@@ -46,13 +46,13 @@ public sealed partial class StateStorage
         foreach (var table in SavedTables)
         {
             var answer = SaveState(table);
-// A quit does not live to hear the backend's error event.
-if (answer.Message == BackendErrors.SignedInElsewhere.Message)
-{
-YieldToOtherDevice();
-return;
-}
-BackEndErrorHandler.Handle(answer);
+            // A quit does not live to hear the backend's error event.
+            if (answer.Message == BackendErrors.SignedInElsewhere.Message)
+            {
+                YieldToOtherDevice();
+                return;
+            }
+            BackEndErrorHandler.Handle(answer);
             isWhole &= answer.IsSuccess;
         }
         if (isWhole)
@@ -71,9 +71,7 @@ BackEndErrorHandler.Handle(answer);
     public async Task<BackendResult> SaveStateAsync(StateTable tableName)
     {
         SaveRequested.Raise(tableName);
-        return isSaving
-            ? await BackEndSaver.SaveStateAsync(tableName, BuildParam(tableName))
-            : BackendResult.Empty;
+        return isSaving ? await BackEndSaver.SaveStateAsync(tableName, BuildParam(tableName)) : BackendResult.Empty;
     }
 
     public void OnQuitApplication()
@@ -88,32 +86,32 @@ BackEndErrorHandler.Handle(answer);
 
     /// <summary>The snapshot goes first and stays unless every table is saved, so either of the two is enough.</summary>
     public void SaveBeforeLeaving()
-{
-SaveSnapshotBeforeLeaving();
-SaveStates(LocalCacheHandler.RemoveCacheFile);
-isSaving = false;
-}
+    {
+        SaveSnapshotBeforeLeaving();
+        SaveStates(LocalCacheHandler.RemoveCacheFile);
+        isSaving = false;
+    }
 
-/// <summary>For leaving play when the backend cannot be asked. The time from now on counts as an absence.</summary>
-public void SaveSnapshotBeforeLeaving()
-{
-bonusStates.UpdateLastPausedTime();
-Log.Guard(() => SaveStatesToLocal(versionCheck: false), this);
-}
+    /// <summary>For leaving play when the backend cannot be asked. The time from now on counts as an absence.</summary>
+    public void SaveSnapshotBeforeLeaving()
+    {
+        bonusStates.UpdateLastPausedTime();
+        Log.Guard(() => SaveStatesToLocal(versionCheck: false), this);
+    }
 
-/// <summary>
-/// The account is being played elsewhere, so this state is out of date however new its snapshot looks. Replaying
-/// that would overwrite what the other device has saved.
-/// </summary>
-public void YieldToOtherDevice()
-{
-if (!isSaving)
-return;
-isSaving = false;
-LocalCacheHandler.SetAside();
-}
+    /// <summary>
+    /// The account is being played elsewhere, so this state is out of date however new its snapshot looks. Replaying
+    /// that would overwrite what the other device has saved.
+    /// </summary>
+    public void YieldToOtherDevice()
+    {
+        if (!isSaving)
+            return;
+        isSaving = false;
+        LocalCacheHandler.SetAside();
+    }
 
-protected override void OnQuit() => OnQuitApplication();
+    protected override void OnQuit() => OnQuitApplication();
 
     protected override void OnPause(bool paused)
     {
@@ -132,5 +130,5 @@ protected override void OnQuit() => OnQuitApplication();
         });
     }
 
-BackendResult SaveState(StateTable tableName) => BackEndSaver.SaveState(tableName, BuildParam(tableName));
+    BackendResult SaveState(StateTable tableName) => BackEndSaver.SaveState(tableName, BuildParam(tableName));
 }

@@ -87,8 +87,8 @@ static class DeveloperBox
             Button("Delete charts").OnClick(charts.OnClick),
             Button("Test purchase log").OnClick(dev.OnClickSendIAPLog),
             Button("Test ranking").OnClick(dev.UpdateRanking),
-Button("Back to title").OnClick(box.Add(new GoToTitleButtonCtrl()).ChangeToStartScene),
-Button("Post effects").OnClick(box.Add(new PostProcTestCtrl { TargetCamera = camera }).Toggle)
+            Button("Post effects").OnClick(box.Add(new PostProcTestCtrl { TargetCamera = camera }).Toggle),
+            Button("Back to title").OnClick(box.Add(new GoToTitleButtonCtrl()).ChangeToStartScene)
         );
     }
 }

@@ -41,7 +41,7 @@ static class SettingsModal
             )
         );
         community.Owner.SetActive(SettingModalCtrl.CommunityAddress != "");
-modal.Owner.Add(new ChangeAccountToGoogleMenuCtrl { changeAccountButton = link });
+        modal.Owner.Add(new ChangeAccountToGoogleMenuCtrl { changeAccountButton = link });
         var settings = modal.Owner.Add(
             new SettingModalCtrl
             {

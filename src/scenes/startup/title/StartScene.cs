@@ -19,7 +19,11 @@ public static class StartScene
         var line = TextStyle.Paragraph with { Outlined = true };
         var controls = Kit.Column(
             Kit.Label(line with { Size = 15 }, (Table, "PUSH_BUTTON")).As(out var guide),
-            SignInButton(ButtonStyle.Secondary, App.Info.Platform == PlatformKind.Android ? "GOOGLE_LOGIN" : "LINKED_LOGIN").As(out var google),
+            SignInButton(
+                    ButtonStyle.Secondary,
+                    App.Info.Platform == PlatformKind.Android ? "GOOGLE_LOGIN" : "LINKED_LOGIN"
+                )
+                .As(out var google),
             SignInButton(ButtonStyle.Secondary, "FACEBOOK_LOGIN").As(out var facebook),
             SignInButton(ButtonStyle.Primary, "GUEST_LOGIN").As(out var guest)
         );
