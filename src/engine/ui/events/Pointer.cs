@@ -136,6 +136,8 @@ sealed class Pointer(PointerEvent state)
         if (!IsDown)
             return;
 
+        // The last drag may fall in the same frame, and its use is not a use of the release.
+        state.ClearUsed();
         IsDown = false;
         SendUp();
         if (click && clickTarget == UiEvents.FindHandler<IClickHandler>(state.Hit.Object))
