@@ -40,6 +40,9 @@ static class Unattended
         var host = (DesktopHost)Runtime.Current.Host;
         var window = (GameWindow)host.Window;
         window.Show();
+
+        // A software driver gives the picture the window's fitted size only once a frame has been shown.
+        Step();
         window.Graphics.SkipsFrames = true;
         try
         {

@@ -61,7 +61,9 @@ public class EffectTests : WidgetTest
         Input.Feed.SetTouch(0, At(-50, 0), true);
         Input.Feed.SetTouch(1, At(50, 0), true);
         Host.StepFrames(3);
-        var places = SceneDirector.FindAll<OneShotEffect>().Select(one => camera.WorldToScreenPoint(one.Transform.Position));
+        var places = SceneDirector
+            .FindAll<OneShotEffect>()
+            .Select(one => camera.WorldToScreenPoint(one.Transform.Position));
         Assert.Equal([150, 250], places.Select(place => MathF.Round(place.X)));
         Host.Run(3);
         Assert.Empty(SceneDirector.FindAll<OneShotEffect>());
@@ -124,7 +126,9 @@ public class EffectTests : WidgetTest
 
     static SceneObject Timed(Clip clip)
     {
-        var graph = new AnimatorGraph().State(clip, next: AnimatorGraph.Exit).Behaviour(new OneShotEffectStateMachine());
+        var graph = new AnimatorGraph()
+            .State(clip, next: AnimatorGraph.Exit)
+            .Behaviour(new OneShotEffectStateMachine());
         return new SceneObject(clip.Name).Having(new Animator { Graph = graph }, new OneShotEffect());
     }
 

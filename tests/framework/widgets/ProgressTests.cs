@@ -52,7 +52,16 @@ public class ProgressTests : WidgetTest
     {
         var token = new ReferenceToken();
         var target = Show(40, 40, new ReferenceTokenHolder { Token = token });
-        var follower = Show(10, 10, new RectTransformFollower { target = token, anchor = new(1), offset = new(5, 0) });
+        var follower = Show(
+            10,
+            10,
+            new RectTransformFollower
+            {
+                target = token,
+                anchor = new(1),
+                offset = new(5, 0),
+            }
+        );
         target.RectTransform.AnchoredPosition = new(1, 0);
         Host.Step();
         target.DestroyNow();

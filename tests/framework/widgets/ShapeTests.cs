@@ -19,7 +19,10 @@ public class ShapeTests : WidgetTest
     {
         var box = Show(200, 100, new RawImage(), new Squircle());
         var mesh = box.Get<RawImage>().Mesh;
-        Assert.Equal((131, 128 * 3, new Vector3(200, 100, 0)), (mesh.Vertices.Count, mesh.Indices.Count, mesh.Bounds.Size));
+        Assert.Equal(
+            (131, 128 * 3, new Vector3(200, 100, 0)),
+            (mesh.Vertices.Count, mesh.Indices.Count, mesh.Bounds.Size)
+        );
         Assert.Equal([box, null], new[] { HitAt(75, 37), HitAt(90, 45) });
 
         box.RectTransform.Size = new(0, 100);
@@ -41,7 +44,10 @@ public class ShapeTests : WidgetTest
         box.RectTransform.Pivot = Vector2.Zero;
         Host.Step();
         var first = box.Get<Image>().Mesh.Vertices[0];
-        Assert.Equal((new Vector3(40, 20, 0), Vector4.Zero, new Vector4(2, 2, 0, 0)), (first.Position, first.Uv1, first.Uv2));
+        Assert.Equal(
+            (new Vector3(40, 20, 0), Vector4.Zero, new Vector4(2, 2, 0, 0)),
+            (first.Position, first.Uv1, first.Uv2)
+        );
     }
 
     [Fact]

@@ -86,7 +86,9 @@ static class EffectsPage
             .Event(0.5f, "Play", Sparks(Theme.Gold, 40))
             .Event(0.5f, "Play", AudioClip.Load("skill/explosion"))
             .Event(0.5f, "Next");
-        var graph = new AnimatorGraph().State(flight, next: AnimatorGraph.Exit).Behaviour(new OneShotEffectStateMachine());
+        var graph = new AnimatorGraph()
+            .State(flight, next: AnimatorGraph.Exit)
+            .Behaviour(new OneShotEffectStateMachine());
         var head = World.Picture("Head", "particles/spark").Having(new Trail { Color = Theme.Gold });
         return World.Node("Rocket", head).Placed(0, 1.5f).Having(new Animator { Graph = graph }, new OneShotEffect());
     }

@@ -6,7 +6,8 @@ namespace Vantrel.Gallery;
 /// <summary>The progress indicators, the typewriter and the layout helpers.</summary>
 static class ProgressPage
 {
-    const string Tale = "The hero walks the lane, and <color=yellow>the loot</color> follows.\n용사는 오늘도 길을 걷는다.";
+    const string Tale =
+        "The hero walks the lane, and <color=yellow>the loot</color> follows.\n용사는 오늘도 길을 걷는다.";
 
     [GalleryPage("progress")]
     static IEnumerable<SceneObject> Build()
@@ -31,7 +32,12 @@ static class ProgressPage
             new SceneObject("Broadcaster").Having(new Broadcaster()),
             Page.Titled(
                 "Progress and layout",
-                Page.Section("Indicators", "They fade in at the start and out at the end.", Kit.Row(track, spinner), steps),
+                Page.Section(
+                    "Indicators",
+                    "They fade in at the start and out at the end.",
+                    Kit.Row(track, spinner),
+                    steps
+                ),
                 Page.Section("TypewriterEffect", "The character at the edge is partly faded.", typewriter, typed),
                 Page.Section(
                     "RectTransformFollower and SetLayoutBoth",

@@ -53,7 +53,9 @@ static class ShapesPage
         var sprite = Sprite.Load("particles/shard");
         Vector2[] corners = [new(0, 0.5f), new(0.625f, 0.75f), new(1, 0.5f), new(0.625f, 0.25f)];
         sprite.Outlines = [Array.ConvertAll(corners, sprite.LocalRect.PointAt)];
-        return Kit.Box("Gem").Add(new Image { Sprite = sprite, Color = Theme.Violet }).Having(new PhysicsShapeRaycastFilter());
+        return Kit.Box("Gem")
+            .Add(new Image { Sprite = sprite, Color = Theme.Violet })
+            .Having(new PhysicsShapeRaycastFilter());
     }
 
     static RaycastOnlyGraphic Invisible() =>
