@@ -76,6 +76,13 @@ public class ChatTests
             game.Expect(answer);
             game.Tap("Block Alert");
         }
+        // Untapped, the last answer goes by itself.
+        game.Tap("Sender Button#1");
+        game.Wait(0.3f);
+        game.Tap("Block Button");
+        game.Expect("already blocked");
+        game.Wait(3.5f);
+        Assert.False(OnScreen.Shows("already blocked"));
         game.Tap("Block List Button");
         game.Wait(0.3f);
         game.Shot("block-list");

@@ -7,6 +7,11 @@ public sealed partial class ChatModalCtrl
     public required Label blockSuccess;
     public required Label blockFail;
 
+    /// <summary>How long a block's result stays up unless it is tapped away.</summary>
+    const float BlockAlertSeconds = 3;
+
+    Routine? blockAlertClosing;
+
     public void openBlockModal(string name, Sprite? thumbnail) =>
         ModalParentCtrl
             .GetInstance()
@@ -42,5 +47,8 @@ public sealed partial class ChatModalCtrl
         blockSuccess.Owner.SetActive(success);
         blockFail.Owner.SetActive(!success);
         blockAlert.Owner.SetActive(true);
+        // Left up, it would still name the player after an unblock.
+        blockAlertClosing?.Stop();
+        blockAlertClosing = CallLater(BlockAlertSeconds, closeBlockAlert);
     }
 }
