@@ -52,7 +52,11 @@ public readonly partial struct JNumber
     static T ParseInteger<T>(ReadOnlySpan<char> text, T defaultValue)
         where T : IBinaryInteger<T>, IMinMaxValue<T>
     {
-        if (!Pieces.TryScanStrictly(text, out var number))
+        // Past the digits of the widest unsigned value of that size, the number is out of range whatever follows.
+        if (
+            !Pieces.TryScanStrictly(text, out var number)
+            || number.Integer.Length > (typeof(T) == typeof(int) ? 10 : 20)
+        )
             return defaultValue;
 
         var limit = Int128.CreateChecked(T.MaxValue) + (number.IsNegative ? 1 : 0);
