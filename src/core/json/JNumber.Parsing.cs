@@ -157,7 +157,7 @@ public readonly partial struct JNumber
 
         static ReadOnlySpan<char> TakeDigits(scoped ref ReadOnlySpan<char> rest)
         {
-            // A plain loop: the library's range search boxes its bounds for char.
+            // A plain loop: the library's range search allocated on every call here.
             var count = 0;
             while (count < rest.Length && char.IsAsciiDigit(rest[count]))
                 count++;
