@@ -9,6 +9,8 @@ static class OperatorCommands
 
     static readonly Option<string> Title = new("--title") { Required = true };
     static readonly Option<string> Text = new("--text") { Required = true };
+    static readonly Option<string> KoreanTitle = new("--korean-title") { Description = "For players in Korea." };
+    static readonly Option<string> KoreanText = new("--korean-text") { Description = "For players in Korea." };
     static readonly Argument<string> Nickname = new("nickname");
 
     public static Command[] All() =>
@@ -48,7 +50,7 @@ static class OperatorCommands
         };
         var days = new Option<int>("--days") { Description = "How long it waits.", DefaultValueFactory = _ => 30 };
         return Does(
-            new("mail", "Send a post with items.") { to, Title, Text, items, days },
+            new("mail", "Send a post with items.") { to, Title, Text, KoreanTitle, KoreanText, items, days },
             (backend, line) =>
                 backend.SendMail(
                     line.GetValue(to),
@@ -64,7 +66,7 @@ static class OperatorCommands
         var link = new Option<string>("--link") { Description = "An http or https address for the notice's button." };
         var picture = new Option<string>("--picture") { Description = "A PNG or JPEG file." };
         return Does(
-            new("notice", "Post a notice.") { Title, Text, link, picture },
+            new("notice", "Post a notice.") { Title, Text, KoreanTitle, KoreanText, link, picture },
             (backend, line) =>
                 backend.PostNotice(
                     Letter(line),
@@ -137,7 +139,14 @@ static class OperatorCommands
     }
 
     static Letter Letter(ParseResult line) =>
-        new(line.GetRequiredValue(Title), line.GetRequiredValue(Text).Replace(@"\n", "\n"));
+        new(
+            line.GetRequiredValue(Title),
+            Lines(line.GetRequiredValue(Text)),
+            line.GetValue(KoreanTitle),
+            line.GetValue(KoreanText) is { } text ? Lines(text) : null
+        );
+
+    static string Lines(string text) => text.Replace(@"\n", "\n");
 
     static PostItem Item(string text) =>
         text.Split('=') is [var id, var amount] && int.TryParse(amount, out var count)

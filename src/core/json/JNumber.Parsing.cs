@@ -9,8 +9,9 @@ public readonly partial struct JNumber
     const NumberStyles DecimalForm =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
+    // An array: a span over constant doubles allocated on every read here.
     // csharpier-ignore
-    static ReadOnlySpan<double> DoublePowers10 =>
+    static readonly double[] DoublePowers10 =
     [
         1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11,
         1e12, 1e13, 1e14, 1e15, 1e16, 1e17, 1e18, 1e19, 1e20, 1e21, 1e22, 1e23,
@@ -51,7 +52,11 @@ public readonly partial struct JNumber
     static T ParseInteger<T>(ReadOnlySpan<char> text, T defaultValue)
         where T : IBinaryInteger<T>, IMinMaxValue<T>
     {
-        if (!Pieces.TryScanStrictly(text, out var number))
+        // Past the digits of the widest unsigned value of that size, the number is out of range whatever follows.
+        if (
+            !Pieces.TryScanStrictly(text, out var number)
+            || number.Integer.Length > (typeof(T) == typeof(int) ? 10 : 20)
+        )
             return defaultValue;
 
         var limit = Int128.CreateChecked(T.MaxValue) + (number.IsNegative ? 1 : 0);
@@ -152,7 +157,10 @@ public readonly partial struct JNumber
 
         static ReadOnlySpan<char> TakeDigits(scoped ref ReadOnlySpan<char> rest)
         {
-            var count = rest.IndexOfAnyExceptInRange('0', '9') is >= 0 and var end ? end : rest.Length;
+            // A plain loop: the library's range search allocated on every call here.
+            var count = 0;
+            while (count < rest.Length && char.IsAsciiDigit(rest[count]))
+                count++;
             var digits = rest[..count];
             rest = rest[count..];
             return digits;

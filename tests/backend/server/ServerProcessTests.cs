@@ -72,6 +72,8 @@ public sealed class ServerProcessTests : IDisposable
             "Sorry",
             "--text",
             "For the wait",
+            "--korean-title",
+            "기다려 주셔서 감사합니다",
             "--item",
             "DIAMOND=50",
             "--item",
@@ -81,6 +83,9 @@ public sealed class ServerProcessTests : IDisposable
         Assert.Equal((1, "No account has the nickname \"Bob\"."), ServerProcess.Command(Database, [.. mail, "Bob"]));
         Assert.Equal((0, ""), ServerProcess.Command(Database, [.. mail, "Ann"]));
         Assert.Equal(2, ann.Posts.List(PostType.Admin, 100).Succeeds()["postList"][0]["items"].Count);
+        ann.Accounts.SetCountry("KR").Succeeds();
+        var post = ann.Posts.List(PostType.Admin, 100).Succeeds()["postList"][0];
+        Assert.Equal(("기다려 주셔서 감사합니다", "For the wait"), (post.Text("title"), post.Text("content")));
 
         Assert.Equal((0, ""), ServerProcess.Command(Database, "maintenance", "on"));
         ann.Accounts.CheckToken().Fails(423);

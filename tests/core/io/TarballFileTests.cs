@@ -1,5 +1,6 @@
 using System.Formats.Tar;
 using System.IO.Compression;
+using System.Text;
 
 namespace Zun.Tests;
 
@@ -33,6 +34,24 @@ public sealed class TarballFileTests : IDisposable
         Assert.Equal(
             ["archive", "kept"],
             folder.GetFiles("*", SearchOption.AllDirectories).Select(file => file.Name).Order()
+        );
+    }
+
+    [Theory]
+    [InlineData("0{0} ", true)]
+    [InlineData("{0}\0 ", true)]
+    [InlineData("0{0}\0", true)]
+    [InlineData("1{0}\0", false)]
+    public void AChecksumEndsAtANulOrASpaceAndADamagedEntryIsPassedOver(string field, bool valid)
+    {
+        var archive = Pack(false, "first", "second");
+        var digits = Convert.ToString(Convert.ToInt32(Encoding.ASCII.GetString(archive, 148, 6), 8), 8).PadLeft(6, '0');
+        Encoding.ASCII.GetBytes(string.Format(field, digits).PadRight(8, '\0')).CopyTo(archive, 148);
+
+        Assert.Equal(valid, Extract(archive));
+        Assert.Equal(
+            valid ? ["first", "second"] : ["second"],
+            folder.GetDirectories("out").Single().GetFiles().Select(file => file.Name).Order()
         );
     }
 

@@ -9,6 +9,8 @@ public sealed class JsonTests
     [InlineData("-2147483648", int.MinValue)]
     [InlineData("2147483648", 9)]
     [InlineData("123456789012345678901234567890", 9)]
+    [InlineData("12345678901e-5", 9)]
+    [InlineData("1234567890e-5", 12345)]
     [InlineData("-1.9", -1)]
     [InlineData("15e-1", 1)]
     [InlineData("0.00012E+7,", 1200)]

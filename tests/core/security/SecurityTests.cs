@@ -67,8 +67,35 @@ public sealed class SecurityTests
             Assert.False(token.Verify(key[..length]) || token.Verify([.. key[..length], 0, .. key[length..]]));
     }
 
+    [Fact]
+    public void ThePublishedTokenVerifiesUntilItExpires()
+    {
+        const string Text =
+            "eyJ0eXAiOiJKV1QiLA0KICJhbGciOiJIUzI1NiJ9"
+            + ".eyJpc3MiOiJqb2UiLA0KICJleHAiOjEzMDA4MTkzODAsDQogImh0dHA6Ly9leGFtcGxlLmNvbS9pc19yb290Ijp0cnVlfQ"
+            + ".dBjftJeZ4CVP-mB92K27uhbUJU1p1r_wW1gFWFOEjXk";
+        var key = Base64Url.DecodeFromChars(
+            "AyM1SysPpbyDfgZld3umj1qzKObwVMkoqQ-EstJQLr_T-1qS0gZH75aKtMN3Yj0iPS4hcgUuTwjAzZr1Z9CAow"
+        );
+
+        Assert.True(JsonWebToken.TryDecode(Text, out var token));
+        Assert.Equal(JsonWebTokenAlgorithm.HS256, token.Algorithm);
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(1300819380), token.Payload.ExpirationTime);
+        Assert.True(token.Verify(key) && token.Verify(key, DateTimeOffset.FromUnixTimeSeconds(1300819379)));
+        Assert.False(token.Verify(key, DateTimeOffset.FromUnixTimeSeconds(1300819380)));
+        Assert.False(
+            JsonWebToken.TryDecode(Text.Replace("dBjftJeZ4CVP", "dBjftJeZ4CVQ"), out var forged) && forged.Verify(key)
+        );
+    }
+
     [Theory]
     [InlineData(null)]
+    [InlineData("eyJhbGciOiJSUzI1NiJ9.e30.AAAA")]
+    [InlineData("eyJ0eXAiOiJqd3QiLCJhbGciOiJIUzI1NiJ9.e30.AAAA")]
+    [InlineData("eyJ0eXAiOiJKV1QiLCJhbGciOiJIUzUxMiJ9.e30.AAAA")]
+    [InlineData(
+        "eyJhbGciOiJub25lIn0.eyJpc3MiOiJqb2UiLA0KICJleHAiOjEzMDA4MTkzODAsDQogImh0dHA6Ly9leGFtcGxlLmNvbS9pc19yb290Ijp0cnVlfQ."
+    )]
     [InlineData("a.b")]
     [InlineData("!.!.!")]
     [InlineData("eyJ0eXAiOiJKV1QiLCJhbGciOiJub25lIn0.e30.")]
