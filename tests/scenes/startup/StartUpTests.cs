@@ -127,6 +127,32 @@ public sealed class StartUpTests
         }
     }
 
+    [Fact]
+    public void ANewRowWhoseIdentityCouldNotBeFetchedIsUpdatedAndNeverInsertedTwice()
+    {
+        using var game = TestGame.AtTitle();
+        var inserts = 0;
+        // A new account inserts its eight first rows; every read of their identity after that fails.
+        game.Faults.Rule = call =>
+            (inserts += call == Operation.InsertRow ? 1 : 0) == 8 && call == Operation.ReadOwnRows
+                ? BackendErrors.Internal
+                : null;
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+        game.Tap("Begin Button");
+        game.WaitForPlay();
+        game.Faults.Clear();
+        Assert.Contains(Enum.GetValues<StateTable>(), table => !game.State.IsInDateExist(table));
+
+        var laterInserts = game.CountCalls(Operation.InsertRow);
+        var save = game.State.With(DIAMOND, 5).SaveStatesAsync();
+        game.Until(() => save.IsCompleted);
+        game.Launch();
+        game.WaitForPlay();
+
+        Assert.Equal((0, 5), (laterInserts(), game.Wallet.Diamond));
+    }
+
     // A chart that the backend lacks fails inside the loaders, which show no dialog of their own.
     [Fact]
     public void AChartMissingFromTheBackendStopsTheRoadWithADialogAndLosesNothing()
