@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Engine.UI;
+using Zun.Ravox;
 
 namespace Vantrel.Game.Tests;
 
@@ -18,6 +19,25 @@ public sealed class ScreenUtilityTests : IDisposable
         (host.Window.Width, host.Window.Height) = (width, height);
         var canvas = SceneObject.WithRect().Add(new Canvas { ScaleFactor = scale });
         Assert.Equal(boundary, new MainScreenConfig().GetBoundary(canvas));
+    }
+
+    // A safe area's insets must land where they are asked for whatever the pivot, or the screen slides off the notch.
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0.25f)]
+    public void TheInsetFitLeavesEachEdgeItsOwnInsetWhereverThePivotIs(float pivotX, float pivotY)
+    {
+        var parent = SceneDirector.Active.Add(SceneObject.WithRect()).Get<RectTransform>();
+        parent.SizeDelta = new(400, 300);
+        var child = SceneObject.WithRect().Get<RectTransform>();
+        parent.Owner.With(child.Owner);
+        child.Pivot = new(pivotX, pivotY);
+
+        child.FitToParent(left: 10, right: 20, top: 30, bottom: 40);
+
+        Assert.Equal((new Vector2(10, 40), new Vector2(-20, -30)), (child.OffsetMin, child.OffsetMax));
+        Assert.Equal(new(10 - 30 * pivotX, 40 - 70 * pivotY), child.AnchoredPosition);
     }
 
     [Fact]

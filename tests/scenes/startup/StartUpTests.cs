@@ -1,4 +1,5 @@
 using Vantrel.Backend;
+using Vantrel.Backend.Service;
 using static Vantrel.Game.Currencies.CurrencyType;
 using Operation = Vantrel.Backend.Operation;
 
@@ -124,6 +125,63 @@ public sealed class StartUpTests
             game.WaitForPlay();
             return downloads();
         }
+    }
+
+    [Fact]
+    public void ANewRowWhoseIdentityCouldNotBeFetchedIsUpdatedAndNeverInsertedTwice()
+    {
+        using var game = TestGame.AtTitle();
+        var inserts = 0;
+        // A new account inserts its eight first rows; every read of their identity after that fails.
+        game.Faults.Rule = call =>
+            (inserts += call == Operation.InsertRow ? 1 : 0) == 8 && call == Operation.ReadOwnRows
+                ? BackendErrors.Internal
+                : null;
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+        game.Tap("Begin Button");
+        game.WaitForPlay();
+        game.Faults.Clear();
+        Assert.Contains(Enum.GetValues<StateTable>(), table => !game.State.IsInDateExist(table));
+
+        var laterInserts = game.CountCalls(Operation.InsertRow);
+        var save = game.State.With(DIAMOND, 5).SaveStatesAsync();
+        game.Until(() => save.IsCompleted);
+        game.Launch();
+        game.WaitForPlay();
+
+        Assert.Equal((0, 5), (laterInserts(), game.Wallet.Diamond));
+    }
+
+    // A chart that the backend lacks fails inside the loaders, which show no dialog of their own.
+    [Fact]
+    public void AChartMissingFromTheBackendStopsTheRoadWithADialogAndLosesNothing()
+    {
+        using var game = TestGame.InPlay(player => player.With(DIAMOND, 77));
+        game.Quit();
+        var content = Directory.CreateTempSubdirectory("vantrel-content-");
+        try
+        {
+            var charts = Directory.CreateDirectory(Path.Combine(content.FullName, "charts"));
+            foreach (var chart in Directory.GetFiles(Content.PathOf("charts"), "*.csv"))
+                if (Path.GetFileName(chart) != "REGION.csv")
+                    File.Copy(chart, Path.Combine(charts.FullName, Path.GetFileName(chart)));
+
+            game.Launch();
+            game.Operator.Publish(GameContent.Load(content.FullName), game.Host.App.Version);
+
+            game.Expect(Strings.Get("Modals", "SERVER_ERROR"), seconds: 10);
+            Assert.Single(OnScreen.Find("Confirm Modal"));
+            Assert.Equal(SceneOperator.StartSceneName, game.SceneName);
+            Assert.NotEmpty(game.TakeErrors());
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+
+        game.Restart();
+        Assert.Equal(77, game.Wallet.Diamond);
     }
 
     [Fact]

@@ -44,7 +44,12 @@ public sealed class LoginCtrl : Component
             SceneOperator.GetInstance().StartLoadGame(removeStatesFile: false);
     }
 
-    public void OnNickNameSetup() => SceneOperator.GetInstance().StartLoadGame(removeStatesFile: true);
+    /// <summary>The form goes at once, so that the loading cover does not fade in over it.</summary>
+    public void OnNickNameSetup()
+    {
+        NickNameSetupForm.SetActive(false);
+        SceneOperator.GetInstance().StartLoadGame(removeStatesFile: true);
+    }
 
     public void ShowLoginButtons() => SetLoginButtons(true);
 
