@@ -21,7 +21,7 @@ public class AdLimitAndPassTests : ChartFixture
             }
             Assert.False(ads.IsRemainAdCount(GachaType.RELIC));
         }
-        Assert.Equal(2, Shown.Count);
+        Assert.Equal(Enumerable.Repeat("You have watched all of today's advertisements.", 2), Shown);
         Assert.Equal(new DateTime(2026, 3, 5, 15, 0, 0), ads.GetDelayExpirationTime(AdType.RELIC));
     }
 

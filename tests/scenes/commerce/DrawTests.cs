@@ -48,6 +48,7 @@ public class DrawTests
         game.Until(() => game.Notices.Count > 0, 5);
 
         Assert.Equal((tries, 500, 0), (calls(), (int)game.Wallet.Diamond, game.Gacha.SwordGotchaExp));
+        Assert.StartsWith("The draw failed because of a server error.", game.Notices[0]);
         Assert.False(OnScreen.Shows("Your Draw"));
     }
 

@@ -52,7 +52,7 @@ public sealed partial class RavoxAdCtrl : SceneSingleton<RavoxAdCtrl>
     {
         var remains = GetAdCount(type) < GetAdShowLimit(type);
         if (!remains && warning)
-            Notices.Show("일일 시청 가능한 광고를 모두 보았습니다.");
+            Notices.ShowWithLocale("DAILY_AD_LIMIT");
         return remains;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class RavoxAdCtrl : IAdListener
 
         if (!IsReady)
         {
-            Notices.Show("광고가 소진 됐습니다.\n잠시만 기다려 주세요.");
+            Notices.ShowWithLocale("NO_AD_LOADED");
             if (IsAdInitialized)
                 LoadAd();
             else

@@ -85,9 +85,12 @@ public sealed class PickupSceneCtrl : Component
     {
         FillItem();
         if (++cursor < items.Length)
+        {
             nextCard = CallLater(waitTime, SetNext);
-        else
-            onPickupSceneEndCallback?.Invoke();
+            return;
+        }
+        cursor = 0;
+        onPickupSceneEndCallback?.Invoke();
     }
 
     void FillItem()

@@ -42,8 +42,7 @@ public abstract partial class ShopGachaTabCtrl
         return report is not null;
     }
 
-    static void ShowServerErrorNoticeText() =>
-        Notices.Show("일시적인 서버 오류로 소환에 실패하였습니다.\n잠시 후 다시 시도 해 주시기 바랍니다.");
+    static void ShowServerErrorNoticeText() => Notices.ShowWithLocale("GACHA_SERVER_ERROR");
 
     async Task InitializeGachaAsync()
     {
