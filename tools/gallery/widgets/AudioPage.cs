@@ -28,7 +28,7 @@ static class AudioPage
         var storage = new AudioMixerParameterStorage { audioMixer = mixer, parameters = ["Music", "Effects"] };
         return
         [
-            new SceneObject("Storage").Having(storage, new Silencer()),
+            new SceneObject("Storage").Having(storage, new Silencer { Navigator = navigator }),
             Page.Titled(
                 "Audio",
                 Page.Section(
@@ -80,12 +80,21 @@ static class AudioPage
         public AudioGroup Effects { get; }
     }
 
-    /// <summary>A track outlasts its scene, but the other pages of the gallery are quiet.</summary>
+    /// <summary>
+    /// A track outlasts its scene, but the other pages of the gallery are quiet. The page opens in the silent room, so
+    /// that its box is never empty.
+    /// </summary>
     sealed class Silencer : Component
     {
         AudioTrack? track;
 
-        protected override void OnStart() => track = AudioTrack.GetOrCreate(desk.Value.Music);
+        public Navigator? Navigator { get; init; }
+
+        protected override void OnStart()
+        {
+            track = AudioTrack.GetOrCreate(desk.Value.Music);
+            Navigator?.Move("Vault");
+        }
 
         protected override void OnDisable()
         {

@@ -41,7 +41,7 @@ static class ShapesPage
         SceneObject Shape(string name, Graphic graphic)
         {
             graphic.RaycastTarget = true;
-            return Captioned($"{name} shape", graphic.Named(name).Size(60).Having(new ClickReporter { Line = line }));
+            return Captioned(name, graphic.Named(name).Size(60).Having(new ClickReporter { Line = line }));
         }
     }
 

@@ -56,7 +56,12 @@ public sealed partial class AssetBundleCabinet
                 if (host.GetAssetBundleInfo(name).IsDone)
                     continue;
                 if (!loadAssetBundleOperations.TryGetValue(name, out var bundleLoad))
-                    loadAssetBundleOperations[name] = bundleLoad = Routine.Start(DoLoadAssetBundle(name));
+                {
+                    // A load whose file is read at once ends inside its start, and must not be kept as under way.
+                    bundleLoad = Routine.Start(DoLoadAssetBundle(name));
+                    if (bundleLoad.IsRunning)
+                        loadAssetBundleOperations[name] = bundleLoad;
+                }
                 yield return bundleLoad;
                 if (isRetired)
                     yield break;
