@@ -37,6 +37,9 @@ sealed class Playthrough : IDisposable
     /// <summary>Makes the account with which the first start goes straight to the play scene; null stops at the title.</summary>
     public required Action<StateStorage>? Account { get; set; }
 
+    /// <summary>Called on every start, once the game has its backend and before the first frame.</summary>
+    public Action? Begun { get; set; }
+
     /// <summary>The length of a frame, where it is not the host's own.</summary>
     public float? StepSeconds { get; set; }
 
@@ -86,6 +89,7 @@ sealed class Playthrough : IDisposable
         host.DrawInterval = window is null ? UnwatchedDrawInterval : 1;
         host.FrameSeconds = StepSeconds ?? host.FrameSeconds;
         GameStart.Begin(Server is null ? null : new(Server));
+        Begun?.Invoke();
         var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);
         if (Account is { } setUp)
         {

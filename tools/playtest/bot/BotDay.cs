@@ -4,6 +4,7 @@ namespace Vantrel.Playtest;
 sealed class BotDay(Bot bot, TextWriter diary)
 {
     const float GlanceSeconds = 1;
+    const double Hour = 3600;
 
     readonly List<Habit> habits = Habit.All();
     readonly Dictionary<Habit, double> nextTurns = [];
@@ -13,12 +14,17 @@ sealed class BotDay(Bot bot, TextWriter diary)
     /// <summary>The most game seconds that have passed without a new stage cleared.</summary>
     public double LongestStall { get; private set; }
 
+    /// <summary>The live heap at the end of each hour of play, in bytes, after a full collection.</summary>
+    public List<long> HourlyHeap { get; } = [];
+
     public void PlayUntil(double end)
     {
         while (bot.Now < end)
         {
             bot.Driver.Wait(GlanceSeconds);
             LookUp();
+            if (bot.Now >= (HourlyHeap.Count + 1) * Hour)
+                HourlyHeap.Add(GC.GetTotalMemory(forceFullCollection: true));
             foreach (
                 var habit in habits.Where(habit => !habit.IsReflex && bot.Now >= nextTurns.GetValueOrDefault(habit))
             )
