@@ -40,6 +40,9 @@ sealed class Playthrough : IDisposable
     /// <summary>Called on every start, once the game has its backend and before the first frame.</summary>
     public Action? Begun { get; set; }
 
+    /// <summary>Tells an error that the game logs for something the player chose, which the run does not count.</summary>
+    public Func<string, bool> IsChosen { get; set; } = _ => false;
+
     /// <summary>The length of a frame, where it is not the host's own.</summary>
     public float? StepSeconds { get; set; }
 
@@ -159,7 +162,12 @@ sealed class Playthrough : IDisposable
         foreach (var warning in Host.TakeLog(LogLevel.Warning))
             Console.Error.WriteLine(warning);
         foreach (var error in Host.TakeLog())
-            Report(error.ToString());
+        {
+            if (IsChosen(error.Message))
+                Console.Error.WriteLine(error);
+            else
+                Report(error.ToString());
+        }
         Host.TakeLog(LogLevel.Info);
     }
 }
