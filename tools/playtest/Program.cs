@@ -8,6 +8,8 @@ return new RootCommand("Plays the real game through real input.")
     new WindowBench(),
     new LoadVerb(),
     new MonkeyVerb(),
+    new CrashVerb(),
+    new CrashChild(),
 }
     .Parse(args)
     .Invoke();
