@@ -67,12 +67,44 @@ sealed class BotVerb : Verb
         run.Figures["missions"] = GameContentState.missionClearCount;
         run.Figures["longestStallMinutes"] = Math.Round(day.LongestStall / 60, 1);
         run.Figures["speed"] = Math.Round(run.GameSeconds / watch.Elapsed.TotalSeconds);
+        Pace(run, day, bot);
         if (day.HourlyHeap is [_, var second, .., var last])
         {
             run.Figures["heapMb"] = Math.Round(last / 1048576.0, 1);
             run.Figures["heapGrowth"] = Math.Round((double)(last - second) / second, 3);
         }
         faults.Count();
+    }
+
+    /// <summary>The kinds of battle that a free player should have met within the watched hours.</summary>
+    static readonly BattleType[] Modes =
+    [
+        BattleType.BOSS,
+        BattleType.ADVENTURE,
+        BattleType.PROMOTE_HERO,
+        BattleType.THIEF_GOBLIN,
+        BattleType.DEMON_CASTLE,
+    ];
+
+    /// <summary>Minutes from the end of the opening, when the player first comes to the battle.</summary>
+    static void Pace(Playthrough run, BotDay day, Bot bot)
+    {
+        var start = day.Firsts.GetValueOrDefault("play");
+        foreach (
+            var (first, figure) in ((string, string)[])
+                [("firstBoss", "firstBossMinutes"), ("skill", "skillMinutes"), ("tenStages", "tenStagesMinutes")]
+        )
+            run.Figures[figure] = day.Firsts.TryGetValue(first, out var when)
+                ? Math.Round((when - start) / 60, 1)
+                : null;
+        run.Figures["longestStallMinutesEarly"] = Math.Round(day.LongestEarlyStall / 60, 1);
+        var watched = start + BotDay.WatchedHours * 3600;
+        run.Figures["modesMissed"] = string.Join(
+            ",",
+            Modes.Where(mode => day.BattlesMet.GetValueOrDefault(mode, double.MaxValue) > watched)
+        );
+        run.Figures["stagesLeft"] =
+            DataStorage.GetInstance().GetNormalStageDataCount() - bot.State.GetClearNormalStageCount();
     }
 
     static void Restart(Bot bot, Playthrough run)
