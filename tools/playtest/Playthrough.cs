@@ -37,6 +37,18 @@ sealed class Playthrough : IDisposable
     /// <summary>Makes the account with which the first start goes straight to the play scene; null stops at the title.</summary>
     public required Action<StateStorage>? Account { get; set; }
 
+    /// <summary>Called on every start, once the game has its backend and before the first frame.</summary>
+    public Action? Begun { get; set; }
+
+    /// <summary>Called after every frame.</summary>
+    public Action? Stepped { get; set; }
+
+    /// <summary>Hears every error that the run counts.</summary>
+    public Action<string>? Erred { get; set; }
+
+    /// <summary>Tells an error that the game logs for something the player chose, which the run does not count.</summary>
+    public Func<string, bool> IsChosen { get; set; } = _ => false;
+
     /// <summary>The length of a frame, where it is not the host's own.</summary>
     public float? StepSeconds { get; set; }
 
@@ -49,6 +61,14 @@ sealed class Playthrough : IDisposable
     public double GameSeconds { get; private set; }
 
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
+
+    /// <summary>Writes the time down at once, for a run that may be killed before it can quit.</summary>
+    public void KeepClock()
+    {
+        var written = ClockFile + ".new";
+        File.WriteAllText(written, Clock.Now.ToString("O"));
+        File.Move(written, ClockFile, overwrite: true);
+    }
 
     /// <summary>Keeps the time with the data, so that a later run on the same folder does not start in its past.</summary>
     string ClockFile => Path.Combine(folder!.FullPath, "playtest-clock.txt");
@@ -86,6 +106,7 @@ sealed class Playthrough : IDisposable
         host.DrawInterval = window is null ? UnwatchedDrawInterval : 1;
         host.FrameSeconds = StepSeconds ?? host.FrameSeconds;
         GameStart.Begin(Server is null ? null : new(Server));
+        Begun?.Invoke();
         var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);
         if (Account is { } setUp)
         {
@@ -107,7 +128,7 @@ sealed class Playthrough : IDisposable
         PrintLog();
         host.Dispose();
         host = null;
-        File.WriteAllText(ClockFile, Clock.Now.ToString("O"));
+        KeepClock();
     }
 
     /// <summary>Quits and lets go of the data folder, for another process to play in. Answers its path.</summary>
@@ -121,6 +142,7 @@ sealed class Playthrough : IDisposable
     public void Report(string error)
     {
         Errors++;
+        Erred?.Invoke(error);
         Console.Error.WriteLine(error);
     }
 
@@ -148,6 +170,7 @@ sealed class Playthrough : IDisposable
         if (window is { Graphics.SkipsFrames: false })
             (window.Graphics.SkipsFrames, nextPicture) = (true, Environment.TickCount64 + PictureMilliseconds);
         PrintLog();
+        Stepped?.Invoke();
     }
 
     void PrintLog()
@@ -155,7 +178,12 @@ sealed class Playthrough : IDisposable
         foreach (var warning in Host.TakeLog(LogLevel.Warning))
             Console.Error.WriteLine(warning);
         foreach (var error in Host.TakeLog())
-            Report(error.ToString());
+        {
+            if (IsChosen(error.Message))
+                Console.Error.WriteLine(error);
+            else
+                Report(error.ToString());
+        }
         Host.TakeLog(LogLevel.Info);
     }
 }

@@ -7,6 +7,9 @@ return new RootCommand("Plays the real game through real input.")
     new BenchVerb(),
     new WindowBench(),
     new LoadVerb(),
+    new MonkeyVerb(),
+    new CrashVerb(),
+    new CrashChild(),
 }
     .Parse(args)
     .Invoke();

@@ -44,7 +44,7 @@ sealed class BenchVerb : Verb
 
     static void Equip(StateStorage state)
     {
-        var player = state.Settled().LateGame().playerStates;
+        var player = state.Settled().LateGame().PastOffers().playerStates;
         player.skillAssignablesState.BuySlotNum = Skills.Length - player.skillAssignablesState.FreeUnlockedCount;
         foreach (var (slot, skill) in Skills.Index())
         {
