@@ -108,8 +108,7 @@ public sealed partial class StateStorage
 
     static async Task<JsonTree?> FetchRowsAsync(StateTable tableName)
     {
-        // A read changes nothing, so a dropped one is simply asked again.
-        var result = await BackendRetry.RunAsync(() => Link.GetMyDataAsync(tableName));
+        var result = await Link.GetMyDataAsync(tableName);
         if (result.IsSuccess)
             return result.Rows;
         Log.Info($"서버 공통 에러 발생: {result.ErrorCode}");
