@@ -29,6 +29,32 @@ public sealed class TemplateTests
         Assert.Equal(["a/b", "~1", "3", ""], pointer.Select(token => token.ToString()));
     }
 
+    [Fact]
+    public void ThePublishedPointersNameTheirTokens()
+    {
+        (string Pointer, string[] Tokens)[] published =
+        [
+            ("", []),
+            ("/foo", ["foo"]),
+            ("/foo/0", ["foo", "0"]),
+            ("/", [""]),
+            ("/a~1b", ["a/b"]),
+            ("/c%d", ["c%d"]),
+            ("/e^f", ["e^f"]),
+            ("/g|h", ["g|h"]),
+            ("/i\\j", ["i\\j"]),
+            ("/k\"l", ["k\"l"]),
+            ("/ ", [" "]),
+            ("/m~0n", ["m~n"]),
+        ];
+        foreach (var (text, tokens) in published)
+        {
+            var pointer = JsonPointer.Parse(text);
+            Assert.Equal(tokens, pointer.Select(token => token.ToString()));
+            Assert.Equal(text, tokens.Aggregate(JsonPointer.Root, (path, token) => path / token).ToString());
+        }
+    }
+
     static string Expand(string template) =>
         template.Expand(0, (output, _, expression) => output.Append($"<{expression}>"));
 }
