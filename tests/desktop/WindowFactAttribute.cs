@@ -6,9 +6,19 @@ namespace Vantrel.Desktop.Tests;
 /// <summary>A test that opens a real window, which needs the X display that test.sh provides.</summary>
 sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "There is no X display.";
-    }
+    public WindowFactAttribute() => Skip = WindowTests.SkipReason;
+}
+
+/// <summary>A table of cases that each open a real window.</summary>
+sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowTests.SkipReason;
+}
+
+static class WindowTests
+{
+    public static string? SkipReason =>
+        OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? null
+            : "There is no X display.";
 }
