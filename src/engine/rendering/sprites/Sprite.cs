@@ -96,7 +96,7 @@ public sealed class Sprite : EngineObject
     }
 
     /// <summary>
-    /// The picture of the art folder with this name, such as "ui/coin", or one group of it, such as
+    /// The picture of the art folder with this name, such as "ui/lock", or one group of it, such as
     /// "figures/hero#arm". A missing one is logged and shows as a magenta square.
     /// </summary>
     public static Sprite Load(string name) => SpriteLibrary.Current.Load(name);
