@@ -16,3 +16,8 @@ ${display[@]+"${display[@]}"} dotnet test --no-build
 
 # Twenty minutes of a new player's game, with two restarts. Any logged error fails it.
 dotnet run --no-build --project tools/playtest -- bot --hours 0.3334
+
+# Random taps, holds, drags, Escape and pauses, from the title and from a late account. No amount may go below zero,
+# and the player may never be left without a running battle or a dialog to close.
+dotnet run --no-build --project tools/playtest -- monkey --taps 500 --account new
+dotnet run --no-build --project tools/playtest -- monkey --taps 1000 --account late
