@@ -25,7 +25,7 @@ public class StageProgressTests
         using var game = Defeated(state => state.AtStage(7).WithUpgrades(hp: 100_000));
         game.WipeLane();
         game.UntilNextBattle();
-        game.Until(() => game.Battle.BattleTime >= 15, 20);
+        game.Until(() => game.Battle.battleTime >= 15, 20);
         Assert.Equal(0.5, game.Find<TimelimitProgressbarCtrl>().progressBar.ratio, 1);
 
         game.UntilNextBattle(20);
@@ -70,7 +70,7 @@ public class StageProgressTests
         var data = DataStorage.GetInstance();
         foreach (var stage in Enumerable.Range(0, data.GetNormalStageDataCount()).Select(data.GetNormalStageData))
         {
-            Assert.True(StageLanes.IsPlayable(stage), $"stage {stage.Index}");
+            Assert.True(StageLanes.CheckMonsterIndex(stage), $"stage {stage.Index}");
             var battle = StageLanes.Normal(stage);
             var waves = stage.RegionIndex == 0 ? 5 : 10;
             Assert.NotNull(battle.backgroundPrefab);

@@ -76,7 +76,7 @@ public sealed partial class BattleCtrl
         heroCtrl.PrepareForBattle(HeroStartPosition);
         heroCtrl.SetAttackCallback(MakeDamageToMonster);
         PlayerStatus.GetInstance().MakeHeroFullRecovery();
-        BattleTime = 0;
+        battleTime = 0;
 
         if (battle.battleType == BattleType.STORY)
         {

@@ -46,7 +46,7 @@ public sealed partial class BattleCtrl : SceneSingleton<BattleCtrl>
     public BattleInfo? CurrentBattleInfo { get; private set; }
 
     /// <summary>The seconds counted against the time limit.</summary>
-    public float BattleTime { get; private set; }
+    public float battleTime { get; private set; }
 
     public BattleType BattleType => CurrentBattleInfo?.battleType ?? BattleType.NORMAL;
     public bool IsFighting => battleState == BattleState.FIGHT;
@@ -87,7 +87,7 @@ public sealed partial class BattleCtrl : SceneSingleton<BattleCtrl>
         FinishBattle(isWin: true);
     }
 
-    public void ResetBattleTime() => BattleTime = 0;
+    public void ResetBattleTime() => battleTime = 0;
 
     public void TryStopFinishBattleDelayRoutine() => finishBattleDelayRoutine?.Stop();
 
@@ -106,10 +106,10 @@ public sealed partial class BattleCtrl : SceneSingleton<BattleCtrl>
 
     protected override void OnUpdate()
     {
-        if (!IsFighting || CurrentBattleInfo is not { Timelimit: > 0 and var limit } || BattleTime >= limit)
+        if (!IsFighting || CurrentBattleInfo is not { Timelimit: > 0 and var limit } || battleTime >= limit)
             return;
-        BattleTime += Time.Delta;
-        if (BattleTime >= limit && BattleType is not (BattleType.NORMAL or BattleType.STORY))
+        battleTime += Time.Delta;
+        if (battleTime >= limit && BattleType is not (BattleType.NORMAL or BattleType.STORY))
         {
             heroCtrl.MakeHeroTimeout();
             Lose();

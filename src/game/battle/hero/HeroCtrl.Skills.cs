@@ -29,7 +29,7 @@ public sealed partial class HeroCtrl
     }
 
     /// <summary>The skill whose effect the next cast or dash shows. It cannot change in the middle of one.</summary>
-    public SkillState? CurrentSkillState
+    public SkillState? currentSkillState
     {
         get;
         set => field = IsCastSkill ? field : value;
@@ -55,14 +55,14 @@ public sealed partial class HeroCtrl
         if (!config.needCasting)
         {
             ShowSkillEffect(skillState);
-            CurrentSkillState = null;
+            currentSkillState = null;
             return true;
         }
         if (IsCastSkill)
             return false;
 
         HideSlices();
-        CurrentSkillState = skillState;
+        currentSkillState = skillState;
         heroAnimator.SetInt("affiliation", (int)config.affiliation);
         isCastSkill = true;
         SetAnimationParameters();
@@ -73,9 +73,9 @@ public sealed partial class HeroCtrl
 
     public void OnSkill()
     {
-        if (CurrentSkillState is { } skill)
+        if (currentSkillState is { } skill)
             ShowSkillEffect(skill);
-        CurrentSkillState = null;
+        currentSkillState = null;
     }
 
     public void OnSkillCastDone()
@@ -86,7 +86,7 @@ public sealed partial class HeroCtrl
 
     public void DashSkillStart(SkillState skillState, int count)
     {
-        CurrentSkillState = skillState;
+        currentSkillState = skillState;
         dashCount = count;
         StartDash();
     }
@@ -99,7 +99,7 @@ public sealed partial class HeroCtrl
 
     void StartDash()
     {
-        if (dashCount <= 0 || CurrentSkillState is not { } skill)
+        if (dashCount <= 0 || currentSkillState is not { } skill)
             return;
         ShowSkillEffect(skill);
         (isDashing, dashTime) = (true, DashDuration);
@@ -130,7 +130,7 @@ public sealed partial class HeroCtrl
     void EndDash()
     {
         (isDashing, dashTime) = (false, 0);
-        if (Distance - meleeAttackRange <= 0.00001f && CurrentSkillState is { } skill)
+        if (Distance - meleeAttackRange <= 0.00001f && currentSkillState is { } skill)
             HitWithDash(skill);
         else
             StartDash();

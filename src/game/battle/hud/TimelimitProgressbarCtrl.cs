@@ -33,7 +33,7 @@ public sealed class TimelimitProgressbarCtrl : Component
     protected override void OnUpdate()
     {
         if (battleCtrl is { IsFighting: true } && battleInfo is { Timelimit: > 0 and var limit })
-            progressBar.SetRatio(1 - battleCtrl.BattleTime / limit);
+            progressBar.SetRatio(1 - battleCtrl.battleTime / limit);
     }
 
     // A fade left over from the last battle would switch the bar off in this one.

@@ -79,16 +79,16 @@ public sealed class DebuffCtrl : Component
                 monster.SturnedTime = isOn ? lifeTime : 0;
                 break;
             case DebuffType.BURN:
-                monster.HasBurn = isOn;
+                monster.hasBurn = isOn;
                 break;
             case DebuffType.POISON:
-                monster.IsPoisoned = isOn;
+                monster.isPoisoned = isOn;
                 break;
             case DebuffType.DOT_DAMAGE:
-                monster.IsInjured = isOn;
+                monster.isInjured = isOn;
                 break;
             case DebuffType.FROZEN:
-                monster.IsFrozen = isOn;
+                monster.isFrozen = isOn;
                 break;
         }
     }

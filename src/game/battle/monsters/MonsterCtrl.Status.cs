@@ -14,33 +14,36 @@ public partial class MonsterCtrl
     readonly int[] elementalHitCount = new int[CommonUtil.AffiliationLength];
     bool isShowingHit;
 
+    /// <summary>The stun left, in seconds.</summary>
+    float sturnedTime;
+
     /// <summary>A stunned monster holds its pose.</summary>
     public float SturnedTime
     {
-        get;
+        get => sturnedTime;
         set
         {
-            field = Math.Max(value, 0);
+            sturnedTime = Math.Max(value, 0);
             animator.IsHeld = isSturned;
         }
     }
 
-    public bool isSturned => SturnedTime > 0;
-    public bool IsInjured { get; set; }
+    public bool isSturned => sturnedTime > 0;
+    public bool isInjured { get; set; }
 
-    public bool IsPoisoned
+    public bool isPoisoned
     {
         get;
         set => SetAndRepaint(ref field, value);
     }
 
-    public bool HasBurn
+    public bool hasBurn
     {
         get;
         set => SetAndRepaint(ref field, value);
     }
 
-    public bool IsFrozen
+    public bool isFrozen
     {
         get;
         set
@@ -52,9 +55,9 @@ public partial class MonsterCtrl
 
     /// <summary>The colour that tells its status.</summary>
     public Color color =>
-        IsFrozen ? new(0, 1, 1)
-        : HasBurn ? Color.Yellow
-        : IsPoisoned ? Color.Green
+        isFrozen ? new(0, 1, 1)
+        : hasBurn ? Color.Yellow
+        : isPoisoned ? Color.Green
         : Color.White;
 
     public virtual void OnAttacked(BigInteger damage, DamageType damageType, float affiliationMult, bool showText)
@@ -132,7 +135,7 @@ public partial class MonsterCtrl
         foreach (var debuff in Owner.AllInChildren<DebuffCtrl>(includeInactive: true))
             debuff.Owner.DestroyNow();
         Array.Clear(elementalHitCount);
-        IsPoisoned = HasBurn = IsInjured = IsFrozen = false;
+        isPoisoned = hasBurn = isInjured = isFrozen = false;
         SturnedTime = 0;
         EndFlash();
     }

@@ -14,5 +14,7 @@ public sealed class ClearSkillEffectCtrl : Component
         }
     }
 
-    protected override void OnStart() => EventHub.Current?.OnBattleStart.Add(ClearAllEffects);
+    protected override void OnStart() => EventHub.Current?.OnBattleStart.Add(ClearEffects);
+
+    void ClearEffects(BattleCtrl battleCtrl) => ClearAllEffects();
 }

@@ -22,6 +22,10 @@ public sealed class CurrentStageInfoCtrl : Component
 
     BattleType battleType => battleCtrl.BattleType;
     static StageState stageState => StateStorage.GetInstance().GetStageState();
+
+    /// <summary>The boss can always be challenged from the panel.</summary>
+    public bool IsBossChallengeEnabled => true;
+
     StageInfo CurrentStage => DataStorage.GetInstance().GetNormalStageData(currentStageIndex);
 
     public static string TitleOf(StageInfo stage) => $"Stage {stage.Index + 1:N0}. {stage.StageName}";
@@ -86,7 +90,7 @@ public sealed class CurrentStageInfoCtrl : Component
         {
             hub.OnBattleStart.Add(OnBattleStart);
             hub.OnEncountBossEvent.Add(HideProgressBar);
-            hub.OnDemonLordAffiliationChangeEvent.Add(ShowAffiliation);
+            hub.OnDemonLordAffiliationChangeEvent.Add(OnChangeDemonLordAffiliation);
         }
         else
         {
@@ -101,16 +105,28 @@ public sealed class CurrentStageInfoCtrl : Component
         battleCtrl.OnMonsterDieEvent.Remove(OnMonsterNumChange);
         EventHub.Current?.OnBattleStart.Remove(OnBattleStart);
         EventHub.Current?.OnEncountBossEvent.Remove(HideProgressBar);
-        EventHub.Current?.OnDemonLordAffiliationChangeEvent.Remove(ShowAffiliation);
+        EventHub.Current?.OnDemonLordAffiliationChangeEvent.Remove(OnChangeDemonLordAffiliation);
     }
 
     void OnBattleStart()
     {
+        ShowCurrentStageName();
         (currentStageIndex, stageProgressRatio) = (stageState.CurrentStageIndex, 0);
         UpdateUI();
-        CurrentStageNameText.ShowStageNameText(StageNameText.Text);
         StageAffiliationImage.Owner.SetActive(false);
-        ShowAffiliation(battleCtrl.CurrentBattleInfo!.Affiliation);
+        if (battleType != BattleType.STORY)
+            StartRoutine(ShowStageAffiliationImageDelay(battleCtrl.CurrentBattleInfo!.Affiliation));
+    }
+
+    void ShowCurrentStageName()
+    {
+        CurrentStageNameText.HideStageNameText();
+        if (battleType == BattleType.NORMAL)
+            CurrentStageNameText.ShowStageNameText(
+                DataStorage.GetInstance().GetNormalStageData(stageState.CurrentStageIndex)
+            );
+        else
+            CurrentStageNameText.ShowStageNameText(battleCtrl.CurrentBattleInfo?.battleName);
     }
 
     void OnMonsterNumChange(BattleCtrl controller, BattleInfo battle, MonsterCtrl? monster)
@@ -127,7 +143,7 @@ public sealed class CurrentStageInfoCtrl : Component
         UpdateUI();
     }
 
-    void ShowAffiliation(Affiliation element) => StartRoutine(ShowStageAffiliationImageDelay(element));
+    void OnChangeDemonLordAffiliation(Affiliation element) => StartRoutine(ShowStageAffiliationImageDelay(element));
 
     IEnumerator ShowStageAffiliationImageDelay(Affiliation element)
     {

@@ -6,12 +6,14 @@ public sealed class CurrentStageNameTextCtrl : Component
     public required Label stageNameText;
     public required Image Background;
 
+    public void ShowStageNameText(StageInfo stage) => ShowStageNameText(CurrentStageInfoCtrl.TitleOf(stage));
+
     public void ShowStageNameText(string? text)
     {
         HideStageNameText();
         stageNameText.Text = text;
-        FadeInAndOut(stageNameText, 1);
-        FadeInAndOut(Background, 0.5f);
+        FadeIn(stageNameText, 1);
+        FadeIn(Background, 0.5f);
     }
 
     public void HideStageNameText()
@@ -25,15 +27,13 @@ public sealed class CurrentStageNameTextCtrl : Component
 
     protected override void OnCreate() => HideStageNameText();
 
-    static void FadeInAndOut(Graphic graphic, float opacity)
+    static void FadeIn(Graphic graphic, float opacity)
     {
         graphic.Color = graphic.Color.WithAlpha(0);
         graphic.Owner.SetActive(true);
-        graphic
-            .TweenAlpha(opacity, 1)
-            .WithDelay(0.2f)
-            .OnComplete(() =>
-                graphic.TweenAlpha(0, 1.5f).WithDelay(1).OnComplete(() => graphic.Owner.SetActive(false))
-            );
+        graphic.TweenAlpha(opacity, 1).WithDelay(0.2f).OnComplete(() => FadeOutText(graphic));
     }
+
+    static void FadeOutText(Graphic graphic) =>
+        graphic.TweenAlpha(0, 1.5f).WithDelay(1).OnComplete(() => graphic.Owner.SetActive(false));
 }

@@ -19,7 +19,7 @@ public sealed partial class StageDataCtrl : SceneSingleton<StageDataCtrl>
     public bool CanChangeStage => battleCtrl.GetBattleState() != BattleCtrl.BattleState.END;
 
     /// <summary>Whether the current stage lies beyond what the charts and templates hold.</summary>
-    public bool IsEndOnNormalStage => !StageLanes.IsPlayable(CurrentStage);
+    public bool IsEndOnNormalStage => !StageLanes.CheckMonsterIndex(CurrentStage);
 
     /// <summary>Whether the current stage is in its first run, at whose end the boss comes by itself.</summary>
     public bool IsFirstClearGoldFarmingStage => Progress.CurrentStageIndex > Progress.ClearGoldFarmingStage;
@@ -69,7 +69,10 @@ public sealed partial class StageDataCtrl : SceneSingleton<StageDataCtrl>
         StartNormalBattle();
     }
 
-    public void StartPromoteAudition(GradeConfig grade)
+    public void StartPromoteAudition(GradeConfig grade) => StartBattleHaveEventScene(grade);
+
+    /// <summary>Plays the audition's opening scene, and starts the audition when it ends.</summary>
+    void StartBattleHaveEventScene(GradeConfig grade)
     {
         if (SceneDirector.Find<IAuditionIntro>() is not { } intro)
         {

@@ -14,7 +14,7 @@ public static class StageLanes
     static MonsterData Monsters => DataStorage.GetInstance().GetMonsterDatas();
 
     /// <summary>False past the chart's end, and for a stage with a monster that has no record or no template.</summary>
-    public static bool IsPlayable(StageInfo stage) =>
+    public static bool CheckMonsterIndex(StageInfo stage) =>
         stage.GetMonsterindexList().Count > 0
         && stage
             .GetMonsterindexList()
@@ -34,14 +34,23 @@ public static class StageLanes
             .. Lane.Gap(2),
             .. Enumerable.Range(0, waves).SelectMany(_ => GetMonsterWave(stage)),
             null,
-            LootBox(stage),
+            makeLootBoxMonsterInfo(stage),
         ];
         return battle;
     }
 
     public static BattleInfo Boss(StageInfo stage)
     {
-        var boss = new MonsterInfo(Monsters.GetMonsterConfig((int)stage.BossIndex))
+        var boss = makeBossMonsterInfo(stage);
+        var battle = On(stage, BattleType.BOSS);
+        battle.Index = (int)stage.Index;
+        battle.battleName = $"{CommonString.GetLocalizedString("StageNames", "BOSS_STAGE")} : {boss.MonsterName}";
+        battle.monsterInfoList = [boss];
+        return battle;
+    }
+
+    static MonsterInfo makeBossMonsterInfo(StageInfo stage) =>
+        new(Monsters.GetMonsterConfig((int)stage.BossIndex))
         {
             isBossMonster = true,
             hp = stage.BossHp,
@@ -53,12 +62,6 @@ public static class StageLanes
             affiliation = stage.Affiliation,
             CurrencyReward = new() { Gold = stage.GoldOnClear, Exp = stage.ExpOnClear },
         };
-        var battle = On(stage, BattleType.BOSS);
-        battle.Index = (int)stage.Index;
-        battle.battleName = $"{CommonString.GetLocalizedString("StageNames", "BOSS_STAGE")} : {boss.MonsterName}";
-        battle.monsterInfoList = [boss];
-        return battle;
-    }
 
     static BattleInfo On(StageInfo stage, BattleType type) =>
         new()
@@ -75,12 +78,12 @@ public static class StageLanes
     {
         List<MonsterInfo?> wave = [];
         var monsters = (int)stage.MonsterCount;
-        var gaps = Rng.Range(0, monsters / MonstersPerGap + 1);
+        var gaps = GetSpaceCount(monsters);
         while (monsters > 0)
         {
             if (gaps == 0 || CommonUtil.IsHit(monsters, gaps))
             {
-                wave.Add(Monster(stage));
+                wave.Add(makeNormalMonsterInfo(stage));
                 monsters--;
             }
             else
@@ -92,7 +95,10 @@ public static class StageLanes
         return [.. wave, .. Lane.Gap(2)];
     }
 
-    static MonsterInfo Monster(StageInfo stage)
+    /// <summary>At most one gap for every five monsters.</summary>
+    static int GetSpaceCount(int monsters) => Rng.Range(0, monsters / MonstersPerGap + 1);
+
+    static MonsterInfo makeNormalMonsterInfo(StageInfo stage)
     {
         var monster = new MonsterInfo(Monsters.GetMonsterConfig(stage.PopMonsterIndex()))
         {
@@ -111,8 +117,8 @@ public static class StageLanes
             reward.UpgradeStone = stage.UpgradeStoneOnKillMonster;
         if (Drops(stage.DiceProbability))
             reward.Dice = stage.DiceOnKillMonster;
-        if (Drops(stage.GemsProb) && stage.Affiliation >= 0)
-            reward.Earn(GemOfStage[(int)stage.Affiliation], GemsPerDrop);
+        if (Drops(stage.GemsProb))
+            GetGemReward(reward, stage.Affiliation);
 
         var hasLootBuff = StateStorage.GetInstance().GetAdBuffStates().IsBuffOn(AdBuffStates.Type.LOOT);
         if (Drops(stage.EquipmentProb * (hasLootBuff ? 2 : 1)))
@@ -122,7 +128,14 @@ public static class StageLanes
         static bool Drops(float percent) => CommonUtil.IsHit(percent, 0);
     }
 
-    static MonsterInfo LootBox(StageInfo stage) =>
+    /// <summary>Four gems of the element two steps on from the stage's; none for a stage without an element.</summary>
+    static void GetGemReward(Currencies reward, Affiliation affiliation)
+    {
+        if (affiliation >= 0)
+            reward.Earn(GemOfStage[(int)affiliation], GemsPerDrop);
+    }
+
+    static MonsterInfo makeLootBoxMonsterInfo(StageInfo stage) =>
         new()
         {
             name = "전리품 상자",

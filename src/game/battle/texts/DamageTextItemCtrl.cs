@@ -11,9 +11,8 @@ public sealed class DamageTextItemCtrl : Component
     public required WorldLabel damageText;
     public required SpriteRenderer missImage;
 
-    /// <summary>For a hit that its element strengthened, and one that it weakened.</summary>
-    public required SpriteRenderer upMark;
-    public required SpriteRenderer downMark;
+    /// <summary>[0] for a hit that its element strengthened, [1] for one that it weakened.</summary>
+    public required SpriteRenderer[] upDownMark;
 
     public required float fontSize;
     public required float criticalFontSize;
@@ -22,8 +21,13 @@ public sealed class DamageTextItemCtrl : Component
     public required int fullSizeDigits;
 
     GameObjectPool? pool;
+    Color upColor;
+    Color downColor;
 
     IColored[] Faces => field ??= [damageText, missImage, upMark, downMark];
+
+    SpriteRenderer upMark => upDownMark[0];
+    SpriteRenderer downMark => upDownMark[1];
 
     public void ShowText(
         Vector3 position,
@@ -86,11 +90,17 @@ public sealed class DamageTextItemCtrl : Component
             pool.Destroy(Owner);
     }
 
+    /// <summary>Makes a label from the pool look as it did when it was new.</summary>
     public void InitObject()
     {
         Transform.KillTweens();
-        SetAlpha(1);
+        upMark.Owner.SetActive(false);
+        downMark.Owner.SetActive(false);
+        (damageText.Color, missImage.Color) = (Color.White, Color.White);
+        (upMark.Color, downMark.Color) = (upColor, downColor);
     }
+
+    protected override void OnCreate() => (upColor, downColor) = (upMark.Color, downMark.Color);
 
     void SetAlpha(float alpha)
     {

@@ -12,6 +12,19 @@ public sealed class ExpStatusCtrl : Component
     public required SparkleCtrl levelUpEffect;
 
     readonly HoldRepeat hold = new();
+
+    /// <summary>Whether the button is held, buying again every frame after a short pause.</summary>
+    public bool TryUpgrade
+    {
+        get => hold.IsHeld;
+        set
+        {
+            if (value)
+                hold.Press();
+            else
+                hold.Release();
+        }
+    }
     bool levelChanged;
 
     static PlayerStatus Hero => PlayerStatus.GetInstance();
@@ -21,16 +34,16 @@ public sealed class ExpStatusCtrl : Component
         if (Hero.currencies.Spend(Currencies.CurrencyType.EXP, Hero.RequiredExp))
             LevelUp();
         else
-            hold.Release();
+            TryUpgrade = false;
         UpdateUI();
     }
 
-    public void PointerDown() => hold.Press();
+    public void PointerDown() => TryUpgrade = true;
 
     /// <summary>Saves once for all the levels that a hold has gained.</summary>
     public void PointerUp()
     {
-        hold.Release();
+        TryUpgrade = false;
         if (!levelChanged)
             return;
         levelChanged = false;
@@ -99,7 +112,7 @@ public sealed class ExpStatusCtrl : Component
         player.skillAssignablesState.ApplyLevelUp(player.Level);
         if (DataStorage.GetInstance().GetBonusSkillCard(player.Level).Count > 0)
         {
-            hold.Release();
+            TryUpgrade = false;
             BonusMangerCtrl.GetInstance().GetLevelBonusSkillCard();
         }
         levelChanged = true;

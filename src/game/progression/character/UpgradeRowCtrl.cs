@@ -8,16 +8,29 @@ public abstract class UpgradeRowCtrl : Component
 
     readonly HoldRepeat hold = new();
 
-    public void OnPointerDown() => hold.Press();
+    /// <summary>Whether the button is held, buying again every frame after a short pause.</summary>
+    public bool TryUpgrade
+    {
+        get => hold.IsHeld;
+        set
+        {
+            if (value)
+                hold.Press();
+            else
+                hold.Release();
+        }
+    }
 
-    public void OnPointerUp() => hold.Release();
+    public void OnPointerDown() => TryUpgrade = true;
+
+    public void OnPointerUp() => TryUpgrade = false;
 
     public void OnClick()
     {
         if (TryBuyLevel())
             upgradeVfxParticle.Play();
         else
-            hold.Release();
+            TryUpgrade = false;
     }
 
     protected abstract bool TryBuyLevel();

@@ -1,7 +1,7 @@
 namespace Vantrel.Game;
 
 /// <summary>The seven upgrades that gold buys. The first three add points, the others ratios.</summary>
-public sealed class GoldUpgradables() : Upgradables<GoldUpgradables.Type>("goldUpgrades", Upgrades)
+public sealed class GoldUpgradables() : Upgradables<GoldUpgradables.Type>("goldUpgrades", Keys, pickLevel)
 {
     public enum Type
     {
@@ -14,16 +14,10 @@ public sealed class GoldUpgradables() : Upgradables<GoldUpgradables.Type>("goldU
         SUPER_CRITICAL_PROBABLITY,
     }
 
-    static readonly (string Key, long PickLevel)[] Upgrades =
-    [
-        ("atk", 200_000),
-        ("hp", 200_000),
-        ("hpRecov", 200_000),
-        ("cri", 10_000),
-        ("criProb", 1_000),
-        ("cri2", 10_000),
-        ("criProb2", 1_000),
-    ];
+    static readonly string[] Keys = ["atk", "hp", "hpRecov", "cri", "criProb", "cri2", "criProb2"];
+
+    /// <summary>The maximum level of each type.</summary>
+    public static readonly long[] pickLevel = [200_000, 200_000, 200_000, 10_000, 1_000, 10_000, 1_000];
 
     static GradeConfig CurrentGrade => GameConfig.GetInstance().GetGradeConfig(StateStorage.Player.HeroGrade)!;
 

@@ -1,7 +1,8 @@
 namespace Vantrel.Game;
 
 /// <summary>The seven upgrades that cost one stat point a level.</summary>
-public sealed class StatPointUpgradables() : Upgradables<StatPointUpgradables.Type>("statPointUpgrade", Upgrades)
+public sealed class StatPointUpgradables()
+    : Upgradables<StatPointUpgradables.Type>("statPointUpgrade", Keys, pickLevels)
 {
     public enum Type
     {
@@ -14,16 +15,10 @@ public sealed class StatPointUpgradables() : Upgradables<StatPointUpgradables.Ty
         DODGE,
     }
 
-    static readonly (string Key, long PickLevel)[] Upgrades =
-    [
-        ("str", 1_000),
-        ("hp", 1_000),
-        ("vit", 1_000),
-        ("cri", 200),
-        ("luk", 1_000),
-        ("acc", 200),
-        ("dodge", 200),
-    ];
+    static readonly string[] Keys = ["str", "hp", "vit", "cri", "luk", "acc", "dodge"];
+
+    /// <summary>The maximum level of each type.</summary>
+    public static readonly long[] pickLevels = [1_000, 1_000, 1_000, 200, 1_000, 200, 200];
 
     public bool IsSetStatPoint => Enum.GetValues<Type>().Any(type => GetLevel(type) > 0);
 

@@ -3,16 +3,17 @@ using System.Runtime.CompilerServices;
 namespace Vantrel.Game;
 
 /// <summary>A table of upgrades that are bought one level at a time, saved as one object of the player row.</summary>
-/// <param name="upgrades">The saved key and the maximum level of each type, in the types' order.</param>
-public abstract class Upgradables<TType>(string rowKey, (string Key, long PickLevel)[] upgrades) : SubscribableData
+/// <param name="keys">The saved key of each type, in the types' order.</param>
+/// <param name="maxLevels">The maximum level of each type, in the types' order.</param>
+public abstract class Upgradables<TType>(string rowKey, string[] keys, long[] maxLevels) : SubscribableData
     where TType : struct, Enum
 {
-    readonly long[] levels = new long[upgrades.Length];
+    readonly long[] levels = new long[keys.Length];
 
     public long GetLevel(TType type) => LevelOf(type);
 
     /// <summary>The maximum level.</summary>
-    public long GetPickLevel(TType type) => upgrades[IndexOf(type)].PickLevel;
+    public long GetPickLevel(TType type) => maxLevels[IndexOf(type)];
 
     public bool IsPick(TType type) => GetLevel(type) >= GetPickLevel(type);
 
@@ -27,7 +28,7 @@ public abstract class Upgradables<TType>(string rowKey, (string Key, long PickLe
     public void SetData(JsonTree row)
     {
         var saved = row[rowKey];
-        foreach (var (i, (key, _)) in upgrades.Index())
+        foreach (var (i, key) in keys.Index())
             levels[i] = IsOptional(key) ? saved.Long(key, 0) : saved.Long(key);
         emmitDataChangeEvent();
     }
@@ -46,7 +47,7 @@ public abstract class Upgradables<TType>(string rowKey, (string Key, long PickLe
     ParamBag SavedLevels()
     {
         var saved = new ParamBag();
-        foreach (var (i, (key, _)) in upgrades.Index())
+        foreach (var (i, key) in keys.Index())
             saved.Add(key, levels[i]);
         return saved;
     }

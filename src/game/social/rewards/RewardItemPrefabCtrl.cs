@@ -28,7 +28,7 @@ public sealed class RewardItemPrefabCtrl : Component
         if (item.rewardType == Item.ItemType.GACHA)
             SetGachaImage(item);
         else
-            currencyImages.ElementAtOrDefault((int)item.currencyType)?.Owner.SetActive(true);
+            SetCurrencyImage(item);
     }
 
     public void SetCountText(Item item)
@@ -44,6 +44,9 @@ public sealed class RewardItemPrefabCtrl : Component
             ? $"{item.amount:N0}"
             : CommonString.GetCompressNumberString(item.amount);
     }
+
+    void SetCurrencyImage(Item item) =>
+        currencyImages.ElementAtOrDefault((int)item.currencyType)?.Owner.SetActive(true);
 
     void SetGachaImage(Item item)
     {

@@ -45,8 +45,7 @@ static class DamageTexts
                 {
                     damageText = text,
                     missImage = miss,
-                    upMark = up,
-                    downMark = down,
+                    upDownMark = [up, down],
                     fontSize = 18,
                     criticalFontSize = 25,
                     fullSizeDigits = 7,

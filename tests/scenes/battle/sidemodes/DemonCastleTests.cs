@@ -43,7 +43,7 @@ public class DemonCastleTests
 
         game.Strike(lord, Castle.GetCumulativeHp(20) - Castle.GetMaxHp(1) + lord.Hp);
 
-        Assert.Equal((21, Castle.GetMaxHp(21), 0f), (lord.level, lord.Hp, game.Battle.BattleTime));
+        Assert.Equal((21, Castle.GetMaxHp(21), 0f), (lord.level, lord.Hp, game.Battle.battleTime));
         Assert.Equal(((int)element + 2) % 4, (int)lord.monsterInfo.affiliation);
         Assert.Equal(Castle.GetAttackPower(21), lord.monsterInfo.AttackPoint);
         game.Expect("Level 21");
