@@ -13,6 +13,7 @@ public sealed class FakeRankingLink : Component, IRankingLink
     public bool IsFederationUser { get; set; } = true;
     public bool IsDown { get; set; }
     public bool HasRow { get; set; } = true;
+    public bool RefusesRows { get; set; }
 
     /// <summary>The player's rank in any ranking that has been sent a score.</summary>
     public int Rank { get; set; } = 7;
@@ -46,7 +47,11 @@ public sealed class FakeRankingLink : Component, IRankingLink
     }
 
     public Task<BackendResult> SaveStateAsync(StateTable table, ParamBag columns) =>
-        Answer(HasRow ? BackendResult.Done : BackendResult.Success(new() { { "inDate", "new row" } }));
+        Answer(
+            RefusesRows ? Outage
+            : HasRow ? BackendResult.Done
+            : BackendResult.Success(new() { { "inDate", "new row" } })
+        );
 
     public Task<BackendResult> GetMyDataAsync(StateTable table) =>
         Answer(HasRow ? Row(new() { { "inDate", "row" }, { "owner_inDate", "owner" } }) : BackendResult.Done);

@@ -71,6 +71,16 @@ public class RankingTests : ChartFixture
     }
 
     [Fact]
+    public void ACastleScoreThatFindsNoRowAndCannotMakeOneIsNotSent()
+    {
+        (backend.HasRow, backend.RefusesRows) = (false, true);
+        var updates = Count(Hub.OnDemonCastleRankingUpdateEvent);
+        Hub.OnDemonCastleRecordUpdateEvent.Raise(150_000, 42);
+        Host.Run(1);
+        Assert.Equal((0, 0), (backend.Scores.Count, updates()));
+    }
+
+    [Fact]
     public void AnOutageIsRetriedThenReportedAndNeverBecomesARank()
     {
         backend.IsDown = true;

@@ -18,7 +18,7 @@ public class ChatTests
     [InlineData("<n>99999999999</n><t>٣</t><m></m>", -1, -1, "")]
     [InlineData("<n>1</n></m>no<m>", -1, -1, "<n>1</n></m>no<m>")]
     public void AnyTextReadsAsAMessage(string received, int rank, int title, string text) =>
-        Assert.Equal(new ChatMessage(rank, title, text), ChatMessage.Parse(received));
+        Assert.Equal(new ChatMessage(rank, title, text), ChatModalCtrl.ParseFormattedMessage(received));
 
     [Fact]
     public void OnlyTheRankIsMarkupWhateverAnotherPlayerSends()

@@ -15,7 +15,7 @@ public sealed class StageData
 
     public IReadOnlyList<StageGoldFactor> StageGoldFactors => stageGoldFactors;
     public IReadOnlyDictionary<int, int[]> MonsterDistanceDict => monsterDistanceDict;
-    public DemonCastleData DemonCastleStageInfo { get; } = new();
+    public DemonCastleData demonCastleData { get; } = new();
 
     public void SetNormalStageData(StageInfo stage) => stageInfos.Add(stage);
 

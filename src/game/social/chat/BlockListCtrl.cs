@@ -10,7 +10,14 @@ public sealed class BlockListCtrl : Component
 
     public void UpdateBlockList()
     {
-        content.DestroyAllChildren();
+        ClearBlockList();
+        MakeBlockList();
+    }
+
+    void ClearBlockList() => content.DestroyAllChildren();
+
+    void MakeBlockList()
+    {
         foreach (var nickname in BackEndClient.Backend.Chat.BlockedNicknames)
             Template.Copy(blockItemPrefab, content).NameText.Text = nickname;
     }
@@ -23,10 +30,13 @@ public sealed class BlockListItemCtrl : Component
 {
     /// <summary>Reads no markup, so that its text is the nickname itself.</summary>
     public required Label NameText;
+    public required Button UnblockButton;
 
     public void UnblockUser()
     {
         if (BackEndClient.Backend.Chat.Unblock(NameText.Text))
             Owner.Destroy();
     }
+
+    protected override void OnStart() => UnblockButton.Clicked.Add(UnblockUser);
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Vantrel.Game;
 
 /// <summary>A message in a speech bubble that is as large as its text.</summary>
@@ -19,8 +21,13 @@ public sealed class ChatItemCtrl : Component
     public void Show(string bareNickname, string sender, string message)
     {
         (nickname, NicknameText.Text, ContentText.Text) = (bareNickname, sender, message);
-        fitSize();
+        onTextChanged();
     }
+
+    public void onTextChanged() => fitSize();
+
+    /// <summary>Fits the bubble once the layout of this frame has given it its width.</summary>
+    public void fitSizeDelayed() => StartRoutine(DoFitSize());
 
     public void openBlockModal() => Owner.FindInParents<ChatModalCtrl>()?.openBlockModal(nickname, Thumbnail.Sprite);
 
@@ -38,6 +45,15 @@ public sealed class ChatItemCtrl : Component
     protected override void OnRectResized()
     {
         if (RectTransform.Rect.Width != fittedWidth)
-            fitSize();
+            fitSizeDelayed();
+    }
+
+    IEnumerator DoFitSize()
+    {
+        yield return Wait.Frame;
+        fitSize();
     }
 }
+
+/// <summary>Marks the one-line ticker that shows the latest message while the chat is closed.</summary>
+public sealed class lineChatCtrl : Component;

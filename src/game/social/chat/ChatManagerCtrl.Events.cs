@@ -12,6 +12,8 @@ public sealed partial class ChatManagerCtrl
         Service.OnException = exception => Log.Info($"{exception.GetBaseException()}");
     }
 
+    void PopulateChat(ChatContent item) => chatModalCtrl.PopulateChat(item);
+
     void onJoinChannel(ChatError error, ChatSession session)
     {
         if (!error.IsSuccess)
@@ -51,7 +53,7 @@ public sealed partial class ChatManagerCtrl
     void onChat(ChatError error, ChatSession session, string message)
     {
         if (error.IsSuccess)
-            chatModalCtrl.PopulateChat(new(session.Nickname, message, session.IsRemote));
+            PopulateChat(new(session, session.Nickname, message, session.IsRemote));
         else if (error.Code == ChatErrorCode.Banned)
             chatModalCtrl.ShowBannedAlert(error.Reason);
     }
@@ -68,6 +70,6 @@ public sealed partial class ChatManagerCtrl
         chatModalCtrl.clearAllContents();
         var me = BackEndClient.Backend.Accounts.Nickname;
         foreach (var line in newestFirst.Reverse())
-            chatModalCtrl.PopulateChat(new(line.Nickname, line.Message, line.Nickname != me));
+            PopulateChat(new(line.Nickname, line.Message, line.Nickname != me));
     }
 }

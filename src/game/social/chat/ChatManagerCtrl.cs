@@ -1,9 +1,14 @@
+using System.Globalization;
+
 namespace Vantrel.Game;
 
 /// <summary>The chat's client: joins a channel of the game server's group, sends, and hands what arrives to the screen.</summary>
 public sealed partial class ChatManagerCtrl : SceneSingleton<ChatManagerCtrl>
 {
     const int BusyChannelUsers = 190;
+
+    /// <summary>Every channel of the game is public.</summary>
+    public const ChannelType channelType = ChannelType.Public;
 
     public required ChatModalCtrl chatModalCtrl;
 
@@ -94,40 +99,92 @@ public sealed partial class ChatManagerCtrl : SceneSingleton<ChatManagerCtrl>
         if (this.IsGone())
             return;
 
-        Service.SetFilterUse(true, SetChatOption);
+        await SetChatOptionAsync();
+        if (this.IsGone())
+            return;
         ChatEventHandlers();
         isChatInitalized = true;
     }
 
-    static void SetChatOption(bool isFilterOn)
+    static async Task SetChatOptionAsync()
     {
-        if (!isFilterOn)
+        if (!await SetFilterUseAsync())
             return;
         Service.FilterReplacement = '*';
         Service.RepeatBanMessage = Strings.Get("Chat", "REPEATED_BLOCK_MESSAGE");
     }
 
+    /// <summary>Answers whether the service's word filter took effect.</summary>
+    static Task<bool> SetFilterUseAsync()
+    {
+        var answer = new TaskCompletionSource<bool>();
+        Service.SetFilterUse(true, answer.SetResult);
+        return answer.Task;
+    }
+
+    /// <returns>True when a channel with room was joined at once; its event is still to come.</returns>
     bool JoinChat(string groupName)
     {
+        if (IsJoiningChat)
+        {
+            Log.Info("이미 채팅에 접속 시도 중입니다.");
+            return false;
+        }
+        ConnectingChat = groupName;
+
         var channels = Service.Channels(groupName).Wait();
         if (!channels.IsSuccess)
         {
             Log.Info($"Error to GetGroupChannelList: {channels}");
             Log.Info("채널리스트를 받아오지 못 했습니다.");
+            ConnectingChat = null;
             return false;
         }
         if (channels.Rows.FirstOrDefault(row => row.Int("joinedUserCount") < BusyChannelUsers) is not { } channel)
+        {
+            ConnectingChat = null;
             return false;
+        }
 
-        var port = (ushort)channel.Int("serverPort");
-        var error = Service.Join(channel.Text("serverAddress"), port, groupName, channel.Text("inDate"));
+        var node = new ChannelNode(
+            channelType,
+            groupName,
+            channel.Text("inDate"),
+            channel.Text("serverPort"),
+            channel.Text("alias"),
+            channel.Text("serverAddress")
+        );
+        var error = JoinChannel(node);
         if (!error.IsSuccess)
         {
             Log.Info($"채팅방 입장 실패, 실패 이유를 확인 해 주세요.\n{error}");
             chatModalCtrl.ShowDisconnected(true);
+            ConnectingChat = null;
             return false;
         }
-        ConnectedChat = ConnectingChat = groupName;
+        ConnectedChat = groupName;
         return true;
     }
+
+    static ChatError JoinChannel(ChannelNode node) =>
+        Service.Join(node.serverAddress, node.port, node.groupName, node.inDate);
+}
+
+/// <summary>One channel of a group, as the channel list gives it.</summary>
+public sealed record ChannelNode(
+    ChannelType type,
+    string groupName,
+    string serverAddress,
+    string alias,
+    string inDate,
+    ushort port
+)
+{
+    public ChannelNode(ChannelType type, string groupName, string inDate, string port, string alias, string address)
+        : this(type, groupName, address, alias, inDate, ushort.Parse(port, CultureInfo.InvariantCulture)) { }
+}
+
+public enum ChannelType : byte
+{
+    Public = 0,
 }

@@ -12,6 +12,9 @@ public sealed partial class ChatModalCtrl
 
     Routine? blockAlertClosing;
 
+    /// <summary>The blocked name is its {0}.</summary>
+    static string blockSuccessMessage => Strings.Get("Chat", "BLOCK_USER");
+
     public void openBlockModal(string name, Sprite? thumbnail) =>
         ModalParentCtrl
             .GetInstance()
@@ -35,7 +38,7 @@ public sealed partial class ChatModalCtrl
             Log.Info(isBlocked ? $"{blockTargetName}블록 성공" : $"{blockTargetName}블록 실패");
             if (!isBlocked || this.IsGone())
                 return;
-            blockSuccess.Text = string.Format(Strings.Get("Chat", "BLOCK_USER"), Markup.Literal(blockTargetName));
+            blockSuccess.Text = string.Format(blockSuccessMessage, Markup.Literal(blockTargetName));
             ShowBlockAlert(success: true);
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Zun.Ravox;
 
 namespace Vantrel.Game;
@@ -34,8 +36,8 @@ public sealed partial class ChatModalCtrl
 
     public void PopulateChat(ChatContent item)
     {
-        var message = ChatMessage.Parse(item.Contents);
-        var sender = GetRankString(message.Rank) + Markup.Literal(item.Nickname);
+        var message = ParseFormattedMessage(item.Contents);
+        var sender = GetNickNameString(message.Rank, message.TitleIndex) + Markup.Literal(item.Nickname);
 
         // A line break would let a sender write what looks like somebody else's line.
         var text = Markup.Literal(message.Text.ReplaceLineEndings(" "));
@@ -54,15 +56,48 @@ public sealed partial class ChatModalCtrl
     public void clearAllContents()
     {
         foreach (var window in Windows)
-            window.chatContent.DestroyAllChildren();
+            destroyChildren(window.chatContent);
+    }
+
+    public void clearPublicContent() => clearAllContents();
+
+    public static void destroyChildren(RectTransform? parent) => parent?.DestroyAllChildren();
+
+    /// <summary>Takes any text: one that is not in the format is all message.</summary>
+    public static ChatMessage ParseFormattedMessage(string received)
+    {
+        if (SeprateMessage(received) is not var (header, text))
+            return new(ChatMessage.None, ChatMessage.None, received);
+        return new(ReadTag(header, 'n'), ReadTag(header, 't'), text);
+    }
+
+    /// <summary>The tags before the first message mark, and everything from there to the last end mark.</summary>
+    public static (string Header, string Message)? SeprateMessage(string received)
+    {
+        var start = received.IndexOf(ChatMessage.Start, StringComparison.Ordinal);
+        var end = received.LastIndexOf(ChatMessage.End, StringComparison.Ordinal);
+        if (start < 0 || end < start)
+            return null;
+        return (received[..start], received[(start + ChatMessage.Start.Length)..end]);
     }
 
     /// <summary>What stands before the sender's nickname.</summary>
-    static string GetRankString(int rank)
+    static string GetNickNameString(int rank, int titleIndex) =>
+        (rank < 1 ? "" : GetRankString(rank) + " ") + GetTitleString(titleIndex);
+
+    static string GetRankString(int rank) =>
+        $"<color={RankingColor.GetInstance().GetRankingColorString(rank)}>{GetRankLocalStr(rank)}</color>";
+
+    static string GetRankLocalStr(int rank) => string.Format(Strings.Get("Chat", rank > 3 ? "nth" : $"{rank}th"), rank);
+
+    /// <summary>Titles carry no text of their own in the chat.</summary>
+    static string GetTitleString(int titleIndex) => "";
+
+    static int ReadTag(string header, char tag)
     {
-        if (rank < 1)
-            return "";
-        var place = string.Format(Strings.Get("Chat", rank > 3 ? "nth" : $"{rank}th"), rank);
-        return $"<color={RankingColor.GetInstance().GetRankingColorString(rank)}>{place}</color> ";
+        var digits = Regex.Match(header, $@"<{tag}>(\d+)</{tag}>").Groups[1].ValueSpan;
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : ChatMessage.None;
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class ChatModalCtrl : ShownInBattleCtrl
     const float BannedAlertSeconds = 1;
 
     public required MainScreenConfig config;
-    public required RectTransform lineChatUI;
+    public required SceneObject lineChatUI;
 
     /// <summary>The ticker's content, which shows while the windows are closed.</summary>
     public required SceneObject lineChatContent;
@@ -29,6 +29,8 @@ public sealed partial class ChatModalCtrl : ShownInBattleCtrl
     public static string groupName => GameServers.ChatGroup(StateStorage.GetInstance().ServerIndex);
 
     static ChatManagerCtrl Client => ChatManagerCtrl.GetInstance();
+
+    RectTransform? lineChatTransformCache;
 
     ChatWindow[] Windows => [fullWindow, simpleWindow];
 
@@ -93,13 +95,17 @@ public sealed partial class ChatModalCtrl : ShownInBattleCtrl
 
     protected override void OnStart()
     {
+        lineChatTransformCache = lineChatUI.RectTransform;
         opacitySlider.Changed.Add(_ => changeModalOpacity());
         foreach (var window in Windows)
             window.inputField.Submitted.Add(_ => sendChat());
     }
 
-    protected override void OnUpdate() =>
-        lineChatUI.AnchoredPosition = lineChatUI.AnchoredPosition with { Y = config.GetBoundary(this) };
+    protected override void OnUpdate()
+    {
+        if (lineChatTransformCache is { } ticker)
+            ticker.AnchoredPosition = ticker.AnchoredPosition with { Y = config.GetBoundary(this) };
+    }
 
     void SetOpen(bool isOpen)
     {

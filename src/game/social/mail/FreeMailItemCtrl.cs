@@ -16,10 +16,16 @@ public sealed class FreeMailItemCtrl : Component
     public void UpdateUI()
     {
         Owner.SetActive(CanGetFreeCurrency());
-        var (type, amount, titleKey) = TodaysMail;
-        var icon = SpriteMap.GetInstance().GetCurrencySprite(type);
-        view.Show(Strings.Get("FREE_MAIL", titleKey), icon, amount, CommonUtil.Today);
+        var title = IsTicket ? Strings.Get("FREE_MAIL", FreeMail.Tickets.TitleKey) : GetDayDiamondNameText();
+        var icon = SpriteMap.GetInstance().GetCurrencySprite(TodaysMail.Type);
+        view.Show(title, icon, GetCurrencyAmount(), CommonUtil.Today);
     }
+
+    /// <summary>Today's amount: the diamond mail's depends on the weekday.</summary>
+    public int GetCurrencyAmount() => TodaysMail.Amount;
+
+    public string GetDayDiamondNameText() =>
+        Strings.Get("FREE_MAIL", FreeMail.Diamonds(CommonUtil.Today.DayOfWeek).TitleKey);
 
     public void OnClickReciveButton()
     {
@@ -57,9 +63,12 @@ public sealed class FreeMailItemCtrl : Component
     void GetReward()
     {
         var bundle = new Currencies();
-        bundle.Earn(TodaysMail.Type, TodaysMail.Amount);
+        bundle.Earn(TodaysMail.Type, GetCurrencyAmount());
         StateStorage.Wallet.add(bundle);
         StateStorage.GetInstance().SaveStatesToLocal(versionCheck: true);
-        Currencies.ShowRewardModal(Strings.Get("Post", "POST_RECEIVED_RESURLT"), "", bundle);
+        ShowRewardModal(bundle);
     }
+
+    static void ShowRewardModal(Currencies bundle) =>
+        Currencies.ShowRewardModal(Strings.Get("Post", "POST_RECEIVED_RESURLT"), "", bundle);
 }

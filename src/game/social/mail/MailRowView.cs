@@ -16,7 +16,7 @@ public sealed class MailRowView : Component
         NameText.Text = title;
         Icon.Sprite = icon;
         ExpirationDateText.Set("value", expiry.ToString("yyyy-MM-dd"));
-        AmountText.Text = $"x{amount:#,###}";
+        AmountText.Text = string.Format("x{0:#,###}", amount);
         AmountText.Owner.SetActive(amount is not null);
         FrameImage.Color = amount is null ? Color.Clear : Color.White;
     }

@@ -1,16 +1,8 @@
-using System.Globalization;
-
 namespace Vantrel.Game;
 
 /// <summary>One post of the mailbox, as the backend lists it.</summary>
 public sealed class _PostItem
 {
-    static readonly (string Prefix, GachaType Kind)[] EquipmentIds =
-    [
-        ("sword", GachaType.SWORD),
-        ("shield", GachaType.SHIELD),
-    ];
-
     public _PostItem(JsonTree post)
     {
         PostType = post.Has("rankType") ? PostType.Rank : PostType.Admin;
@@ -22,14 +14,8 @@ public sealed class _PostItem
         InDate = post.Text("inDate");
         ExpirationDate = post.Date("expirationDate");
 
-        var items = ReadItems(post.List("items"));
-        IsEquipment = items.Exists(item => item.rewardType == Item.ItemType.GACHA);
-        Items =
-        [
-            .. items
-                .Where(item => item.rewardType == Item.ItemType.CURRENCY)
-                .Select(item => (item.currencyType, item.amount)),
-        ];
+        foreach (var entry in post.List("items"))
+            AddItem(entry);
     }
 
     public PostType PostType { get; }
@@ -43,10 +29,12 @@ public sealed class _PostItem
     public string InDate { get; }
     public DateTime ExpirationDate { get; }
     public bool IsPost => true;
-    public bool IsEquipment { get; }
+    public bool IsEquipment { get; private set; }
 
     /// <summary>Its currencies; equipment is not listed.</summary>
-    public IReadOnlyList<(Currencies.CurrencyType Type, BigInteger Count)> Items { get; }
+    public IReadOnlyList<(Currencies.CurrencyType Type, BigInteger Count)> Items => items;
+
+    readonly List<(Currencies.CurrencyType Type, BigInteger Count)> items = [];
 
     public Sprite? Sprite =>
         IsEquipment || Items.Count == 0
@@ -56,20 +44,32 @@ public sealed class _PostItem
     /// <summary>Reads a post's items, and passes over any that this version of the game does not know.</summary>
     public static List<Item> ReadItems(JsonTree items) => [.. items.Select(ReadItem).OfType<Item>()];
 
+    /// <summary>The currency that an item id names, or null when it names none.</summary>
+    public static Currencies.CurrencyType? GetCurrencyTypeWithItemId(string itemId) =>
+        Enum.IsDefined(typeof(Currencies.CurrencyType), itemId) ? Enum.Parse<Currencies.CurrencyType>(itemId) : null;
+
+    public static bool IsEquipmentItem(string itemId) => BackEndPost.IsEquipmentItem(itemId);
+
+    void AddItem(JsonTree entry)
+    {
+        switch (ReadItem(entry))
+        {
+            case { rewardType: Item.ItemType.GACHA }:
+                IsEquipment = true;
+                break;
+            case { rewardType: Item.ItemType.CURRENCY } currency:
+                items.Add((currency.currencyType, currency.amount));
+                break;
+        }
+    }
+
     static Item? ReadItem(JsonTree entry)
     {
         var (id, count) = (entry["item"].Text("itemId"), entry.Int("itemCount"));
-        if (Enum.IsDefined(typeof(Currencies.CurrencyType), id))
-            return new((Enum.Parse<Currencies.CurrencyType>(id), count));
-        foreach (var (prefix, kind) in EquipmentIds)
-        {
-            if (
-                id.StartsWith(prefix, StringComparison.Ordinal)
-                && int.TryParse(id[prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-                && index <= EquipmentStateList.LastItemIndex
-            )
-                return Bundle.Gacha(kind, index, count);
-        }
+        if (GetCurrencyTypeWithItemId(id) is { } type)
+            return new((type, count));
+        if (BackEndPost.GetEquipmentIndex(id) is var (kind, index))
+            return Bundle.Gacha(kind, index, count);
         Log.Warning($"A post holds the unknown item \"{id}\".");
         return null;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zun.Ravox;
 
 namespace Vantrel.Game;
@@ -44,7 +45,7 @@ public sealed class NoticeItemCtrl : Component
     public void SetItem(Notice notice, Action<Notice> callback)
     {
         itemTitleText.Text = notice.title;
-        itemDateText.Text = notice.postingDate.ToString("yy'/'MM'/'dd");
+        itemDateText.Text = notice.postingDate.ToString("yy/MM/dd", CultureInfo.InvariantCulture);
         openNoticeDetailModalButton.Clicked.Add(() => callback(notice));
     }
 }

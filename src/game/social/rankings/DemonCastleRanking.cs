@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantrel.Game;
 
 /// <summary>The weekly ranking of the demon castle, and the best rank that the player has ever held in it.</summary>
@@ -8,26 +10,33 @@ public sealed class DemonCastleRanking : RankingClient
     const string BestRankKey = "DemonCastleBestRanking";
     const int NotFound = 404;
 
+    const string ServerError = "serverError";
+
+    int topRanking = NoRank;
+    int weeklyRanking = NoRank;
+
     /// <summary>Takes only a real rank that is better than the one it holds.</summary>
     public int TopRanking
     {
-        get;
+        get => topRanking;
         set
         {
-            if (value < 1 || value >= field)
+            if (value < 1 || value >= topRanking)
                 return;
-            field = value;
+            topRanking = value;
             EventHub.Current?.OnDemonCastleUserTopRankingChangeEvent.Raise(value);
         }
-    } = NoRank;
+    }
 
     public int WeeklyRanking
     {
-        get;
-        set => TopRanking = field = value;
-    } = NoRank;
+        get => weeklyRanking;
+        set => TopRanking = weeklyRanking = value;
+    }
 
-    protected override string Uuid => Link.DemonRankingUuid;
+    static string rankUuid => Link.DemonRankingUuid;
+
+    protected override string Uuid => rankUuid;
 
     public void SetData(JsonTree row)
     {
@@ -70,30 +79,53 @@ public sealed class DemonCastleRanking : RankingClient
     public async Task SetRanking()
     {
         WeeklyRanking = await GetDemonCastleRankingAsync();
-        await ReadRankersAsync(subKeyStr);
+        rankers = await GetRankerListAsync(ListLength);
     }
+
+    /// <param name="count">Unused: the backend is always asked for the whole list.</param>
+    Task<List<string[]>> GetRankerListAsync(int count) => ReadRankersAsync(subKeyStr);
 
     async Task UpdateRankingAsync(int score, BigInteger rawScore)
     {
-        var columns = new ParamBag { { keyStr, score }, { subKeyStr, rawScore } };
-        if (await GetRankingRowIndate(columns) is not { Length: > 0 } inDate)
+        var rowIndate = await GetRankingRowIndate(score, rawScore);
+        if (rowIndate == "")
+            rowIndate = await InsertScoreAsync(score, rawScore);
+        if (rowIndate is "" or ServerError)
             return;
-        await RequestAsync(() => Link.UpdateUserScoreAsync(Uuid, tableName, inDate, columns));
+        await UpdateDemonCastleRankingAsync(rowIndate, score, rawScore);
         await SetRanking();
         EventHub.Current?.OnDemonCastleRankingUpdateEvent.Raise();
     }
 
-    /// <summary>The identity of the player's row, once that exists and has the score's columns. Null on failure.</summary>
-    static async Task<string?> GetRankingRowIndate(ParamBag columns)
+    static ParamBag GetParam(int score, BigInteger rawScore) =>
+        new() { { keyStr, score }, { subKeyStr, rawScore.ToString(CultureInfo.InvariantCulture) } };
+
+    /// <summary>The identity of the player's row, once it has the score's columns: empty while there is no row.</summary>
+    static async Task<string> GetRankingRowIndate(int score, BigInteger rawScore)
     {
         var lookup = await RequestAsync(() => Link.GetMyDataAsync(tableName));
         if (!lookup.IsSuccess)
-            return null;
+            return ServerError;
         if (lookup.Rows is not [var row, ..])
-            return (await Link.SaveStateAsync(tableName, columns)).Value.Find("inDate")?.ToString();
+            return "";
         if (!row.Has(keyStr))
-            await Link.SaveStateAsync(tableName, columns);
+            await UpdateScoreAsync(score, rawScore);
         return row.Text("inDate");
+    }
+
+    static Task UpdateScoreAsync(int score, BigInteger rawScore) =>
+        Link.SaveStateAsync(tableName, GetParam(score, rawScore));
+
+    static async Task<string> InsertScoreAsync(int score, BigInteger rawScore)
+    {
+        var insert = await Link.SaveStateAsync(tableName, GetParam(score, rawScore));
+        return insert.IsSuccess && insert.Value.Find("inDate") is { } inDate ? inDate.ToString() : ServerError;
+    }
+
+    static Task UpdateDemonCastleRankingAsync(string rowIndate, int score, BigInteger rawScore)
+    {
+        var param = GetParam(score, rawScore);
+        return RequestAsync(() => Link.UpdateUserScoreAsync(rankUuid, tableName, rowIndate, param));
     }
 
     static async Task<BackendResult> RequestAsync(Func<Task<BackendResult>> request)
@@ -105,7 +137,7 @@ public sealed class DemonCastleRanking : RankingClient
     }
 
     async Task<int> GetDemonCastleRankingAsync() =>
-        await BackendRetry.RunAsync(() => Link.GetMyRankAsync(Uuid), failure => failure.Status == NotFound) switch
+        await BackendRetry.RunAsync(() => Link.GetMyRankAsync(rankUuid), failure => failure.Status == NotFound) switch
         {
             { IsSuccess: true } result => result.Rows[0].Int("rank"),
             { Status: NotFound } => NoRank,

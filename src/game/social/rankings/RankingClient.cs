@@ -10,7 +10,7 @@ public abstract class RankingClient
     public const int UnknownRank = -1;
 
     protected const StateTable tableName = StateTable.tb_stage_clear_ranking;
-    const int ListLength = 30;
+    protected const int ListLength = 30;
 
     /// <summary>From rank 1 down: each a nickname and the text of what it achieved.</summary>
     protected List<string[]> rankers = [];
@@ -21,9 +21,9 @@ public abstract class RankingClient
     protected abstract string Uuid { get; }
 
     /// <summary>Leaves the list empty when the backend fails, so that the next request asks again.</summary>
-    protected async Task ReadRankersAsync(string detailColumn)
+    protected async Task<List<string[]>> ReadRankersAsync(string detailColumn)
     {
         var result = await BackendRetry.RunAsync(() => Link.GetRankListAsync(Uuid, ListLength));
-        rankers = [.. result.Rows.Select(row => new[] { row.Text("nickname"), row.Text(detailColumn) })];
+        return [.. result.Rows.Select(row => new[] { row.Text("nickname"), row.Text(detailColumn) })];
     }
 }

@@ -17,8 +17,10 @@ public sealed class StageClrearRanking : RankingClient
 
     public long GetStageScore() => (clearStage + 1) * RankingState.Weight;
 
-    public long GetTimeScore() =>
-        RankingState.Weight - (long)Math.Floor((lastClearNormalStageTime - Epoch).TotalSeconds);
+    /// <summary>Whole seconds from the ranking's first day to the last new stage.</summary>
+    long elapsedSeconds => (long)Math.Floor((lastClearNormalStageTime - Epoch).TotalSeconds);
+
+    public long GetTimeScore() => RankingState.Weight - elapsedSeconds;
 
     public long GetRankScore() => GetStageScore() + GetTimeScore();
 
@@ -94,8 +96,8 @@ public sealed class StageClrearRanking : RankingClient
     /// <summary>Reads the player's rank and the list again.</summary>
     public async Task UpdateStageClearRankingStateAsync()
     {
-        ranking = await ReadMyRankingAsync(retry: true);
-        await ReadRankersAsync("clearStage");
+        ranking = await SetMyRankingAsync(retry: true);
+        rankers = await SetRankerListAsync(ListLength);
         updateCoolTime = UPDATE_COOL_TIME;
     }
 
@@ -107,7 +109,7 @@ public sealed class StageClrearRanking : RankingClient
     }
 
     /// <param name="retry">Whether a player without a score sends one and asks once more.</param>
-    async Task<int> ReadMyRankingAsync(bool retry)
+    async Task<int> SetMyRankingAsync(bool retry)
     {
         for (var i = 0; i < BackendRetry.Tries; i++)
         {
@@ -117,10 +119,13 @@ public sealed class StageClrearRanking : RankingClient
             if (result.Message == NoScoreMessage)
             {
                 await UpdateStageClearRankingScoreAsync();
-                return retry ? await ReadMyRankingAsync(retry: false) : NoRank;
+                return retry ? await SetMyRankingAsync(retry: false) : NoRank;
             }
             Log.Info($"<RankingState> errorCode : {result.ErrorCode}\nmessage : {result.Message}");
         }
         return NoRank;
     }
+
+    /// <param name="count">Unused: the backend is always asked for the whole list.</param>
+    Task<List<string[]>> SetRankerListAsync(int count) => ReadRankersAsync("clearStage");
 }

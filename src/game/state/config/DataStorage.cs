@@ -55,7 +55,7 @@ public sealed partial class DataStorage : SceneSingleton<DataStorage>
 
     public ThiefGoblinConfig? GetThiefGoblinConfig(int index) => stageData.GetThiefGoblinConfig(index);
 
-    public DemonCastleData GetDemonCastleStageInfo() => stageData.DemonCastleStageInfo;
+    public DemonCastleData GetDemonCastleStageInfo() => stageData.demonCastleData;
 
     public DemonArmyConfig? GetDemonArmyStageInfo(int index) => stageData.GetDemonArmyConfig(index);
 

@@ -40,8 +40,7 @@ static class BlockModals
         var unblock = Kit.Button(ButtonStyle.Secondary, (Table, "UNBLOCK")).Width(88);
         var row = Kit.Card(Kit.Row(ChatBubble.Portrait(36, out _), name, unblock).Gap(8))
             .Named("Blocked Player")
-            .Add(new BlockListItemCtrl { NameText = name });
-        unblock.OnClick(row.UnblockUser);
+            .Add(new BlockListItemCtrl { NameText = name, UnblockButton = unblock });
         return row;
     }
 }

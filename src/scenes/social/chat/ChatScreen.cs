@@ -19,6 +19,7 @@ static class ChatScreen
         var open = Kit.Row(Kit.Icon("icons/chat", 15), caption, line).Named("Chat Button").Pad(6, 0).Fill().Tappable();
         open.Tinted(Theme.Shade.WithAlpha(0.6f)).Feedback = Feedback.None;
         var ticker = Kit.Box("Ticker", open).Height(17).AlongBottom(MainScreenConfig.GetDefaultBoundary());
+        ticker.Add(new lineChatCtrl());
 
         var opacity = Kit.Slider("Opacity Slider", min: 0.3f);
         opacity.Value = 1;
@@ -64,7 +65,7 @@ static class ChatScreen
                     new ChatModalCtrl
                     {
                         config = screen.Config,
-                        lineChatUI = ticker.RectTransform,
+                        lineChatUI = ticker,
                         lineChatContent = open.Owner,
                         lineChat = line,
                         chatModalWrapper = wrapper,

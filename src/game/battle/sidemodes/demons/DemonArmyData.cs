@@ -1,7 +1,16 @@
 namespace Vantrel.Game;
 
-/// <summary>One army of the demon lord.</summary>
-public sealed record DemonArmyConfig(int index, Affiliation affiliation)
+/// <summary>One army of the demon lord. Its time window and strength are open until a chart describes them.</summary>
+public sealed record DemonArmyConfig(
+    string name,
+    int index,
+    DateTime startTime,
+    DateTime endTime,
+    Affiliation affiliation,
+    string[] hpStr,
+    string[] attackStr,
+    int monsterIndex
+)
 {
     public int LimitChallengeCount => 3;
 }
@@ -11,8 +20,23 @@ public sealed class DemonArmyData
 {
     readonly DemonArmyConfig[] demonArmyConfigs =
     [
-        .. Enum.GetValues<Affiliation>().Select(element => new DemonArmyConfig((int)element, element)),
+        .. Enum.GetValues<Affiliation>()
+            .Select(element => new DemonArmyConfig(
+                element.ToString(),
+                (int)element,
+                DateTime.MinValue,
+                DateTime.MaxValue,
+                element,
+                [],
+                [],
+                0
+            )),
     ];
 
-    public DemonArmyConfig? GetDemonArmyConfig(int index) => demonArmyConfigs.ElementAtOrDefault(index);
+    public DemonArmyConfig? GetDemonArmyConfig(int index)
+    {
+        if (App.Info.IsEditor && (index < 0 || index >= demonArmyConfigs.Length))
+            throw new ArgumentOutOfRangeException(nameof(index), "index out of demonArmyConfigs range");
+        return demonArmyConfigs.ElementAtOrDefault(index);
+    }
 }

@@ -10,6 +10,9 @@ public sealed partial class DemonCastleState
     DateTime lastChallengeDate;
     int DemonCastleLevel;
     BigInteger DemonCastleHp;
+    BigInteger weeklyRecord;
+    BigInteger maxRecord;
+    long lastChallengeReward;
 
     public int DailyChallengeCount
     {
@@ -21,20 +24,21 @@ public sealed partial class DemonCastleState
 
     public BigInteger WeeklyRecord
     {
-        get;
-        set => SetAndAnnounce(out field, value);
+        get => weeklyRecord;
+        set => SetAndAnnounce(out weeklyRecord, value);
     }
+
     public BigInteger MaxRecord
     {
-        get;
-        set => SetAndAnnounce(out field, value);
+        get => maxRecord;
+        set => SetAndAnnounce(out maxRecord, value);
     }
 
     /// <summary>The upgrade stones that the last battle earned.</summary>
     public long LastChallengeReward
     {
-        get;
-        set => SetAndAnnounce(out field, value);
+        get => lastChallengeReward;
+        set => SetAndAnnounce(out lastChallengeReward, value);
     }
 
     /// <summary>With the time of day, which tells the two weeks of a Monday apart.</summary>

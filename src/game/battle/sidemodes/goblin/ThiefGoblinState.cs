@@ -3,26 +3,35 @@ namespace Vantrel.Game;
 /// <summary>The player's progress against the thief goblin, and the day's clears with adventure tickets.</summary>
 public sealed class ThiefGoblinState
 {
-    DateTime lastClearThiefGoblinStageDate;
+    const int dailyThiefGoblinStageCount = 3;
 
-    public int DailyThiefGoblinStageCount => 3;
+    DateTime lastClearThiefGoblinStageDate;
+    int selectedGoblinStage;
+    int clearThiefGoblinStage;
+    int todayThiefGoblinClearCount;
+
+    public int DailyThiefGoblinStageCount => dailyThiefGoblinStageCount;
 
     /// <summary>Lies one past the chart once its last stage is cleared.</summary>
-    public int SelectedGoblinStage { get; set; }
+    public int SelectedGoblinStage
+    {
+        get => selectedGoblinStage;
+        set => selectedGoblinStage = value;
+    }
 
     /// <summary>The number of cleared stages; it only grows.</summary>
     public int ClearThiefGoblinStage
     {
-        get;
-        set => field = Math.Max(field, value);
+        get => clearThiefGoblinStage;
+        set => clearThiefGoblinStage = Math.Max(clearThiefGoblinStage, value);
     }
 
     public int TodayThiefGoblinClearCount
     {
-        get;
+        get => todayThiefGoblinClearCount;
         set
         {
-            field = value;
+            todayThiefGoblinClearCount = value;
             EventHub.Current?.OnThiefGoblinStageClearCountChangeEvent.Raise();
         }
     }

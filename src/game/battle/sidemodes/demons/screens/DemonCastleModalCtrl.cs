@@ -54,13 +54,12 @@ public sealed class DemonCastleModalCtrl : Component
 
     public void UpdateButtonUI()
     {
-        var limit = DataStorage.GetInstance().GetDemonCastleStageInfo().limitChallengeCount;
-        normalEnterButton.ShowDailyCount(Modes.DailyDemonCastleChallengeCount, limit);
-        adButton.SetActive(
-            !Modes.CanStartNormalDemonCastleBattle && DailyEntries.CanResetBy(RavoxAdCtrl.AdType.DEMON_CASTLE)
-        );
-        primeumEnterButton.ShowTickets(StateStorage.Wallet.DemonTicket);
+        UpdateNormalEnterButtonUI();
+        UpdatePremiumEnterButtonUI();
     }
+
+    public void UpdateBestScoreText() =>
+        myBestScoreText.Text = CommonString.GetCompressNumberString(Modes.GetMaxDemonCastleRecord());
 
     public void OnClickStartDemonCastleBattle()
     {
@@ -91,10 +90,23 @@ public sealed class DemonCastleModalCtrl : Component
             return;
         hub.OnDateChangeEvent.Add(UpdateUI);
         hub.OnDemonCastleStateChangeEvent.Add(UpdateUI);
+        hub.OnDemonCastleRecordUpdateEvent.Add((_, _) => UpdateBestScoreText());
         hub.OnDemonCastleRankingUpdateEvent.Add(UpdateTexts);
     }
 
     protected override void OnEnable() => UpdateUI();
+
+    void UpdateNormalEnterButtonUI()
+    {
+        var limit = DataStorage.GetInstance().GetDemonCastleStageInfo().limitChallengeCount;
+        normalEnterButton.ShowDailyCount(Modes.DailyDemonCastleChallengeCount, limit);
+        if (Modes.CanStartNormalDemonCastleBattle)
+            adButton.SetActive(false);
+        else if (DailyEntries.CanResetBy(RavoxAdCtrl.AdType.DEMON_CASTLE))
+            adButton.SetActive(true);
+    }
+
+    void UpdatePremiumEnterButtonUI() => primeumEnterButton.ShowTickets(StateStorage.Wallet.DemonTicket);
 
     void StartDemonCastleBattle(bool useDemonTicket)
     {
@@ -113,7 +125,7 @@ public sealed class DemonCastleModalCtrl : Component
     {
         if (!Owner.ActiveSelf)
             return;
-        myBestScoreText.Text = CommonString.GetCompressNumberString(Modes.GetMaxDemonCastleRecord());
+        UpdateBestScoreText();
         if (!RankingState.IsFederationUser)
         {
             myBestRankingText.Text = NoFigure;
