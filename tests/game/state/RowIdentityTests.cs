@@ -26,14 +26,15 @@ public class RowIdentityTests : StateFixture
     }
 
     [Fact]
-    public void AFailedRequestIsNotTakenForAMissingRow()
+    public void AFailedRequestIsAskedAgainAndNotTakenForAMissingRow()
     {
         Assert.Throws<InvalidOperationException>(() => Await(() => Storage.IsDbRowExistAsync(Table)));
+        Assert.Equal(BackendRetry.Tries, backend.Requests);
 
         AnswerWith("[]");
         Assert.False(Await(() => Storage.IsDbRowExistAsync(Table)));
         Assert.False(Await(() => Storage.IsDbRowExistAsync(Table)));
-        Assert.Equal(2, backend.Requests);
+        Assert.Equal(BackendRetry.Tries + 1, backend.Requests);
     }
 
     [Fact]

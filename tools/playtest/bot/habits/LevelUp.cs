@@ -2,13 +2,14 @@ using static Vantrel.Game.StatPointUpgradables.Type;
 
 namespace Vantrel.Playtest;
 
-/// <summary>Takes every level, and spends its points on attack, with some for health, luck and aim.</summary>
+/// <summary>Takes every level, and spends its points on attack, with some for health, recovery, luck and aim.</summary>
 sealed class LevelUp : Habit
 {
     static readonly (Game.StatPointUpgradables.Type Type, int Share)[] Shares =
     [
-        (ATTACK, 6),
+        (ATTACK, 5),
         (HP, 2),
+        (VIT, 1),
         (LUK, 1),
         (ACC, 1),
     ];
