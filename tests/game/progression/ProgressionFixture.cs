@@ -59,7 +59,7 @@ public class ProgressionFixture : StateFixture
             Row(
                 $"Index={index} AttackRate={1 + 2.5 * index} HpRate={1 + index} BossIndex=2 Boss=True BossScale=2 BossHpRate=9 "
                     + "BossAtkRate=3 AttackDistance=1 Map=0 EnemyAtk=5E3 EnemyHp=700 AttackSpeed=2 Miss=1 Accuracy=40 "
-                    + $"WaveCount=2 AuditionType=1 TimeLimit=60 {changes}"
+                    + $"WaveCount=2 AuditionType=1 TimeLimit=60 LimitLevel=0 CameraSetting=0 {changes}"
             )
         );
         return grade;

@@ -27,6 +27,35 @@ public sealed class CharacterTabTests
     }
 
     [Fact]
+    public void TheRateMenuBuysTenOrAHundredLevelsAtATapWhenTheGoldPaysForAllOfThem()
+    {
+        using var game = Paused(player =>
+            player.With(GOLD, 450).playerStates.goldUpgradesState.SetLevel(Gold.CRITICAL_PROBABLITY, 995, false)
+        );
+        var upgrades = game.Player.goldUpgradesState;
+        var menu = OnScreen.Find("Upgrade Rate Menu")[0].Get<GoldUpgradeRateMenuCtrl>();
+        Assert.Equal(1, menu.UpgradeRate);
+
+        game.Tap("Upgrade Rate Menu/x10");
+        Assert.Equal(10, menu.UpgradeRate);
+        game.Expect("2 ➔ 22");
+        game.Tap(Attack);
+        Assert.Equal((10, 10), (upgrades.GetLevel(Gold.ATTACK), (int)game.Wallet.Gold));
+
+        game.Tap(Attack);
+        Assert.Equal((10, 10), (upgrades.GetLevel(Gold.ATTACK), (int)game.Wallet.Gold));
+        Assert.Equal(["Not enough Gold."], game.Notices);
+
+        // Near the maximum a tap buys what is left.
+        game.Wallet.Gold = 1_000_000_000_000;
+        game.Tap("Upgrade Rate Menu/x100");
+        Assert.Equal(100, menu.UpgradeRate);
+        game.Tap("CRITICAL_PROBABLITY Upgrade/Upgrade Button");
+        Assert.True(upgrades.IsPick(Gold.CRITICAL_PROBABLITY));
+        Assert.Equal(1000, upgrades.GetLevel(Gold.CRITICAL_PROBABLITY));
+    }
+
+    [Fact]
     public void TheLastLevelOfCriticalChanceOpensTheSuperCriticalRows()
     {
         using var game = Paused(player =>

@@ -49,7 +49,7 @@ public sealed class SkillScreenTests
     {
         using var game = TestGame.InPlay(state => state.WithSkills(0).With(RUBY, 5));
         var (skill, sword) = (game.Skill(0), game.Player.swordStates.GetState(3)!);
-        skill.skillConfig.UpgradeMaterials = new() { Sword = (3, 2) };
+        (skill.skillConfig.UpgradeCostSwordIndex, skill.skillConfig.UpgradeCostSwordAmount) = (3, 2);
         (sword.Num, skill.CardNum) = (2, 2);
         game.Tap("Skill Tab Button");
         game.Tap("Skill 0/Upgrade Button");

@@ -11,11 +11,17 @@ public sealed class GoldUpgradeBtnCtrl : UpgradeRowCtrl
     public required PriceButton UpgradeButton;
     public required SceneObject UpgradeCompleteText;
 
+    /// <summary>How many levels a tap buys.</summary>
+    public required GoldUpgradeRateMenuCtrl rateMenu;
+
     bool subscribeEvent;
 
     static GoldUpgradables Upgrades => StateStorage.Player.goldUpgradesState;
 
-    BigInteger Price => CalcPrice(type, Upgrades.GetLevel(type) + 1);
+    /// <summary>The levels that a tap buys now: the menu's rate, or fewer near the maximum.</summary>
+    long Levels => Upgrades.LevelsToBuy(type, rateMenu.UpgradeRate);
+
+    BigInteger Price => CalcPrice(type, Upgrades.GetLevel(type), Levels);
 
     public void UpdateUI()
     {
@@ -26,6 +32,7 @@ public sealed class GoldUpgradeBtnCtrl : UpgradeRowCtrl
             subscribeEvent = true;
             EventHub.Current?.OnGoldAmountChangeEvent.Add(UpdateAffordability);
             Upgrades.onDataChange.Add(UpdateUI);
+            rateMenu.onCurrentRateChangedEvent.Add(UpdateUI);
         }
         UpdateTexts();
         SetActivation();
@@ -38,18 +45,19 @@ public sealed class GoldUpgradeBtnCtrl : UpgradeRowCtrl
     public void UpdateTexts()
     {
         var (level, isMax) = (Upgrades.GetLevel(type), Upgrades.IsPick(type));
+        var next = level + Levels;
         var ratioFormat = type is Type.CRITICAL_PROBABLITY or Type.SUPER_CRITICAL_PROBABLITY ? "P1" : "P0";
         LevelText.Text = UpgradeTexts.Level(level, isMax);
         UpgradeInfoText.Text = IsFlat(type)
-            ? UpgradeTexts.Points(CalcPower(type, level), CalcPower(type, level + 1), isMax)
-            : UpgradeTexts.Ratio(CalcPowerRatio(type, level), CalcPowerRatio(type, level + 1), isMax, ratioFormat);
+            ? UpgradeTexts.Points(CalcPower(type, level), CalcPower(type, next), isMax)
+            : UpgradeTexts.Ratio(CalcPowerRatio(type, level), CalcPowerRatio(type, next), isMax, ratioFormat);
         UpgradeButton.Price.Text = CommonString.GetCompressNumberString(Price);
         UpdateAffordability();
         UpgradeButton.Owner.SetActive(!isMax);
         UpgradeCompleteText.SetActive(isMax);
     }
 
-    protected override bool TryBuyLevel() => Upgrades.TryBuyLevel(type);
+    protected override bool TryBuyLevel() => Upgrades.TryBuyLevels(type, rateMenu.UpgradeRate);
 
     protected override void OnEnable() => UpdateUI();
 

@@ -15,10 +15,12 @@ public sealed class ElementalsState
     public ElementalsState() => additionalState = new(this);
 
     /// <summary>Reads -1 while none is chosen or the chosen one is still locked.</summary>
+    int accompanyElementalIndex;
+
     public int AccompanyElementalIndex
     {
-        get => GetElementalState(field).isUnLock ? field : None;
-        set => field = value % elementalCount;
+        get => GetElementalState(accompanyElementalIndex).isUnLock ? accompanyElementalIndex : None;
+        set => accompanyElementalIndex = value % elementalCount;
     }
 
     public ElementalState GetElementalState(int index) => elemetalStates[index == None ? 0 : index];

@@ -34,9 +34,22 @@ public sealed class AdditionalState
 
     public AdditionalStatType type { get; set; }
 
+    int _scarcity;
+    int _value;
+
     /// <summary>The tier, 0 to 5.</summary>
-    public int scarcity { get; set; }
-    public int value { get; set; }
+    public int scarcity
+    {
+        get => _scarcity;
+        set => _scarcity = value;
+    }
+
+    /// <summary>0 for a line that has never been rolled.</summary>
+    public int value
+    {
+        get => _value;
+        set => _value = value;
+    }
 
     /// <summary>Protects the line from rerolls, which then cost twice as much.</summary>
     public bool IsKeep { get; set; }

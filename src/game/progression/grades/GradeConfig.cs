@@ -32,7 +32,13 @@ public sealed partial class GradeConfig
 
     public int Index { get; private set; }
     public float TimeLimit { get; private set; }
-    public PromoteAuditionType AuditionType { get; private set; }
+    int auditionType;
+
+    public PromoteAuditionType AuditionType => (PromoteAuditionType)auditionType;
+
+    /// <summary>Chart columns that the game keeps but does not play by.</summary>
+    public int limitLevel { get; private set; }
+    public float cameraSetting { get; private set; }
 
     public Sprite? thumbnail => SpriteMap.Current?.GetGradeSprite(Index);
 
@@ -50,7 +56,9 @@ public sealed partial class GradeConfig
         miss = row.Long("Miss");
         accuracy = row.Long("Accuracy");
         waveCount = row.Int("WaveCount");
-        AuditionType = (PromoteAuditionType)row.Int("AuditionType");
+        auditionType = row.Int("AuditionType");
+        limitLevel = row.Int("LimitLevel");
+        cameraSetting = row.Float("CameraSetting");
         TimeLimit = row.Float("TimeLimit");
 
         // The first audition is always against a training dummy that never strikes back.

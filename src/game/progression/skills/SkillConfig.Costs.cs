@@ -37,8 +37,31 @@ public sealed partial class SkillConfig
             Gems = LearnCostGems,
         };
 
-    /// <summary>Equipment and gems that each upgrade takes on top of cards and rubies. No chart asks for any.</summary>
-    public SkillCost UpgradeMaterials { get; set; } = new();
+    // Equipment and gems that each upgrade takes on top of cards and rubies. No chart asks for any, so they are 0
+    // unless set here; the card count of an upgrade comes from GetCardNumForUpgrade instead.
+    public int UpgradeCostCardAmount { get; set; }
+    public int UpgradeCostSwordIndex { get; set; }
+    public int UpgradeCostSwordAmount { get; set; }
+    public int UpgradeCostShieldIndex { get; set; }
+    public int UpgradeCostShieldAmount { get; set; }
+    public int UpgradeCostEarthGem { get; set; }
+    public int UpgradeCostFireGem { get; set; }
+    public int UpgradeCostWindGem { get; set; }
+    public int UpgradeCostWaterGem { get; set; }
+
+    public SkillCost UpgradeMaterials =>
+        new()
+        {
+            Sword = (UpgradeCostSwordIndex, UpgradeCostSwordAmount),
+            Shield = (UpgradeCostShieldIndex, UpgradeCostShieldAmount),
+            Gems =
+            [
+                (Currencies.CurrencyType.EARTH_GEM, UpgradeCostEarthGem),
+                (Currencies.CurrencyType.FIRE_GEM, UpgradeCostFireGem),
+                (Currencies.CurrencyType.WIND_GEM, UpgradeCostWindGem),
+                (Currencies.CurrencyType.WATER_GEM, UpgradeCostWaterGem),
+            ],
+        };
 
     public SkillCost GetUpgradeCost(int level) =>
         UpgradeMaterials with

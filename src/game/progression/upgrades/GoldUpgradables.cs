@@ -24,14 +24,33 @@ public sealed class GoldUpgradables() : Upgradables<GoldUpgradables.Type>("goldU
     public static bool IsFlat(Type type) => type is Type.ATTACK or Type.HP or Type.HP_RECOVER;
 
     /// <summary>Buys the next level, unless the maximum is reached or the gold is short.</summary>
-    public bool TryBuyLevel(Type type)
+    public bool TryBuyLevel(Type type) => TryBuyLevels(type, 1);
+
+    /// <summary>
+    /// Buys the next levels at once, as many as asked or as are left below the maximum, and only when the gold
+    /// pays for all of them.
+    /// </summary>
+    public bool TryBuyLevels(Type type, long count)
     {
-        var level = GetLevel(type) + 1;
-        if (IsPick(type) || !StateStorage.Wallet.Spend(Currencies.CurrencyType.GOLD, CalcPrice(type, level)))
+        var (level, levels) = (GetLevel(type), LevelsToBuy(type, count));
+        if (levels <= 0 || !StateStorage.Wallet.Spend(Currencies.CurrencyType.GOLD, CalcPrice(type, level, levels)))
             return false;
-        SetLevel(type, level, invokeEvent: true);
-        EventHub.Current?.InvokeGoldUpgradeEvent(type);
+        SetLevel(type, level + levels, invokeEvent: true);
+        for (var i = 0; i < levels; i++)
+            EventHub.Current?.InvokeGoldUpgradeEvent(type);
         return true;
+    }
+
+    /// <summary>How many of the next levels a purchase of this many buys.</summary>
+    public long LevelsToBuy(Type type, long count) => Math.Min(count, GetPickLevel(type) - GetLevel(type));
+
+    /// <summary>The gold that the levels after this one cost together.</summary>
+    public static BigInteger CalcPrice(Type type, long level, long levels)
+    {
+        BigInteger price = 0;
+        for (var next = level + 1; next <= level + levels; next++)
+            price += CalcPrice(type, next);
+        return price;
     }
 
     public long GetPower(Type type) => CalcPower(type, GetLevel(type));

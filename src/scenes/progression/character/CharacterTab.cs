@@ -9,7 +9,7 @@ static class CharacterTab
     {
         SceneObject[] pages =
         [
-            UpgradeLists.GoldUpgrades().Owner.Fill(),
+            UpgradeLists.GoldUpgrades().Fill(),
             Kit.Column(LevelPanel.Build(), UpgradeLists.StatPointUpgrades()).Named("Growth").Gap(4).Fill().Hidden(),
             screen.Reserve(Place.GradePage).Fill().Hidden(),
         ];

@@ -7,8 +7,34 @@ namespace Vantrel.Scenes;
 /// <summary>The upgrades that gold buys and those that stat points buy, which share one kind of row.</summary>
 static class UpgradeLists
 {
-    public static ScrollList GoldUpgrades() =>
-        Kit.List(Enum.GetValues<GoldUpgradables.Type>().Select(GoldRow)).Named("Gold Upgrades");
+    /// <summary>The rate menu over the list of gold upgrades.</summary>
+    public static SceneObject GoldUpgrades()
+    {
+        var menu = RateMenu();
+        var list = Kit.List(Enum.GetValues<GoldUpgradables.Type>().Select(type => GoldRow(type, menu)));
+        return Kit.Column(menu.Owner, list.Named("Gold Upgrades").Owner.Grow()).Named("Gold Upgrade Page").Gap(4);
+    }
+
+    static GoldUpgradeRateMenuCtrl RateMenu()
+    {
+        GameButton[] buttons = [.. new[] { "x1", "x10", "x100" }.Select(rate => RateButton(rate))];
+        var title = Kit.Label(TextStyle.Heading, (CharacterTab.Table, "LEVELS_PER_TAP")).Stretch();
+        return Kit.Row([title, .. buttons])
+            .Named("Upgrade Rate Menu")
+            .Gap(5)
+            .Pad(8, 0)
+            .Height(40)
+            .Add(
+                new GoldUpgradeRateMenuCtrl
+                {
+                    activeColor = Color.White,
+                    inactiveColor = new(0.42f, 0.4f, 0.5f, 1),
+                    buttons = buttons,
+                }
+            );
+
+        static GameButton RateButton(string rate) => Kit.Button(ButtonStyle.Selected, rate).Named(rate).Width(64);
+    }
 
     public static ScrollList StatPointUpgrades()
     {
@@ -60,7 +86,7 @@ static class UpgradeLists
         return flash;
     }
 
-    static GoldUpgradeBtnCtrl GoldRow(GoldUpgradables.Type type)
+    static GoldUpgradeBtnCtrl GoldRow(GoldUpgradables.Type type, GoldUpgradeRateMenuCtrl menu)
     {
         var row = new Row($"{type} Upgrade", Pictures.Stat(type), GOLD, ("STAT_NAME", GoldUpgradables.NameKey(type)));
         return row.Wire(
@@ -72,6 +98,7 @@ static class UpgradeLists
                 UpgradeButton = row.Buy,
                 UpgradeCompleteText = row.Done,
                 upgradeVfxParticle = row.Burst,
+                rateMenu = menu,
             }
         );
     }

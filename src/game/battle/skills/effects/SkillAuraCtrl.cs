@@ -14,7 +14,7 @@ public sealed class SkillAuraCtrl : Component
     protected override void OnLateUpdate()
     {
         age += Time.Delta;
-        var size = Math.Clamp(Math.Min(age, effect.skillLifeTime ?? age) / ChangeTime, 0.01f, 1);
+        var size = Math.Clamp(Math.Min(age, effect.autoDestroy ? effect.skillLifeTime : age) / ChangeTime, 0.01f, 1);
         Transform.LocalScale = new(size, size, 1);
     }
 }

@@ -29,8 +29,10 @@ public class SkillEffectCtrl : Component
 
     public SkillState SkillState { get; private set; } = null!;
 
-    /// <summary>The seconds left; none for an effect that its clip ends.</summary>
-    public float? skillLifeTime { get; protected set; }
+    /// <summary>The seconds left, for an effect that ends on its own rather than with its clip.</summary>
+    public float skillLifeTime { get; protected set; }
+
+    public bool autoDestroy { get; private set; }
 
     public static bool IsHit(BoxCollider area, SceneObject monster, float xOffset) =>
         Math.Abs(area.Transform.Position.X - monster.Transform.Position.X - xOffset) <= area.Bounds.Size.X / 2;
@@ -46,7 +48,8 @@ public class SkillEffectCtrl : Component
     {
         (SkillState, this.heroCtrl, this.monsters) = (skillState, heroCtrl, monsters);
         (this.OnDamageCallback, this.xOffset, this.pool) = (OnDamageCallback, xOffset, pool);
-        skillLifeTime = skillState.skillConfig.LifeTime is not 0 and var seconds ? seconds : null;
+        skillLifeTime = skillState.skillConfig.LifeTime;
+        autoDestroy = skillLifeTime != 0;
     }
 
     public virtual void Damage()
@@ -102,7 +105,7 @@ public class SkillEffectCtrl : Component
 
     protected override void OnUpdate()
     {
-        if (skillLifeTime is null)
+        if (!autoDestroy)
             return;
         skillLifeTime -= Time.Delta;
         if (skillLifeTime < 0 || SkillState.CurrentSkillSlotIndex == SkillState.NoSlot)

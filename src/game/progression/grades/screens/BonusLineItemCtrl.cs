@@ -20,15 +20,22 @@ public abstract class BonusLineItemCtrl : Component
     protected int Index => Transform.SiblingIndex;
     protected abstract AdditionalStatPresets Presets { get; }
 
+    AdditionalState? Line => Presets.GetAdditionalStates().ElementAtOrDefault(Index);
+
+    public bool unLocked => Presets.IsLineUnlocked(Index);
+    public bool isKeepOn => Line?.IsKeep ?? false;
+
+    /// <summary>A line of the top tier, which a reroll asks about before it is thrown away.</summary>
+    public bool isUniqueOption => Line?.scarcity == AdditionalState.UniqueScarcity;
+
     public virtual void UpdateUI()
     {
-        if (Presets.GetAdditionalStates().ElementAtOrDefault(Index) is not { } line)
+        if (Line is not { } line)
         {
             Owner.SetActive(false);
             return;
         }
 
-        var unLocked = Presets.IsLineUnlocked(Index);
         locker.SetActive(!unLocked);
         statText.Text = unLocked && line.value > 0 ? line.GetAdditionalStatText() : "";
         statText.OutlineColor = tierOutlines.ElementAtOrDefault(line.scarcity);

@@ -6,18 +6,20 @@ public sealed class AutoSkillButtonCtrl : Component
     public required SceneObject OnImage;
     public required SkillAutoButtonIconCtrl icon;
 
+    bool isAutoCastOn = true;
+
     public bool IsAutoCastOn
     {
-        get;
+        get => isAutoCastOn;
         set
         {
             // The slots only hear that it flipped, so saying so without a change would set them against the button.
-            if (field == value)
+            if (isAutoCastOn == value)
                 return;
-            field = value;
+            isAutoCastOn = value;
             Apply();
         }
-    } = true;
+    }
 
     public void OnClickButton() => IsAutoCastOn = !IsAutoCastOn;
 

@@ -21,6 +21,9 @@ public sealed class SkillSlotUICtrl : Component
 
     SkillAssignedStatus? mappedSlot;
 
+    SkillState? currentSkillState => mappedSlot?.CurrentSkillState;
+    SkillConfig? currentSkillConfig => mappedSlot?.CurrentSkillConfig;
+
     // The figure on show, in tenths of a second or in attacks, so that its text is made only when it changes.
     int? shownFigure;
 
@@ -45,7 +48,7 @@ public sealed class SkillSlotUICtrl : Component
     {
         if (mappedSlot is null)
             return;
-        var config = mappedSlot.CurrentSkillConfig;
+        var config = currentSkillConfig;
         SkillViews.ShowSkill(config, thumbnailImage, skillSlotFrame, skillStartTypeImage);
         SkillViews.SetGrey(thumbnailImage, false);
         hiddenSign.SetActive(mappedSlot.IsHidden);
@@ -54,12 +57,12 @@ public sealed class SkillSlotUICtrl : Component
             config is { skillActiveType: SkillActiveType.PASSIVE } or { skillStartType: SkillStartType.MAINTAIN }
         );
         (buffRemainBar.FillAmount, shownFigure) = (0, null);
-        ShowProgress(mappedSlot.CurrentSkillState);
+        ShowProgress(currentSkillState);
     }
 
     protected override void OnUpdate()
     {
-        if (mappedSlot?.CurrentSkillState is not { skillConfig: var config } skill)
+        if (currentSkillState is not { skillConfig: var config } skill || mappedSlot is null)
             return;
         if (config.skillType == SkillType.ATTACK && IsCounterFull(skill))
             SkillViews.SetGrey(thumbnailImage, mappedSlot.IsCasting);

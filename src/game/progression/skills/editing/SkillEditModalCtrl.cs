@@ -108,8 +108,11 @@ public sealed class SkillEditModalCtrl : Component
         foreach (var (preset, button) in presetButtons.Index())
             button.SetButtonActiveState(preset == selectedPresetIndex);
         foreach (var button in skillSlotButtons)
-            button.UpdateUI(SelectedPreset[button.SlotIndex]);
+            UpdateSlotButtonUI(button);
     }
+
+    /// <summary>Shows the editor's copy of the selected preset in the button's cell.</summary>
+    void UpdateSlotButtonUI(SkillSlotEditBtnCtrl button) => button.UpdateUI(SelectedPreset[button.SlotIndex]);
 
     void FillSkillItems()
     {

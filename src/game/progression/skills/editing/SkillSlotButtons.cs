@@ -35,7 +35,11 @@ public sealed class SkillSlotEditBtnCtrl : SkillSlotButtonCtrl
 /// <summary>A slot of the assign modal, which shows the current preset.</summary>
 public sealed class SkillSlotSetupBtnCtrl : SkillSlotButtonCtrl
 {
-    public void UpdateUI() => Show(Slots.GetSkillConfig(SlotIndex));
+    /// <summary>The current preset's skill in this slot.</summary>
+    public SkillState? AssignedSkillState => Slots.GetSkillState(SlotIndex);
+    public SkillConfig? AssignedSkillConfig => Slots.GetSkillConfig(SlotIndex);
+
+    public void UpdateUI() => Show(AssignedSkillConfig);
 
     public override void OnClick() => Owner.FindInParents<SkillSetupModalCtrl>()?.OnClickSlot(this);
 }

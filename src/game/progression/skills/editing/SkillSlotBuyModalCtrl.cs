@@ -10,7 +10,9 @@ public sealed class SkillSlotBuyModalCtrl : Component
     public required LocalizedLabel FreeUnlockText;
     public required Label PriceText;
 
+    int targetSlot;
     int price;
+    int nextFreeOpenLevel;
 
     static SkillAssignables Slots => StateStorage.Player.skillAssignablesState;
 
@@ -21,9 +23,13 @@ public sealed class SkillSlotBuyModalCtrl : Component
     {
         if (!IsSlotLeft)
             return;
-        price = Slots.UnlockCost;
-        TitleText.Set("order", Ordinal(Slots.UnlockedCount + 1));
-        FreeUnlockText.Set("level", Slots.GetFreeUnlockLevel());
+        (targetSlot, price, nextFreeOpenLevel) = (
+            Slots.UnlockedCount + 1,
+            Slots.UnlockCost,
+            Slots.GetFreeUnlockLevel()
+        );
+        TitleText.Set("order", Ordinal(targetSlot));
+        FreeUnlockText.Set("level", nextFreeOpenLevel);
         PriceText.Text = $"{price:N0}";
     }
 

@@ -23,7 +23,7 @@ public sealed class SkillAffinityBarCtrl : Component
 
     void UpdateUI()
     {
-        var (affinity, element) = (StateStorage.Player.skillAffinityState, listCtrl.CurrentAffiliation);
+        var (affinity, element) = (StateStorage.Player.skillAffinityState, listCtrl.currentAffiliation);
         var ratio = affinity.GetExpRatio(element);
         affiliationImage.Sprite = SpriteMap.GetInstance().GetAffiliationSprite(element);
         levelText.Text = $"Lv.{affinity.GetLevel(element)}";

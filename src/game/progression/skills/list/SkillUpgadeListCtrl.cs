@@ -11,7 +11,7 @@ public sealed class SkillUpgadeListCtrl : Component
     /// <summary>One row for each skill, in index order, and nothing else.</summary>
     public required Transform Contents;
 
-    public Affiliation CurrentAffiliation { get; set; }
+    public Affiliation currentAffiliation { get; set; }
 
     public void ShowFireSkills() => Select(Affiliation.FIRE);
 
@@ -25,7 +25,7 @@ public sealed class SkillUpgadeListCtrl : Component
 
     void Select(Affiliation element)
     {
-        CurrentAffiliation = element;
+        currentAffiliation = element;
         FireTabButton.SetButtonActiveState(element == Affiliation.FIRE);
         WaterTabButton.SetButtonActiveState(element == Affiliation.WATER);
         WindTabButton.SetButtonActiveState(element == Affiliation.WIND);
