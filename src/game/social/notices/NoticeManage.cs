@@ -11,11 +11,16 @@ public static class NoticeManage
         var service = BackEndClient.Backend.Notices;
         var answer = await BackendRetry.RunAsync(() => service.List(Limit).AsTask());
         BackEndErrorHandler.Handle(answer);
-        return
-        [
-            .. answer
-                .Rows.Select(row => new Notice(row, service.PictureBaseAddress))
-                .OrderByDescending(notice => notice.postingDate),
-        ];
+        List<Notice> notices = [.. answer.Rows.Select(row => new Notice(row, service.PictureBaseAddress))];
+        SortNoticeListWithPostTime(notices);
+        return notices;
+    }
+
+    /// <summary>Later first; notices posted at the same time keep their order.</summary>
+    public static void SortNoticeListWithPostTime(List<Notice> list)
+    {
+        var sorted = list.OrderByDescending(notice => notice.postingDate).ToList();
+        list.Clear();
+        list.AddRange(sorted);
     }
 }

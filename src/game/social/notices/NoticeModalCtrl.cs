@@ -14,10 +14,12 @@ public sealed class NoticeModalCtrl : Component
 
     public void SetNoticeItems()
     {
-        itemParent.DestroyAllChildren();
+        ClearItems();
         foreach (var notice in noticeList)
             Template.Copy(itemPrefab, itemParent).SetItem(notice, OpenDetailNoticeModal);
     }
+
+    public void ClearItems() => itemParent.DestroyAllChildren();
 
     public static void OpenDetailNoticeModal(Notice notice) =>
         ModalParentCtrl
@@ -42,7 +44,9 @@ public sealed class NoticeItemCtrl : Component
     public required Label itemDateText;
     public required Button openNoticeDetailModalButton;
 
-    public void SetItem(Notice notice, Action<Notice> callback)
+    public delegate void OnClckOpenNoticeDetailModalButton(Notice notice);
+
+    public void SetItem(Notice notice, OnClckOpenNoticeDetailModalButton callback)
     {
         itemTitleText.Text = notice.title;
         itemDateText.Text = notice.postingDate.ToString("yy/MM/dd", CultureInfo.InvariantCulture);

@@ -43,6 +43,17 @@ public sealed partial class SettingModalCtrl
         ShowSoundSwitches();
     }
 
+    /// <summary>The captioned effects switch: the slider stays where it is, as with the other switch.</summary>
+    public void OnClickSoundControButton()
+    {
+        gameState.SoundFXOn = !gameState.SoundFXOn;
+        if (gameState.SoundFXOn)
+            SoundFXSlider.SetSilently(gameState.SoundFXVolume);
+        ShowSoundSwitches();
+    }
+
+    public void SetSoundControButtonUI() => ShowSwitch(soundControlButton, "SOUND", gameState.SoundFXOn);
+
     public void OnMusicSliderValueChanged(float volume)
     {
         if (!IsToggleButtonOn)
@@ -63,6 +74,6 @@ public sealed partial class SettingModalCtrl
     {
         MusicToggleButton.Icon.Sprite = gameState.BGMOn ? MusicOnSprite : MusicOffSprite;
         SoundFXToggleButton.Icon.Sprite = gameState.SoundFXOn ? SoundFXOnSprite : SoundFXOffSprite;
-        ShowSwitch(soundControlButton, "SOUND", gameState.SoundFXOn);
+        SetSoundControButtonUI();
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class SettingModalCtrl : Component
     {
         SetSoundControlers();
         SetDamageTextButtonUI();
+        SetSoundControButtonUI();
         SetPushButtonUI();
         EventHub.Current?.OnPushStateChangedEvent.Add(OnPushAnswered);
     }

@@ -66,7 +66,7 @@ static class SettingsModal
         effectsSlider.Changed.Bind(settings.OnSoundFXSliderValueChange);
         musicSwitch.OnClick(settings.OnClickMusicToggleButton);
         effectsSwitch.OnClick(settings.OnClickSoundFXToggleButton);
-        sound.OnClick(settings.OnClickSoundFXToggleButton);
+        sound.OnClick(settings.OnClickSoundControButton);
         damageTexts.OnClick(settings.OnToggleDamageTextButton);
         push.OnClick(settings.OnClickSetPushButton);
         save.OnClick(settings.OnClickSaveStateButton);

@@ -6,6 +6,8 @@ public sealed class RankingColor : SceneSingleton<RankingColor>
     /// <summary>Eight, from the first place's to everyone else's.</summary>
     public required Color[] RankingTitleColor;
 
+    public int GetRankingColorCount() => RankingTitleColor.Length;
+
     public string GetColorString(int index) => $"#{RankingTitleColor[index].ToHex()}";
 
     public string GetRankingColorString(int rank) =>
