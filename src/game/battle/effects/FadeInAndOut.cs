@@ -21,7 +21,9 @@ public class FadeInAndOut : Component
 
     Animator animator = null!;
     List<SpriteRenderer> renderers = [];
-    (Light2D Light, float Intensity)[] lights = [];
+    Color[] colors = [];
+    List<Light2D> light2Ds = [];
+    float[] intensities = [];
     float elapsedTime;
     GameObjectPool? pool;
 
@@ -42,7 +44,9 @@ public class FadeInAndOut : Component
         animator =
             Owner.Find<Animator>() ?? throw new InvalidOperationException($"{Name} : animator component is missing.");
         renderers = Owner.AllInChildren<SpriteRenderer>(includeInactive: true);
-        lights = [.. Owner.AllInChildren<Light2D>(includeInactive: true).Select(light => (light, light.Intensity))];
+        colors = [.. renderers.Select(sprite => sprite.Color)];
+        light2Ds = Owner.AllInChildren<Light2D>(includeInactive: true);
+        intensities = [.. light2Ds.Select(light => light.Intensity)];
     }
 
     protected override void OnUpdate()
@@ -55,13 +59,16 @@ public class FadeInAndOut : Component
         }
 
         elapsedTime += Time.Delta;
-        var (fadeIn, fadeOut) = (lifeTime * Math.Clamp(FadeInRatio, 0, 1), lifeTime * Math.Clamp(FadeOutRatio, 0, 1));
+        var fadeInTime = lifeTime * Math.Clamp(FadeInRatio, 0, 1);
+        var fadeOutTime = lifeTime * Math.Clamp(FadeOutRatio, 0, 1);
         var alpha =
-            elapsedTime < fadeIn ? elapsedTime / fadeIn : (lifeTime - elapsedTime) / Math.Max(fadeOut, float.Epsilon);
+            elapsedTime < fadeInTime
+                ? elapsedTime / fadeInTime
+                : (lifeTime - elapsedTime) / Math.Max(fadeOutTime, float.Epsilon);
         alpha = Math.Clamp(alpha, 0, 1);
-        foreach (var sprite in renderers)
-            sprite.Color = sprite.Color.WithAlpha(alpha);
-        foreach (var (light, intensity) in lights)
+        foreach (var (sprite, color) in renderers.Zip(colors))
+            sprite.Color = color.WithAlpha(alpha);
+        foreach (var (light, intensity) in light2Ds.Zip(intensities))
             light.Intensity = intensity * alpha;
     }
 }

@@ -15,6 +15,7 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
     Button? button;
     bool isTerminal;
     bool removingPointer;
+    bool isSpotVisible = true;
 
     /// <summary>What it points at.</summary>
     public SceneObject parent { get; private set; } = null!;
@@ -29,23 +30,23 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
     {
         (this.originParent, stepTarget, this.isTerminal) = (originParent, parent, isTerminal);
         this.parent = TutorialPointerGuide.Resolve(parent);
-        posSpot = Need<TutorialPointerPos>();
+        posSpot = Need<TutorialPointerPos>("Tutorial Pointer need TutorialPointerPos");
         if (!isTerminal)
         {
-            button = Need<Button>();
+            button = Need<Button>("Tutorial Pointer need Button");
             button.Clicked.Add(RemovePointer);
         }
         posSpot.Owner.Get<RectMaskVisibilityChecker>().SetPointer(this, out var isVisible);
         SetSpotVisible(isVisible);
         CheckMissionCleared();
 
-        T Need<T>()
+        T Need<T>(string missing)
             where T : Component
         {
             if (this.parent.FindInChildren<T>(includeInactive: true) is { } found)
                 return found;
             RemovePointerWithOutSetNextPointer();
-            throw new InvalidOperationException($"Tutorial Pointer need {typeof(T).Name}");
+            throw new InvalidOperationException(missing);
         }
     }
 
@@ -102,10 +103,11 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
 
     void SetSpotVisible(bool isVisible)
     {
-        pointers[0].SetActive(isVisible);
-        pointers[1].SetActive(!isVisible);
+        isSpotVisible = isVisible;
+        pointers[0].SetActive(isSpotVisible);
+        pointers[1].SetActive(!isSpotVisible);
         Transform.Position = posSpot.Transform.Position;
-        if (isVisible)
+        if (isSpotVisible)
             return;
 
         var list = posSpot.Owner.FindInParents<RectMask>()!.RectTransform.BoundsIn(Transform.Parent!);

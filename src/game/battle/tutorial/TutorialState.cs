@@ -4,7 +4,10 @@ namespace Vantrel.Game;
 public sealed class TutorialState
 {
     bool isOpenningDone;
+    int defeatedCount;
     bool setPush = true;
+    int notificationPushCount;
+    readonly StateTable tableType = StateTable.tb_tutorial;
 
     /// <summary>Registers the device for push messages (true) or removes it (false), and answers whether that worked.</summary>
     public Func<bool, Task<bool>>? PushRegistrar { get; set; }
@@ -18,14 +21,24 @@ public sealed class TutorialState
             if (value == isOpenningDone)
                 return;
             isOpenningDone = value;
-            StateStorage.Current?.SaveStateAsync(StateTable.tb_tutorial).Forget();
+            StateStorage.Current?.SaveStateAsync(tableType).Forget();
         }
     }
 
     /// <summary>Lost normal and boss battles.</summary>
-    public int DefeatedCount { get; set; }
-    public bool IsFirstDefeat => DefeatedCount == 1;
-    public int NotificationPushCount { get; set; }
+    public int DefeatedCount
+    {
+        get => defeatedCount;
+        set => defeatedCount = value;
+    }
+
+    public bool IsFirstDefeat => defeatedCount == 1;
+
+    public int NotificationPushCount
+    {
+        get => notificationPushCount;
+        set => notificationPushCount = value;
+    }
 
     /// <summary>Falls back to its earlier value when the backend refuses the change.</summary>
     public bool SetPush
@@ -45,9 +58,9 @@ public sealed class TutorialState
     public void SetData(JsonTree row)
     {
         isOpenningDone = row.Bool("IsOpenningDone", false);
-        DefeatedCount = row.Int("DefeatedCount", 0);
+        defeatedCount = row.Int("DefeatedCount", 0);
         SetPush = row.Bool("SetPush", true);
-        NotificationPushCount = row.Int("notificationPushCount", 0);
+        notificationPushCount = row.Int("notificationPushCount", 0);
         PushSettingAsync(autoSetting: true).Forget();
     }
 
@@ -55,9 +68,9 @@ public sealed class TutorialState
         new()
         {
             { "IsOpenningDone", isOpenningDone },
-            { "DefeatedCount", DefeatedCount },
+            { "DefeatedCount", defeatedCount },
             { "SetPush", setPush },
-            { "notificationPushCount", NotificationPushCount },
+            { "notificationPushCount", notificationPushCount },
         };
 
     /// <param name="autoSetting">Renewing at start-up: there is nothing to cancel then.</param>

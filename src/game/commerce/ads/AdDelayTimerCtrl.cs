@@ -28,7 +28,7 @@ public sealed class AdDelayTimerCtrl : Component
         if (shownSeconds != (int)left)
         {
             shownSeconds = (int)left;
-            timeText.Text = $"{shownSeconds / 60:00}:{shownSeconds % 60:00}";
+            timeText.Text = string.Format("{0,2:00}:{1,2:00}", shownSeconds / 60, shownSeconds % 60);
         }
     }
 

@@ -5,6 +5,15 @@ public sealed partial class BonusMangerCtrl
 {
     public static bool CanGetPresentBonus => StateStorage.Current?.GetPresentBonusState().canGetPresentBonus ?? false;
 
+    void SetPresentRewards()
+    {
+        presentRewards.Clear();
+        for (var step = 0; step < AttendancePresents.Count; step++)
+            AddReward(AttendancePresents.At(step));
+    }
+
+    void AddReward(Currencies reward) => presentRewards.Add(presentRewards.Count, reward);
+
     public void ShowPresentRewardModal() =>
         Modals.ShowModal(
             ModalIndex.PresentRewardModal,
@@ -42,9 +51,8 @@ public sealed partial class BonusMangerCtrl
 
     void OnRecivePresentRewardCallBack()
     {
-        var attendance = stateStorage.GetPresentBonusState();
-        var present = AttendancePresents.At(attendance.GetPresentBonusStep());
-        attendance.UpdatePresentDate();
+        var present = presentRewards[presentBonusStep];
+        presentState.UpdatePresentDate();
         StateStorage.Wallet.add(present);
         Currencies.ShowRewardModal(Text("ATTENDANCE_MODAL_TITLE"), Text("ATTENDANCE_REWARD_TIP"), present);
         SaveData();

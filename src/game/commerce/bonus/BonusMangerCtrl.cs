@@ -18,12 +18,19 @@ public sealed partial class BonusMangerCtrl : SceneSingleton<BonusMangerCtrl>
 
     float autoSaveCoolTime = AUTO_SAVE_COOLTIME;
     float goldAdCoolTime = GOLD_AD_COOLTIME;
-    bool isFirstPlayDay;
     IGoldAdBar? GoldAdBar;
+    bool isFirstPlayDay;
 
+    /// <summary>The attendance present of each step, from 0.</summary>
+    readonly Dictionary<int, Currencies> presentRewards = [];
+
+    public static StateStorage stateStorage => StateStorage.GetInstance();
+    public static MissionState missionState => stateStorage.GetMissionState();
     public AdBuffStates adBuffState => stateStorage.GetAdBuffStates();
-
-    static StateStorage stateStorage => StateStorage.GetInstance();
+    public static QuestStates questStates => stateStorage.GetQuestStates();
+    public static PresentState presentState => stateStorage.GetPresentBonusState();
+    public static int presentBonusStep => presentState.GetPresentBonusStep();
+    public static bool canGetPresentBonus => presentState.canGetPresentBonus;
 
     static ModalParentCtrl Modals => ModalParentCtrl.GetInstance();
 
@@ -87,6 +94,7 @@ public sealed partial class BonusMangerCtrl : SceneSingleton<BonusMangerCtrl>
         var hub = EventHub.GetInstance();
         GoldAdBar = SceneDirector.Find<IGoldAdBar>(includeInactive: true);
         isFirstPlayDay = stateStorage.IsFirstLogin;
+        SetPresentRewards();
         if (isFirstPlayDay)
         {
             hub.OnOpenningDoneEvent.Add(stateStorage.SubscribeBonusEvents);
@@ -107,13 +115,24 @@ public sealed partial class BonusMangerCtrl : SceneSingleton<BonusMangerCtrl>
         hub.OnMissionChangeEvent.Add(CheckFirstPlayPresentReward);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => CheckCoolTime();
+
+    public void CheckCoolTime()
+    {
+        CheckAutoSave();
+        CheckGoldAd();
+    }
+
+    void CheckAutoSave()
     {
         autoSaveCoolTime -= Time.Delta;
         if (autoSaveCoolTime <= 0)
             SaveData();
+    }
 
-        // Once its time has come, the offer is tried every frame until it is made.
+    // Once its time has come, the offer is tried every frame until it is made.
+    void CheckGoldAd()
+    {
         if (goldAdCoolTime > 0)
             goldAdCoolTime -= Time.Delta;
         else if (GoldAdBar is { } bar && bar.CheckAdGoldReady() && bar.ShowObject())

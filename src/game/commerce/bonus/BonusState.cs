@@ -15,9 +15,12 @@ public sealed class BonusState
     readonly PassState passState = new();
     readonly TitleState titleState = new();
 
-    /// <summary>Whole days of play; <see cref="PlaySec"/> holds the seconds beyond them.</summary>
-    public int PlayDay { get; private set; }
-    public int PlaySec { get; private set; }
+    /// <summary>Whole days of play; <see cref="playSec"/> holds the seconds beyond them.</summary>
+    int playDay;
+    int playSec;
+
+    public int PlayDay => playDay;
+    public int PlaySec => playSec;
     public int TotalPlayMinute => GetTotalPlayMinute();
 
     /// <summary>The calendar days on which the game was played.</summary>
@@ -84,7 +87,7 @@ public sealed class BonusState
         freeCurrencyState.SetData(row);
         passState.SetData(row);
         titleState.SetData(row);
-        PlayDay = row.Int("PlayDays", 0);
+        playDay = row.Int("PlayDays", 0);
         SetPlaySeconds(row.Int("playSeconds", 0));
         return true;
     }
@@ -105,5 +108,5 @@ public sealed class BonusState
     }
 
     void SetPlaySeconds(int seconds) =>
-        (PlayDay, PlaySec) = seconds > SecondsPerDay ? (PlayDay + 1, seconds - SecondsPerDay) : (PlayDay, seconds);
+        (playDay, playSec) = seconds > SecondsPerDay ? (playDay + 1, seconds - SecondsPerDay) : (playDay, seconds);
 }

@@ -3,7 +3,8 @@ namespace Vantrel.Game;
 /// <summary>Opens the time-limited offers as the player earns them, and brings up the open ones when play starts.</summary>
 public sealed class LimitIAPManager : Component
 {
-    public const int ProductCount = 3;
+    /// <summary>The time-limited offers, by index.</summary>
+    readonly int productCount = 3;
 
     const int MissionsBeforeNewPackage = 14;
     const int KillsBeforeNewPackage = 3;
@@ -45,14 +46,14 @@ public sealed class LimitIAPManager : Component
         ModalParentCtrl
             .GetInstance()
             .ShowModal(
-                index is >= 0 and < ProductCount
+                index >= 0 && index < productCount
                     ? ModalIndex.LimitedEventNewbieModal + index
                     : throw new NotImplementedException($"There is no time-limited offer {index}.")
             );
 
     public void SetAllPackages()
     {
-        for (var index = 0; index < ProductCount; index++)
+        for (var index = 0; index < productCount; index++)
             SetPackage(index);
     }
 

@@ -5,6 +5,9 @@ public sealed class LimitedEventModalCtrl : LimitedOfferCtrl
 {
     public required Label leftTimeBodyText;
 
+    /// <summary>The countdown as last drawn.</summary>
+    string timeString = "";
+
     public void OnClickPurchase()
     {
         if (IsOnOffer)
@@ -31,7 +34,8 @@ public sealed class LimitedEventModalCtrl : LimitedOfferCtrl
             : left.Days == 0 ? Text("LIMIT_TIME_UNDER_ONE_DAY")
             : $"{left.Days:N0}{Text("LIMIT_TIME_DAY_TEXT")}{plural}";
 
-        leftTimeBodyText.Text = leftTimeDetailText.Text = $"{time} {Text("LIMIT_TIME_TAIL")}";
+        timeString = $"{time} {Text("LIMIT_TIME_TAIL")}";
+        leftTimeBodyText.Text = leftTimeDetailText.Text = timeString;
         leftTimeBodyText.Owner.SetActive(!isClock);
         leftTimeDetailText.Owner.SetActive(isClock);
     }

@@ -17,7 +17,8 @@ public abstract class LimitedOfferCtrl : Component
 
     protected static string Text(string key) => CommonString.GetLocalizedString("Tab Shop", key);
 
-    protected static string Clock(TimeSpan time) => $"{(int)time.TotalHours:D2}:{time.Minutes:D2}:{time.Seconds:D2}";
+    protected static string Clock(TimeSpan time) =>
+        string.Format("{0:D2}:{1:D2}:{2:D2}", (int)time.TotalHours, time.Minutes, time.Seconds);
 
     protected abstract void Refresh();
 

@@ -98,3 +98,6 @@ public sealed class PackageItemElementCtrl : Component
     public void UpdateElement(Sprite picture, string description) =>
         (ElementImage.Sprite, ElementDiscription.Text) = (picture, description);
 }
+
+/// <summary>Marks the shop's package page, so that it can be told from the other pages.</summary>
+public sealed class PackageTabCtrl : Component;

@@ -26,6 +26,34 @@ public sealed class ShopCurrencyTabCtrl : Component
 
     public void OnClickBuy(ProductId product) => InAppPurchaseCtrl.GetInstance().BuyProduct(product);
 
+    public void OnClickBuyDiamond1680() => OnClickBuy(ProductId.dia_1680);
+
+    public void OnClickBuyDiamond3120() => OnClickBuy(ProductId.dia_3120);
+
+    public void OnClickBuyDiamond5880() => OnClickBuy(ProductId.dia_5880);
+
+    public void OnClickBuyDiamond22800() => OnClickBuy(ProductId.dia_22800);
+
+    public void OnClickBuyDiamond40800() => OnClickBuy(ProductId.dia_40800);
+
+    public void OnClickBuyRuby420() => OnClickBuy(ProductId.rub_420);
+
+    public void OnClickBuyRuby780() => OnClickBuy(ProductId.rub_780);
+
+    public void OnClickBuyRuby1500() => OnClickBuy(ProductId.rub_1500);
+
+    public void OnClickBuyRuby5760() => OnClickBuy(ProductId.rub_5760);
+
+    public void OnClickBuyRuby11200() => OnClickBuy(ProductId.rub_11200);
+
+    public void OnClickBuyPkgA() => OnClickBuy(ProductId.pkg_a);
+
+    public void OnClickBuyPkgB() => OnClickBuy(ProductId.pkg_b);
+
+    public void OnClickBuyPkgC() => OnClickBuy(ProductId.pkg_c);
+
+    public void OnClickBuyPkgD() => OnClickBuy(ProductId.pkg_d);
+
     public void UpdateUI()
     {
         Show(DIAMOND, buyDiamondByAdCountText, freeDiamondText, buyDiamondByAdUI, buyDiamondByAdBlocker);

@@ -3,8 +3,13 @@ using static Vantrel.Game.SellingType;
 
 namespace Vantrel.Game;
 
-/// <summary>How a product is sold: <paramref name="LimitCount"/> times in each period.</summary>
-public sealed record PackageConfig(ProductId ProductId, SellingType SellingType, int LimitCount);
+/// <summary>How a product is sold: <see cref="LimitCount"/> times in each period.</summary>
+public sealed class PackageConfig(ProductId productId, SellingType sellingType, int limitCount)
+{
+    public ProductId ProductId => productId;
+    public SellingType SellingType => sellingType;
+    public int LimitCount => limitCount;
+}
 
 /// <summary>The purchase limits of every product. Names and prices are the store's.</summary>
 public sealed class IAPData

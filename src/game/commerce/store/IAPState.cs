@@ -6,7 +6,13 @@ public sealed class IAPState
     static readonly ProductId[] Products = Enum.GetValues<ProductId>();
     static readonly ProductId[] StoreProducts = [.. Products.Where(product => product != ProductId.pkg_0)];
 
-    readonly PurchaseRecord[] records = new PurchaseRecord[Products.Length];
+    readonly DateTime[] lastPurchaseProductDates = new DateTime[Products.Length];
+
+    /// <summary>The purchases ever granted.</summary>
+    readonly int[] purchaseCounts = new int[Products.Length];
+
+    /// <summary>The purchases of the current selling period.</summary>
+    readonly int[] purchaseVaildCounts = new int[Products.Length];
 
     public LimitIAPState limitIAPState { get; } = new();
 
@@ -15,19 +21,19 @@ public sealed class IAPState
 
     public int GetTotalIAPCount() => StoreProducts.Sum(GetPurchaseProductCount);
 
-    public int GetPurchaseProductCount(ProductId product) => records[(int)product].Count;
+    public int GetPurchaseProductCount(ProductId product) => purchaseCounts[(int)product];
 
     public bool IsFirstPurchase(ProductId product) => GetPurchaseProductCount(product) == 0;
 
     public bool HasLevelPassBeenPurchased(int group) => !IsFirstPurchase(ProductId.level_pass_0 + group);
 
-    public DateTime GetLastPurchaseTime(ProductId product) => records[(int)product].LastDate;
+    public DateTime GetLastPurchaseTime(ProductId product) => lastPurchaseProductDates[(int)product];
 
     /// <summary>The purchases of the current selling period.</summary>
     public int GetPurchaseVaildCount(ProductId product)
     {
         ResetPurchaseVaildCount(product);
-        return records[(int)product].PeriodCount;
+        return purchaseVaildCounts[(int)product];
     }
 
     public bool CanBuyProduct(ProductId product) => GetPurchaseVaildCount(product) < ConfigOf(product).LimitCount;
@@ -38,12 +44,11 @@ public sealed class IAPState
         var isFirstEver = IsFirstInAppPurchase;
         // The day may have turned without a date event, and the new date would hide that.
         ResetPurchaseVaildCount(product);
-        ref var record = ref records[(int)product];
-        record.LastDate = Time.LocalNow;
-        record.PeriodCount++;
+        lastPurchaseProductDates[(int)product] = Time.LocalNow;
+        purchaseVaildCounts[(int)product]++;
         if (product != ProductId.pkg_0)
         {
-            record.Count++;
+            purchaseCounts[(int)product]++;
             if (isFirstEver)
                 EventHub.Current?.OnFirstInAppPurchaseEvent.Raise(product.ToString());
         }
@@ -54,17 +59,17 @@ public sealed class IAPState
     /// <summary>Clears the product's period count if its period is over.</summary>
     public void ResetPurchaseVaildCount(ProductId product)
     {
-        ref var record = ref records[(int)product];
+        var lastDate = lastPurchaseProductDates[(int)product];
         var isOver = ConfigOf(product).SellingType switch
         {
-            SellingType.daily => CommonUtil.IsDayChange(record.LastDate),
-            SellingType.weekly => CommonUtil.IsWeekChange(record.LastDate),
-            SellingType.monthly => CommonUtil.IsMonthChange(record.LastDate),
+            SellingType.daily => CommonUtil.IsDayChange(lastDate),
+            SellingType.weekly => CommonUtil.IsWeekChange(lastDate),
+            SellingType.monthly => CommonUtil.IsMonthChange(lastDate),
             SellingType.always => true,
             _ => false,
         };
         if (isOver)
-            record.PeriodCount = 0;
+            purchaseVaildCounts[(int)product] = 0;
     }
 
     public void ResetPurchaseVaildCounts() => Array.ForEach(Products, ResetPurchaseVaildCount);
@@ -85,7 +90,8 @@ public sealed class IAPState
             {
                 // A product added since the row was saved has never been bought.
                 if (saved.Find(product.ToString()) is { } entry)
-                    records[(int)product] = new(
+                    SetRecord(
+                        (int)product,
                         entry.Int("Count"),
                         entry.Date("LastPurchaseDate"),
                         entry.Int("VaildCount")
@@ -96,7 +102,7 @@ public sealed class IAPState
         {
             ReadOlderForm(row);
         }
-        records[(int)ProductId.pkg_0] = default;
+        SetRecord((int)ProductId.pkg_0, 0, default, 0);
         limitIAPState.SetData(row);
     }
 
@@ -127,9 +133,14 @@ public sealed class IAPState
         foreach (var (index, date) in row.List("LastPurchaseProductDates").Take(Products.Length).Index())
         {
             var count = row["PurchaseCounts"][index].AsInt();
-            records[index] = new(count, date.AsDate(), count);
+            SetRecord(index, count, date.AsDate(), count);
         }
     }
 
-    record struct PurchaseRecord(int Count, DateTime LastDate, int PeriodCount);
+    void SetRecord(int index, int count, DateTime lastDate, int vaildCount) =>
+        (purchaseCounts[index], lastPurchaseProductDates[index], purchaseVaildCounts[index]) = (
+            count,
+            lastDate,
+            vaildCount
+        );
 }

@@ -10,6 +10,8 @@ public sealed class PresentModalCtrl : Component
     Action? onReciveRewardCallBack;
 
     static PresentState State => StateStorage.GetInstance().GetPresentBonusState();
+    static int currentRewardedCount => State.GetPresentBonusStep();
+    static bool canGetReward => State.canGetPresentBonus;
 
     public void SetModal(Action callBack)
     {
@@ -20,20 +22,20 @@ public sealed class PresentModalCtrl : Component
     public void SignRecivedItems()
     {
         foreach (var day in parent.Owner.AllInChildren<PresentItemCtrl>(includeInactive: true))
-            day.SetReciveSign(State.GetPresentBonusStep(), State.canGetPresentBonus);
+            day.SetReciveSign(currentRewardedCount, canGetReward);
 
         // Only its look: the button still answers, to say why there is nothing to take.
-        reciveRewardButton.Owner.Get<CanvasGroup>().Alpha = State.canGetPresentBonus ? 1 : 0.45f;
+        reciveRewardButton.Owner.Get<CanvasGroup>().Alpha = canGetReward ? 1 : 0.45f;
     }
 
     public void OnClickReciveButton()
     {
-        if (State.canGetPresentBonus)
+        if (canGetReward)
             onReciveRewardCallBack?.Invoke();
         else
             Notices.ShowWithLocale("ALREADY_RECV_ATTEND_REWARD");
         SignRecivedItems();
-        EventHub.Current?.OnClickRecivePresentRewardButtonEvent.Raise(State.canGetPresentBonus);
+        EventHub.Current?.OnClickRecivePresentRewardButtonEvent.Raise(canGetReward);
     }
 
     protected override void OnCreate()

@@ -29,7 +29,7 @@ public sealed class MissionButtonCtrl : Component
         var progress = Math.Min(missionState.ProgressCount, mission.requierdCount);
         numberText.Set("number", missionState.MissionClearedNum + 1);
         missionText.Text = $"{NameOf(mission)}\n({progress}/{mission.requierdCount})";
-        rewardAmountText.Text = $"{mission.rewardAmount:#,###}";
+        rewardAmountText.Text = string.Format("{0:#,###}", mission.rewardAmount);
     }
 
     public void CheckIsCleared() => animator.SetBool(ANIM_CLEARED, missionState.IsCleared);

@@ -22,13 +22,23 @@ public sealed class MissionState
     ];
 
     readonly Dictionary<int, long> missionCounts = [];
-    int tryBossBattleCount;
+
+    /// <summary>The counters as saved, by key.</summary>
+    readonly Dictionary<string, int> counters = [];
+    int missionClearedNum;
 
     /// <summary>For the analytics sender.</summary>
     public Signal FirstMissionCleared { get; } = new();
 
     /// <summary>Also the position of the current mission.</summary>
-    public int MissionClearedNum { get; set; }
+    public int MissionClearedNum
+    {
+        get => missionClearedNum;
+        set => missionClearedNum = value;
+    }
+
+    /// <summary>The progress under each code; codes not met yet stand at 0.</summary>
+    public IReadOnlyDictionary<int, long> MissionCounts => missionCounts;
 
     /// <summary>Null once every mission is cleared.</summary>
     public MissionData? CurMissionData => DataStorage.GetInstance().Missions.ElementAtOrDefault(MissionClearedNum);
@@ -66,7 +76,8 @@ public sealed class MissionState
 
     public void IncreaseEquipSkillCounter() => Increase(EQUIP_SKILL);
 
-    public void IncreaseTryBossBattleCounter() => tryBossBattleCount++;
+    public void IncreaseTryBossBattleCounter() =>
+        counters["tryBossBattleCount"] = counters.GetValueOrDefault("tryBossBattleCount") + 1;
 
     /// <summary>Moves on if the current mission is cleared. The caller pays the reward, which is empty otherwise.</summary>
     public void SetNextMission(out Currencies reward)
@@ -75,7 +86,7 @@ public sealed class MissionState
         if (!IsCleared)
             return;
         reward.Diamond = CurMissionData!.rewardAmount;
-        if (++MissionClearedNum == 1)
+        if (++missionClearedNum == 1)
             FirstMissionCleared.Raise();
         RefreshCounter();
         EventHub.Current?.OnMissionClearEvent.Raise();
@@ -94,21 +105,27 @@ public sealed class MissionState
 
     public void SetData(JsonTree row)
     {
-        MissionClearedNum = row.Int("missionClearCount", 0);
+        missionClearedNum = row.Int("missionClearCount", 0);
+        foreach (var (key, _) in Counters)
+            counters[key] = row.Int(key, 0);
+        SetInitCountsFromData();
+    }
+
+    /// <summary>Puts the saved counters under their codes, without telling anyone.</summary>
+    public void SetInitCountsFromData()
+    {
         foreach (var (key, code) in Counters)
         {
-            if (code is null)
-                tryBossBattleCount = row.Int(key, 0);
-            else
-                missionCounts[(int)code] = row.Int(key, 0);
+            if (code is not null)
+                missionCounts[(int)code] = counters.GetValueOrDefault(key);
         }
     }
 
     public ParamBag FillBackEndStoreParam(ParamBag param)
     {
-        param.Add("missionClearCount", MissionClearedNum);
+        param.Add("missionClearCount", missionClearedNum);
         foreach (var (key, code) in Counters)
-            param.Add(key, code is null ? tryBossBattleCount : GetMissionCount((int)code));
+            param.Add(key, code is null ? counters.GetValueOrDefault(key) : GetMissionCount((int)code));
         return param;
     }
 

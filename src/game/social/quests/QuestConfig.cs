@@ -42,29 +42,33 @@ public sealed class QuestConfig
         LENGTH,
     }
 
-    readonly List<Quest>[] questsByType =
-    [
-        [],
-        [],
-        [],
-    ];
+    readonly List<Quest> dailyQuestConfigs = [];
+    readonly List<Quest> repeatQuestConfigs = [];
+    readonly List<Quest> achivementConfigs = [];
 
     public int DailyQuestsCount => CountOf(QuestType.DAILY);
     public int RepeatQuestsCount => CountOf(QuestType.REPEAT);
     public int AchivementsCount => CountOf(QuestType.ACHIVEMENT);
 
-    public int CountOf(QuestType type) => questsByType[(int)type].Count;
+    public int CountOf(QuestType type) => ListOf(type)?.Count ?? 0;
+
+    List<Quest>? ListOf(QuestType type) =>
+        type switch
+        {
+            QuestType.DAILY => dailyQuestConfigs,
+            QuestType.REPEAT => repeatQuestConfigs,
+            QuestType.ACHIVEMENT => achivementConfigs,
+            _ => null,
+        };
 
     public void SetQuestData(Quest quest)
     {
         var quests =
-            questsByType.ElementAtOrDefault((int)quest.QuestType)
+            ListOf(quest.QuestType)
             ?? throw new FormatException("loaded chart data's quest type is wrong check backend server chart contents");
         quests.Add(quest);
     }
 
     public Quest GetQuestConfig(QuestType type, int index) =>
-        (questsByType.ElementAtOrDefault((int)type) ?? throw new ArgumentException("Must give currect type of Quest"))[
-            index
-        ];
+        (ListOf(type) ?? throw new ArgumentException("Must give currect type of Quest"))[index];
 }

@@ -19,6 +19,10 @@ public sealed class QuestItemCtrl : Component
 
     readonly HoldRepeat hold = new();
 
+    /// <summary>As last shown.</summary>
+    long progressCount;
+    long requiredCount = 1;
+
     static QuestStates Quests => StateStorage.GetInstance().GetQuestStates();
 
     QuestState State => Quests.GetQuestState(type, index)!;
@@ -51,9 +55,9 @@ public sealed class QuestItemCtrl : Component
         if (!Owner.ActiveInHierarchy)
             return;
         var state = State;
-        var (progress, required) = (state.GetProgressCount(), state.GetRequiredCount());
-        ProgressBar.FillAmount = Math.Min(1, (float)progress / required);
-        ProgressText.Text = $"({progress}/{required})";
+        (progressCount, requiredCount) = (state.GetProgressCount(), state.GetRequiredCount());
+        ProgressBar.FillAmount = progressCount / requiredCount > 0 ? 1 : (float)progressCount / requiredCount;
+        ProgressText.Text = $"({progressCount}/{requiredCount})";
         RewardAmountText.Text = $"{Math.Max(state.GetClaimableCount(), 1) * state.questConfig.RewardAmount}";
         ReciveCountText.Text = type == QuestType.REPEAT ? $"Lv.{state.RewardCount}" : "";
         CompletedCover.SetActive(type == QuestType.DAILY && state.alreadyReciveReward);

@@ -7,12 +7,9 @@ public sealed partial class QuestStates
 {
     static readonly QuestType[] Types = [QuestType.DAILY, QuestType.REPEAT, QuestType.ACHIVEMENT];
 
-    readonly List<QuestState>[] statesByType =
-    [
-        [],
-        [],
-        [],
-    ];
+    readonly List<QuestState> dailyQuestStates = [];
+    readonly List<QuestState> repeatQuestStates = [];
+    readonly List<QuestState> achivementStates = [];
 
     public Signal OnQuestDataChange { get; } = new();
 
@@ -86,7 +83,12 @@ public sealed partial class QuestStates
     // The table exists before the charts are loaded, so the lists are filled when they are first needed.
     List<QuestState> StatesOf(QuestType type)
     {
-        var states = statesByType[(int)type];
+        var states = type switch
+        {
+            QuestType.DAILY => dailyQuestStates,
+            QuestType.REPEAT => repeatQuestStates,
+            _ => achivementStates,
+        };
         for (var count = DataStorage.GetInstance().questConfig.CountOf(type); states.Count < count; )
         {
             states.Add(new(type, states.Count));

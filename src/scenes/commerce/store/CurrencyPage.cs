@@ -65,7 +65,7 @@ static class CurrencyPage
     static SceneObject ProductCard(ProductId product, ShopCurrencyTabCtrl page)
     {
         var contents = StoreWidgets.ContentsOf(product);
-        var buy = StoreWidgets.BuyButton(product).OnClick(page.OnClickBuy, product);
+        var buy = StoreWidgets.BuyButton(product).OnClick(Handler(product, page));
         var card = Card(Kit.Icon(Pictures.Of(product)), contents[0], StoreWidgets.Line(contents[1]), buy);
         if (ProductGrants.HasFirstPurchaseBonus(product))
         {
@@ -74,6 +74,22 @@ static class CurrencyPage
         }
         return card.Named(product.ToString());
     }
+
+    static Action Handler(ProductId product, ShopCurrencyTabCtrl page) =>
+        product switch
+        {
+            dia_1680 => page.OnClickBuyDiamond1680,
+            dia_3120 => page.OnClickBuyDiamond3120,
+            dia_5880 => page.OnClickBuyDiamond5880,
+            dia_22800 => page.OnClickBuyDiamond22800,
+            dia_40800 => page.OnClickBuyDiamond40800,
+            rub_420 => page.OnClickBuyRuby420,
+            rub_780 => page.OnClickBuyRuby780,
+            rub_1500 => page.OnClickBuyRuby1500,
+            rub_5760 => page.OnClickBuyRuby5760,
+            rub_11200 => page.OnClickBuyRuby11200,
+            _ => () => page.OnClickBuy(product),
+        };
 
     static SceneObject Card(EngineObject picture, Item main, EngineObject note, Button button)
     {

@@ -24,6 +24,7 @@ static class PackagePage
         var currencies = screen.Add(Place.ShopCurrencyPage, CurrencyPage.Create(screen));
         var offers = LimitedOffers.Products.Select(product => LimitedPackage(product, currencies));
         var page = Kit.List([FreePackage(), .. offers, .. Packages.Select(Package)]);
+        page.Owner.Add(new PackageTabCtrl());
         screen.Add(Place.ShopPackagePage, page.Named("Package Page").Fill());
     }
 

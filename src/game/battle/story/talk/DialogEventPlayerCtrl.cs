@@ -20,7 +20,9 @@ public sealed class DialogEventPlayerCtrl : Component
 
     public static bool IsRunning => Running.Value.IsAlive();
 
-    public Signal EventSceneEndEvent { get; } = new();
+    readonly Signal eventSceneEndEvent = new();
+
+    public Signal EventSceneEndEvent => eventSceneEndEvent;
 
     public void StartPlay(DialogEvent eventScene, BattleCtrl? battleCtrl)
     {
@@ -95,7 +97,7 @@ public sealed class DialogEventPlayerCtrl : Component
         Owner.Destroy();
         PauseBattle(false);
         Running.Value = null;
-        EventSceneEndEvent.Raise();
+        eventSceneEndEvent.Raise();
         EventHub.Current?.OnDialogEventEnd.Raise();
     }
 

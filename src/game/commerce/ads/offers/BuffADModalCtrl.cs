@@ -14,7 +14,10 @@ public sealed class BuffADModalCtrl : Component
     /// <summary>By <see cref="AdBuffStates.Type"/>; each shows while its buff runs.</summary>
     public required SceneObject[] runningMarks;
 
-    static AdBuffStates Buffs => BonusMangerCtrl.GetInstance().adBuffState;
+    BonusMangerCtrl? bonusManger;
+    RavoxAdCtrl? ravoxAd;
+
+    AdBuffStates Buffs => (bonusManger ??= BonusMangerCtrl.GetInstance()).adBuffState;
 
     public void OnClickGoldAdButton() => OnClickAdButton(GOLD);
 
@@ -29,11 +32,12 @@ public sealed class BuffADModalCtrl : Component
         foreach (var count in BuffCountTexts)
             count.Text = "";
         foreach (var (type, mark) in runningMarks.Index())
-            mark.SetActive(BonusMangerCtrl.Current?.adBuffState.IsBuffOn((AdBuffStates.Type)type) ?? false);
+            mark.SetActive(bonusManger?.adBuffState.IsBuffOn((AdBuffStates.Type)type) ?? false);
     }
 
     protected override void OnEnable()
     {
+        (bonusManger, ravoxAd) = (BonusMangerCtrl.Current, RavoxAdCtrl.Current);
         EventHub.Current?.OnAdStateChangedEvent.Add(UpdateUI);
         UpdateUI();
     }
@@ -42,15 +46,16 @@ public sealed class BuffADModalCtrl : Component
 
     void OnClickAdButton(AdBuffStates.Type type)
     {
-        var (ravoxAd, adType) = (RavoxAdCtrl.GetInstance(), (RavoxAdCtrl.AdType)((int)type + offset));
+        var ads = ravoxAd ??= RavoxAdCtrl.GetInstance();
+        var adType = (RavoxAdCtrl.AdType)((int)type + offset);
         if (Buffs.IsBuffOn(type))
             Notices.ShowWithLocale("ALREADY_APPLIED");
-        else if (ravoxAd.IsRemainAdCount(adType, warning: true))
-            ravoxAd.ShowAd(Start, type.ToString());
+        else if (ads.IsRemainAdCount(adType, warning: true))
+            ads.ShowAd(Start, type.ToString());
 
         void Start()
         {
-            ravoxAd.AddAdCount(adType);
+            ads.AddAdCount(adType);
             BuffContainerCtrl.GetInstance().SetBuff(type, BuffSeconds);
             UpdateUI();
         }

@@ -8,14 +8,56 @@ public sealed class GotchaLevelUpRewardModalCtrl : Component
     public required Transform swordContent;
     public required Transform shieldContent;
 
+    /// <summary>The gacha level that the rows of the tab filled last were built for.</summary>
+    int currentGotchaLevel;
+
     public void closeModal() => frame.CloseParent();
 
     protected override void OnEnable()
     {
         if (StateStorage.Current?.playerStates.gachaStates is not { } states)
             return;
-        UpdateRewardTab(GachaType.SWORD, swordContent, states.SwordGotchaLevel, states.HadGottenSwordReward);
-        UpdateRewardTab(GachaType.SHIELD, shieldContent, states.ShieldGotchaLevel, states.HadGottenShieldReward);
+        UpdateSwordRewardTab(states);
+        UpdateShieldRewardTab(states);
+    }
+
+    void UpdateSwordRewardTab(GotchaStates states)
+    {
+        currentGotchaLevel = states.SwordGotchaLevel;
+        foreach (var (level, (index, count)) in GotchaStates.gotchaRewardInfo)
+        {
+            var item = GameConfig.GetInstance().GetGachaItem(GachaType.SWORD, index)!;
+            PopulateRewardItem(
+                swordContent,
+                currentGotchaLevel,
+                level,
+                item,
+                states.HadGottenSwordReward(level) ? 0 : count
+            );
+        }
+    }
+
+    void UpdateShieldRewardTab(GotchaStates states)
+    {
+        currentGotchaLevel = states.ShieldGotchaLevel;
+        foreach (var (level, (index, count)) in GotchaStates.gotchaRewardInfo)
+        {
+            var item = GameConfig.GetInstance().GetGachaItem(GachaType.SHIELD, index)!;
+            PopulateRewardItem(
+                shieldContent,
+                currentGotchaLevel,
+                level,
+                item,
+                states.HadGottenShieldReward(level) ? 0 : count
+            );
+        }
+    }
+
+    void PopulateRewardItem(Transform content, int currentLevel, int requireLevel, GachaItem gotchaItem, int count)
+    {
+        var row = Template.Copy(rowTemplate, content);
+        row.Name = $"Level {requireLevel} Reward";
+        row.UpdateUI(currentLevel, requireLevel, gotchaItem, count);
     }
 
     protected override void OnDisable()
@@ -28,16 +70,5 @@ public sealed class GotchaLevelUpRewardModalCtrl : Component
     {
         foreach (var row in parent.Children.ToArray())
             row.Owner.Destroy();
-    }
-
-    void UpdateRewardTab(GachaType type, Transform content, int currentLevel, Func<int, bool> isClaimed)
-    {
-        foreach (var (level, (index, count)) in GotchaStates.gotchaRewardInfo)
-        {
-            var item = GameConfig.GetInstance().GetGachaItem(type, index)!;
-            var row = Template.Copy(rowTemplate, content);
-            row.Name = $"Level {level} Reward";
-            row.UpdateUI(currentLevel, level, item, isClaimed(level) ? 0 : count);
-        }
     }
 }

@@ -22,13 +22,14 @@ public sealed class ProbabilityInfoModalEquipmentTabCtrl : Component
     /// <summary>The rarer the item, the more decimals it gets.</summary>
     public static string GetProbString(float value, int index) =>
         RemoveZeroTails(
-            value.ToString(
+            string.Format(
                 index switch
                 {
-                    < 4 => "N6",
-                    < 8 => "N5",
-                    _ => "N2",
-                }
+                    < 4 => "{0:N6}",
+                    < 8 => "{0:N5}",
+                    _ => "{0:N2}",
+                },
+                value
             )
         );
 
@@ -37,7 +38,7 @@ public sealed class ProbabilityInfoModalEquipmentTabCtrl : Component
     public void ShowTab(GachaType type)
     {
         this.type = type;
-        Level = type == GachaType.SWORD ? StateStorage.Player.SwordGotchaLevel : StateStorage.Player.ShieldGotchaLevel;
+        SetLevel();
         UpdateUI();
         Owner.SetActive(true);
     }
@@ -52,11 +53,25 @@ public sealed class ProbabilityInfoModalEquipmentTabCtrl : Component
         UpdateUI();
     }
 
+    /// <summary>Each showing starts at the player's own level.</summary>
+    void SetLevel() =>
+        Level = type == GachaType.SWORD ? StateStorage.Player.SwordGotchaLevel : StateStorage.Player.ShieldGotchaLevel;
+
     void UpdateUI()
     {
         SetLevelText();
+        SetButtonUI();
+        SetProbabilityText();
+    }
+
+    void SetButtonUI()
+    {
         levelDownButton.Owner.SetActive(Level > 1);
         levelUpButton.Owner.SetActive(Level < GotchaStates.MaxLevel);
+    }
+
+    void SetProbabilityText()
+    {
         var entries = DataStorage.GetInstance().GetProbability().GetProbabilityList(type, Level);
         OddsTexts.Fill(entries, itemProbabilityTexts, scarcityProbabilityTexts, GetProbString);
     }

@@ -5,6 +5,9 @@ public sealed class GachaResultModalCtrl : Component
 {
     const float RepeatDelay = 1;
 
+    /// <summary>The last repeat draw that succeeded, which auto-repeat runs again.</summary>
+    public delegate void LastAction();
+
     public required Camera RenderingCamera;
     public required RawImage rawImage;
     public required PickupSceneCtrl pickupSceneCtrl;
@@ -18,7 +21,7 @@ public sealed class GachaResultModalCtrl : Component
     GachaType gachaType;
     ShopGachaTabCtrl? shopGachaTabCtrl;
     Signal? onDataChange;
-    Action? lastAction;
+    LastAction? lastAction;
     Routine? repeat;
 
     public bool IsPopingItems { get; private set; }
@@ -100,12 +103,14 @@ public sealed class GachaResultModalCtrl : Component
     {
         IsPopingItems = false;
         if (popContinueToggle.IsOn)
-            repeat = CallLater(RepeatDelay, TryPopContinue);
+            TryPopContinueDelay();
         else
             ActivateInterface();
     }
 
-    void TryPopContinue()
+    void TryPopContinueDelay() => repeat = CallLater(RepeatDelay, PopContinue);
+
+    void PopContinue()
     {
         if (popContinueToggle.IsOn && lastAction is not null)
             lastAction();

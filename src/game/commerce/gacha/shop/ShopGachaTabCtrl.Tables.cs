@@ -16,7 +16,10 @@ public abstract partial class ShopGachaTabCtrl
         ),
     ];
 
-    readonly Dictionary<GachaType, int> tableIds = [];
+    int swordGotchaId;
+    int shieldGotchaId;
+    int relicGotchaId;
+    int skillGotchaId;
     bool isIntialized;
 
     static string TableNameOf(GachaType type) =>
@@ -72,12 +75,39 @@ public abstract partial class ShopGachaTabCtrl
         foreach (var row in rows)
         {
             foreach (var type in types.Where(type => TableNameOf(type) == row.Text("probabilityName")))
-                tableIds[type] = row.Int("selectedProbabilityFileId");
+                SetTableId(type, row.Int("selectedProbabilityFileId"));
         }
         return true;
     }
 
-    string GetCardFieldId(GachaType type) => $"{tableIds.GetValueOrDefault(type)}";
+    void SetTableId(GachaType type, int id)
+    {
+        switch (type)
+        {
+            case GachaType.SWORD:
+                swordGotchaId = id;
+                break;
+            case GachaType.SHIELD:
+                shieldGotchaId = id;
+                break;
+            case GachaType.RELIC:
+                relicGotchaId = id;
+                break;
+            case GachaType.SKILL:
+                skillGotchaId = id;
+                break;
+        }
+    }
+
+    string GetCardFieldId(GachaType type) =>
+        type switch
+        {
+            GachaType.SWORD => $"{swordGotchaId}",
+            GachaType.SHIELD => $"{shieldGotchaId}",
+            GachaType.SKILL => $"{skillGotchaId}",
+            GachaType.RELIC => $"{relicGotchaId}",
+            _ => "",
+        };
 
     /// <returns>The chart indices of the items; none after a failure, of which the player has been told.</returns>
     async Task<List<int>> GetGachaResultAsync(GachaType type, int num)

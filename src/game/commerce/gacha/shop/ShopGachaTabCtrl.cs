@@ -141,10 +141,14 @@ public abstract partial class ShopGachaTabCtrl : Component
             AddGachaItem(type, index);
             InvokeGachaEvent(type);
         }
-        PlayerStatus.GetInstance().AddGachaExp(type, indices.Count);
+        AddGachaExp(type, indices.Count);
         ShowResultModal(type, indices);
-        StateStorage.GetInstance().SaveStatesAsync().Forget();
+        SaveGachaResultState();
     }
+
+    static void AddGachaExp(GachaType type, int num) => PlayerStatus.GetInstance().AddGachaExp(type, num);
+
+    static void SaveGachaResultState() => StateStorage.GetInstance().SaveStatesAsync().Forget();
 
     void ShowResultModal(GachaType type, List<int> indices)
     {

@@ -15,12 +15,14 @@ public sealed class LevelPassRewardItemCtrl : Component
 
     int groupIndex;
 
-    public bool IsExistNormalReward => canGetReward && IsUntaken(paid: false);
-    public bool IsExistPaidReward => canGetReward && isPaid && IsUntaken(paid: true);
+    public bool IsExistNormalReward => canGetReward && isExistNormalReward;
+    public bool IsExistPaidReward => canGetReward && isPaid && isExistPaidReward;
 
     LevelPass Step => DataStorage.GetInstance().GetLevelPassConfig(groupIndex, Transform.SiblingIndex);
     bool canGetReward => StateStorage.Player.Level >= Step.RequiredLevel;
     bool isPaid => StateStorage.GetInstance().GetInAppPurchaseState().HasLevelPassBeenPurchased(groupIndex);
+    bool isExistNormalReward => IsUntaken(paid: false);
+    bool isExistPaidReward => IsUntaken(paid: true);
 
     public void SetGroupIndex(int group)
     {
