@@ -8,8 +8,6 @@ public sealed partial class Animator
 
     double[] Values => values ??= [.. Parameters.Select(parameter => (double)parameter.Initial)];
 
-    public bool HasParameter(AnimatorId id, ParameterType type) => IndexOf(id, type) >= 0;
-
     public float GetFloat(AnimatorId id) => (float)Read(id, ParameterType.Float);
 
     public int GetInt(AnimatorId id) => (int)Read(id, ParameterType.Int);

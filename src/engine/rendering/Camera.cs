@@ -146,9 +146,6 @@ public sealed class Camera : Component
     public Ray ViewportPointToRay(Vector2 point) =>
         new(ViewportToWorldPoint(new Vector3(point, NearClip)), Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
 
-    public Ray ScreenPointToRay(Vector2 point) =>
-        ViewportPointToRay(ScreenToViewportPoint(new Vector3(point, 0)).AsVector2());
-
     internal DrawPass CreatePass()
     {
         var size = DrawList.SizeOf(TargetTexture);

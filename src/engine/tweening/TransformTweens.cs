@@ -5,9 +5,6 @@ public static class TransformTweens
 {
     extension(Transform t)
     {
-        public Tween<Vector3> TweenPosition(Vector3 end, float duration) =>
-            new(t, () => t.Position, value => t.Position = value, end, duration, Vector3.Lerp);
-
         public Tween<float> TweenX(float end, float duration) =>
             Tweens.Number(t, () => t.Position.X, value => t.Position = t.Position with { X = value }, end, duration);
 
@@ -58,15 +55,6 @@ public static class TransformTweens
                 duration
             );
 
-        public Tween<float> TweenAngle(float end, float duration) =>
-            Tweens.Number(
-                t,
-                () => t.LocalEulerAngles.Z,
-                value => t.LocalEulerAngles = t.LocalEulerAngles with { Z = value },
-                end,
-                duration
-            );
-
         /// <summary>Flies to a world position in arcs that rise <paramref name="height"/> above the straight line.</summary>
         public Tween<Vector3> TweenJump(Vector3 end, float height, int jumps, float duration)
         {
@@ -80,38 +68,10 @@ public static class TransformTweens
                 return Vector3.Lerp(from, to, progress) + Vector3.UnitY * (4 * height * arc * (1 - arc));
             }
         }
-
-        /// <summary>Swells by about <paramref name="strength"/> of its size and wobbles back.</summary>
-        public Tween<Vector3> TweenPunch(float strength, float duration)
-        {
-            return new Tween<Vector3>(
-                t,
-                () => t.LocalScale,
-                value => t.LocalScale = value,
-                default,
-                duration,
-                Wobble
-            ).WithEase(EaseKind.Linear);
-
-            Vector3 Wobble(Vector3 rest, Vector3 _, float progress) =>
-                rest * (1 + 1.4f * strength * MathF.Sin(3 * MathF.PI * progress) * (1 - progress) * (1 - progress));
-        }
     }
 
     extension(RectTransform rect)
     {
-        public Tween<Vector2> TweenAnchoredPosition(Vector2 end, float duration) =>
-            new(rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration, Vector2.Lerp);
-
-        public Tween<float> TweenAnchoredX(float end, float duration) =>
-            Tweens.Number(
-                rect,
-                () => rect.AnchoredPosition.X,
-                value => rect.AnchoredPosition = rect.AnchoredPosition with { X = value },
-                end,
-                duration
-            );
-
         public Tween<float> TweenAnchoredY(float end, float duration) =>
             Tweens.Number(
                 rect,

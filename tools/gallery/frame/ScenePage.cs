@@ -34,10 +34,18 @@ sealed class ScenePage : Component, INavigationHandler
     protected override void OnUpdate()
     {
         var isBack = Input.WasPressed(Key.Escape) && InputField.BeingEdited is null;
-        // A scene with a navigator of its own is about the back key.
-        if (isBack && navigator is { IsLoading: false } && SceneDirector.FindAll<Navigator>().Count == 1)
+        if (isBack && navigator is { IsLoading: false } && !IsBackKeyTaken())
             navigator.GoBack();
     }
+
+    /// <summary>
+    /// Whether a navigator of the scene's own shows a page that answers the back key. One that only swaps the boxes
+    /// of a page, as the rooms of the audio page do, leaves the key to the gallery.
+    /// </summary>
+    bool IsBackKeyTaken() =>
+        SceneDirector
+            .FindAll<Navigator>()
+            .Any(other => other != navigator && other.Enabled && other.Current?.Find<ICancelHandler>() is not null);
 
     [GalleryPage(Links.BackButtonName, IsListed = false)]
     static SceneObject BuildBackButton() => Links.BackButton().Owner;

@@ -21,8 +21,6 @@ public sealed class When
     public static When False(string name) => new(name, ParameterType.Bool, value => value == 0);
 
     public static When Is(string name, int number) => new(name, ParameterType.Int, value => value == number);
-
-    public static When IsNot(string name, int number) => new(name, ParameterType.Int, value => value != number);
 }
 
 /// <summary>A way from one state to another. A test's parameter is a position in the graph, or -1 for "ended".</summary>

@@ -56,8 +56,6 @@ public sealed class Material : EngineObject
         set => Properties.SetTexture(ShaderProperty.MainTexture, value);
     }
 
-    public bool HasKeyword(string keyword) => Keywords.Split(' ').Contains(keyword);
-
     public void SetKeyword(string keyword, bool enabled)
     {
         var others = Keywords.Split(' ', StringSplitOptions.RemoveEmptyEntries).Except([keyword]);
