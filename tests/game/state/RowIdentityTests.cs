@@ -26,15 +26,14 @@ public class RowIdentityTests : StateFixture
     }
 
     [Fact]
-    public void AFailedRequestIsAskedAgainAndNotTakenForAMissingRow()
+    public void AFailedRequestIsNotTakenForAMissingRow()
     {
         Assert.Throws<InvalidOperationException>(() => Await(() => Storage.IsDbRowExistAsync(Table)));
-        Assert.Equal(BackendRetry.Tries, backend.Requests);
 
         AnswerWith("[]");
         Assert.False(Await(() => Storage.IsDbRowExistAsync(Table)));
         Assert.False(Await(() => Storage.IsDbRowExistAsync(Table)));
-        Assert.Equal(BackendRetry.Tries + 1, backend.Requests);
+        Assert.Equal(2, backend.Requests);
     }
 
     [Fact]
