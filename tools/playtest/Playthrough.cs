@@ -27,7 +27,7 @@ sealed class Playthrough : IDisposable
     public required int Seed { get; init; }
     public required bool HasWindow { get; init; }
     public required (int Width, int Height) Size { get; init; }
-    public required string Language { get; init; }
+    public required string Language { get; set; }
     public required bool IsDeveloper { get; init; }
     public required string Nickname { get; init; }
 
@@ -116,6 +116,16 @@ sealed class Playthrough : IDisposable
                 throw new DriverException($"The play scene did not open.\n{OnScreen.Describe()}");
         }
         return driver;
+    }
+
+    /// <summary>Quits, and plays on as someone new: in a new data folder, whose device speaks this language.</summary>
+    public void StartOver(string language)
+    {
+        Quit();
+        folder?.Dispose();
+        temporaryFolder?.Delete(recursive: true);
+        folder = new((temporaryFolder = Directory.CreateTempSubdirectory("playtest-")).FullName);
+        Language = language;
     }
 
     /// <summary>Closes the game as a player would, so that it saves.</summary>

@@ -10,6 +10,7 @@ return new RootCommand("Plays the real game through real input.")
     new MonkeyVerb(),
     new CrashVerb(),
     new CrashChild(),
+    new TourVerb(),
 }
     .Parse(args)
     .Invoke();

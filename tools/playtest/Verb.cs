@@ -19,6 +19,9 @@ abstract class Verb : Command
         ["late"] = state => state.Settled().LateGame().PastOffers(),
     };
 
+    /// <summary>A rich player late in the game, who has every screen open.</summary>
+    protected static Action<StateStorage> LateAccount => Accounts["late"];
+
     readonly Option<string> account = new("--account")
     {
         Description =

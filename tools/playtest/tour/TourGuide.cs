@@ -1,0 +1,264 @@
+using System.Text;
+using Engine.Localization;
+using Engine.UI;
+using Vantrel.Game;
+
+namespace Vantrel.Playtest;
+
+/// <summary>
+/// Finds the screens of the play scene by trying every control that a screen adds to the one before it, and keeps a
+/// picture of each screen the first time it shows. After each try it goes back to the battle by the back key and the
+/// first tab, closing what covers it as a person would, and from there taps its way to where it was.
+/// </summary>
+sealed class TourGuide(Playthrough run, string pictures, int deepest)
+{
+    const float Settle = 0.8f;
+    const int MostScreens = 400;
+    const int MostStepsBack = 8;
+    const string HomeTab = "Default Tab Button";
+
+    static readonly string[] WaysOut = ["Close Button", "Cancel Button", "Ok Button", "Backdrop", "Skip Story Button"];
+
+    // Controls that leave the game, the account or the language, or lose the way back.
+    static readonly string[] Avoided =
+    [
+        "Quit",
+        "Exit",
+        "Title",
+        "Logout",
+        "Log Out",
+        "Sign Out",
+        "Withdraw",
+        "Delete",
+        "Language",
+        "Locale",
+        "Link",
+        "Input",
+        "Chat Send",
+        // A purchase that is not made is logged as the store's failure.
+        "Buy",
+        "Purchase",
+    ];
+
+    static readonly string[] Battles = ["Boss", "Go Button", "Run Button", "Enter", "Challenge", "Start"];
+
+    readonly HashSet<string> seen = [];
+    readonly HashSet<string> homeControls = [];
+    readonly HashSet<string> reachedSlots = [];
+    readonly HashSet<string> reachedTabs = [];
+    readonly SortedSet<string> allSlots = [];
+    readonly SortedSet<string> allTabs = [];
+    UiDriver? driver;
+
+    public required Locale Locale { get; set; }
+
+    public int Screens { get; private set; }
+
+    /// <summary>The windows of the modal layer and the tabs of the bottom bar that no tap opened, in either language.</summary>
+    public List<string> Unreached =>
+        [.. allSlots.Where(slot => !reachedSlots.Contains(slot)), .. allTabs.Where(tab => !reachedTabs.Contains(tab))];
+
+    UiDriver Driver => driver ?? throw new InvalidOperationException("The game has not been started.");
+
+    /// <summary>Comes to the game as a new player in this language: the title, the sign-in, the nickname, the loading.</summary>
+    public void Arrive()
+    {
+        run.StartOver(Locale.Code);
+        driver = run.Start();
+        Driver.Patience = 2;
+        Driver.Wait(3);
+        Keep("title");
+        Driver.Tap("Guest Login Button");
+        Driver.Wait(Settle);
+        Keep("guest-warning");
+        Driver.Tap("Confirm Button");
+        Driver.WaitUntil(() => OnScreen.CanTap("Begin Button"), 10);
+        Driver.Wait(Settle);
+        Keep("nickname");
+        Driver.Tap("Begin Button");
+        Driver.Wait(1.5f);
+        Keep("loading");
+        Driver.WaitUntil(() => SceneOperator.IsInPlayScene, 30);
+        Driver.Wait(4);
+        Keep("first-scene");
+    }
+
+    /// <summary>Starts again as a player late in the game, and tries every way through the play scene.</summary>
+    public void Explore()
+    {
+        seen.Clear();
+        homeControls.Clear();
+        driver = run.Start();
+        Driver.Patience = 1;
+        Driver.Wait(2);
+        TakeStock();
+        if (!GoHome())
+            throw new DriverException($"The battle screen cannot be reached.\n{OnScreen.Describe()}");
+        Visit([], []);
+    }
+
+    void Visit(List<string> path, HashSet<string> before)
+    {
+        if (!seen.Add(Signature()) || Screens >= MostScreens)
+            return;
+        Keep(path.Count == 0 ? "battle" : string.Join("-", path.TakeLast(2)));
+        if (path.Count >= deepest)
+            return;
+
+        // The battle's own controls come and go as it runs; they are tried from the battle screen only.
+        var here = Controls();
+        var fresh = here.Where(control =>
+            !before.Contains(control) && (path.Count == 0 || !homeControls.Contains(control)) && !IsAvoided(control)
+        );
+        foreach (var control in fresh.OrderBy(StartsABattle).ToList())
+        {
+            if (!Return(path) || !TryTap(control))
+                continue;
+            Driver.Wait(Settle);
+            Visit([.. path, control], here);
+        }
+    }
+
+    /// <summary>Goes back to the battle and taps the way to the screen again. False if that way has closed.</summary>
+    bool Return(List<string> path)
+    {
+        if (!GoHome())
+            return false;
+        foreach (var control in path)
+        {
+            if (!TryTap(control))
+                return false;
+            Driver.Wait(Settle);
+        }
+        return true;
+    }
+
+    bool GoHome()
+    {
+        for (var step = 0; step < MostStepsBack; step++)
+        {
+            if (Runtime.Current.HasQuit)
+                driver = run.Start();
+            if (IsHome())
+                return true;
+            if (!TryTap(WayOut() ?? HomeTab))
+                Driver.Wait(Settle);
+            Driver.Wait(Settle);
+            if (step == MostStepsBack / 2)
+            {
+                // Whatever holds the screen now, a new start lets go of it.
+                driver = run.Start();
+                Driver.Wait(2);
+            }
+        }
+        Console.Error.WriteLine($"The tour lost its way back.\n{OnScreen.Describe()}");
+        return false;
+    }
+
+    bool IsHome()
+    {
+        if (WayOut() is not null || FrontWindow() is not null || !IsHomeTabChosen())
+            return false;
+        homeControls.UnionWith(Controls());
+        return true;
+    }
+
+    /// <summary>What closes the window in front: its own close button, the area around it, or a button that says so.</summary>
+    static string? WayOut()
+    {
+        if (FrontWindow()?.FindInChildren<ModalCtrl>() is { } window)
+        {
+            foreach (var button in (Button?[])[window.visableCloseButton, window.invisableCloseButton])
+            {
+                if (button is { Owner: var control } && OnScreen.CanTap(control))
+                    return $"{control.Parent?.Name}/{control.Name}";
+            }
+        }
+        return WaysOut.FirstOrDefault(OnScreen.CanTap)
+            ?? OnScreen
+                .Tappables.Select(control => control.Name)
+                .FirstOrDefault(name => name.StartsWith("Close ", StringComparison.Ordinal));
+    }
+
+    bool TryTap(string control)
+    {
+        if (!OnScreen.CanTap(control))
+            return false;
+        try
+        {
+            Driver.Tap(control);
+            return true;
+        }
+        catch (DriverException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The controls on screen, one of each name: the rows of a list have one name, and one row shows them all.</summary>
+    static HashSet<string> Controls() =>
+        [.. OnScreen.Tappables.Select(control => $"{control.Parent?.Name}/{control.Name}".Replace("(Clone)", ""))];
+
+    /// <summary>A battle that a control starts changes what the screen offers, so those come after the others.</summary>
+    static bool StartsABattle(string control) =>
+        Array.Exists(Battles, word => control.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    static bool IsAvoided(string control) =>
+        Array.Exists(Avoided, word => control.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    string Signature()
+    {
+        var text = new StringBuilder(FrontWindow()?.Name ?? "-");
+        text.Append('|').Append(ChosenTab());
+        foreach (var control in Controls().Order(StringComparer.Ordinal))
+            text.Append('|').Append(control);
+        return text.ToString();
+    }
+
+    void Keep(string what)
+    {
+        Screens++;
+        if (SceneOperator.IsInPlayScene)
+            reachedSlots.UnionWith(ModalParentCtrl.GetInstance().modals.Where(IsOpen).Select(modal => modal!.Name));
+        if (SceneOperator.IsInPlayScene && ChosenTab() is { } tab)
+            reachedTabs.Add(tab);
+        Driver.Shot(Path.Combine(pictures, $"{Locale.Code}-{Screens:000}-{FileName(what)}.png"));
+    }
+
+    void TakeStock()
+    {
+        foreach (var modal in ModalParentCtrl.GetInstance().modals.Skip(ModalIndex.BackGround + 1))
+        {
+            if (modal is not null)
+                allSlots.Add(modal.Name);
+        }
+        if (SceneDirector.Find<BottomUICtrl>() is { } bar)
+            allTabs.UnionWith(bar.Buttons.Select(button => button.Name));
+    }
+
+    static SceneObject? FrontWindow() =>
+        SceneOperator.IsInPlayScene
+            ? ModalParentCtrl
+                .GetInstance()
+                .modals.Where((modal, slot) => slot is not (ModalIndex.BackGround or ModalIndex.StageClearModal))
+                .Where(IsOpen)
+                .MaxBy(modal => modal!.Transform.SiblingIndex)
+            : null;
+
+    static bool IsOpen(SceneObject? modal) => modal is { ActiveSelf: true };
+
+    static string? ChosenTab() =>
+        SceneOperator.IsInPlayScene && SceneDirector.Find<BottomUICtrl>() is { } bar
+            ? bar.Buttons[bar.CurrentTabIdx].Name
+            : null;
+
+    static bool IsHomeTabChosen() => ChosenTab() == HomeTab;
+
+    static string FileName(string what)
+    {
+        var name = new StringBuilder();
+        foreach (var letter in what.Replace(" Button", ""))
+            name.Append(char.IsAsciiLetterOrDigit(letter) ? char.ToLowerInvariant(letter) : '-');
+        return name.ToString().Trim('-');
+    }
+}

@@ -1,0 +1,51 @@
+using Engine.Localization;
+using Vantrel.Game;
+
+namespace Vantrel.Playtest;
+
+/// <summary>
+/// Walks through the game by taps and keeps a picture of every screen that it comes across, in each language: the
+/// title and the sign-in of a new player first, then everything that a player late in the game can open.
+/// </summary>
+sealed class TourVerb : Verb
+{
+    readonly Argument<string> folder = new("FOLDER") { Description = "Where the pictures go." };
+
+    readonly Option<int> depth = new("--depth")
+    {
+        Description = "How many taps deep to look from the play screen.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 3,
+    };
+
+    public TourVerb()
+        : base("tour", "Reach every screen by taps and keep a picture of each, in both languages.")
+    {
+        Add(folder);
+        Add(depth);
+    }
+
+    protected override void Play(ParseResult arguments, Playthrough run)
+    {
+        if (!run.HasWindow)
+            throw new DriverException("The tour takes pictures, which needs --window.");
+
+        var pictures = Directory.CreateDirectory(arguments.GetRequiredValue(folder)).FullName;
+        var late = run.Account ?? LateAccount;
+        run.Account = null;
+
+        var guide = new TourGuide(run, pictures, arguments.GetValue(depth)) { Locale = Locales.English };
+        foreach (var locale in Locales.Available.OrderBy(locale => locale.Code != run.Language))
+        {
+            guide.Locale = locale;
+            guide.Arrive();
+            run.Account = late;
+            guide.Explore();
+        }
+
+        run.Figures["screens"] = guide.Screens;
+        run.Figures["unreached"] = guide.Unreached.Count;
+        if (guide.Unreached.Count > 0)
+            Console.WriteLine($"Not reached: {string.Join(", ", guide.Unreached)}");
+    }
+}
