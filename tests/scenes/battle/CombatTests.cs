@@ -109,11 +109,11 @@ public class CombatTests
             game.Battle.SetDebuffToMonster(SkillWith(game, type), monster);
         }
         Assert.Equal(3, monster.Owner.AllInChildren<DebuffCtrl>().Count);
-        Assert.True(monster is { hasBurn: true, isFrozen: true, isSturned: true });
+        Assert.True(monster is { HasBurn: true, IsFrozen: true, isSturned: true });
 
         game.Battle.StartBattle(new() { monsterInfoList = [Slime(5)] });
         Assert.Same(monster, game.Monsters[0]);
-        Assert.True(monster is { hasBurn: false, isFrozen: false, isSturned: false });
+        Assert.True(monster is { HasBurn: false, IsFrozen: false, isSturned: false });
         Assert.False(monster.Owner.Get<Engine.Animation.Animator>().IsHeld);
         Assert.Empty(monster.Owner.AllInChildren<DebuffCtrl>());
         Assert.Equal(100, monster.CulcDamage(DamageType.ELEMENTAL1, 100));
@@ -127,7 +127,7 @@ public class CombatTests
         var monster = game.Monsters[0];
         game.Battle.SetDebuffToMonster(SkillWith(game, SkillConfig.SkillDebuffType.BURN), monster);
 
-        game.Until(() => !monster.hasBurn, 20);
+        game.Until(() => !monster.HasBurn, 20);
         Assert.True(monster.hp < monster.MaxHp);
         Assert.Equal(Color.White, monster.body.Color);
     }

@@ -178,10 +178,10 @@ public sealed class SkillBattleTests
         bool HasDebuff(MonsterCtrl monster) =>
             config.debuffType switch
             {
-                SkillDebuffType.BURN => monster.hasBurn,
-                SkillDebuffType.POISON => monster.isPoisoned,
-                SkillDebuffType.DOT_DAMAGE => monster.isInjured,
-                SkillDebuffType.FROZEN => monster.isFrozen,
+                SkillDebuffType.BURN => monster.HasBurn,
+                SkillDebuffType.POISON => monster.IsPoisoned,
+                SkillDebuffType.DOT_DAMAGE => monster.IsInjured,
+                SkillDebuffType.FROZEN => monster.IsFrozen,
                 _ => true,
             };
     }

@@ -92,9 +92,9 @@ public sealed partial class BattleCtrl
     {
         var takesHold = skillState.skillConfig.debuffType switch
         {
-            DebuffType.BURN => !monster.hasBurn,
-            DebuffType.POISON => !monster.isPoisoned,
-            DebuffType.DOT_DAMAGE => !monster.isInjured,
+            DebuffType.BURN => !monster.HasBurn,
+            DebuffType.POISON => !monster.IsPoisoned,
+            DebuffType.DOT_DAMAGE => !monster.IsInjured,
             DebuffType.FROZEN => true,
             _ => false,
         };

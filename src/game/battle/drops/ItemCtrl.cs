@@ -18,17 +18,21 @@ public sealed class ItemCtrl : Component
     public required float size;
 
     GameObjectPool? pool;
+    ItemCategory itemCategory;
+    Currencies.CurrencyType currencyType;
+    GachaType gotchaType;
+    MoveAndDestory? moveAndDestoryScript;
 
-    public ItemCategory Category { get; private set; }
-    public Currencies.CurrencyType CurrencyType { get; private set; }
-    public GachaType GotchaType { get; private set; }
+    public ItemCategory Category => itemCategory;
+    public Currencies.CurrencyType CurrencyType => currencyType;
+    public GachaType GotchaType => gotchaType;
 
     /// <summary>The sword or shield of an equipment drop.</summary>
     public GachaItem? ItemConfig { get; set; }
 
     public void SetItemInfo(ItemCategory category, Currencies.CurrencyType cType = default, GachaType gType = default)
     {
-        (Category, CurrencyType, GotchaType) = (category, cType, gType);
+        (itemCategory, currencyType, gotchaType) = (category, cType, gType);
         picture.Sprite = category switch
         {
             ItemCategory.CURRENCY => SpriteMap.Current?.GetCurrencySprite(cType),
@@ -42,13 +46,14 @@ public sealed class ItemCtrl : Component
     public void SetPool(GameObjectPool pool) => this.pool = pool;
 
     /// <summary>Starts the flight at whose end the item is collected.</summary>
-    public void FlyTo(Transform target) => Owner.GetOrAdd<MoveAndDestory>().SetTarget(target);
+    public void FlyTo(Transform target) =>
+        (moveAndDestoryScript ??= Owner.GetOrAdd<MoveAndDestory>()).SetTarget(target);
 
     /// <summary>Back to the pool, or destroyed when it has none.</summary>
     public void Remove()
     {
         Transform.KillTweens();
-        Owner.Find<MoveAndDestory>()?.Enabled = false;
+        (moveAndDestoryScript ??= Owner.Find<MoveAndDestory>())?.Enabled = false;
         if (pool is null)
             Owner.Destroy();
         else

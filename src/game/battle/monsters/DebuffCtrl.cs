@@ -79,16 +79,16 @@ public sealed class DebuffCtrl : Component
                 monster.SturnedTime = isOn ? lifeTime : 0;
                 break;
             case DebuffType.BURN:
-                monster.hasBurn = isOn;
+                monster.HasBurn = isOn;
                 break;
             case DebuffType.POISON:
-                monster.isPoisoned = isOn;
+                monster.IsPoisoned = isOn;
                 break;
             case DebuffType.DOT_DAMAGE:
-                monster.isInjured = isOn;
+                monster.IsInjured = isOn;
                 break;
             case DebuffType.FROZEN:
-                monster.isFrozen = isOn;
+                monster.IsFrozen = isOn;
                 break;
         }
     }

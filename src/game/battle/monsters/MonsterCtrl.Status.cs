@@ -29,35 +29,46 @@ public partial class MonsterCtrl
     }
 
     public bool isSturned => sturnedTime > 0;
-    public bool isInjured { get; set; }
 
-    public bool isPoisoned
+    // The status flags that debuffs set; a poisoned, burning or frozen body shows its colour.
+    bool isPoisoned;
+    bool hasBurn;
+    bool isInjured;
+    bool isFrozen;
+
+    public bool IsInjured
     {
-        get;
-        set => SetAndRepaint(ref field, value);
+        get => isInjured;
+        set => isInjured = value;
     }
 
-    public bool hasBurn
+    public bool IsPoisoned
     {
-        get;
-        set => SetAndRepaint(ref field, value);
+        get => isPoisoned;
+        set => SetAndRepaint(ref isPoisoned, value);
     }
 
-    public bool isFrozen
+    public bool HasBurn
     {
-        get;
+        get => hasBurn;
+        set => SetAndRepaint(ref hasBurn, value);
+    }
+
+    public bool IsFrozen
+    {
+        get => isFrozen;
         set
         {
-            if (SetAndRepaint(ref field, value))
+            if (SetAndRepaint(ref isFrozen, value))
                 SturnedTime = value ? FreezeStun : 0;
         }
     }
 
     /// <summary>The colour that tells its status.</summary>
     public Color color =>
-        isFrozen ? new(0, 1, 1)
-        : hasBurn ? Color.Yellow
-        : isPoisoned ? Color.Green
+        IsFrozen ? new(0, 1, 1)
+        : HasBurn ? Color.Yellow
+        : IsPoisoned ? Color.Green
         : Color.White;
 
     public virtual void OnAttacked(BigInteger damage, DamageType damageType, float affiliationMult, bool showText)
@@ -135,7 +146,7 @@ public partial class MonsterCtrl
         foreach (var debuff in Owner.AllInChildren<DebuffCtrl>(includeInactive: true))
             debuff.Owner.DestroyNow();
         Array.Clear(elementalHitCount);
-        isPoisoned = hasBurn = isInjured = isFrozen = false;
+        IsPoisoned = HasBurn = IsInjured = IsFrozen = false;
         SturnedTime = 0;
         EndFlash();
     }

@@ -52,18 +52,29 @@ public sealed class RelicListItemCtrl : Component
             OnPinterUp();
     }
 
-    public void OnPointerDown()
+    /// <summary>Whether the button is held; the sparks run while it is, for a relic that can be afforded.</summary>
+    public bool TryUpgrade
     {
-        hold.Press();
-        if (UpgradeButton.Affordable)
-            upgradeVfxParticle.Play();
+        get => hold.IsHeld;
+        set
+        {
+            if (value)
+            {
+                hold.Press();
+                if (UpgradeButton.Affordable)
+                    upgradeVfxParticle.Play();
+            }
+            else
+            {
+                hold.Release();
+                upgradeVfxParticle.Stop();
+            }
+        }
     }
 
-    public void OnPinterUp()
-    {
-        hold.Release();
-        upgradeVfxParticle.Stop();
-    }
+    public void OnPointerDown() => TryUpgrade = true;
+
+    public void OnPinterUp() => TryUpgrade = false;
 
     protected override void OnStart()
     {

@@ -118,7 +118,7 @@ public sealed class ThiefGoblinCtrl : MonsterCtrl
 
     protected override void OnFixedUpdate()
     {
-        if (IsOnLane && !isSturned && !isFrozen && hp > 0)
+        if (IsOnLane && !isSturned && !IsFrozen && hp > 0)
             MoveForward();
     }
 }
