@@ -15,8 +15,13 @@ public sealed class DropItemVfxCtrl : Component
     public required HeroCtrl heroCtrl;
     public required Transform dropParent;
 
-    /// <summary>The currencies that have a template of their own.</summary>
-    public required Dictionary<Currencies.CurrencyType, ItemCtrl> itemPrefabs;
+    // The currencies that have a template of their own.
+    public required ItemCtrl GoldItemPrefab;
+    public required ItemCtrl DiamondItemPrefab;
+    public required ItemCtrl RubyItemPrefab;
+    public required ItemCtrl UpgradeStoneItemPrefab;
+    public required ItemCtrl ExpItemPrefab;
+    public required ItemCtrl DiceItemPrefab;
 
     /// <summary>For gems and equipment.</summary>
     public required ItemCtrl DropItemPrefab;
@@ -75,7 +80,17 @@ public sealed class DropItemVfxCtrl : Component
     /// <summary>One piece of a currency, lying at a place in the world.</summary>
     public ItemCtrl Take(Currencies.CurrencyType type, Vector3 place)
     {
-        var item = Take(itemPrefabs.GetValueOrDefault(type, DropItemPrefab), place);
+        var template = type switch
+        {
+            GOLD => GoldItemPrefab,
+            DIAMOND => DiamondItemPrefab,
+            RUBY => RubyItemPrefab,
+            UPGRADE_STONE => UpgradeStoneItemPrefab,
+            EXP => ExpItemPrefab,
+            DICE => DiceItemPrefab,
+            _ => DropItemPrefab,
+        };
+        var item = Take(template, place);
         item.SetItemInfo(ItemCtrl.ItemCategory.CURRENCY, type);
         return item;
     }

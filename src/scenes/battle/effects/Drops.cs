@@ -1,4 +1,3 @@
-using static Vantrel.Game.Currencies.CurrencyType;
 using static Vantrel.Scenes.World;
 
 namespace Vantrel.Scenes;
@@ -22,15 +21,12 @@ static class Drops
             {
                 heroCtrl = hero,
                 dropParent = parent.Transform,
-                itemPrefabs = new()
-                {
-                    [GOLD] = coin,
-                    [EXP] = Item(0.19f),
-                    [DIAMOND] = gem,
-                    [RUBY] = gem,
-                    [UPGRADE_STONE] = gem,
-                    [DICE] = gem,
-                },
+                GoldItemPrefab = coin,
+                ExpItemPrefab = Item(0.19f),
+                DiamondItemPrefab = gem,
+                RubyItemPrefab = gem,
+                UpgradeStoneItemPrefab = gem,
+                DiceItemPrefab = gem,
                 DropItemPrefab = Item(0.32f),
             }
         );
