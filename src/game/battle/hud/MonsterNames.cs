@@ -3,7 +3,12 @@ namespace Vantrel.Game;
 /// <summary>A name in the world over a monster's bar. It fades away once the monster is gone.</summary>
 public sealed class MonsterNameTextCtrl : Component
 {
-    public required WorldLabel[] texts;
+    public required WorldLabel monsterKindText;
+
+    /// <summary>A second line that repeats the name, where a template has one.</summary>
+    [Stored]
+    public WorldLabel? onlyMonsterKindText;
+
     public required float space;
 
     /// <summary>Set in a template that carries its own name.</summary>
@@ -15,8 +20,8 @@ public sealed class MonsterNameTextCtrl : Component
     public void ShowText(MonsterCtrl monster)
     {
         this.monster = monster;
-        foreach (var text in texts)
-            text.Text = $"<b>{monster.monsterInfo.MonsterName}</b>";
+        foreach (var text in (WorldLabel?[])[monsterKindText, onlyMonsterKindText])
+            text?.Text = $"<b>{monster.monsterInfo.MonsterName}</b>";
         Transform.Position = monster.GetDamageTextPosition() + new Vector3(0, space, 0);
     }
 
@@ -31,7 +36,7 @@ public sealed class MonsterNameTextCtrl : Component
         if (monster is { IsOnLane: true } || a <= 0)
             return;
         a = Math.Max(0, a - Time.Delta);
-        foreach (var text in texts)
+        foreach (var text in Owner.AllInChildren<WorldLabel>())
             text.Color = text.Color.WithAlpha(a);
     }
 }

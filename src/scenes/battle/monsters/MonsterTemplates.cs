@@ -62,7 +62,7 @@ public static class MonsterTemplates
         name.Owner.Add(
             new MonsterNameTextCtrl
             {
-                texts = [name],
+                monsterKindText = name,
                 space = 0.14f,
                 monster = dummy.Get<MonsterCtrl>(),
             }
