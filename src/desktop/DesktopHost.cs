@@ -19,6 +19,7 @@ public sealed class DesktopHost : IHost, IDisposable
     readonly Speakers? speakers = Speakers.Open();
     readonly PosixSignalRegistration[] signals;
     readonly Stopwatch clock = new();
+    readonly MemoryPressure memory = new();
     TimeSpan lastFrame;
     TimeSpan due;
     DateTimeOffset? lastPoll;
@@ -81,6 +82,8 @@ public sealed class DesktopHost : IHost, IDisposable
         var now = clock.Elapsed;
         int rate = Engine.App.TargetFrameRate > 0 ? Engine.App.TargetFrameRate : FallbackFrameRate;
         due = TimeSpan.FromTicks(Math.Max(due.Ticks + TimeSpan.TicksPerSecond / rate, now.Ticks));
+        if (memory.HasRisen(now))
+            Runtime.ReportLowMemory();
         Runtime.Step((float)(now - lastFrame).TotalSeconds);
         (lastFrame, FrameTime) = (now, clock.Elapsed - now);
     }

@@ -22,6 +22,32 @@ public sealed class HostTests : IDisposable
         int shownHeight
     ) => Assert.Equal(new PixelArea(x, y, shownWidth, shownHeight), new PixelArea(0, 0, width, height).Letterboxed());
 
+    [Fact]
+    public void FullMemoryIsToldOnceEachTimeItRisesAndOnlyAtIntervals()
+    {
+        const long High = 100;
+        long load = 0;
+        var pressure = new MemoryPressure(() => (load, High));
+        var interval = MemoryPressure.Interval;
+        (long Load, TimeSpan At, bool IsTold)[] looks =
+        [
+            (50, interval, false),
+            (100, interval * 1.5, false), // before the next look is due
+            (100, interval * 2, true),
+            (120, interval * 3, false), // still full
+            (90, interval * 4, false),
+            (110, interval * 5, true),
+        ];
+        foreach (var (value, at, isTold) in looks)
+        {
+            load = value;
+            Assert.Equal(isTold, pressure.HasRisen(at));
+        }
+
+        // A collector that knows no high mark never tells.
+        Assert.False(new MemoryPressure(() => (1, 0)).HasRisen(interval));
+    }
+
     [WindowFact]
     public void EvenInstantClicksArriveInPlaceAndASignalRunsTheQuitCallbacks()
     {

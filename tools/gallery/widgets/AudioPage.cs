@@ -44,11 +44,9 @@ static class AudioPage
         ];
 
         SceneObject Volume(string name) =>
-            Kit.Row(
-                Kit.Label(TextStyle.Body, $"{name}:").Width(76),
-                Kit.Slider(name)
-                    .Stretch()
-                    .Having(new AudioVolumeController { audioMixer = mixer, parameterName = name })
+            Labelled(
+                name,
+                Kit.Slider(name).Having(new AudioVolumeController { audioMixer = mixer, parameterName = name })
             );
     }
 

@@ -37,8 +37,12 @@ static class Exhibits
         var slider = Kit.Slider(name, 0, max);
         slider.SetSilently(value);
         slider.Changed.Add(changed);
-        return Kit.Row(Kit.Label(TextStyle.Body, $"{name}:").Width(76), slider.Stretch());
+        return Labelled(name, slider);
     }
+
+    /// <summary>A slider after its name, so that a column of them lines up.</summary>
+    public static SceneObject Labelled(string name, Slider slider) =>
+        Kit.Row(Kit.Label(TextStyle.Body, $"{name}:").Width(76), slider.Stretch());
 
     /// <summary>Adds a component that needs no further handle, and hands the widget back.</summary>
     public static T Having<T>(this T widget, params IEnumerable<Component> components)
