@@ -144,10 +144,10 @@ public static class Tuning
         (0, 15),
         (20, 450),
         (40, 1400),
-        (70, 8000),
-        (100, 35_000),
-        (150, 200_000),
-        (199, 800_000)
+        (70, 5000),
+        (100, 10_000),
+        (150, 40_000),
+        (199, 150_000)
     );
 
     public static double MonsterHp(int stage) => BossHp[stage] / MonstersPerBoss[stage];
