@@ -41,7 +41,8 @@ public sealed class BgmTrigger : Component
 {
     public required AudioClip clip;
 
-    public void FadeOut() => BgmPlayCtrl.Current?.FadeOut(2);
+    /// <summary>For the end of a scene: the music fades away over two seconds.</summary>
+    public void BgmFadeOut() => BgmPlayCtrl.Current?.FadeOut(2);
 
     protected override void OnEnable() => BgmPlayCtrl.Current?.SetBgm(clip);
 }

@@ -29,7 +29,9 @@ public sealed class StoryBackgroundCtrl : Component, IStoryScene
 
     public void OnPartAnimationDone(int index) => OnPartAnimationDoneEvent.Raise(index);
 
-    public void MakeStageClear()
+    public void MakeStageClear() => StageDone();
+
+    void StageDone()
     {
         if (IsDone)
             return;

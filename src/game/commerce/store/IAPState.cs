@@ -45,10 +45,10 @@ public sealed class IAPState
         // The day may have turned without a date event, and the new date would hide that.
         ResetPurchaseVaildCount(product);
         lastPurchaseProductDates[(int)product] = Time.LocalNow;
-        purchaseVaildCounts[(int)product]++;
+        SetPurchaseVaildCount((int)product, purchaseVaildCounts[(int)product] + 1);
         if (product != ProductId.pkg_0)
         {
-            purchaseCounts[(int)product]++;
+            SetPurchaseCount((int)product, purchaseCounts[(int)product] + 1);
             if (isFirstEver)
                 EventHub.Current?.OnFirstInAppPurchaseEvent.Raise(product.ToString());
         }
@@ -69,7 +69,7 @@ public sealed class IAPState
             _ => false,
         };
         if (isOver)
-            purchaseVaildCounts[(int)product] = 0;
+            SetPurchaseVaildCount((int)product, 0);
     }
 
     public void ResetPurchaseVaildCounts() => Array.ForEach(Products, ResetPurchaseVaildCount);
@@ -137,10 +137,14 @@ public sealed class IAPState
         }
     }
 
-    void SetRecord(int index, int count, DateTime lastDate, int vaildCount) =>
-        (purchaseCounts[index], lastPurchaseProductDates[index], purchaseVaildCounts[index]) = (
-            count,
-            lastDate,
-            vaildCount
-        );
+    void SetRecord(int index, int count, DateTime lastDate, int vaildCount)
+    {
+        SetPurchaseCount(index, count);
+        lastPurchaseProductDates[index] = lastDate;
+        SetPurchaseVaildCount(index, vaildCount);
+    }
+
+    void SetPurchaseCount(int index, int value) => purchaseCounts[index] = value;
+
+    void SetPurchaseVaildCount(int index, int value) => purchaseVaildCounts[index] = value;
 }

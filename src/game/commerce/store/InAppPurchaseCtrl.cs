@@ -68,7 +68,7 @@ public sealed class InAppPurchaseCtrl : SceneSingleton<InAppPurchaseCtrl>, IStor
         if (validation.IsSuccess)
         {
             Log.Info($"ProcessPurchase: PASS. Product: '{product.Id}'");
-            ApplyPurchase(Enum.Parse<ProductId>(product.Id));
+            ApplyPurchase(product.Id);
             return PurchaseResult.Complete;
         }
 
@@ -99,18 +99,27 @@ public sealed class InAppPurchaseCtrl : SceneSingleton<InAppPurchaseCtrl>, IStor
             InitializePurchasing();
     }
 
-    static void ApplyPurchase(ProductId product)
+    /// <summary>Sends the purchase log of a made-up product, to see that logs arrive.</summary>
+    public void SendLogTest() => SendIAPLogToBackendServerAsync("test_log").Forget();
+
+    static void ApplyPurchase(string productId)
     {
         // First, so that the log describes the player before the purchase.
-        PurchaseLog.SendAsync(product.ToString()).Forget();
+        SendIAPLogToBackendServerAsync(productId).Forget();
 
-        var state = StateStorage.GetInstance();
+        var product = Enum.Parse<ProductId>(productId);
         foreach (var item in ProductGrants.ItemsOf(product))
             item.Grant();
-        StateStorage.Wallet.add(
-            ProductGrants.CurrenciesOf(product, state.GetInAppPurchaseState().IsFirstPurchase(product))
-        );
-        state.AddPurchaseRecord(product);
-        state.SaveStatesAsync().Forget();
+        StateStorage.Wallet.add(ProductGrants.CurrenciesOf(product, IsFirstPurchase(product)));
+        SavePurchaseData(productId);
+        StateStorage.GetInstance().SaveStatesAsync().Forget();
     }
+
+    static void SavePurchaseData(string productId) =>
+        StateStorage.GetInstance().AddPurchaseRecord(Enum.Parse<ProductId>(productId));
+
+    static bool IsFirstPurchase(ProductId product) =>
+        StateStorage.GetInstance().GetInAppPurchaseState().IsFirstPurchase(product);
+
+    static Task SendIAPLogToBackendServerAsync(string productId) => PurchaseLog.SendAsync(productId);
 }

@@ -3,17 +3,20 @@ namespace Vantrel.Game;
 /// <summary>The attendance calendar. Granting a present is the business of whoever opens it.</summary>
 public sealed class PresentModalCtrl : Component
 {
+    /// <summary>Grants the day's present; the calendar only asks for it.</summary>
+    public delegate void OnReciveRewardCallBack();
+
     /// <summary>Holds the days, in their order.</summary>
     public required Transform parent;
     public required Button reciveRewardButton;
 
-    Action? onReciveRewardCallBack;
+    OnReciveRewardCallBack? onReciveRewardCallBack;
 
     static PresentState State => StateStorage.GetInstance().GetPresentBonusState();
     static int currentRewardedCount => State.GetPresentBonusStep();
     static bool canGetReward => State.canGetPresentBonus;
 
-    public void SetModal(Action callBack)
+    public void SetModal(OnReciveRewardCallBack callBack)
     {
         onReciveRewardCallBack = callBack;
         SignRecivedItems();

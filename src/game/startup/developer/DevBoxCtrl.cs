@@ -11,7 +11,7 @@ public sealed class DevBoxCtrl : Component
 
     public void ChangePresentDateToYesterDay() => StateStorage.GetInstance().SetLastPresentDayToYesterDay();
 
-    public void OnClickSendIAPLog() => PurchaseLog.SendAsync("test_log").Forget();
+    public void OnClickSendIAPLog() => InAppPurchaseCtrl.Current?.SendLogTest();
 
     /// <summary>Sends a fixed score for a fixed row, to see how the backend answers.</summary>
     public void UpdateRanking()

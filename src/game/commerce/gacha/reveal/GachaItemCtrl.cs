@@ -62,7 +62,7 @@ public sealed class GachaItemCtrl : Component
     public void ShowItem()
     {
         item.SetActive(true);
-        backLights[(int)scarcity].SetActive(true);
+        SetBackLight(scarcity);
     }
 
     public void PickupNext() => callback?.Invoke();
@@ -70,7 +70,8 @@ public sealed class GachaItemCtrl : Component
     /// <summary>Gives the card back face down, even in the middle of its reveal.</summary>
     public new void Destroy()
     {
-        foreach (var piece in (SceneObject[])[item, .. backLights, .. pickUpVfxs])
+        InActiveBackLights();
+        foreach (var piece in (SceneObject[])[item, .. pickUpVfxs])
             piece.SetActive(false);
         if (pool is null)
             Owner.Destroy();
@@ -97,6 +98,18 @@ public sealed class GachaItemCtrl : Component
         picture.LocalScale = new(scale, scale, 1);
         picture.LocalAngle = angle;
         picture.LocalPosition = -Vector3.Transform(middle, Matrix4x4.CreateRotationZ(float.DegreesToRadians(angle)));
+    }
+
+    void SetBackLight(Scarcity scarcity)
+    {
+        InActiveBackLights();
+        backLights[(int)scarcity].SetActive(true);
+    }
+
+    void InActiveBackLights()
+    {
+        foreach (var light in backLights)
+            light.SetActive(false);
     }
 
     void ShowGachaFrame(bool show) => frameImage.Color = frameImage.Color.WithAlpha(show ? 1 : 0);

@@ -95,6 +95,11 @@ public sealed class GachaResultModalCtrl : Component
         };
         texture.Resize(Screen.Width, Screen.Height);
         pickupSceneCtrl.Frame(RenderingCamera);
+        SetRawImageTexture(texture);
+    }
+
+    void SetRawImageTexture(RenderTexture texture)
+    {
         if (rawImage.Texture != texture)
             rawImage.Texture = texture;
     }
