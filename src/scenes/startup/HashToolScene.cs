@@ -26,7 +26,7 @@ public static class HashToolScene
             ),
             Kit.Label(TextStyle.Hint).Height(28).As(out var status)
         );
-        var tool = window.Owner.Add(
+        window.Owner.Add(
             new ConfigFileHashGenerator
             {
                 statusText = status,
@@ -34,13 +34,13 @@ public static class HashToolScene
                 serverHashText = serverHash,
                 localHashText = localHash,
                 compareText = comparison.Value,
+                GenerateHashsButton = compute,
+                GetConfigFileButton = download,
+                SaveLocalHashButton = publishLocal,
+                UpdateServerHashButton = publishServer,
                 confirmModal = ConfirmDialog.Build(),
             }
         );
-        compute.OnClick(tool.GetHashs);
-        download.OnClick(tool.OnClickGetConfigFileButton);
-        publishLocal.OnClick(tool.OnClickSaveHashButton);
-        publishServer.OnClick(tool.OnClickUpdateServerHashButton);
         return [Kit.Canvas(Kit.Solid(Theme.Ground).Fill(), window)];
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vantrel.Backend;
 using Vantrel.Backend.Service;
 using static Vantrel.Game.Currencies.CurrencyType;
@@ -182,6 +183,33 @@ public sealed class StartUpTests
 
         game.Restart();
         Assert.Equal(77, game.Wallet.Diamond);
+    }
+
+    [Fact]
+    public void ThePlaySceneSendsEachMilestoneOnceAndEventsWithoutPayloadByNameAlone()
+    {
+        using var game = TestGame.InPlay();
+        game.Hub.OnTotalPresentDateChangeEvent.Raise(1);
+        game.Hub.OnAdShowEvent.Raise("gold", true);
+        game.Hub.OnFirstInAppPurchaseEvent.Raise("package_1");
+
+        game.Restart();
+        game.Hub.OnHeroLevelUpDone.Raise();
+
+        var events = File.ReadAllLines(Analytics.LogPath).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        JsonElement Last(string name) => events.Last(e => e.GetProperty("name").GetString() == name);
+        int Count(string name) => events.Count(e => e.GetProperty("name").GetString() == name);
+
+        Assert.Equal(2, Count("gameStart"));
+        Assert.Equal(1, Count("heroLevel"));
+        Assert.Equal(JsonValueKind.Null, Last("gameStart").GetProperty("values").ValueKind);
+        Assert.Equal(0, Last("D+").GetProperty("values").GetProperty("days").GetInt32());
+        var ad = Last("WatchAd").GetProperty("values");
+        Assert.Equal(("gold", true), (ad.GetProperty("adType").GetString(), ad.GetProperty("isAdPass").GetBoolean()));
+        var purchase = Last("firstIAP").GetProperty("values");
+        Assert.Equal("package_1", purchase.GetProperty("productId").GetString());
+        Assert.Equal(game.Player.Level, purchase.GetProperty("heroLevel").GetInt32());
+        Assert.True(purchase.TryGetProperty("playMinute", out _));
     }
 
     [Fact]

@@ -20,8 +20,12 @@ public sealed class ConfirmModalCtrl : Component
     /// <summary>The button layouts. A layout's number is its sibling index, so nothing else may live beside them.</summary>
     public required SceneObject[] buttonMods;
 
-    Action? confirmCallback;
-    Action? cancelCallback;
+    public delegate void OnClickConfirmButtonCallback();
+
+    public delegate void OnClickCancelButtonCallback();
+
+    OnClickConfirmButtonCallback? confirmCallback;
+    OnClickCancelButtonCallback? cancelCallback;
 
     public void SetModal(
         string titleText,
@@ -32,7 +36,8 @@ public sealed class ConfirmModalCtrl : Component
     {
         SetTitle(titleText);
         SetQurry(qurryText);
-        (this.confirmCallback, this.cancelCallback) = (confirmCallback, cancelCallback);
+        this.confirmCallback = confirmCallback is null ? null : new(confirmCallback);
+        this.cancelCallback = cancelCallback is null ? null : new(cancelCallback);
     }
 
     public void SetButtonMod(int i)
@@ -45,11 +50,19 @@ public sealed class ConfirmModalCtrl : Component
 
     public void SetQurry(string text) => qurryText.Text = text;
 
-    public void OnClickConfirmButton() => Answer(confirmCallback);
+    public void OnClickConfirmButton()
+    {
+        confirmCallback?.Invoke();
+        CloseModal();
+    }
 
-    public void OnClickCheckButton() => Answer(confirmCallback);
+    public void OnClickCheckButton() => OnClickConfirmButton();
 
-    public void OnClickCancelButton() => Answer(cancelCallback);
+    public void OnClickCancelButton()
+    {
+        cancelCallback?.Invoke();
+        CloseModal();
+    }
 
     public void CloseModal() => Owner.SetActive(false);
 
@@ -59,11 +72,5 @@ public sealed class ConfirmModalCtrl : Component
         checkButton.Clicked.Add(OnClickCheckButton);
         cancelButton.Clicked.Add(OnClickCancelButton);
         invisiableCancelButton?.Clicked.Add(OnClickCancelButton);
-    }
-
-    void Answer(Action? callback)
-    {
-        callback?.Invoke();
-        CloseModal();
     }
 }

@@ -13,7 +13,9 @@ public class ModalCtrl : Component
     [Stored]
     public Button? invisableCloseButton;
 
-    Action? onClosedCallback;
+    public delegate void OnCloseModalCallback();
+
+    OnCloseModalCallback? onClosedCallback;
     Action? onAddClosedCallback;
     bool raisedOpenEvent;
 
@@ -42,7 +44,7 @@ public class ModalCtrl : Component
     public void AddOnClosedCallBack(Action callback) => onAddClosedCallback += callback;
 
     /// <summary>The modal queue's hook, which runs before the other callbacks, and only once.</summary>
-    public void SetOnClosedCallBack(Action callback) => onClosedCallback = callback;
+    public void SetOnClosedCallBack(OnCloseModalCallback callback) => onClosedCallback = callback;
 
     protected override void OnStart()
     {
@@ -59,7 +61,10 @@ public class ModalCtrl : Component
     protected override void OnDisable()
     {
         // Taken first, since a callback may open this modal again and leave callbacks for that showing.
-        var (callbacks, wasAnnounced) = (onClosedCallback + onAddClosedCallback, raisedOpenEvent);
+        var (callbacks, wasAnnounced) = (
+            (onClosedCallback is null ? null : onClosedCallback.Invoke) + onAddClosedCallback,
+            raisedOpenEvent
+        );
         (onClosedCallback, onAddClosedCallback, raisedOpenEvent, IsClosing) = (null, null, false, false);
         if (callbacks is not null)
             Log.Guard(callbacks, this);

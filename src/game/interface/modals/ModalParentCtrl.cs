@@ -5,6 +5,9 @@ namespace Vantrel.Game;
 /// <summary>Fills a modal in just before it shows. The object is the slot's, and still inactive.</summary>
 public delegate void SetModalCallBack(SceneObject modal);
 
+/// <summary>Puts one queued modal on screen when its turn comes.</summary>
+public delegate void ShowModalAction();
+
 /// <summary>
 /// The layer that holds every modal of the play scene. It shows them one at a time in the order asked for, or at once
 /// over whatever is showing.
@@ -17,17 +20,19 @@ public sealed class ModalParentCtrl : SceneSingleton<ModalParentCtrl>
     public required SceneObject?[] modals;
 
     readonly HashSet<int> modalIndexs = [];
-    readonly Queue<(int Index, SetModalCallBack? SetUp)> waitQueue = new();
+    readonly Queue<ShowModalAction> waitQueue = new();
     bool isModalShowing;
+    bool powerSaveModalShow;
 
-    bool PowerSaveModalShow => modals[ModalIndex.PowerSaveDisplay] is { ActiveSelf: true };
+    /// <summary>The dim background behind the queued modal.</summary>
+    SceneObject? modalBackGround => modals[ModalIndex.BackGround];
 
     /// <summary>Shows the modal when its turn comes. A request for one that is waiting or showing is dropped.</summary>
     public void ShowModal(int index, SetModalCallBack? callback = null)
     {
         if (Slot(index) is null || !modalIndexs.Add(index))
             return;
-        waitQueue.Enqueue((index, callback));
+        TryShowModal(index, callback);
         PopQueue();
     }
 
@@ -42,10 +47,39 @@ public sealed class ModalParentCtrl : SceneSingleton<ModalParentCtrl>
             closing.CloseModal();
 
         callback?.Invoke(modal);
-        var mayComeForward = SetAsLastSibling && !PowerSaveModalShow && modal.Parent is { ActiveInHierarchy: true };
-        if (mayComeForward || index == ModalIndex.PowerSaveDisplay)
+        if (index == ModalIndex.PowerSaveDisplay)
+        {
+            ShowPowerSaveModal(modal);
+            return;
+        }
+        if (SetAsLastSibling && !powerSaveModalShow && modal.Parent is { ActiveInHierarchy: true })
             modal.Transform.MoveToLast();
         modal.SetActive(true);
+    }
+
+    /// <summary>While the power-save display shows, nothing else comes in front of it.</summary>
+    void ShowPowerSaveModal(SceneObject modal)
+    {
+        powerSaveModalShow = true;
+        modal
+            .FindInChildren<PowerSaveDisplayCtrl>(includeInactive: true)
+            ?.SetCloseCallback(() => powerSaveModalShow = false);
+        modal.Transform.MoveToLast();
+        modal.SetActive(true);
+    }
+
+    /// <summary>Takes the slot's object now; the set-up runs only when the modal's turn comes.</summary>
+    void TryShowModal(int index, SetModalCallBack? callback)
+    {
+        var modal = modals[index]!;
+        waitQueue.Enqueue(() =>
+        {
+            // If a failed set-up kept the modal from showing, nothing would ever release the queue.
+            Log.Guard(() => callback?.Invoke(modal), modal);
+            modal.FindInChildren<ModalCtrl>(includeInactive: true)!.SetOnClosedCallBack(() => OnModalClosed(index));
+            modal.Transform.MoveToLast();
+            modal.SetActive(true);
+        });
     }
 
     SceneObject? Slot(int index)
@@ -57,18 +91,10 @@ public sealed class ModalParentCtrl : SceneSingleton<ModalParentCtrl>
 
     void PopQueue()
     {
-        if (!isModalShowing && waitQueue.TryDequeue(out var next))
+        if (!isModalShowing && waitQueue.TryDequeue(out var show))
         {
             isModalShowing = true;
-            var modal = modals[next.Index]!;
-
-            // If a failed set-up kept the modal from showing, nothing would ever release the queue.
-            Log.Guard(() => next.SetUp?.Invoke(modal), modal);
-            modal
-                .FindInChildren<ModalCtrl>(includeInactive: true)!
-                .SetOnClosedCallBack(() => OnModalClosed(next.Index));
-            modal.Transform.MoveToLast();
-            modal.SetActive(true);
+            show();
         }
         SetBackGround();
     }
@@ -89,5 +115,5 @@ public sealed class ModalParentCtrl : SceneSingleton<ModalParentCtrl>
         PopQueue();
     }
 
-    void SetBackGround() => modals[ModalIndex.BackGround]?.SetActive(isModalShowing);
+    void SetBackGround() => modalBackGround?.SetActive(isModalShowing);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantrel.Game;
 
 /// <summary>Shows the frame rate over every scene, for developers.</summary>
@@ -10,6 +12,11 @@ public sealed class FPSCheckerCtrl : SceneSingleton<FPSCheckerCtrl>
     protected override void OnUpdate()
     {
         if (Time.UnscaledDelta is > 0 and var seconds)
-            label.Text = $"{1 / seconds:N1} FPS ({seconds * 1000:N1}ms)";
+            label.Text = string.Format(
+                CultureInfo.CurrentCulture,
+                "{0:N1} FPS ({1:N1}ms)",
+                1 / seconds,
+                seconds * 1000
+            );
     }
 }

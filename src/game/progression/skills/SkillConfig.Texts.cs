@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantrel.Game;
 
 // A skill's name, and its description with the pieces from which that is put together.
@@ -5,16 +7,21 @@ public sealed partial class SkillConfig
 {
     const string DescriptionTable = "SKILL_DESC";
 
+    // No chart column fills these; they stay empty.
+    readonly string descriptionPrefix = "";
+    readonly string effectDescription = "";
+
     string TextKey => $"S{skillIndex}";
 
     public string GetName() => CommonString.GetLocalizedString("SKILL_NAME", TextKey);
 
-    public string GetDiscription() => "";
+    public string GetDiscription() => effectDescription;
 
     public string GetDescriptionBaseString() => CommonString.GetLocalizedString(DescriptionTable, TextKey);
 
     public string GetFormattedDescription(int level, bool includeNextLevel) =>
-        CommonString.GetLocalizedString(
+        descriptionPrefix
+        + CommonString.GetLocalizedString(
             DescriptionTable,
             TextKey,
             ("TARGET", GetTargetString()),
@@ -35,8 +42,9 @@ public sealed partial class SkillConfig
     {
         if (!includeNextLevel)
             return "";
-        var percent = (GetSkillPower(level + 1) * 100).ToString(skillIndex == SkillIndex.BloodThirst ? "N1" : "N0");
-        return $"(<color=red>▲{percent}</color>%)";
+        var format =
+            skillIndex == SkillIndex.BloodThirst ? "(<color=red>▲{0:N1}</color>%)" : "(<color=red>▲{0:N0}</color>%)";
+        return string.Format(CultureInfo.CurrentCulture, format, GetSkillPower(level + 1) * 100);
     }
 
     public string GetStartConditionString() =>

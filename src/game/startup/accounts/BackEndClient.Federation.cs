@@ -5,27 +5,40 @@ namespace Vantrel.Game;
 // Signing in through Google or Facebook, and linking an account to Google. These calls block.
 public sealed partial class BackEndClient
 {
+    /// <summary>Told whether the account is now linked to Google.</summary>
+    public delegate void OnChangeCustomToFederationSuccessCallBack(bool success);
+
+    // The backend's whole messages, each with the notice that explains it.
     static readonly Dictionary<string, string> LinkRefusals = new()
     {
-        [BackendErrors.Bad("type").Message] = "ACCOUNT_ALREADY_LINKED",
-        [BackendErrors.Duplicated("federationId").Message] = "GOOGLE_ACCOUNT_IN_USE",
-        [BackendErrors.Undefined("access_token").Message] = "GOOGLE_NOT_SIGNED_IN",
-        [BackendErrors.Undefined("federation_access_token").Message] = "GOOGLE_TOKEN_MISSING",
+        ["bad type, 잘못된 type 입니다"] = "ACCOUNT_ALREADY_LINKED",
+        ["Duplicated federationId, 중복된 federationId 입니다"] = "GOOGLE_ACCOUNT_IN_USE",
+        ["undefined access_token, access_token을(를) 확인할 수 없습니다"] = "GOOGLE_NOT_SIGNED_IN",
+        ["undefined federation_access_token, federation_access_token을(를) 확인할 수 없습니다"] =
+            "GOOGLE_TOKEN_MISSING",
     };
 
+    Action? onFailToLoginWithGoogleCallback;
+    OnChangeCustomToFederationSuccessCallBack? onChangeCustomToFederationSuccessCallBack;
+
     /// <param name="fail">Runs when the player has read that the device could not sign in to Google.</param>
-    public void LoginWithGoogle(Action fail) =>
-        GPGSLogin(success =>
-        {
-            if (success)
-                AuthorizeFederation();
-            else
-                ShowNotice(
-                    Strings.Get("Modals", "FAIL_TO_LOGIN_GPGS"),
-                    Strings.Get("Modals", "FAIL_TO_LOGIN_GPGS_DEC"),
-                    fail
-                );
-        });
+    public void LoginWithGoogle(Action fail)
+    {
+        onFailToLoginWithGoogleCallback = fail;
+        GPGSLogin(OnGPGSLoginSuccess);
+    }
+
+    void OnGPGSLoginSuccess(bool success)
+    {
+        if (success)
+            AuthorizeFederation();
+        else
+            ShowNotice(
+                Strings.Get("Modals", "FAIL_TO_LOGIN_GPGS"),
+                Strings.Get("Modals", "FAIL_TO_LOGIN_GPGS_DEC"),
+                onFailToLoginWithGoogleCallback
+            );
+    }
 
     public void LoginWithFacebook(Action fail)
     {
@@ -47,15 +60,22 @@ public sealed partial class BackEndClient
         }
     }
 
-    /// <param name="callback">Told of success only; a refusal shows its own notice.</param>
-    public void ChangeCustomToFederation(Action<bool> callback) =>
-        GPGSLogin(success =>
-        {
-            if (!success || !Link())
-                return;
-            UpdateUserInfo();
-            callback(true);
-        });
+    /// <param name="callback">Told of success only, once; a refusal shows its own notice.</param>
+    public void ChangeCustomToFederation(OnChangeCustomToFederationSuccessCallBack callback)
+    {
+        onChangeCustomToFederationSuccessCallBack = callback;
+        GPGSLogin(DoChangeCustomToFederation);
+    }
+
+    void DoChangeCustomToFederation(bool success)
+    {
+        if (!success || !Link())
+            return;
+        UpdateUserInfo();
+        var callback = onChangeCustomToFederationSuccessCallBack;
+        onChangeCustomToFederationSuccessCallBack = null;
+        callback?.Invoke(true);
+    }
 
     static bool Link()
     {

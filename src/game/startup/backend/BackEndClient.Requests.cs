@@ -8,16 +8,35 @@ public sealed partial class BackEndClient
 
     static bool HasPush => !App.Info.IsEditor && App.Info.Platform is PlatformKind.Android or PlatformKind.IPhone;
 
-    public async Task<bool> CheckConnectAsync() =>
-        IsBackendIntialized && (await Backend.Accounts.CheckToken()).IsSuccess;
+    /// <summary>Whether the connection and its access token are alive, signing in again when asking fails.</summary>
+    public async Task<bool> CheckConnectAsync()
+    {
+        if (!IsBackendIntialized)
+            return false;
+        try
+        {
+            return (await CheckAccessTokenAliveAsync()).IsSuccess;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Log.Warning($"The access token could not be checked: {error.Message}");
+            return (await AutoLogInAsync()).IsSuccess;
+        }
+    }
 
     public async Task<bool> CheckChatServerAliveAsync()
     {
         if (!await CheckConnectAsync())
             return false;
-        var result = await BackendRetry.RunAsync(() => Backend.Chat.Status().AsTask());
+        var result = await BackendRetry.RunAsync(GetChatStatusAsync);
         return result.IsSuccess && result.Value.Map("chatServerStatus").Text("chatServer", "") == "y";
     }
+
+    Task<BackendResult> CheckAccessTokenAliveAsync() => Backend.Accounts.CheckToken().AsTask();
+
+    Task<BackendResult> AutoLogInAsync() => Backend.Accounts.SignInWithToken().AsTask();
+
+    Task<BackendResult> GetChatStatusAsync() => Backend.Chat.Status().AsTask();
 
     public Task<BackendResult> GetServerTimeAsync() => Backend.ServerTime().AsTask();
 
@@ -40,23 +59,24 @@ public sealed partial class BackEndClient
     Task<BackendResult> IRankingLink.SaveStateAsync(StateTable table, ParamBag columns) =>
         BackEndSaver.SaveStateAsync(table, columns);
 
-    public Task<bool> SetBackendPushAsync() =>
-        ChangePushAsync(
-            () => Backend.Accounts.RegisterPushToken(Backend.Accounts.DevicePushToken),
-            result => result.Status == 400
-        );
+    /// <summary>Registers the device's push token; a refusal with status 400 is final.</summary>
+    public async Task<bool> SetBackendPushAsync() =>
+        (await BackendRetry.RunAsync(SetPushAsync, result => result.Status == 400)).IsSuccess;
 
-    public Task<bool> CancelBackendPushAsync() => ChangePushAsync(Backend.Accounts.DeletePushToken);
+    public async Task<bool> CancelBackendPushAsync() => (await BackendRetry.RunAsync(CancelPushAsync)).IsSuccess;
 
     public Task SendLogAsync(string logType, ParamBag parameters) =>
-        BackendRetry.RunAsync(() => Backend.InsertLog(logType, parameters).AsTask());
+        BackendRetry.RunAsync(() => InsertLogAsync(logType, parameters));
 
-    static async Task<bool> ChangePushAsync(Func<BackendCall> call, Func<BackendResult, bool>? isFinal = null)
-    {
-        var result = await BackendRetry.RunAsync(
-            () => HasPush ? call().AsTask() : Task.FromResult(BackendResult.Empty),
-            isFinal
-        );
-        return result.IsSuccess;
-    }
+    /// <summary>Only phones have a push token; elsewhere this answers an empty result at once.</summary>
+    static Task<BackendResult> SetPushAsync() =>
+        HasPush
+            ? Backend.Accounts.RegisterPushToken(Backend.Accounts.DevicePushToken).AsTask()
+            : Task.FromResult(BackendResult.Empty);
+
+    static Task<BackendResult> CancelPushAsync() =>
+        HasPush ? Backend.Accounts.DeletePushToken().AsTask() : Task.FromResult(BackendResult.Empty);
+
+    static Task<BackendResult> InsertLogAsync(string logType, ParamBag parameters) =>
+        Backend.InsertLog(logType, parameters).AsTask();
 }

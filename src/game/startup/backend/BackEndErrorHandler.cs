@@ -21,18 +21,29 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     public bool HandleServerError(BackendResult result)
     {
         if (result.IsBadAccessToken)
-            return RefreshOrlentToken();
+            return RefreshOrlentToken(BackendRetry.Tries);
         if (result.IsClientRequestFailure)
-            ShowFailure("ClientRequestFailErrorOccur", "NETWORK_INSTABLE");
+            OnClientRequestFailError();
         else if (result.IsServerError)
-            ShowFailure("ServerErrorOccur", "TEMPORAL_CONGESTION");
+            OnServerError();
         return false;
     }
 
     public void InitailizeErrorHandler()
     {
+        BackEndClient.Backend.Errors.IsOn = true;
+        SetHandlers();
+    }
+
+    /// <summary>Without an initialised backend there are no error events to listen to, and play goes on without.</summary>
+    static void SetHandlers()
+    {
+        if (!BackEndClient.Backend.IsInitialized)
+        {
+            Log.Error("Can't Set Server Error Handler Becouse of Failing Initialize ErrorHandler");
+            return;
+        }
         var events = BackEndClient.Backend.Errors;
-        events.IsOn = true;
         events.OnMaintenance = OnMaintenanceError;
         events.OnTooManyRequests = OnTooManyRequestError;
         events.OnTooManyRequestsOnDevice = OnTooManyRequestByLocalError;
@@ -48,23 +59,41 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
             notices.Add(NotificationMadal.OpenCopy(title, message, confirm, cancel));
     }
 
-    protected override void OnUpdate() => BackEndClient.Backend.Errors.Poll();
+    protected override void OnUpdate()
+    {
+        if (BackEndClient.Backend.Errors is { IsOn: true } events)
+            events.Poll();
+    }
 
     static bool IsShowing(ConfirmModalCtrl notice) => notice.IsAlive() && notice.Owner.ActiveSelf;
 
-    static bool RefreshOrlentToken()
+    /// <summary>Blocking tries without a pause; connection and server failures are tried again until the count is spent.</summary>
+    static bool RefreshOrlentToken(int count)
     {
-        Log.Info("try to refresh token");
-        var result = BackendRetry.RunBlocking(
-            BackEndClient.Backend.Accounts.RefreshToken,
-            failure => !failure.IsClientRequestFailure && !failure.IsServerError
-        );
-        if (result is { IsSuccess: true })
-            Log.Info("token refresh success");
-        else if (result is not null)
-            ShowFailure("FailToRefreshOrlentErrorOccur", "DISCONNECTED");
-        return result is { IsSuccess: true };
+        for (; ; count--)
+        {
+            Log.Info("try to refresh token");
+            if (count <= 0)
+                return false;
+            var result = BackEndClient.Backend.Accounts.RefreshToken().Wait();
+            if (result.IsSuccess)
+            {
+                Log.Info("token refresh success");
+                return true;
+            }
+            if (!result.IsClientRequestFailure && !result.IsServerError)
+            {
+                OnFailToRefreshOrlentToken();
+                return false;
+            }
+        }
     }
+
+    static void OnFailToRefreshOrlentToken() => ShowFailure("FailToRefreshOrlentErrorOccur", "DISCONNECTED");
+
+    static void OnClientRequestFailError() => ShowFailure("ClientRequestFailErrorOccur", "NETWORK_INSTABLE");
+
+    static void OnServerError() => ShowFailure("ServerErrorOccur", "TEMPORAL_CONGESTION");
 
     // The dialog comes from the start scene's handler: this one goes with the play scene.
     static void OnMaintenanceError() => SceneOperator.Current?.GoToStartScene(ShowCheckServerModal);

@@ -15,8 +15,13 @@ public sealed class InitializeRVXS : Component
         }
         catch (Exception error)
         {
-            Log.Warning($"Ravox Game Sevice is failed : {error.Message}");
+            OnFail(error.Message);
         }
-        App.NeverSleep = true;
+        MakeScreenNeverSleep();
     }
+
+    /// <summary>Play goes on without the services; the advertisements then stay off.</summary>
+    static void OnFail(string error) => Log.Warning($"Ravox Game Sevice is failed : {error}");
+
+    static void MakeScreenNeverSleep() => App.NeverSleep = true;
 }

@@ -6,15 +6,25 @@ using Payload = Dictionary<string, object?>;
 public sealed class RavoxCustomEventSender
 {
     StateStorage ss = null!;
+    EventHub eh = null!;
 
-    /// <summary>Returns at once. May be called from any thread.</summary>
-    public static void SendEvent(string name, Payload? param = null)
+    /// <summary>Returns at once. May be called from any thread; <paramref name="force"/> is kept for callers.</summary>
+    public static void SendEvent(string name, Payload? param = null, bool force = false)
     {
         // A worker would not outlive the quit, and a repeatable run has no other threads.
         if (Runtime.Current is { HasQuit: true } or { Host.IsRepeatable: true })
-            Analytics.Send(name, param);
+            _SendEvent(name, param);
         else
-            Task.Run(() => Analytics.Send(name, param)).Forget();
+            Task.Run(() => _SendEvent(name, param)).Forget();
+    }
+
+    /// <summary>An event without payload goes out by its name alone, never with an empty payload.</summary>
+    static void _SendEvent(string name, Payload? param)
+    {
+        if (param is null)
+            Analytics.Send(name);
+        else
+            Analytics.Send(name, param);
     }
 
     public static void SendCustomEvent(string name, Payload data) => SendEvent(name, data);
@@ -23,54 +33,88 @@ public sealed class RavoxCustomEventSender
 
     public static void SendErrorCustomEvent(string name) => SendEvent(name);
 
-    /// <summary>The listeners stay until the hub goes, which the next start scene sees to.</summary>
     public void InitalizeCustomEventSender()
     {
-        if (EventHub.Current is not { } hub || StateStorage.Current is not { } storage)
+        ss = StateStorage.Current!;
+        eh = EventHub.Current!;
+        SubscribeEvents();
+    }
+
+    /// <summary>The listeners stay until the hub goes, which the next start scene sees to.</summary>
+    void SubscribeEvents()
+    {
+        if (eh is null || ss is null)
             return;
-        ss = storage;
-
-        (Signal Event, string Name, Func<Payload>? Payload)[] events =
-        [
-            (hub.OnApplicationStartEvent, "Application Start", null),
-            (hub.OnNickNameSetupEvent, "NickNameSetUpDone", null),
-            (hub.OnGameStartEvent, "gameStart", null),
-            (hub.OnOpenningStartEvent, "Openning Show Start", null),
-            (hub.OnOpenningDoneEvent, "Openning Done", null),
-            (hub.OnStartFirstNormalStageEvent, "first normal stage start", null),
-            (hub.OnClearFirstNormalStageEvent, "first normal stage clear", null),
-            (hub.OnStartFirstBossBattleEvent, "first boss battle start", null),
-            (hub.OnClearFirstBossBattleEvent, "first boss battle clear", null),
-            (hub.OnMissionChangeEvent, "mission", () => new() { ["value"] = ss.GetMissionState().MissionClearedNum }),
-            (hub.OnHeroLevelUpDone, "heroLevel", () => new() { ["value"] = ss.playerStates.Level }),
-            (hub.OnFirstGamePlayDoneEvent, "firstPlaying", () => BaseDataWith("opennigDone", !ss.IsFirstLogin)),
-            (hub.OnNormalStageClearEvent, "normalStage", StageData),
-        ];
-        foreach (var (raised, name, payload) in events)
-            raised.Add(() => SendEvent(name, payload?.Invoke()));
-
-        hub.OnAdShowEvent.Add((type, pass) => SendEvent("WatchAd", new() { ["adType"] = type, ["isAdPass"] = pass }));
-        hub.OnFirstInAppPurchaseEvent.Add(product => SendEvent("firstIAP", BaseDataWith("productId", product)));
-        hub.OnTotalPresentDateChangeEvent.Add(count => SendEvent("D+", new() { ["days"] = count - 1 }));
+        eh.OnApplicationStartEvent.Add(SendApplicationStartEvent);
+        eh.OnNickNameSetupEvent.Add(SendNickNameSetupEvent);
+        eh.OnGameStartEvent.Add(SendStartGameEvent);
+        eh.OnOpenningStartEvent.Add(SendOpenningStartEvent);
+        eh.OnOpenningDoneEvent.Add(SendOpenningDoneEvent);
+        eh.OnMissionChangeEvent.Add(SendProgressMissionEvent);
+        eh.OnFirstGamePlayDoneEvent.Add(SendFirstPlayingDoneEvent);
+        eh.OnAdShowEvent.Add(SendWatchAdEvent);
+        eh.OnFirstInAppPurchaseEvent.Add(SendFirstUseIAPEvent);
+        eh.OnTotalPresentDateChangeEvent.Add(SendPrsentDayEvent);
+        eh.OnNormalStageClearEvent.Add(SendNormalStageClearEvent);
+        eh.OnStartFirstNormalStageEvent.Add(SendStartFirstNormalStageEvent);
+        eh.OnClearFirstNormalStageEvent.Add(SendClearFirstNormalStageEvent);
+        eh.OnStartFirstBossBattleEvent.Add(SendStartFirstBossBattleEvent);
+        eh.OnClearFirstBossBattleEvent.Add(SendClearFirstBossBattleEvent);
+        eh.OnHeroLevelUpDone.Add(SendHeroLevelUpEvent);
         ss.GetMissionState().FirstMissionCleared.Add(() => SendSystemCustomEvent("first mission clear"));
     }
 
+    void SendApplicationStartEvent() => SendEvent("Application Start");
+
+    void SendNickNameSetupEvent() => SendEvent("NickNameSetUpDone");
+
+    void SendStartGameEvent() => SendEvent("gameStart");
+
+    void SendOpenningStartEvent() => SendEvent("Openning Show Start");
+
+    void SendOpenningDoneEvent() => SendEvent("Openning Done");
+
+    void SendProgressMissionEvent() =>
+        SendEvent("mission", new() { ["value"] = ss.GetMissionState().MissionClearedNum });
+
+    void SendFirstPlayingDoneEvent() => SendEvent("firstPlaying", BaseDataWith("opennigDone", !ss.IsFirstLogin));
+
+    void SendWatchAdEvent(string type, bool adPass) =>
+        SendEvent("WatchAd", new() { ["adType"] = type, ["isAdPass"] = adPass });
+
+    void SendFirstUseIAPEvent(string pName) => SendEvent("firstIAP", BaseDataWith("productId", pName));
+
+    void SendPrsentDayEvent(int count) => SendEvent("D+", new() { ["days"] = count - 1 });
+
+    void SendNormalStageClearEvent() =>
+        SendEvent(
+            "normalStage",
+            new()
+            {
+                ["stage"] = ss.GetClearNormalStageCount(),
+                ["attack"] = PlayerStatus.Current?.AttackDamage,
+                ["hp"] = PlayerStatus.Current?.MaxHp,
+            }
+        );
+
+    void SendStartFirstNormalStageEvent() => SendEvent("first normal stage start");
+
+    void SendClearFirstNormalStageEvent() => SendEvent("first normal stage clear");
+
+    void SendStartFirstBossBattleEvent() => SendEvent("first boss battle start");
+
+    void SendClearFirstBossBattleEvent() => SendEvent("first boss battle clear");
+
+    void SendHeroLevelUpEvent() => SendEvent("heroLevel", new() { ["value"] = ss.playerStates.Level });
+
     Payload BaseDataWith(string key, object value) => new(GetBaseData()) { [key] = value };
 
-    Payload GetBaseData() =>
+    public Payload GetBaseData() =>
         new()
         {
             ["heroLevel"] = ss.playerStates.Level,
             ["normalStage"] = ss.GetClearNormalStageCount(),
             ["heroGrade"] = ss.playerStates.HeroGrade,
             ["playMinute"] = ss.TotalPlayMinute,
-        };
-
-    Payload StageData() =>
-        new()
-        {
-            ["stage"] = ss.GetClearNormalStageCount(),
-            ["attack"] = PlayerStatus.Current?.AttackDamage,
-            ["hp"] = PlayerStatus.Current?.MaxHp,
         };
 }

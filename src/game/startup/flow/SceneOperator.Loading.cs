@@ -49,11 +49,8 @@ public sealed partial class SceneOperator
 
     async Task RunLoaders(bool removeStateFile)
     {
-        if (removeStateFile)
-        {
-            FileHandler.RemoveAllStateFiles();
-            SetServer();
-        }
+        RemoveOldStateFiles(removeStateFile);
+        SetServer(removeStateFile);
         SetTestGroup();
         if (!App.Info.IsEditor)
             await ConfigFileChecker.CheckFilesAsync();
@@ -66,18 +63,35 @@ public sealed partial class SceneOperator
 
         ProgressLoadingBar(GetLocalizedString("LOAD_COMPLETE"));
         EventHub.Current?.OnGameStartEvent.Raise();
-        StartRoutine(NextFrame(LoadNextScene));
+        StartRoutine(LoadNextSceneDelay());
+    }
+
+    static void RemoveOldStateFiles(bool check)
+    {
+        if (check)
+            FileHandler.RemoveAllStateFiles();
+    }
+
+    System.Collections.IEnumerator LoadNextSceneDelay()
+    {
+        yield return Wait.Frame;
+        LoadNextScene();
     }
 
     void LoadNextScene() => SceneDirector.Load(sceneIndex + 1);
 
-    static void SetServer() =>
+    /// <summary>An account that already had a nickname keeps its stored server.</summary>
+    static void SetServer(bool isFirstLogin)
+    {
+        if (!isFirstLogin)
+            return;
         StateStorage.Player.ServerIndex = CommonUtil.GetSelectedLocaleToString() switch
         {
             "en" => Rng.Range(1, 3),
             "kor" => Rng.Range(3, 5),
             _ => 5,
         };
+    }
 
     // An account's id is a stamp that ends in milliseconds and "Z", so this splits the players evenly and for good.
     static void SetTestGroup()
@@ -90,6 +104,8 @@ public sealed partial class SceneOperator
     void ProgressLoadingBar(string text)
     {
         loadingProgressCount++;
-        lodingBar!.SetBar(loadingRatio, text);
+        SetLodingBar(text);
     }
+
+    void SetLodingBar(string text) => lodingBar!.SetBar(loadingRatio, text);
 }

@@ -19,6 +19,13 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
     public DataLodingProgressBarCtrl? lodingBar;
 
     Engine.Operation? leaving;
+    RavoxCustomEventSender? customEventSender;
+
+    // The client and the battle starter outlive the scenes that would name them, so they are looked up.
+    static BackEndClient backendClinet => BackEndClient.GetInstance();
+    static StageDataCtrl? stageDataCtrl => StageDataCtrl.Current;
+
+    static bool isFirstLogin => StateStorage.GetInstance().IsFirstLogin;
 
     public static bool IsInPlayScene => SceneDirector.Active.Name == PlaySceneName;
 
@@ -70,7 +77,7 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
         else if (sceneIndex != PlaySceneIndex)
             throw new NotImplementedException($"There is no start for scene {sceneIndex}.");
         else if (CheckComponent())
-            StartRoutine(NextFrame(StartPlayScene));
+            StartRoutine(StartPlaySceneDelay());
         else
             GoToStartScene();
     }
@@ -86,17 +93,17 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
             return;
         }
         EventHub.Current?.OnApplicationStartEvent.Raise();
-        BackEndClient.GetInstance().InitializeBackend(OnInitializeBackendSuccess);
+        backendClinet.InitializeBackend(OnInitializeBackendSuccess);
     }
 
     static bool CheckInternetReachable()
     {
         if (!App.IsOnline)
-            BackEndClient.GetInstance().ShowNoNetworkNotice();
+            backendClinet.ShowNoNetworkNotice();
         return App.IsOnline;
     }
 
-    void OnInitializeBackendSuccess() => BackEndClient.GetInstance().CheckVersion(OnCheckVersion);
+    void OnInitializeBackendSuccess() => backendClinet.CheckVersion(OnCheckVersion);
 
     void OnCheckVersion(string versionText)
     {
@@ -104,14 +111,20 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
         loginCtrl.TryAutoLogin(versionText);
     }
 
-    static void StartPlayScene()
+    System.Collections.IEnumerator StartPlaySceneDelay()
     {
-        new RavoxCustomEventSender().InitalizeCustomEventSender();
-        var battles = StageDataCtrl.Current;
-        if (StateStorage.GetInstance().IsFirstLogin)
-            battles?.StartOpenningBattle();
+        yield return Wait.Frame;
+        StartPlayScene();
+    }
+
+    void StartPlayScene()
+    {
+        customEventSender = new RavoxCustomEventSender();
+        customEventSender.InitalizeCustomEventSender();
+        if (isFirstLogin)
+            stageDataCtrl?.StartOpenningBattle();
         else
-            battles?.StartNormalBattle();
+            stageDataCtrl?.StartNormalBattle();
         EventHub.Current?.OnGameStartEvent.Raise();
     }
 
@@ -124,11 +137,5 @@ public sealed partial class SceneOperator : SceneSingleton<SceneOperator>
             if (kept is BackEndClient or DataStorage or StateStorage)
                 kept.Owner.Destroy();
         }
-    }
-
-    static System.Collections.IEnumerator NextFrame(Action action)
-    {
-        yield return Wait.Frame;
-        action();
     }
 }

@@ -24,6 +24,7 @@ public sealed class LoginCtrl : Component
     public static bool CanFacebookLogin => App.Info.Platform == PlatformKind.IPhone;
 
     static BackEndClient backendClient => BackEndClient.GetInstance();
+    static SceneOperator sceneOperator => SceneOperator.GetInstance();
 
     public void SetStatusText(string statusText) => stateText.Text = statusText;
 
@@ -41,14 +42,14 @@ public sealed class LoginCtrl : Component
         if (BackEndClient.Backend.Accounts.Nickname == "")
             NickNameSetupForm.SetActive(true);
         else
-            SceneOperator.GetInstance().StartLoadGame(removeStatesFile: false);
+            sceneOperator.StartLoadGame(removeStatesFile: false);
     }
 
     /// <summary>The form goes at once, so that the loading cover does not fade in over it.</summary>
     public void OnNickNameSetup()
     {
         NickNameSetupForm.SetActive(false);
-        SceneOperator.GetInstance().StartLoadGame(removeStatesFile: true);
+        sceneOperator.StartLoadGame(removeStatesFile: true);
     }
 
     public void ShowLoginButtons() => SetLoginButtons(true);

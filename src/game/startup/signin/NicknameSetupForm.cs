@@ -19,6 +19,11 @@ public sealed class NicknameSetupForm : Component
         if (refusal is not null)
             return;
         SubmitButton.Owner.SetActive(false);
+        OnSuccess();
+    }
+
+    void OnSuccess()
+    {
         EventHub.Current?.OnNickNameSetupEvent.Raise();
         OnNickNameSetup.Raise();
     }
@@ -40,17 +45,22 @@ public sealed class NicknameSetupForm : Component
         var check = accounts.CheckNickname(nickname).Wait();
         if (check.IsSuccess)
             return accounts.SetNickname(nickname).Wait().IsSuccess ? null : "";
-        if (check.Message == BackendErrors.Duplicated("nickname").Message)
-            return $"{Markup.Literal(nickname)} {Text("DUPLICATED_NICK_NAME")}";
-        if (check.Message == BackendErrors.NicknameTooLong.Message)
-            return Text("TOO_LONG_NICK_NAME");
-        if (
-            check.Message == BackendErrors.NicknameUnreadable.Message
-            || check.Message == BackendErrors.NicknameUntrimmed.Message
-        )
-            return Text("NEED_TRIM_NICK_NAME");
-        return "";
+        return check.Message switch
+        {
+            DuplicatedNickname => $"{Markup.Literal(nickname)} {Text("DUPLICATED_NICK_NAME")}",
+            NicknameTooLong => Text("TOO_LONG_NICK_NAME"),
+            NicknameUnreadable or NicknameUntrimmed => Text("NEED_TRIM_NICK_NAME"),
+            _ => "",
+        };
     }
+
+    // The backend's whole messages for a nickname that it will not take.
+    const string DuplicatedNickname = "Duplicated nickname, 중복된 nickname 입니다";
+    const string NicknameTooLong = "bad nickname is too long, 잘못된 nickname is too long 입니다";
+    const string NicknameUnreadable =
+        "bad bad,signature,,잘못된,signature,입니다, 잘못된 bad,signature,,잘못된,signature,입니다 입니다";
+    const string NicknameUntrimmed =
+        "bad beginning or end of the nickname must not be blank , 잘못된 beginning or end of the nickname must not be blank 입니다";
 
     static string Text(string key) => Strings.Get("COMMON", key);
 }

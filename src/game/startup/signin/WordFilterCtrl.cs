@@ -1,19 +1,28 @@
+using System.Text.RegularExpressions;
+
 namespace Vantrel.Game;
 
 /// <summary>Keeps the words of content/words/BadWord.txt out of nicknames.</summary>
 public static class WordFilterCtrl
 {
-    const string ListFile = "words/BadWord.txt";
+    const string ListFolder = "words";
+    const string ListFile = "BadWord.txt";
 
-    /// <summary>True when the nickname must be refused.</summary>
+    /// <summary>Splits at CR LF, LF CR, LF or CR.</summary>
+    static readonly Regex LINE_SPLIT_RE = new("\r\n|\n\r|\n|\r", RegexOptions.Compiled);
+
+    static string[] lines = [];
+
+    /// <summary>True when the nickname must be refused. The list is read again each time.</summary>
     public static bool CheckInvaildNickname(string inputStr)
     {
         var list =
-            Content.ReadText(ListFile)
-            ?? throw new FileNotFoundException($"{Content.PathOf(ListFile)}이 존재 하지 않습니다.");
+            Content.ReadText($"{ListFolder}/{ListFile}")
+            ?? throw new FileNotFoundException($"{Content.PathOf(ListFolder)}/BadWord.txt이 존재 하지 않습니다.");
 
         // An empty line would be found in every name, and an editor may well leave one at the end.
-        return list.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
-            .Any(inputStr.ToLowerInvariant().Contains);
+        lines = LINE_SPLIT_RE.Split(list).Where(line => line != "").ToArray();
+        var lowered = inputStr.ToLowerInvariant();
+        return lines.Any(lowered.Contains);
     }
 }

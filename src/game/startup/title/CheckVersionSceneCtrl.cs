@@ -12,7 +12,9 @@ public sealed class CheckVersionSceneCtrl : Component
         App.Quit();
     }
 
-    public void OnClickCancelButton() => App.Quit();
+    public void OnClickCancelButton() => QuitGame();
+
+    public static void QuitGame() => App.Quit();
 
     protected override void OnStart() =>
         BackEndClient

@@ -9,16 +9,29 @@ public sealed class FrontCoverCtrl : Component
     public required SceneObject particle;
     public required Image image;
 
+    float elapsedTime;
+    bool fadeOutCalled;
+
     protected override void OnStart()
     {
         if (Strings.LoadTable("Start Scene"))
             FadeOut();
+    }
+
+    /// <summary>The cover goes after a second even when the texts are not there yet.</summary>
+    protected override void OnUpdate()
+    {
+        if (elapsedTime < LongestWait)
+            elapsedTime += Time.Delta;
         else
-            CallLater(LongestWait, FadeOut);
+            FadeOut();
     }
 
     void FadeOut()
     {
+        if (fadeOutCalled)
+            return;
+        fadeOutCalled = true;
         particle.SetActive(true);
         image.RaycastTarget = false;
         image.TweenAlpha(0, FadeSeconds).OnComplete(() => Owner.SetActive(false));

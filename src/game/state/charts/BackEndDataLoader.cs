@@ -71,16 +71,19 @@ public static class BackEndDataLoader
     static async Task LoadNoticeDataAsync() =>
         DataStorage.GetInstance().SetNoticeList(await NoticeManage.GetNoticeListAsync());
 
-    static async Task SetChartIdsAsync()
+    static async Task SetChartIdsAsync() => SetBackEndChartIds(await GetChartIdsDataFromServerAsync());
+
+    static async Task<JsonTree> GetChartIdsDataFromServerAsync()
     {
         var answer = await BackendRetry.RunAsync(() => Charts.List().AsTask());
-        if (!answer.IsSuccess)
-        {
-            BackEndErrorHandler.Handle(Charts.List().Wait());
-            throw new InvalidOperationException("fail to get chat id from server");
-        }
-        chartIds.Value = ReadChartIds(answer.Rows);
+        if (answer.IsSuccess)
+            return answer.Rows;
+        BackEndErrorHandler.Handle(Charts.List().Wait());
+        throw new InvalidOperationException("fail to get chat id from server");
     }
+
+    /// <summary>Replaced in one step, so that no chart ever looks its id up in a half-filled table.</summary>
+    static void SetBackEndChartIds(JsonTree chartList) => chartIds.Value = ReadChartIds(chartList);
 
     static string GetChartId(DataType type)
     {

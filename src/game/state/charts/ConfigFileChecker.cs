@@ -10,7 +10,10 @@ public static class ConfigFileChecker
     const string Stale = "1";
 
     public static string GetHashFromString(string str) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(str)));
+        ByteArrayToString(SHA256.HashData(Encoding.UTF8.GetBytes(str)));
+
+    /// <summary>Lower-case hexadecimal, two digits per byte.</summary>
+    public static string ByteArrayToString(byte[] bytes) => Convert.ToHexStringLower(bytes);
 
     public static string GetAllConfigFileToString() =>
         string.Concat(Enum.GetValues<DataType>().Select(FileHandler.GetStringFromConfigFile));

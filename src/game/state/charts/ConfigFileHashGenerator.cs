@@ -18,6 +18,10 @@ public sealed class ConfigFileHashGenerator : Component
     public required Label serverHashText;
     public required Label localHashText;
     public required Label compareText;
+    public required Button GenerateHashsButton;
+    public required Button GetConfigFileButton;
+    public required Button SaveLocalHashButton;
+    public required Button UpdateServerHashButton;
     public required ConfirmModalCtrl confirmModal;
 
     string? serverHash;
@@ -25,15 +29,19 @@ public sealed class ConfigFileHashGenerator : Component
 
     static BackendApi Backend => BackEndClient.Backend;
 
+    static string localVersion => App.Info.Version;
+
+    /// <summary>-1 while there are no local files, 0 when both hashes agree, 1 when they differ.</summary>
+    int compareHash =>
+        localHash == emptyHash ? -1
+        : localHash == serverHash ? 0
+        : 1;
+
     public void GetHashs()
     {
-        currentVersionInput.Text = App.Info.Version;
-        localHashText.Text = localHash = TestFileHandler.GetTestFilesHashString();
-
-        statusText.Text = "서버 해쉬 생성 중";
-        LoginWithDavAccount();
-        serverHashText.Text = serverHash = ConfigFileChecker.GetHashFromString(GetConfigStringsFromServer());
-        statusText.Text = "서버 해쉬 생성 완료";
+        currentVersionInput.Text = localVersion;
+        localHashText.Text = localHash = GetLocalConfigFilesHash();
+        serverHashText.Text = serverHash = GetServerConfigFilesHash();
         SetCompareText();
     }
 
@@ -43,7 +51,14 @@ public sealed class ConfigFileHashGenerator : Component
 
     public void OnClickUpdateServerHashButton() => SaveHashToServer(saveLocalHash: false);
 
-    protected override void OnStart() => currentVersionInput.Text = App.Info.Version;
+    protected override void OnStart()
+    {
+        currentVersionInput.Text = localVersion;
+        GenerateHashsButton.Clicked.Bind(GetHashs);
+        GetConfigFileButton.Clicked.Bind(OnClickGetConfigFileButton);
+        SaveLocalHashButton.Clicked.Bind(OnClickSaveHashButton);
+        UpdateServerHashButton.Clicked.Bind(OnClickUpdateServerHashButton);
+    }
 
     protected override void OnUpdate()
     {
@@ -80,6 +95,18 @@ public sealed class ConfigFileHashGenerator : Component
         }
     }
 
+    static string GetLocalConfigFilesHash() => TestFileHandler.GetTestFilesHashString();
+
+    /// <summary>A failed sign-in is only logged: the charts may still be readable.</summary>
+    string GetServerConfigFilesHash()
+    {
+        statusText.Text = "서버 해쉬 생성 중";
+        LoginWithDavAccount();
+        var text = GetConfigStringsFromServer();
+        statusText.Text = "서버 해쉬 생성 완료";
+        return ConfigFileChecker.GetHashFromString(text);
+    }
+
     /// <summary>The text that a device's chart files make when they come from these charts.</summary>
     static string GetConfigStringsFromServer()
     {
@@ -95,10 +122,12 @@ public sealed class ConfigFileHashGenerator : Component
     }
 
     void SetCompareText() =>
-        compareText.Text =
-            localHash == emptyHash ? "<color=red>Empty</color>"
-            : localHash == serverHash ? "<color=blue>True</color>"
-            : "<color=orange>False</color>";
+        compareText.Text = compareHash switch
+        {
+            -1 => "<color=red>Empty</color>",
+            0 => "<color=blue>True</color>",
+            _ => "<color=orange>False</color>",
+        };
 
     async Task GetConfigFilesAsync()
     {
@@ -115,12 +144,12 @@ public sealed class ConfigFileHashGenerator : Component
         if (!LoginWithDavAccount())
             return;
         if (saveLocalHash)
-            localHash = TestFileHandler.GetTestFilesHashString();
+            localHash = GetLocalConfigFilesHash();
 
         var (hash, version) = (saveLocalHash ? localHash : serverHash, currentVersionInput.Text);
         if (hash is null)
             statusText.Text = "서버의 해쉬 값을 먼저 불러와 주세요.";
-        else if (hash == emptyHash)
+        else if (saveLocalHash && compareHash == -1)
             statusText.Text = "로컬에 저장 된 파일이 없습니다.";
         else
             confirmModal.OpenCopy(
@@ -144,18 +173,32 @@ public sealed class ConfigFileHashGenerator : Component
             return;
         }
 
-        var columns = new ParamBag().Add("version", version).Add("value", hash);
-        var answer = published.Rows switch
-        {
-            [] => await Backend.Tables.Insert(HashTable, columns),
-            [var row, ..] when row.Text("value") == hash => published,
-            [var row, ..] => await Backend.Tables.Update(
-                HashTable,
-                row.Text("inDate"),
-                row.Text("owner_inDate"),
-                columns
-            ),
-        };
-        statusText.Text = answer.IsSuccess ? "Hash Update Success" : "Hash Update Failed";
+        var saved =
+            published.Rows.Count == 0
+                ? await InsertHashAsync(HashTable, version, hash)
+                : await UpdateHashAsync(HashTable, published, version, hash);
+        statusText.Text = saved ? "Hash Update Success" : "Hash Update Failed";
     }
+
+    static async Task<bool> InsertHashAsync(string tableName, string version, string hash) =>
+        (await InsertAsync(tableName, GetParam(version, hash))).IsSuccess;
+
+    /// <summary>A row that already holds the hash is left as it is.</summary>
+    static async Task<bool> UpdateHashAsync(string tableName, BackendResult answer, string version, string hash)
+    {
+        var row = answer.Rows[0];
+        if (row.Text("value") == hash)
+            return true;
+        return (
+            await UpdateAsync(tableName, row.Text("inDate"), row.Text("owner_inDate"), GetParam(version, hash))
+        ).IsSuccess;
+    }
+
+    static Task<BackendResult> InsertAsync(string tableName, ParamBag columns) =>
+        Backend.Tables.Insert(tableName, columns).AsTask();
+
+    static Task<BackendResult> UpdateAsync(string tableName, string inDate, string ownerInDate, ParamBag columns) =>
+        Backend.Tables.Update(tableName, inDate, ownerInDate, columns).AsTask();
+
+    static ParamBag GetParam(string version, string hash) => new ParamBag().Add("version", version).Add("value", hash);
 }

@@ -3,9 +3,10 @@ namespace Vantrel.Game;
 // Turning each chart's rows into records.
 public sealed partial class DataStorage
 {
-    readonly HashSet<DataType> loadedCharts = [];
+    /// <summary>One flag per chart, set once that chart's rows are taken.</summary>
+    readonly bool[] dataLoadDoneArray = new bool[Enum.GetValues<DataType>().Length];
 
-    public bool IsLoaded(DataType type) => loadedCharts.Contains(type);
+    public bool IsLoaded(DataType type) => dataLoadDoneArray[(int)type];
 
     /// <summary>Takes a chart once; charts may come in any order. An empty one counts as not delivered.</summary>
     public void SetData(JsonTree data, DataType type)
@@ -13,7 +14,7 @@ public sealed partial class DataStorage
         if (data.Count == 0 || IsLoaded(type))
             return;
         ReaderOf(type)(data);
-        loadedCharts.Add(type);
+        dataLoadDoneArray[(int)type] = true;
     }
 
     /// <summary>Called once every chart is in: from then on this store outlives scenes, and replaces any older one.</summary>
@@ -29,26 +30,69 @@ public sealed partial class DataStorage
     Action<JsonTree> ReaderOf(DataType type) =>
         type switch
         {
-            DataType.SWORD => EachRow<SwordConfig>(sword => sword.SetData, GameConfig.SetSwordConfigData),
-            DataType.SHIELD => EachRow<ShieldConfig>(shield => shield.SetData, GameConfig.SetShieldConfigData),
-            DataType.RELIC => EachRow<RelicConfig>(relic => relic.SetData, GameConfig.SetRelicConfigData),
-            DataType.MONSTER => monsterData.SetData,
-            DataType.NORMAL_STAGE => EachRow<StageInfo>(stage => stage.SetStageData, stageData.SetNormalStageData),
-            DataType.REGION => stageData.SetRegionData,
-            DataType.STAGE_GOLD_FACTOR => EachRow<StageGoldFactor>(step => step.SetData, stageData.SetStageGoldFactor),
-            DataType.NEW_MISSION => EachRow<MissionData>(mission => mission.SetData, missions.Add),
-            DataType.QUEST => EachRow<Quest>(quest => quest.SetData, questConfig.SetQuestData),
-            DataType.PROMOTE_AUDITION => EachRow<GradeConfig>(grade => grade.SetData, GameConfig.SetGradeConfigData),
-            DataType.ADVENTURE => stageData.SetAdventureDatas,
-            DataType.ADVENTURE_WAVE => stageData.SetAdventureWaveInfo,
-            DataType.MONSTER_DISTANCE => stageData.SetMonsterDistanceData,
-            DataType.SKILL => GameConfig.SetSkillConfigDatas,
-            DataType.SKILL_LEARN_COST => GameConfig.SetSkillLeardCostDatas,
-            DataType.SKILL_UPGRADE_COST => GameConfig.SetSkillUpgradeCostDatas,
-            DataType.PROBABILITY => probabilityData.SetData,
-            DataType.THIEF_GOBLIN => stageData.SetThiefGoblinData,
+            DataType.SWORD => SetSwordConfigDatas,
+            DataType.SHIELD => SetShieldConfigDatas,
+            DataType.RELIC => SetRelicConfigDatas,
+            DataType.MONSTER => SetMonsterDatas,
+            DataType.NORMAL_STAGE => SetStageDatas,
+            DataType.REGION => SetRegionDatas,
+            DataType.STAGE_GOLD_FACTOR => SetStageGoldFactorDatas,
+            DataType.NEW_MISSION => SetMissionDatas,
+            DataType.QUEST => SetQuestDatas,
+            DataType.PROMOTE_AUDITION => SetGradeConfigDatas,
+            DataType.ADVENTURE => SetAdventureDatas,
+            DataType.ADVENTURE_WAVE => SetAdventureWaveDatas,
+            DataType.MONSTER_DISTANCE => SetMonsterDistanceDatas,
+            DataType.SKILL => SetSkillConfigDatas,
+            DataType.SKILL_LEARN_COST => SetSkillLearnCostDatas,
+            DataType.SKILL_UPGRADE_COST => SetSkillUpgradeCostDatas,
+            DataType.PROBABILITY => SetProbabilityDatas,
+            DataType.THIEF_GOBLIN => SetThiefGoblinData,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "There is no such chart."),
         };
+
+    // One setter per chart. They leave the flags alone, so a chart set through them may still be delivered.
+    public void SetSwordConfigDatas(JsonTree rows) =>
+        EachRow<SwordConfig>(sword => sword.SetData, GameConfig.SetSwordConfigData)(rows);
+
+    public void SetShieldConfigDatas(JsonTree rows) =>
+        EachRow<ShieldConfig>(shield => shield.SetData, GameConfig.SetShieldConfigData)(rows);
+
+    public void SetRelicConfigDatas(JsonTree rows) =>
+        EachRow<RelicConfig>(relic => relic.SetData, GameConfig.SetRelicConfigData)(rows);
+
+    public void SetMonsterDatas(JsonTree rows) => monsterData.SetData(rows);
+
+    public void SetStageDatas(JsonTree rows) =>
+        EachRow<StageInfo>(stage => stage.SetStageData, stageData.SetNormalStageData)(rows);
+
+    public void SetRegionDatas(JsonTree rows) => stageData.SetRegionData(rows);
+
+    public void SetStageGoldFactorDatas(JsonTree rows) =>
+        EachRow<StageGoldFactor>(step => step.SetData, stageData.SetStageGoldFactor)(rows);
+
+    public void SetMissionDatas(JsonTree rows) => EachRow<MissionData>(mission => mission.SetData, missions.Add)(rows);
+
+    public void SetQuestDatas(JsonTree rows) => EachRow<Quest>(quest => quest.SetData, questConfig.SetQuestData)(rows);
+
+    public void SetGradeConfigDatas(JsonTree rows) =>
+        EachRow<GradeConfig>(grade => grade.SetData, GameConfig.SetGradeConfigData)(rows);
+
+    public void SetAdventureDatas(JsonTree rows) => stageData.SetAdventureDatas(rows);
+
+    public void SetAdventureWaveDatas(JsonTree rows) => stageData.SetAdventureWaveInfo(rows);
+
+    public void SetMonsterDistanceDatas(JsonTree rows) => stageData.SetMonsterDistanceData(rows);
+
+    public void SetSkillConfigDatas(JsonTree rows) => GameConfig.SetSkillConfigDatas(rows);
+
+    public void SetSkillLearnCostDatas(JsonTree rows) => GameConfig.SetSkillLeardCostDatas(rows);
+
+    public void SetSkillUpgradeCostDatas(JsonTree rows) => GameConfig.SetSkillUpgradeCostDatas(rows);
+
+    public void SetProbabilityDatas(JsonTree rows) => probabilityData.SetData(rows);
+
+    public void SetThiefGoblinData(JsonTree rows) => stageData.SetThiefGoblinData(rows);
 
     /// <summary>The reader of a chart whose every row fills a new record.</summary>
     static Action<JsonTree> EachRow<T>(Func<T, Action<JsonTree>> fillerOf, Action<T> keep)

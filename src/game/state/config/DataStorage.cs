@@ -9,9 +9,11 @@ public sealed partial class DataStorage : SceneSingleton<DataStorage>
     readonly MonsterData monsterData = new();
     readonly List<MissionData> missions = [];
     readonly NoobPassConfig noobPassConfig = new();
-    Dictionary<int, List<int>> bonusSkillCards = new BonusSkillCardData().BonusSkillCards();
+    readonly BonusSkillCardData bonusSkillCardData = new();
+    Dictionary<int, List<int>> bonusSkillCards = [];
+    GameConfig? gameConfig;
 
-    public GameConfig GameConfig => field ??= Owner.Get<GameConfig>();
+    public GameConfig GameConfig => gameConfig ??= Owner.Get<GameConfig>();
     public StageData stageData { get; } = new();
     public QuestConfig questConfig { get; } = new();
     public ProbabilityData probabilityData { get; } = new();
@@ -106,9 +108,15 @@ public sealed partial class DataStorage : SceneSingleton<DataStorage>
         stageData.GetNormalStageOrLast(StateStorage.GetInstance().GetClearNormalStageCount()).AdsGold;
 
     /// <summary>The skill cards that reaching a level gives; most levels give none.</summary>
-    public List<int> GetBonusSkillCard(int level) => bonusSkillCards.GetValueOrDefault(level) ?? [];
+    public List<int> GetBonusSkillCard(int level) => GetBonusSkillCardList().GetValueOrDefault(level) ?? [];
 
-    public IReadOnlyDictionary<int, List<int>> GetBonusSkillCardList() => bonusSkillCards;
+    /// <summary>Unless chart rows replaced them, the built-in level rewards, taken on first use.</summary>
+    public IReadOnlyDictionary<int, List<int>> GetBonusSkillCardList()
+    {
+        if (bonusSkillCards.Count == 0)
+            bonusSkillCards = bonusSkillCardData.BonusSkillCards();
+        return bonusSkillCards;
+    }
 
     public IReadOnlyList<LevelPass> GetLevelPassConfigs(int groupIndex) =>
         levelPassConfig.GetLevelPassConfigs(groupIndex);

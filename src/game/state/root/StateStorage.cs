@@ -13,10 +13,12 @@ public sealed partial class StateStorage : SceneSingleton<StateStorage>
     public static PlayerState Player => GetInstance().playerStates;
     public static Currencies Wallet => Player.currenciesState;
 
-    /// <summary>A developer switch that makes every skill free and instantly ready.</summary>
-    public bool SkillTestModeOn { get; private set; }
+    bool skillTestModeOn;
 
-    public void SetSkillTestMode(bool value) => SkillTestModeOn = value;
+    /// <summary>A developer switch that makes every skill free and instantly ready.</summary>
+    public bool SkillTestModeOn => skillTestModeOn;
+
+    public void SetSkillTestMode(bool value) => skillTestModeOn = value;
 
     public void RemoveAllStateFiles() => FileHandler.RemoveAllStateFiles();
 }

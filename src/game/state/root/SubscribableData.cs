@@ -3,9 +3,12 @@ namespace Vantrel.Game;
 /// <summary>The base of the state objects that screens watch.</summary>
 public abstract class SubscribableData
 {
-    public Signal onDataChange { get; } = new();
+    readonly Signal m_OnDataChange = new();
 
-    public void emmitDataChangeEvent() => onDataChange.Raise();
+    /// <summary>Listeners run at once, on the calling thread, in the order they were added.</summary>
+    public Signal onDataChange => m_OnDataChange;
+
+    public void emmitDataChangeEvent() => m_OnDataChange.Raise();
 
     /// <summary>Stores the value and raises the change event, unless the field already holds it.</summary>
     protected void SetAndAnnounce<T>(ref T field, T value)

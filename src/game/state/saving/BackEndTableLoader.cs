@@ -52,12 +52,12 @@ public static class BackEndTableLoader
 
     static bool IsGetMyDataError(BackendResult answer, StateTable tableName)
     {
-        var kind =
-            answer.Message.Contains(InactiveTable) ? "비 활성화 된"
-            : answer.Message.Contains(MissingTable) ? "존재 하지 않는"
+        var prefix =
+            answer.Message.Contains(InactiveTable) ? "비 활성화 된 테이블("
+            : answer.Message.Contains(MissingTable) ? "존재 하지 않는 테이블("
             : null;
-        if (kind is not null)
-            RavoxCustomEventSender.SendErrorCustomEvent($"{kind} 테이블({tableName})에 접근 시도 하였습니다.");
-        return kind is not null;
+        if (prefix is not null)
+            RavoxCustomEventSender.SendErrorCustomEvent($"{prefix}{tableName})에 접근 시도 하였습니다.");
+        return prefix is not null;
     }
 }

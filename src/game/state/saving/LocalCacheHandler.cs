@@ -73,12 +73,13 @@ public static class LocalCacheHandler
 
     static async Task<bool> TrySaveStatesAsync(JsonTree tables, DateTime saveTime)
     {
-        var outcomes = await Task.WhenAll(
+        // One success flag per table, in the order of the body's keys.
+        var checkArray = await Task.WhenAll(
             tables.Members.Select(async table =>
                 !await IsNewData(table.Key, saveTime) || await UpdateTable(table.Key, new(table.Value))
             )
         );
-        return !outcomes.Contains(false);
+        return !checkArray.Contains(false);
     }
 
     static async Task<bool> IsNewData(string tableName, DateTime saveTime)

@@ -8,12 +8,14 @@ public sealed class GameSettingState : IFileBasedState
 
     const int DamageTextModes = 3;
 
+    readonly FileType fileType = FileType.JSON;
     float bgmVolume;
     float soundFXVolume;
     bool showNotice = true;
     bool soundFXOn = true;
     bool bgmOn = true;
     bool autoPlayStoryBattle;
+    bool damageTextShowOn = true;
     int damageTextMode;
 
     public bool BGMOn
@@ -42,7 +44,12 @@ public sealed class GameSettingState : IFileBasedState
         set => SetSound(ref soundFXVolume, value);
     }
 
-    public bool DamageTextShowOn { get; set; } = true;
+    /// <summary>Not saved here: the settings screen saves when it closes.</summary>
+    public bool DamageTextShowOn
+    {
+        get => damageTextShowOn;
+        set => damageTextShowOn = value;
+    }
 
     public int DamageTextMode
     {
@@ -74,7 +81,7 @@ public sealed class GameSettingState : IFileBasedState
     /// <summary>Switching the effects off silences everything, the music too.</summary>
     public void SetVolume() => AudioListener.Volume = soundFXOn ? 1 : 0;
 
-    public FileType GetFileType() => FileType.JSON;
+    public FileType GetFileType() => fileType;
 
     public void LoadState() => FileHandler.LaodJsonFileData(this);
 
