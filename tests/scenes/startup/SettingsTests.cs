@@ -100,6 +100,13 @@ public class SettingsTests
         var killsBefore = kills.TotalProgressCount;
         game.Until(() => kills.TotalProgressCount > killsBefore + 1);
 
+        // A covered modal that opens meanwhile, such as a battle's reward, waits behind the dark screen.
+        var layer = ModalParentCtrl.GetInstance();
+        SceneObject InFront() => layer.Transform.Children.Last(child => child.Owner.ActiveSelf).Owner;
+        layer.ShowCoveredModal(ModalIndex.StatsModal);
+        Assert.Same(layer.modals[ModalIndex.PowerSaveDisplay], InFront());
+        layer.modals[ModalIndex.StatsModal]!.SetActive(false);
+
         game.HoldAt(Screen.Size / 2, 1);
         game.Step();
         game.HoldAt(Screen.Size / 2, 1);
@@ -109,6 +116,9 @@ public class SettingsTests
         game.HoldAt(Screen.Size / 2, 2);
         Assert.Equal(1, App.RenderInterval);
         Assert.True(OnScreen.CanTap("Menu Button"));
+        layer.ShowCoveredModal(ModalIndex.StatsModal);
+        layer.ShowCoveredModal(ModalIndex.MailBoxModal);
+        Assert.Same(layer.modals[ModalIndex.MailBoxModal], InFront());
     }
 
     static TestGame InSettings(Action<StateStorage>? setUp = null)
