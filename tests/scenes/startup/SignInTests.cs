@@ -106,6 +106,19 @@ public sealed class SignInTests
         Assert.Equal(["This account is already linked."], game.Notices);
     }
 
+    [Fact]
+    public void TheAccountsRecordIsKeptEvenWhenOnlyItsLastTryAnswers()
+    {
+        using var game = TestGame.InPlay();
+        game.Faults.Fail(Operation.UserInfo, 500, times: 5);
+
+        var record = new BackendUserInfo();
+
+        Assert.True(record.isIntialized);
+        Assert.Equal(game.Backend.Accounts.Nickname, record.nickname);
+        Assert.Empty(game.TakeErrors());
+    }
+
     [Theory]
     [InlineData(0, 0, true, false)]
     [InlineData(500, 5, false, false)]

@@ -21,8 +21,15 @@ public sealed class BackendUserInfo
             return true;
         var accounts = BackEndClient.Backend.Accounts;
         var result = BackendRetry.RunBlocking(accounts.UserInfo, _ => false, count);
-        if (result is null && BackEndErrorHandler.Handle(accounts.UserInfo().Wait()))
-            result = BackendRetry.RunBlocking(accounts.UserInfo, _ => false, 1);
+        if (result is null)
+        {
+            // The last try is for the error policy, but a record that it brings is still the record.
+            var last = accounts.UserInfo().Wait();
+            if (last.IsSuccess)
+                result = last;
+            else if (BackEndErrorHandler.Handle(last))
+                result = BackendRetry.RunBlocking(accounts.UserInfo, _ => false, 1);
+        }
         if (result is not null)
             SetData(result.Value["row"]);
         return isIntialized;
