@@ -101,6 +101,7 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     {
         if (!seen.Add(Signature()) || Screens >= MostScreens)
             return;
+        var panels = ChosenPanels();
         Keep(path.Count == 0 ? "battle" : string.Join("-", path.TakeLast(2)));
         if (path.Count >= deepest)
             return;
@@ -112,15 +113,19 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         );
         foreach (var control in fresh.OrderBy(StartsABattle).ToList())
         {
-            if (!Return(path) || !TryTap(control))
+            if (!Return(path, panels) || !TryTap(control))
                 continue;
             Driver.Wait(Settle);
             Visit([.. path, control], here);
         }
     }
 
-    /// <summary>Goes back to the battle and taps the way to the screen again. False if that way has closed.</summary>
-    bool Return(List<string> path)
+    /// <summary>
+    /// Goes back to the battle and taps the way to the screen again. A tab set inside a screen keeps the tab that was
+    /// last chosen in it, which a later try may have changed, so each is tapped back to the one the screen first showed.
+    /// False if that way has closed.
+    /// </summary>
+    bool Return(List<string> path, Dictionary<string, int> panels)
     {
         if (!GoHome())
             return false;
@@ -130,8 +135,32 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
                 return false;
             Driver.Wait(Settle);
         }
+        foreach (var menu in SceneDirector.FindAll<TabMenuCtrl>())
+        {
+            if (
+                panels.TryGetValue(PathOf(menu.Owner), out var chosen)
+                && menu.CurrentTabIdx != chosen
+                && menu.Buttons[chosen].Owner is var button
+                && OnScreen.CanTap(button)
+            )
+            {
+                Driver.Tap(button);
+                Driver.Wait(Settle);
+            }
+        }
         return true;
     }
+
+    /// <summary>The tab that each tab set on screen shows, by where the set sits in the scene.</summary>
+    static Dictionary<string, int> ChosenPanels() =>
+        SceneDirector
+            .FindAll<TabMenuCtrl>()
+            .Where(menu => menu.Owner.ActiveInHierarchy)
+            .GroupBy(menu => PathOf(menu.Owner))
+            .ToDictionary(group => group.Key, group => group.First().CurrentTabIdx);
+
+    static string PathOf(SceneObject thing) =>
+        thing.Parent is { } parent ? $"{PathOf(parent)}/{thing.Name}" : thing.Name;
 
     bool GoHome()
     {
