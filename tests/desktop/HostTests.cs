@@ -48,6 +48,24 @@ public sealed class HostTests : IDisposable
         Assert.False(new MemoryPressure(() => (1, 0)).HasRisen(interval));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(":9999")]
+    public void AWindowWithoutADisplayToTakeItIsRefusedWithoutEndingTheProcess(string display)
+    {
+        var shown = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            var refusal = Assert.Throws<StartupException>(() => new GameWindow("No display", (400, 854)));
+            Assert.Contains("No display", refusal.Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", shown);
+        }
+    }
+
     [WindowFact]
     public void EvenInstantClicksArriveInPlaceAndASignalRunsTheQuitCallbacks()
     {

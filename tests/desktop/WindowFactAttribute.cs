@@ -17,8 +17,10 @@ sealed class WindowTheoryAttribute : TheoryAttribute
 
 static class WindowTests
 {
-    public static string? SkipReason =>
-        OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            ? null
-            : "There is no X display.";
+    // A server that is named but gone or full skips the tests as surely as no server at all.
+    static readonly Lazy<string?> skipReason = new(() =>
+        OperatingSystem.IsLinux() && X11Display.CanOpen() ? null : "There is no X display that takes a window."
+    );
+
+    public static string? SkipReason => skipReason.Value;
 }

@@ -20,6 +20,9 @@ public sealed class GameWindow : IWindow, IDisposable
     public GameWindow(string title, (int Width, int Height)? size = null)
     {
         RaylibLog.Install();
+        // A display that is gone or full would end the process inside Raylib.
+        if (OperatingSystem.IsLinux() && !X11Display.CanOpen())
+            throw new StartupException(RaylibLog.NoDisplay);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         // Only macOS measures windows in points; elsewhere the flag would stretch a window that is already in pixels.
         if (OperatingSystem.IsMacOS())

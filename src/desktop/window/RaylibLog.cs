@@ -8,7 +8,7 @@ namespace Vantrel.Desktop;
 static unsafe class RaylibLog
 {
     const int MaxWarnings = 8;
-    const string NoDisplay = "No display was found to open the window on.";
+    public const string NoDisplay = "No display was found to open the window on.";
     const string NoOpenGl = "The window could not be opened: it needs a graphics driver with OpenGL 3.3.";
 
     static readonly (string Sign, string Reason)[] FatalWarnings =
@@ -58,6 +58,7 @@ static unsafe class RaylibLog
     }
 
     // Raylib carries on without a window and crashes, and no exception can pass through it, so the process ends here.
+    // The window checks the display first, so that a missing one is an exception that a caller can catch.
     static void Abort(string reason)
     {
         new StartupException(reason).Report();

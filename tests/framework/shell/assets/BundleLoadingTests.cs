@@ -114,6 +114,22 @@ public class BundleLoadingTests : CabinetTest
     }
 
     [Fact]
+    public void ALoadThatAnotherCabinetsClearCutsShortLoadsTheBundleAgain()
+    {
+        var cabinet = Start();
+        var other = Place(AssetServer.ConfigurationFor(Server)).Owner.Add<AssetBundleCabinet>();
+        Until(() => other.IsReady);
+        Await(cabinet.LoadAsync<TextAsset>("ab:///page#words.txt"));
+
+        // Clearing a cabinet unloads every bundle, those of the first cabinet among them, while its load waits a frame.
+        var home = cabinet.LoadAsync<SceneObject>("ab:///page#home");
+        other.Owner.DestroyNow();
+
+        Assert.Equal("Home", Await(home)?.Name);
+        Assert.Same(Await(home), cabinet.Load<SceneObject>("ab:///page#home"));
+    }
+
+    [Fact]
     public void ANewBundleServesEveryAtlasThatIsWaitedFor()
     {
         var cabinet = Start();

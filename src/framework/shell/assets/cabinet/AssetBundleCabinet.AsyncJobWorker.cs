@@ -48,34 +48,48 @@ public sealed partial class AssetBundleCabinet
             activeDownloads.ForEach(request => request.Abort());
         }
 
+        /// <summary>
+        /// Another cabinet's clear unloads every bundle, this cabinet's too, so an asset whose bundle went while it was
+        /// read is tried again with the bundle loaded anew, rather than remembered as failed.
+        /// </summary>
         IEnumerator DoLoadAsset(TypedAssetUrl key)
         {
             var bundleName = key.GetAssetBundleName();
-            foreach (var name in host.WithDependencies(bundleName))
+            while (true)
             {
-                if (host.GetAssetBundleInfo(name).IsDone)
-                    continue;
-                if (!loadAssetBundleOperations.TryGetValue(name, out var bundleLoad))
+                foreach (var name in host.WithDependencies(bundleName))
                 {
-                    // A load whose file is read at once ends inside its start, and must not be kept as under way.
-                    bundleLoad = Routine.Start(DoLoadAssetBundle(name));
-                    if (bundleLoad.IsRunning)
-                        loadAssetBundleOperations[name] = bundleLoad;
+                    if (host.GetAssetBundleInfo(name).IsDone)
+                        continue;
+                    if (!loadAssetBundleOperations.TryGetValue(name, out var bundleLoad))
+                    {
+                        // A load whose file is read at once ends inside its start, and must not be kept as under way.
+                        bundleLoad = Routine.Start(DoLoadAssetBundle(name));
+                        if (bundleLoad.IsRunning)
+                            loadAssetBundleOperations[name] = bundleLoad;
+                    }
+                    yield return bundleLoad;
+                    if (isRetired)
+                        yield break;
                 }
-                yield return bundleLoad;
+
+                if (host.GetAssetBundleInfo(bundleName).AssetBundle is not { } bundle || host.GetAssetInfo(key).IsDone)
+                    yield break;
+                if (key.GetAssetName(bundle) is not { Length: > 0 } assetName)
+                    yield break;
+                if (!loadAssetOperations.TryGetValue(key, out var request))
+                    loadAssetOperations[key] = request = bundle.LoadAsync(assetName, key.Type);
+                yield return request;
                 if (isRetired)
                     yield break;
+                if (request.Result is not null || !bundle.IsGone())
+                {
+                    if (loadAssetOperations.Remove(key))
+                        host.Register(key, request.Result);
+                    yield break;
+                }
+                loadAssetOperations.Remove(key);
             }
-
-            if (host.GetAssetBundleInfo(bundleName).AssetBundle is not { } bundle || host.GetAssetInfo(key).IsDone)
-                yield break;
-            if (key.GetAssetName(bundle) is not { Length: > 0 } assetName)
-                yield break;
-            if (!loadAssetOperations.TryGetValue(key, out var request))
-                loadAssetOperations[key] = request = bundle.LoadAsync(assetName, key.Type);
-            yield return request;
-            if (!isRetired && loadAssetOperations.Remove(key))
-                host.Register(key, request.Result);
         }
 
         IEnumerator DoLoadAssetBundle(string name)
