@@ -1,5 +1,6 @@
 using Engine.Localization;
 using Vantrel.Game;
+using Vantrel.Scenes;
 
 namespace Vantrel.Playtest;
 
@@ -17,6 +18,29 @@ sealed class TourVerb : Verb
         HelpName = "N",
         DefaultValueFactory = _ => 3,
     };
+
+    // Long enough for a boss to come and for the fight with it to end.
+    const float BattleSeconds = 120;
+
+    /// <summary>
+    /// A new player sent far along the stages with none of the strength to match, who has lost before: the first
+    /// defeat leads to a story instead.
+    /// </summary>
+    static void Weak(StateStorage state)
+    {
+        state.Settled().AtStage(45).PastOffers();
+        state.tutorialState.DefeatedCount = 1;
+    }
+
+    /// <summary>A player late in the game with a newcomer's pass to claim and time-limited offers not yet shown.</summary>
+    static void Offered(StateStorage state)
+    {
+        state.Settled().LateGame();
+        var noobPass = state.bonusStates.GetPassState().noobPassState;
+        (noobPass.ReceiveCount, noobPass.AttendentCount) = (0, 1);
+        foreach (var offer in state.GetInAppPurchaseState().limitIAPState.Products)
+            offer.ExpirationDate = default;
+    }
 
     public TourVerb()
         : base("tour", "Reach every screen by taps and keep a picture of each, in both languages.")
@@ -39,8 +63,12 @@ sealed class TourVerb : Verb
         {
             guide.Locale = locale;
             guide.Arrive();
+            guide.Await("defeat", Weak, ModalIndex.BattleLoseGuideModal, BattleSeconds);
             run.Account = late;
             guide.Explore();
+            guide.Await("victory", late, ModalIndex.StageClearModal, BattleSeconds);
+            guide.Greet("offer", Offered);
+            guide.Update();
         }
 
         run.Figures["screens"] = guide.Screens;
