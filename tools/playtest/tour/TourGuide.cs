@@ -148,6 +148,26 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         return true;
     }
 
+    /// <summary>Claims the mission that the tries on the way finished, and keeps the window of its reward.</summary>
+    public void Claim()
+    {
+        if (!GoHome())
+            return;
+        var plate = SceneDirector.Find<MissionCtrl>()?.Owner;
+        var claim = OnScreen.Tappables.FirstOrDefault(control =>
+            plate is not null && control.Transform.IsWithin(plate.Transform)
+        );
+        if (claim is not null)
+        {
+            Driver.Tap(claim);
+            Driver.Wait(Settle);
+        }
+        if (IsOpen(ModalParentCtrl.GetInstance().modals[ModalIndex.MissionClearModal]))
+            Keep("mission-clear");
+        else
+            Console.Error.WriteLine($"The mission could not be claimed.\n{OnScreen.Describe()}");
+    }
+
     /// <summary>
     /// Starts once the backend asks every other version to update first, as it does when an update is forced, and keeps
     /// a picture of the screen that sends the player to the store.
@@ -185,7 +205,9 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         var fresh = here.Where(control =>
             !before.Contains(control) && (path.Count == 0 || !homeControls.Contains(control)) && !IsAvoided(control)
         );
-        foreach (var control in fresh.OrderBy(StartsABattle).ToList())
+        foreach (
+            var control in fresh.OrderBy(StartsABattle).ThenBy(control => control, StringComparer.Ordinal).ToList()
+        )
         {
             if (!Return(path, panels) || !TryTap(control))
                 continue;
@@ -314,7 +336,10 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     static HashSet<string> Controls() =>
         [.. OnScreen.Tappables.Select(control => $"{control.Parent?.Name}/{control.Name}".Replace("(Clone)", ""))];
 
-    /// <summary>A battle that a control starts changes what the screen offers, so those come after the others.</summary>
+    /// <summary>
+    /// A battle that a control starts changes what the screen offers, so those come after the others. The rest go in
+    /// the order of their names, which keeps one tour like the next.
+    /// </summary>
     static bool StartsABattle(string control) =>
         Array.Exists(Battles, word => control.Contains(word, StringComparison.OrdinalIgnoreCase));
 

@@ -19,6 +19,13 @@ sealed class TourVerb : Verb
         DefaultValueFactory = _ => 3,
     };
 
+    /// <summary>Why a window cannot be reached by the tour's taps.</summary>
+    static readonly Dictionary<string, string> Beyond = new()
+    {
+        ["Block Player Modal"] = "it opens from another player's portrait in the chat, and a game alone has no others",
+        ["Castle Ranking Modal"] = "its button shows to linked accounts only, and the tour plays as a guest",
+    };
+
     // Long enough for a boss to come and for the fight with it to end.
     const float BattleSeconds = 120;
 
@@ -66,6 +73,7 @@ sealed class TourVerb : Verb
             guide.Await("defeat", Weak, ModalIndex.BattleLoseGuideModal, BattleSeconds);
             run.Account = late;
             guide.Explore();
+            guide.Claim();
             guide.Await("victory", late, ModalIndex.StageClearModal, BattleSeconds);
             guide.Greet("offer", Offered);
             guide.Update();
@@ -73,7 +81,7 @@ sealed class TourVerb : Verb
 
         run.Figures["screens"] = guide.Screens;
         run.Figures["unreached"] = guide.Unreached.Count;
-        if (guide.Unreached.Count > 0)
-            Console.WriteLine($"Not reached: {string.Join(", ", guide.Unreached)}");
+        foreach (var missed in guide.Unreached)
+            Console.WriteLine($"Not reached: {missed}{(Beyond.TryGetValue(missed, out var why) ? $" ({why})" : "")}");
     }
 }
