@@ -15,6 +15,9 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     const float Settle = 0.8f;
     const int MostScreens = 400;
     const int MostStepsBack = 8;
+    const int MostGreetings = 6;
+    const int ExtraSteps = 2;
+    const string ForcedVersion = "99.0.0";
     const string HomeTab = "Default Tab Button";
 
     static readonly string[] WaysOut = ["Close Button", "Cancel Button", "Ok Button", "Backdrop", "Skip Story Button"];
@@ -48,15 +51,23 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     readonly HashSet<string> reachedTabs = [];
     readonly SortedSet<string> allSlots = [];
     readonly SortedSet<string> allTabs = [];
+    readonly SortedSet<string> missedScenes = [];
     UiDriver? driver;
 
     public required Locale Locale { get; set; }
 
     public int Screens { get; private set; }
 
-    /// <summary>The windows of the modal layer and the tabs of the bottom bar that no tap opened, in either language.</summary>
+    /// <summary>
+    /// The windows of the modal layer and the tabs of the bottom bar that no tap opened in either language, and the
+    /// scenes that did not show.
+    /// </summary>
     public List<string> Unreached =>
-        [.. allSlots.Where(slot => !reachedSlots.Contains(slot)), .. allTabs.Where(tab => !reachedTabs.Contains(tab))];
+        [
+            .. allSlots.Where(slot => !reachedSlots.Contains(slot)),
+            .. allTabs.Where(tab => !reachedTabs.Contains(tab)),
+            .. missedScenes,
+        ];
 
     UiDriver Driver => driver ?? throw new InvalidOperationException("The game has not been started.");
 
@@ -97,13 +108,96 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         Visit([], []);
     }
 
+    /// <summary>
+    /// Starts as a player whose account opens windows by itself, such as offers that have not run out, and keeps a
+    /// picture of each as it comes up. Then tries the controls that this account adds to the battle screen.
+    /// </summary>
+    public void Greet(string what, Action<StateStorage> account)
+    {
+        var known = new HashSet<string>(homeControls);
+        run.Account = account;
+        driver = run.Start();
+        for (var look = 0; look < MostGreetings; look++)
+        {
+            Driver.Wait(2);
+            if (FrontWindow() is null)
+                continue;
+            Keep(what);
+            if (WayOut() is { } way)
+                TryTap(way);
+        }
+        if (GoHome())
+            Visit([], known);
+    }
+
+    /// <summary>
+    /// Starts as a player whose battle ends in a window of its own, lets the battle run until it shows, and keeps a
+    /// picture of it. False, with the reason on the error stream, if it did not show in time.
+    /// </summary>
+    public bool Await(string what, Action<StateStorage> account, int slot, float seconds)
+    {
+        run.Account = account;
+        driver = run.Start();
+        if (!Driver.WaitUntil(() => IsOpen(ModalParentCtrl.GetInstance().modals[slot]), seconds))
+        {
+            Console.Error.WriteLine($"The battle did not end in the {what} window within {seconds} seconds.");
+            return false;
+        }
+        Driver.Wait(0.4f);
+        Keep(what);
+        return true;
+    }
+
+    /// <summary>Claims the mission that the tries on the way finished, and keeps the window of its reward.</summary>
+    public void Claim()
+    {
+        if (!GoHome())
+            return;
+        var plate = SceneDirector.Find<MissionCtrl>()?.Owner;
+        var claim = OnScreen.Tappables.FirstOrDefault(control =>
+            plate is not null && control.Transform.IsWithin(plate.Transform)
+        );
+        if (claim is not null)
+        {
+            Driver.Tap(claim);
+            Driver.Wait(Settle);
+        }
+        if (IsOpen(ModalParentCtrl.GetInstance().modals[ModalIndex.MissionClearModal]))
+            Keep("mission-clear");
+        else
+            Console.Error.WriteLine($"The mission could not be claimed.\n{OnScreen.Describe()}");
+    }
+
+    /// <summary>
+    /// Starts once the backend asks every other version to update first, as it does when an update is forced, and keeps
+    /// a picture of the screen that sends the player to the store.
+    /// </summary>
+    public void Update()
+    {
+        run.Begun = () => Device.Current.Backend.Operator?.SetVersion(ForcedVersion, forceUpdate: true);
+        driver = run.Start();
+        run.Begun = null;
+        if (Driver.WaitUntil(() => SceneDirector.Active.Name == SceneOperator.CheckVersionSceneName, 20))
+        {
+            Driver.Wait(1);
+            Keep("update");
+        }
+        else
+        {
+            missedScenes.Add(SceneOperator.CheckVersionSceneName);
+            Console.Error.WriteLine($"A forced update did not lead to the update screen.\n{OnScreen.Describe()}");
+        }
+    }
+
     void Visit(List<string> path, HashSet<string> before)
     {
         if (!seen.Add(Signature()) || Screens >= MostScreens)
             return;
         var panels = ChosenPanels();
-        Keep(path.Count == 0 ? "battle" : string.Join("-", path.TakeLast(2)));
-        if (path.Count >= deepest)
+        var isNewWindow = Keep(path.Count == 0 ? "battle" : string.Join("-", path.TakeLast(2)));
+
+        // A window first seen at the last step may hold a window of its own, so it gets a few steps more.
+        if (path.Count >= deepest && (!isNewWindow || path.Count >= deepest + ExtraSteps))
             return;
 
         // The battle's own controls come and go as it runs; they are tried from the battle screen only.
@@ -111,7 +205,9 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         var fresh = here.Where(control =>
             !before.Contains(control) && (path.Count == 0 || !homeControls.Contains(control)) && !IsAvoided(control)
         );
-        foreach (var control in fresh.OrderBy(StartsABattle).ToList())
+        foreach (
+            var control in fresh.OrderBy(StartsABattle).ThenBy(control => control, StringComparer.Ordinal).ToList()
+        )
         {
             if (!Return(path, panels) || !TryTap(control))
                 continue;
@@ -188,6 +284,18 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     {
         if (WayOut() is not null || FrontWindow() is not null || !IsHomeTabChosen())
             return false;
+
+        // A side mode's battle shuts the other side modes until it ends, so it is left the way a player leaves it.
+        if (
+            BattleCtrl.GetInstance().BattleType is not (BattleType.NORMAL or BattleType.BOSS)
+            && SceneDirector.Find<RunButtonCtrl>()?.Owner is { } leave
+            && OnScreen.CanTap(leave)
+        )
+        {
+            Driver.Tap(leave);
+            Driver.Wait(Settle);
+            return false;
+        }
         homeControls.UnionWith(Controls());
         return true;
     }
@@ -228,12 +336,17 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     static HashSet<string> Controls() =>
         [.. OnScreen.Tappables.Select(control => $"{control.Parent?.Name}/{control.Name}".Replace("(Clone)", ""))];
 
-    /// <summary>A battle that a control starts changes what the screen offers, so those come after the others.</summary>
+    /// <summary>
+    /// A battle that a control starts changes what the screen offers, so those come after the others. The rest go in
+    /// the order of their names, which keeps one tour like the next.
+    /// </summary>
     static bool StartsABattle(string control) =>
         Array.Exists(Battles, word => control.Contains(word, StringComparison.OrdinalIgnoreCase));
 
+    // The language's own buttons go by the names of the languages.
     static bool IsAvoided(string control) =>
-        Array.Exists(Avoided, word => control.Contains(word, StringComparison.OrdinalIgnoreCase));
+        Array.Exists(Avoided, word => control.Contains(word, StringComparison.OrdinalIgnoreCase))
+        || Locales.Available.Any(locale => control.Contains(locale.NativeName, StringComparison.Ordinal));
 
     string Signature()
     {
@@ -244,14 +357,17 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         return text.ToString();
     }
 
-    void Keep(string what)
+    /// <summary>Saves a picture of the screen. True if it shows a window that none before it did.</summary>
+    bool Keep(string what)
     {
         Screens++;
+        var reached = reachedSlots.Count;
         if (SceneOperator.IsInPlayScene)
             reachedSlots.UnionWith(ModalParentCtrl.GetInstance().modals.Where(IsOpen).Select(modal => modal!.Name));
         if (SceneOperator.IsInPlayScene && ChosenTab() is { } tab)
             reachedTabs.Add(tab);
         Driver.Shot(Path.Combine(pictures, $"{Locale.Code}-{Screens:000}-{FileName(what)}.png"));
+        return reachedSlots.Count > reached;
     }
 
     void TakeStock()

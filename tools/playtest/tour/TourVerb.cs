@@ -1,5 +1,6 @@
 using Engine.Localization;
 using Vantrel.Game;
+using Vantrel.Scenes;
 
 namespace Vantrel.Playtest;
 
@@ -17,6 +18,36 @@ sealed class TourVerb : Verb
         HelpName = "N",
         DefaultValueFactory = _ => 3,
     };
+
+    /// <summary>Why a window cannot be reached by the tour's taps.</summary>
+    static readonly Dictionary<string, string> Beyond = new()
+    {
+        ["Block Player Modal"] = "it opens from another player's portrait in the chat, and a game alone has no others",
+        ["Castle Ranking Modal"] = "its button shows to linked accounts only, and the tour plays as a guest",
+    };
+
+    // Long enough for a boss to come and for the fight with it to end.
+    const float BattleSeconds = 120;
+
+    /// <summary>
+    /// A new player sent far along the stages with none of the strength to match, who has lost before: the first
+    /// defeat leads to a story instead.
+    /// </summary>
+    static void Weak(StateStorage state)
+    {
+        state.Settled().AtStage(45).PastOffers();
+        state.tutorialState.DefeatedCount = 1;
+    }
+
+    /// <summary>A player late in the game with a newcomer's pass to claim and time-limited offers not yet shown.</summary>
+    static void Offered(StateStorage state)
+    {
+        state.Settled().LateGame();
+        var noobPass = state.bonusStates.GetPassState().noobPassState;
+        (noobPass.ReceiveCount, noobPass.AttendentCount) = (0, 1);
+        foreach (var offer in state.GetInAppPurchaseState().limitIAPState.Products)
+            offer.ExpirationDate = default;
+    }
 
     public TourVerb()
         : base("tour", "Reach every screen by taps and keep a picture of each, in both languages.")
@@ -39,13 +70,18 @@ sealed class TourVerb : Verb
         {
             guide.Locale = locale;
             guide.Arrive();
+            guide.Await("defeat", Weak, ModalIndex.BattleLoseGuideModal, BattleSeconds);
             run.Account = late;
             guide.Explore();
+            guide.Claim();
+            guide.Await("victory", late, ModalIndex.StageClearModal, BattleSeconds);
+            guide.Greet("offer", Offered);
+            guide.Update();
         }
 
         run.Figures["screens"] = guide.Screens;
         run.Figures["unreached"] = guide.Unreached.Count;
-        if (guide.Unreached.Count > 0)
-            Console.WriteLine($"Not reached: {string.Join(", ", guide.Unreached)}");
+        foreach (var missed in guide.Unreached)
+            Console.WriteLine($"Not reached: {missed}{(Beyond.TryGetValue(missed, out var why) ? $" ({why})" : "")}");
     }
 }
