@@ -290,9 +290,9 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         if (WayOut() is not null || FrontWindow() is not null || !IsHomeTabChosen())
             return false;
 
-        // A side mode's battle shuts the other side modes until it ends, so it is left the way a player leaves it.
+        // A boss's or a side mode's battle shuts the side modes until it ends, so it is left the way a player leaves it.
         if (
-            BattleCtrl.GetInstance().BattleType is not (BattleType.NORMAL or BattleType.BOSS)
+            BattleCtrl.GetInstance().BattleType is not BattleType.NORMAL
             && SceneDirector.Find<RunButtonCtrl>()?.Owner is { } leave
             && OnScreen.CanTap(leave)
         )
