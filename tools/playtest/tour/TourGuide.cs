@@ -19,6 +19,7 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     const int ExtraSteps = 2;
     const string ForcedVersion = "99.0.0";
     const string HomeTab = "Default Tab Button";
+    const string MissionPlate = "Mission";
 
     static readonly string[] WaysOut = ["Close Button", "Cancel Button", "Ok Button", "Backdrop", "Skip Story Button"];
 
@@ -138,6 +139,11 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     {
         run.Account = account;
         driver = run.Start();
+        Driver.Wait(2);
+
+        // A player who has run from the boss calls it back.
+        if (SceneDirector.Find<CurrentStageInfoCtrl>()?.ChallengeBossButton.Owner is { } boss && OnScreen.CanTap(boss))
+            Driver.Tap(boss);
         if (!Driver.WaitUntil(() => IsOpen(ModalParentCtrl.GetInstance().modals[slot]), seconds))
         {
             Console.Error.WriteLine($"The battle did not end in the {what} window within {seconds} seconds.");
@@ -153,9 +159,8 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     {
         if (!GoHome())
             return;
-        var plate = SceneDirector.Find<MissionCtrl>()?.Owner;
         var claim = OnScreen.Tappables.FirstOrDefault(control =>
-            plate is not null && control.Transform.IsWithin(plate.Transform)
+            control.Name.StartsWith(MissionPlate, StringComparison.Ordinal)
         );
         if (claim is not null)
         {
@@ -285,9 +290,9 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         if (WayOut() is not null || FrontWindow() is not null || !IsHomeTabChosen())
             return false;
 
-        // A side mode's battle shuts the other side modes until it ends, so it is left the way a player leaves it.
+        // A boss's or a side mode's battle shuts the side modes until it ends, so it is left the way a player leaves it.
         if (
-            BattleCtrl.GetInstance().BattleType is not (BattleType.NORMAL or BattleType.BOSS)
+            BattleCtrl.GetInstance().BattleType is not BattleType.NORMAL
             && SceneDirector.Find<RunButtonCtrl>()?.Owner is { } leave
             && OnScreen.CanTap(leave)
         )
