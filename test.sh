@@ -9,10 +9,21 @@ dotnet tool restore
 dotnet csharpier check .
 dotnet build
 
-# The tests that need a window are skipped without a display, and should not take over the developer's.
-display=()
-! command -v xvfb-run >/dev/null || display=(xvfb-run --auto-servernum --server-args="-screen 0 1280x1400x24")
-${display[@]+"${display[@]}"} dotnet test --no-build
+# The tests that need a window are skipped without a display, and should not take over the developer's. The server
+# picks its own free number: searching for one, as xvfb-run does, races with other runs and can end up sharing a server
+# that its owner then stops in the middle of the tests.
+if command -v Xvfb >/dev/null; then
+    number_file=$(mktemp)
+    Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$number_file" 2>/dev/null &
+    server=$!
+    trap 'kill "$server" 2>/dev/null || true; rm -f "$number_file"' EXIT
+    for _ in $(seq 100); do
+        [ -s "$number_file" ] && break
+        sleep 0.1
+    done
+    export DISPLAY=":$(head -n1 "$number_file")"
+fi
+dotnet test --no-build
 
 # Twenty minutes of a new player's game, with two restarts. Any logged error fails it.
 dotnet run --no-build --project tools/playtest -- bot --hours 0.3334
