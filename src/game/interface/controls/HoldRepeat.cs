@@ -14,6 +14,15 @@ public sealed class HoldRepeat
     /// <summary>Ends the hold, whether the player let go or the action failed.</summary>
     public void Release() => IsHeld = false;
 
+    /// <summary>Presses or releases, for a flag that the button's pointer events set.</summary>
+    public void Hold(bool held)
+    {
+        if (held)
+            Press();
+        else
+            Release();
+    }
+
     /// <summary>Asked once a frame: counts the pause down and tells whether to act again.</summary>
     public bool IsDue()
     {

@@ -17,13 +17,7 @@ public sealed class ExpStatusCtrl : Component
     public bool TryUpgrade
     {
         get => hold.IsHeld;
-        set
-        {
-            if (value)
-                hold.Press();
-            else
-                hold.Release();
-        }
+        set => hold.Hold(value);
     }
     bool levelChanged;
 

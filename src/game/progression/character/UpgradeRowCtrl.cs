@@ -12,13 +12,7 @@ public abstract class UpgradeRowCtrl : Component
     public bool TryUpgrade
     {
         get => hold.IsHeld;
-        set
-        {
-            if (value)
-                hold.Press();
-            else
-                hold.Release();
-        }
+        set => hold.Hold(value);
     }
 
     public void OnPointerDown() => TryUpgrade = true;
