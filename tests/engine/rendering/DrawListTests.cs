@@ -27,15 +27,22 @@ public sealed class DrawListTests : IDisposable
         renderers[1].Owner.Add(new SortingGroup());
         host.StepFrames(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 10; frame++)
+        // The runtime can allocate on this thread once, as it swaps in recompiled hot code, and a busy machine puts
+        // that inside any window; a frame that allocates does so in every one of them.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated != 0; window++)
         {
-            foreach (var renderer in renderers)
-                renderer.Transform.LocalPosition += new Vector3(0.01f, 0.02f, 0);
-            host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 10; frame++)
+            {
+                foreach (var renderer in renderers)
+                    renderer.Transform.LocalPosition += new Vector3(0.01f, 0.02f, 0);
+                host.Step();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal((1, 4000), (Frame.Batches.Length, Frame.Vertices.Length));
     }
 

@@ -38,9 +38,16 @@ public sealed class KitTests : IDisposable
         var page = Show(KitSampler.Build());
         Assert.DoesNotContain(page.AllInChildren<Label>(), label => label.Layout.Overflows);
 
-        var before = (AutoLayout.RebuildCount, GC.GetAllocatedBytesForCurrentThread());
-        host.StepFrames(10);
-        Assert.Equal(before, (AutoLayout.RebuildCount, GC.GetAllocatedBytesForCurrentThread()));
+        // As in the draw list's check, one window of three may hold the runtime's own swap to recompiled code.
+        int rebuilds = AutoLayout.RebuildCount;
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated != 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrames(10);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal((rebuilds, 0L), (AutoLayout.RebuildCount, allocated));
     }
 
     [Fact]
