@@ -154,6 +154,28 @@ public sealed class StartUpTests
         Assert.Equal((0, 5), (laterInserts(), game.Wallet.Diamond));
     }
 
+    [Fact]
+    public void ANewAccountWhoseFirstRowsCouldNotBeWrittenStillPlaysAndSavesThemLater()
+    {
+        using var game = TestGame.AtTitle();
+        var reads = 0;
+        // Each table's first read finds no row; the check before writing the defaults then gets no answer.
+        game.Faults.Rule = call => call == Operation.ReadOwnRows && ++reads > 8 ? BackendErrors.Internal : null;
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+        game.Tap("Begin Button");
+        game.WaitForPlay();
+        game.Faults.Clear();
+
+        var inserts = game.CountCalls(Operation.InsertRow);
+        var save = game.State.With(DIAMOND, 5).SaveStatesAsync();
+        game.Until(() => save.IsCompleted);
+        game.Launch();
+        game.WaitForPlay();
+
+        Assert.Equal((8, 5), (inserts(), game.Wallet.Diamond));
+    }
+
     // A chart that the backend lacks fails inside the loaders, which show no dialog of their own.
     [Fact]
     public void AChartMissingFromTheBackendStopsTheRoadWithADialogAndLosesNothing()

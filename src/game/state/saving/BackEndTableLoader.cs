@@ -40,7 +40,7 @@ public static class BackEndTableLoader
         }
 
         if (answer.Rows.Count == 0)
-            await BackEndSaver.SaveStateAsync(tableName, storage.BuildParam(tableName));
+            await InsertDefaultsAsync(tableName, storage);
         else
             storage.SetState(tableName, answer.Rows[0]);
         progressCallback(
@@ -48,6 +48,20 @@ public static class BackEndTableLoader
                 ? Strings.Get("Start Scene", "LOAD_N_TH_PLAYER_DATA", ("ID", tableName.ToString()))
                 : Strings.Get("Start Scene", "LOAD_PLAYER_DATA")
         );
+    }
+
+    // The read has just shown that the player has no row, so nothing can be overwritten: a first row that could not
+    // be written is written by the next save, which asks again whether it exists. The saver has already reported it.
+    static async Task InsertDefaultsAsync(StateTable tableName, StateStorage storage)
+    {
+        try
+        {
+            await BackEndSaver.SaveStateAsync(tableName, storage.BuildParam(tableName));
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Warning($"The first row of {tableName} was not written: {error.Message}");
+        }
     }
 
     static bool IsGetMyDataError(BackendResult answer, StateTable tableName)
