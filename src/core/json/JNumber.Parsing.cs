@@ -111,11 +111,15 @@ public readonly partial struct JNumber
         public int Exponent;
         public int Length;
         bool lacksExponentDigits;
+        bool lacksFractionDigits;
 
         public readonly int DigitCount => Integer.Length + Fraction.Length;
 
         public static bool TryScanStrictly(ReadOnlySpan<char> text, out Pieces number) =>
-            TryScan(text, out number) && number.Integer is [_] or [not '0', ..] && !number.lacksExponentDigits;
+            TryScan(text, out number)
+            && number.Integer is [_] or [not '0', ..]
+            && !number.lacksExponentDigits
+            && !number.lacksFractionDigits;
 
         public static bool TryScan(ReadOnlySpan<char> text, out Pieces number)
         {
@@ -126,7 +130,10 @@ public readonly partial struct JNumber
             if (rest.Length == text.Length)
                 return false;
             if (Take(ref rest, '.'))
+            {
                 number.Fraction = TakeDigits(ref rest);
+                number.lacksFractionDigits = number.Fraction.IsEmpty;
+            }
             if (Take(ref rest, 'e') || Take(ref rest, 'E'))
             {
                 var isSmall = Take(ref rest, '-');

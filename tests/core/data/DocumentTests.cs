@@ -82,6 +82,16 @@ public sealed class DocumentTests
     }
 
     [Fact]
+    public void AnObjectUnderAnyKeyCanBeReferencedAndAnUnreadablePathWritesNothing()
+    {
+        Root.Update(JsonPointer.Root / "a[1]", JValue.Parse("""{ "v": 3 }"""));
+        store.Update("/alias", Root.Find(JsonPointer.Root / "a[1]"));
+        store.Update("/fresh/x[oops", Any.From(7));
+
+        Assert.Equal((3, false), (Root.Find("/alias/v").ToInt32(), Root.Find("/fresh").HasValue));
+    }
+
+    [Fact]
     public void ARefusedReplacementLeavesTheDocumentWhole()
     {
         Assert.Throws<ArgumentException>(() => store.Update("/", Any.From(1)));

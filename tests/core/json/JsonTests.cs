@@ -20,6 +20,8 @@ public sealed class JsonTests
     [InlineData("1e-5x", 9)]
     [InlineData("1e+", 9)]
     [InlineData("-", 9)]
+    [InlineData("1.", 9)]
+    [InlineData("1.e5", 9)]
     public void IntegersAreTruncatedOrGiveTheDefault(string text, int expected) =>
         Assert.Equal(expected, JNumber.ParseInt32(text, 9));
 
@@ -29,6 +31,7 @@ public sealed class JsonTests
     [InlineData("3.14159265358979323846264", Math.PI)]
     [InlineData("1e400", 9)]
     [InlineData("1.00000000000000000000e400", 9)]
+    [InlineData("2.", 9)]
     public void RealsAreReadOrGiveTheDefault(string text, double expected) =>
         Assert.Equal(expected, JNumber.ParseDouble(text, 9));
 

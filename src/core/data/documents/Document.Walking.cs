@@ -50,6 +50,13 @@ public sealed partial class Document
             return;
         }
 
+        // A segment that cannot be read leaves everything as it was, also the objects that the walk would make.
+        for (var rest = path; !rest.IsEmpty; )
+        {
+            if (!TryNextSegment(ref rest, out _, out _))
+                return;
+        }
+
         var trail = new LookupTrail();
         for (var context = this; context is not null && TryNextSegment(ref path, out var index, out var key); )
         {

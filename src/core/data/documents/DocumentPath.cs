@@ -68,14 +68,20 @@ public static class DocumentPath
         return builder.ToString().ToSpan();
     }
 
-    /// <summary>The pointer's text, with each escaped token as a quoted key, since paths know no "~0" or "~1".</summary>
+    /// <summary>
+    /// The pointer's text, with each token that a plain segment cannot hold as a quoted key: paths know no "~0" or
+    /// "~1", and a '[' would start a segment.
+    /// </summary>
     internal static SpannedString FromPointer(JsonPointer pointer)
     {
         var text = pointer.ToSpannedString();
-        return text.IndexOf('~') < 0 ? text : Requote(text.ToString()).ToSpan();
+        return text.AsSpan().IndexOfAny('~', '[') < 0 ? text : Requote(text.ToString()).ToSpan();
 
         static string Requote(string text) =>
-            string.Join('/', text.Split('/').Select(token => token.Contains('~') ? Quote(token) : token));
+            string.Join(
+                '/',
+                text.Split('/').Select(token => token.AsSpan().IndexOfAny('~', '[') >= 0 ? Quote(token) : token)
+            );
 
         static string Quote(string token) =>
             $"['{string.Concat(JsonPointer.Unescape(token.ToSpan()).Select(c => char.IsLetterOrDigit(c) ? $"{c}" : $"\\{c}"))}']";
