@@ -16,6 +16,7 @@ public readonly record struct MurmurHash3
     /// <summary>Takes the low byte of each character, with A to Z in lower case.</summary>
     public static uint ComputeForAsciiStringIgnoreCase(string input, uint seed)
     {
+        ArgumentNullException.ThrowIfNull(input);
         var state = new MurmurHash3(seed);
         for (var characters = input.ToSpan().GetOrdinalIgnoreCaseEnumerator(); characters.MoveNext(); )
             state = state.Update((byte)characters.Current);
