@@ -93,7 +93,11 @@ public readonly partial struct JNumber
             var power = T.CreateSaturating(
                 places < DoublePowers10.Length ? DoublePowers10[places] : Math.Pow(10, places)
             );
-            value = scale < 0 ? T.CreateChecked(mantissa) / power : T.CreateChecked(mantissa) * power;
+            // Zero digits stay zero however large the exponent, where zero times an infinite power would not.
+            value =
+                mantissa == 0 ? T.Zero
+                : scale < 0 ? T.CreateChecked(mantissa) / power
+                : T.CreateChecked(mantissa) * power;
             value = number.IsNegative ? -value : value;
         }
         return T.IsFinite(value) ? value : defaultValue;

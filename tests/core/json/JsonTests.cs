@@ -32,6 +32,7 @@ public sealed class JsonTests
     [InlineData("1e400", 9)]
     [InlineData("1.00000000000000000000e400", 9)]
     [InlineData("2.", 9)]
+    [InlineData("0e400", 0)]
     public void RealsAreReadOrGiveTheDefault(string text, double expected) =>
         Assert.Equal(expected, JNumber.ParseDouble(text, 9));
 
