@@ -17,7 +17,8 @@ if command -v Xvfb >/dev/null; then
     Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$number_file" 2>/dev/null &
     server=$!
     trap 'kill "$server" 2>/dev/null || true; rm -f "$number_file"' EXIT
-    for _ in $(seq 100); do
+    # A busy machine can take several seconds to start it.
+    for _ in $(seq 300); do
         [ -s "$number_file" ] && break
         sleep 0.1
     done
