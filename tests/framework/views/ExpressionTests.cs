@@ -139,6 +139,9 @@ public sealed class ExpressionTests : ViewTest
         Assert.Equal(Color.Black, Read<Color>(Show(new BinaryColor())));
         Assert.Equal(300, Read<int>(Show(new BinaryValue { state = Expr("@d/yes"), on = Expr("@d/n") })));
         Assert.Equal(new(255, 128, 0, 64), Read<Color32>(Show(new SimpleValue { value = new(2, 0.5f, -1, 0.25f) })));
+        // 2.5 and 0.5 of 255 round to the even byte.
+        var halves = new SimpleValue { value = new(2.5f / 255, 0.5f / 255, 0, 1) };
+        Assert.Equal(new(2, 0, 0, 255), Read<Color32>(Show(halves)));
     }
 
     T Read<T>(RichExpression source) => source.Resolve<T>().Evaluate(Context);

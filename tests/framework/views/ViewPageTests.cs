@@ -151,4 +151,30 @@ public sealed class ViewPageTests
         Assert.Equal("Sword 5", row.Owner.FindInChildren<Label>()!.Text);
         Assert.Equal(view.View.GetScreenRect().Center.Y, row.RectTransform.GetScreenRect().Center.Y, 0.5f);
     }
+
+    [Fact]
+    public void ValuesAreChosenByTheDocumentAndAssetsShowOnceTheyHaveArrived()
+    {
+        using var page = new GalleryRun("values");
+        var (badge, tiles) = (page.Find<Vantrel.Scenes.Badge>("Sound Loaded").Owner, page.Find<RawImage>("Tiles"));
+        Assert.Equal((false, "sharedTransparentTexture"), (badge.ActiveSelf, tiles.Texture?.Name));
+        page.Tap("Next element");
+        page.Tap("Grey");
+        page.Expect("Water");
+        Assert.Same(Material.Greyscale, page.Find<Image>("Element Icon").Material);
+
+        page.Wait(2);
+        Assert.Equal((true, 0.35f), (badge.ActiveSelf, page.Find<Image>("Faded Ruby").Color.A));
+        Assert.NotEqual("sharedTransparentTexture", tiles.Texture?.Name);
+        Assert.Contains(
+            page.Find<Image>("Walker").Sprite?.Name,
+            (string[])["figures/ziva-down", "figures/ziva-left", "figures/ziva-up", "figures/ziva-right"]
+        );
+
+        page.Tap("Pulse");
+        page.Wait(0.15f);
+        Assert.InRange(page.Find<Image>("Pulsing Gem").RectTransform.LocalScale.X, 1.1f, 1.2f);
+        page.Wait(0.5f);
+        Assert.Equal(1, page.Find<Image>("Pulsing Gem").RectTransform.LocalScale.X, 0.001f);
+    }
 }

@@ -214,11 +214,20 @@ static class BindingsPage
         buy.Bind<Selectable>("interactable", buy.Add(new InAppPurchasingProduct { productId = "gems" }));
         var restore = Kit.Button(ButtonStyle.Secondary, "Restore").Named("Restore").Owner;
         restore.Add<InAppPurchasingRestoreTransactions>();
+        var payout = Kit.Label(TextStyle.Caption).Named("Payout").Owner;
+        var gems = payout.Apply(
+            EvaluableOperator.Add,
+            payout.Add(new InAppPurchasingPayout { subtype = "gems" }),
+            Literal("0")
+        );
+        payout.Bind<Label>("text", payout.Apply(EvaluableOperator.FormatString, Text("It pays out {0} gems."), gems));
         var section = Page.Section(
             "Store bindings",
             "No billing service is attached, so the product is not available and neither button acts.",
-            Kit.EvenRow(buy, restore)
+            Kit.EvenRow(buy, restore),
+            payout
         );
+        section.Add(new InAppPurchasingProductScope { productId = Text("gems") });
         return section.Add<InAppPurchasingInventory>().Owner;
     }
 

@@ -29,5 +29,9 @@ public sealed class SimpleValue
 
     Color IEvaluable<Color>.Evaluate(EvaluationContext context) => value.ToColor();
 
-    Color32 IEvaluable<Color32>.Evaluate(EvaluationContext context) => value.ToColor();
+    /// <summary>Halves round to the even byte, as they do for every other number that the views round.</summary>
+    Color32 IEvaluable<Color32>.Evaluate(EvaluationContext context) =>
+        new(ToByte(value.X), ToByte(value.Y), ToByte(value.Z), ToByte(value.W));
+
+    static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 }
