@@ -6,6 +6,17 @@ namespace Zun.Ravox.Tests;
 public class EffectTests : WidgetTest
 {
     [Fact]
+    public void PlacementsAreTheSameWithinTheEngineTolerance()
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1);
+        var placement = new OneShotEffectOptions(new(1, 2, 3), turn);
+        Assert.Equal(placement, new(new(1, 2, 3.000001f), Quaternion.Negate(turn)));
+        Assert.NotEqual(placement, placement with { Position = new(1, 2, 3.1f) });
+        Assert.StartsWith("{ Position = <1, 2, 3>, Rotation = {", placement.ToString());
+        Assert.Equal(OneShotEffectEvent.Empty.GetHashCode(), new OneShotEffectEvent().GetHashCode());
+    }
+
+    [Fact]
     public void AnEffectWaitsForItsNestedOneAndBothAreReused()
     {
         var inner = Timed(new("Inner", 1));

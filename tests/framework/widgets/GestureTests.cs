@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zun.Ravox.SwipeDirection;
 
 namespace Zun.Ravox.Tests;
@@ -5,6 +6,25 @@ namespace Zun.Ravox.Tests;
 public class GestureTests : WidgetTest
 {
     readonly Listener heard = new();
+
+    [Fact]
+    public void StrokesAreTheSameWithinTheEngineToleranceAndReadAlikeInEveryCulture()
+    {
+        var stroke = new SwipeGestureRecognizer.Stroke(1, new(0.5f, 2), 1.25f);
+        Assert.Equal(stroke, stroke with { Position = new(0.500001f, 2) });
+        Assert.NotEqual(stroke, stroke with { Position = new(0.5001f, 2) });
+        var (culture, comma) = (CultureInfo.CurrentCulture, (CultureInfo)CultureInfo.InvariantCulture.Clone());
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = comma;
+        try
+        {
+            Assert.Equal("Stroke(1, X=0.5, Y=2, Time=1.25)", stroke.ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 
     [Theory]
     [InlineData(Right, 60, 0, 4, true)]

@@ -7,6 +7,8 @@ public readonly record struct OneShotEffectEvent
 {
     public static OneShotEffectEvent Empty => default;
 
+    public override int GetHashCode() => 1418279706;
+
     public override string ToString() => nameof(OneShotEffectEvent);
 }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zun.Ravox;
 
 /// <summary>Where one play of an effect goes. For a rectangle the position is the anchored one.</summary>
@@ -9,6 +11,25 @@ public readonly record struct OneShotEffectOptions(Vector3 Position, Quaternion 
                 ? new(rect.AnchoredPosition, rect.LocalPosition.Z)
                 : transform.LocalPosition,
             transform.LocalRotation
+        );
+
+    public bool Equals(OneShotEffectOptions other) =>
+        Approximate.Same(Position, other.Position) && Approximate.Same(Rotation, other.Rotation);
+
+    public override int GetHashCode()
+    {
+        var rotation = Rotation.GetHashCode();
+        return rotation ^ ((int)((uint)rotation >> 27) + Position.GetHashCode() * 33);
+    }
+
+    public override string ToString() =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "{{ {0} = {1}, {2} = {3} }}",
+            "Position",
+            Position,
+            "Rotation",
+            Rotation
         );
 
     internal void ApplyTo(Transform transform)

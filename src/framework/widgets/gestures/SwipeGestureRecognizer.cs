@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zun.Ravox.SwipeDirection;
 
 namespace Zun.Ravox;
@@ -133,7 +134,25 @@ public sealed class SwipeGestureRecognizer : Component, IBeginDragHandler, IDrag
 
         public static Stroke UpperBound(int pointerId) => new(pointerId, Vector2.Zero, 8388607);
 
-        public override string ToString() => $"Stroke({PointerId}, X={Position.X}, Y={Position.Y}, Time={Time})";
+        /// <summary>Positions that differ by less than the engine's vector tolerance count as one.</summary>
+        public bool Equals(Stroke other) =>
+            PointerId == other.PointerId && Approximate.Same(Position, other.Position) && Time == other.Time;
+
+        public static bool Equals(Stroke a, Stroke b) => a.Equals(b);
+
+        public override int GetHashCode() => HashCode.Combine(typeof(Stroke), PointerId, Position, Time);
+
+        public override string ToString() =>
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}({1}, X={2}, Y={3}, {4}={5})",
+                "Stroke",
+                PointerId,
+                Position.X,
+                Position.Y,
+                "Time",
+                Time
+            );
     }
 
     public sealed class StrokeComparer : IComparer<Stroke>

@@ -46,7 +46,7 @@ public sealed class TouchReactor : Component
         var template = Rng.Pick(effectPrefabs);
         if (template.IsGone() || GetMaximumDepthCamera(template.Layer) is not { } camera)
             return;
-        var world = camera.ScreenToWorldPoint(new(screenPoint, camera.NearClip));
+        var world = camera.ScreenToWorldPoint(new(screenPoint, camera.NearClip + float.Epsilon));
         OneShotEffect.Play(this, template, Transform.InverseTransformPoint(world));
     }
 }

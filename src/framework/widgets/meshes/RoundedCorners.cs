@@ -127,5 +127,11 @@ public sealed class RoundedCorners : ShapeEffect
     public readonly record struct Corner(Vector2 Center, Vector2 Radius)
     {
         public bool IsRounded => Radius.X != 0;
+
+        public bool Equals(Corner other) =>
+            Vector2.DistanceSquared(Center, other.Center) < 1e-10f
+            && Vector2.DistanceSquared(Radius, other.Radius) < 1e-10f;
+
+        public override int GetHashCode() => HashCode.Combine(Center, Radius);
     }
 }

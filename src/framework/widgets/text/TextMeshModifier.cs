@@ -16,7 +16,10 @@ public static class TextMeshCharacter
 }
 
 /// <summary>A character's place among all of its text, among the visible and among the printable ones.</summary>
-public readonly record struct TextMeshCharacterContext(int Index, int VisibleIndex, int PrintableIndex);
+public readonly record struct TextMeshCharacterContext(int Index, int VisibleIndex, int PrintableIndex)
+{
+    public override int GetHashCode() => HashCode.Combine(typeof(TextMeshCharacterContext), Index);
+}
 
 /// <summary>What a text effect works through.</summary>
 public sealed class TextMeshModifier
