@@ -48,6 +48,31 @@ public class SecretPaletteTests : ShellTest
     }
 
     [Fact]
+    public void TheTwelfthQuickTapOpensThePaletteAndThenEveryTapDoes()
+    {
+        var opened = Place(new CountingPalette());
+        var button = Place(new SecretButton(), opened.Owner);
+        void Tap(PointerButton which = PointerButton.Left, float after = 0.5f)
+        {
+            Host.Step(after);
+            button.OnClick(new PointerEvent(EventSystem.Current) { Button = which });
+        }
+
+        for (var i = 0; i < 11; i++)
+            Tap();
+        Tap(PointerButton.Right);
+        Tap(after: 0.9f);
+        for (var i = 0; i < 10; i++)
+            Tap();
+        Assert.Equal(0, opened.Shows);
+
+        Tap();
+        Assert.Equal(1, opened.Shows);
+        Tap(after: 5);
+        Assert.Equal(2, opened.Shows);
+    }
+
+    [Fact]
     public void ACertificateSignedWithThePublicKeyAsItsSecretIsInvalid()
     {
         Host.App = Host.App with { Language = "ko" };
@@ -81,5 +106,12 @@ public class SecretPaletteTests : ShellTest
         public SecretCommandStatus GetStatus(ISecretCommandExecutionContext context) => Status;
 
         public void Invoke(ISecretCommandExecutionContext context) => Ran.Add(Label);
+    }
+
+    sealed class CountingPalette : Component, ISecretCommandPalette
+    {
+        public int Shows { get; private set; }
+
+        public void Show() => Shows++;
     }
 }

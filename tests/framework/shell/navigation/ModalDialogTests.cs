@@ -148,6 +148,30 @@ public class ModalDialogTests : NavigatorTest
         Assert.Empty(Host.TakeLog(LogLevel.Warning));
     }
 
+    [Fact]
+    public void ADialogCancelledByHidingTheNavigatorIsGoneWhenItComesBack()
+    {
+        Define("plain");
+        var answer = Modal.Show("plain");
+
+        Navigator.Owner.SetActive(false);
+        Host.Step();
+        Navigator.Owner.SetActive(true);
+        Host.Step();
+        Modal.Show("x");
+
+        Assert.Equal(Neutral, Await(answer));
+        Assert.Equal("x", Stack);
+        Assert.Equal(
+            ["ModalScrimmedBackground", "x"],
+            Enumerable
+                .Range(0, Navigator.modalTransform!.ChildCount)
+                .Select(Navigator.modalTransform.GetChild)
+                .Where(child => child.Owner.ActiveSelf)
+                .Select(child => child.Owner.Name)
+        );
+    }
+
     void Answer(string name) =>
         Modal.Dialogs.Single(dialog => dialog.RootObject!.Name == name).RootObject!.Get<StandardModalButtons>().Close();
 }

@@ -71,14 +71,29 @@ public partial class Navigator
             var wasPrimary = PrimaryDialog.RootObject == root;
             if (wasPrimary)
                 (lastContext, PrimaryDialog) = (PrimaryDialog.Context, default);
-            if (!root.IsDoomed && host.Owner.ActiveInHierarchy)
-                recycler?.Destroy(root);
+            if (!root.IsDoomed)
+                PutAway(root);
             if (wasPrimary)
             {
                 running = null;
                 FillTop();
             }
             ClearIfEmpty(lastContext);
+        }
+
+        /// <summary>
+        /// Gives the copy back for reuse. A navigator that is hidden, or on its way out, must not have its copies taken
+        /// out of its hierarchy, where they would outlive it; those go for good, or they would show with the next dialog.
+        /// </summary>
+        void PutAway(SceneObject root)
+        {
+            if (host.Owner.ActiveInHierarchy)
+                recycler?.Destroy(root);
+            else
+            {
+                recycler?.RemoveDanglingReference(root.Id);
+                root.Destroy();
+            }
         }
 
         /// <summary>Starts the next queued show, or else brings back the newest dialog that means to stay.</summary>
