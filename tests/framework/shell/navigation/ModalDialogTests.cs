@@ -172,6 +172,32 @@ public class ModalDialogTests : NavigatorTest
         );
     }
 
+    [Fact]
+    public void HidingTheNavigatorCutsNoShowOrCloseShort()
+    {
+        var opening = Delay("x opening");
+        Modal.Show("x");
+        Navigator.Owner.SetActive(false);
+        Host.Step();
+        Modal.Show("y");
+        opening.Resolve();
+        Host.Step();
+        Assert.Equal("x", Stack);
+        Navigator.Owner.SetActive(true);
+        Host.Step();
+        Assert.Equal("xy", Stack);
+
+        var closing = Delay("y closing");
+        Answer("y");
+        Navigator.Owner.SetActive(false);
+        Host.Step();
+        closing.Resolve();
+        Navigator.Owner.SetActive(true);
+        Host.Step();
+        Modal.Show("z");
+        Assert.Equal("xz", Stack);
+    }
+
     void Answer(string name) =>
         Modal.Dialogs.Single(dialog => dialog.RootObject!.Name == name).RootObject!.Get<StandardModalButtons>().Close();
 }

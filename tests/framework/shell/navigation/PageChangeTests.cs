@@ -62,6 +62,26 @@ public class PageChangeTests : NavigatorTest
     }
 
     [Fact]
+    public void HidingTheNavigatorDuringAChangeLeavesItFreeToGoOn()
+    {
+        Navigator.Go("a");
+        var entering = Delay("b navigating");
+        Navigator.Go("b");
+
+        Navigator.Owner.SetActive(false);
+        Host.Step();
+        entering.Resolve();
+        Host.Step();
+        Navigator.Owner.SetActive(true);
+        Assert.False(Navigator.IsLoading);
+        Navigator.Go("c");
+        Host.Step();
+
+        Assert.Equal("c", Navigator.Current!.Name);
+        Assert.Empty(Host.TakeLog(LogLevel.Warning));
+    }
+
+    [Fact]
     public void AHandlerThatThrowsDoesNotStopTheChange()
     {
         Answers["a navigating"] = () => throw new InvalidOperationException();

@@ -43,7 +43,7 @@ public partial class Navigator
             if (closing.IsPending && host.Owner.ActiveInHierarchy)
             {
                 closingDialogs.Add(root.Id);
-                host.StartRoutine(AwaitClosing());
+                host.Run(AwaitClosing());
             }
             else
                 FinishClosing(root);

@@ -108,12 +108,20 @@ public partial class Navigator
             Clear();
         }
 
+        /// <summary>Starts a show that was queued while the navigator was hidden.</summary>
+        internal void Resume()
+        {
+            if (running is null)
+                ShowNext();
+        }
+
         bool ShowNext()
         {
+            // A hidden navigator keeps its queue, so that one on its way out opens nothing.
             if (!host.Owner.ActiveInHierarchy || !delayedCommands.TryDequeue(out var command))
                 return false;
             running = command.Token;
-            host.StartRoutine(Open(command));
+            host.Run(Open(command));
             return true;
         }
 

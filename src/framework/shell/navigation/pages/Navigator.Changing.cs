@@ -32,7 +32,7 @@ public partial class Navigator
         (var reserved, reservedCommand) = (reservedCommand, Command.Empty);
         if (reserved == Command.GoBack)
             GoBack();
-        StartRoutine(SweepCachedPages());
+        Run(SweepCachedPages());
     }
 
     IEnumerator Enter(Page next, NavigationDirection direction, bool isCovered)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zun.Data;
 
 namespace Zun.Ravox;
@@ -52,6 +53,7 @@ public partial class Navigator : Component, INavigator
     public EngineObject? loadingScreen;
 
     readonly List<Command> history = [];
+    readonly List<Routine> lasting = [];
     readonly NavigationContext contextCache;
     readonly Scenes scenes;
     IAssetLoader? assetLoader;
@@ -118,7 +120,7 @@ public partial class Navigator : Component, INavigator
         }
         var command = history[^1];
         history.RemoveAt(history.Count - 1);
-        StartRoutine(ChangePage(command, NavigationDirection.Backward));
+        Run(ChangePage(command, NavigationDirection.Backward));
     }
 
     public virtual void Move(string url) => Move(url, null);
@@ -154,10 +156,25 @@ public partial class Navigator : Component, INavigator
         scenes.Start();
     }
 
+    /// <summary>Shows what was asked for while it was hidden.</summary>
+    protected override void OnEnable() => Modal.Resume();
+
     protected override void OnDestroy()
     {
+        lasting.ForEach(routine => routine.Stop());
         Modeless.Dispose();
         Modal.Dispose();
+    }
+
+    /// <summary>
+    /// Runs a page change, a sweep or a dialog's show or close. Hiding the navigator does not cut them short, since
+    /// one cut short would leave it changing pages, or showing a dialog, for good; only its destruction ends them.
+    /// </summary>
+    internal void Run(IEnumerator steps)
+    {
+        lasting.RemoveAll(routine => !routine.IsRunning);
+        if (Routine.Start(steps) is { IsRunning: true } routine)
+            lasting.Add(routine);
     }
 
     void Open(Command command, NavigationDirection direction)
@@ -171,6 +188,6 @@ public partial class Navigator : Component, INavigator
         }
         if (current.IsValid && direction == NavigationDirection.Forward)
             history.Add(current.ToCommand());
-        StartRoutine(ChangePage(command, direction));
+        Run(ChangePage(command, direction));
     }
 }
