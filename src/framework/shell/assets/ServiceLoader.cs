@@ -12,6 +12,7 @@ public sealed class ServiceLoader : Component
     public string[] urls = [];
 
     bool initialized;
+    bool isWaiting;
 
     protected override void OnEnable()
     {
@@ -22,9 +23,14 @@ public sealed class ServiceLoader : Component
             StartRoutine(LoadAll(loader));
     }
 
+    // Hiding the object ends the wait for the loader before anything was asked for, so the next enable begins again.
+    protected override void OnDisable() => initialized &= !(isWaiting && !Owner.ActiveInHierarchy);
+
     IEnumerator LoadAll(IAssetLoader loader)
     {
+        isWaiting = true;
         yield return loader.WaitForReady();
+        isWaiting = false;
         foreach (var url in urls)
             Log.Guard(() => loader.LoadAsync<SceneObject>(url).Then(template => template, _ => null).Then(Place), this);
     }

@@ -178,9 +178,31 @@ public class BundleLoadingTests : CabinetTest
         Assert.Same(fake.Load<SceneObject>("two"), fake.Load<SceneObject>("two"));
     }
 
+    [Fact]
+    public void ServicesComeEvenIfTheirLoaderWasHiddenBeforeItWasReady()
+    {
+        var fake = FakeAssetCabinet.Create(new FakeAssetEntry("one", new SceneObject("First")));
+        var forwarder = Place(new Forwarder(fake) { IsReady = false }, name: "Loader");
+        forwarder.Owner.Add(new ServiceLoader { urls = ["one"] });
+
+        Host.Step();
+        var services = forwarder.Owner.Get<ServiceLoader>();
+        services.Enabled = false;
+        services.Enabled = true;
+        forwarder.Owner.SetActive(false);
+        Host.Step();
+        forwarder.Owner.SetActive(true);
+        forwarder.IsReady = true;
+        Host.Run(1);
+
+        Assert.Equal(["Loader", "First"], SceneDirector.Active.Roots.Select(root => root.Name));
+    }
+
     sealed class Forwarder(IAssetLoader inner) : Component, IAssetLoader
     {
-        public object? WaitForReady() => inner.WaitForReady();
+        public bool IsReady { get; set; } = true;
+
+        public object? WaitForReady() => IsReady ? inner.WaitForReady() : Wait.Until(() => IsReady);
 
         public T? Load<T>(string assetPath)
             where T : EngineObject => inner.Load<T>(assetPath);
