@@ -14,7 +14,7 @@ public partial class Navigator
     public virtual void Preload(string url)
     {
         if (!TryKeepAt(url, current.Depth))
-            StartRoutine(PreloadPage(url, current.Depth));
+            Run(PreloadPage(url, current.Depth));
     }
 
     IEnumerator PreloadPage(string url, int depth)
