@@ -167,8 +167,9 @@ public partial class Navigator : Component, INavigator
     }
 
     /// <summary>
-    /// Runs a page change, a preload, a sweep or a dialog's show or close. Hiding the navigator does not cut them short, since
-    /// one cut short would leave it changing pages, or showing a dialog, for good; only its destruction ends them.
+    /// Runs a page change, a preload, a sweep or a dialog's show or close. Hiding the navigator does not cut them
+    /// short, since one cut short would leave it changing pages, or showing a dialog, for good; only its destruction
+    /// ends them.
     /// </summary>
     internal void Run(IEnumerator steps)
     {
