@@ -198,6 +198,28 @@ public class ModalDialogTests : NavigatorTest
         Assert.Equal("xz", Stack);
     }
 
+    [Fact]
+    public void APreloadReportsAMissingTemplateButNotARefusal()
+    {
+        Assert.True(Modal.Preload("missing").IsFulfilled);
+        Assert.Single(Host.TakeLog(LogLevel.Warning));
+
+        var refusing = Navigator.Create(new SceneObject("Other"), new Refusing(), null, null);
+        Assert.True(refusing.Modal.Preload("x").IsFulfilled);
+        Assert.Empty(Host.TakeLog(LogLevel.Warning));
+    }
+
+    sealed class Refusing : IAssetLoader
+    {
+        public object? WaitForReady() => null;
+
+        public T? Load<T>(string assetPath)
+            where T : EngineObject => null;
+
+        public Promise<T?> LoadAsync<T>(string assetPath)
+            where T : EngineObject => Promise.Reject<T?>(AssetBundleCabinet.Refusal);
+    }
+
     void Answer(string name) =>
         Modal.Dialogs.Single(dialog => dialog.RootObject!.Name == name).RootObject!.Get<StandardModalButtons>().Close();
 }

@@ -63,19 +63,34 @@ public partial class Navigator
             return token.HandOut();
         }
 
-        /// <summary>Makes one idle copy of a dialog, so that its first showing is as quick as the later ones.</summary>
-        public Promise Preload(string url) =>
-            host.Assets is null
-                ? Promise.Resolve()
-                : host
-                    .Assets.LoadTemplate(url)
-                    .Then(template =>
-                    {
-                        if (template is null)
-                            Log.Warning($"Failed to preload: couldn't find asset \"{url}\".", host);
-                        else
-                            recycler?.Preload(template);
-                    });
+        /// <summary>
+        /// Makes one idle copy of a dialog, so that its first showing is as quick as the later ones. A template that is
+        /// not there is reported; a load that the loader refuses, as a cabinet does until it is ready, is not.
+        /// </summary>
+        public Promise Preload(string url)
+        {
+            if (host.Assets.OrNull() is not { } assets)
+                return Promise.Resolve();
+            Promise<SceneObject?> load;
+            try
+            {
+                load = assets.LoadAsync<SceneObject>(url);
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"Cannot load \"{url}\": {error.Message}", host);
+                return Promise.Resolve();
+            }
+            return load.Then(Keep, static _ => { });
+
+            void Keep(SceneObject? template)
+            {
+                if (template.OrNull() is { } found)
+                    recycler?.Preload(found);
+                else
+                    Log.Warning($"Failed to preload: couldn't find asset \"{url}\".", host);
+            }
+        }
 
         /// <summary>The object of the primary dialog that is to hear Enter and Escape.</summary>
         public SceneObject? FindSelectableObject() =>
