@@ -27,6 +27,10 @@ public class ManifestTests : CabinetTest
         Assert.True(Await(cabinet.ClearCache()));
         Assert.Equal("second", Await(cabinet.LoadAsStringAsync(Words)));
         Assert.Equal("manifest base art page", TakeRequests());
+
+        // The manifest's bundle is one of the loaded ones, under the empty name.
+        Assert.NotNull(cabinet.Load<BundleManifest>($"ab:///#{BundleManifest.AssetName}"));
+        Assert.Equal("", TakeRequests());
     }
 
     [Theory]

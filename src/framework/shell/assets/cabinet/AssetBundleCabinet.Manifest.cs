@@ -103,6 +103,9 @@ public sealed partial class AssetBundleCabinet
         );
         yield return load;
 
+        // The manifest's own bundle is kept under the empty name, which no other bundle has.
+        if (load.Result is { } manifestBundle)
+            loadedAssetBundles[""] = manifestBundle;
         manifest = load.Result?.Load<BundleManifest>(BundleManifest.AssetName);
         if (manifest is not null)
         {
