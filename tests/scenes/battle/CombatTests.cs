@@ -180,6 +180,48 @@ public class CombatTests
             Assert.Contains(layer, piece => piece.Bounds.Min.X <= edge && edge <= piece.Bounds.Max.X);
     }
 
+    [Theory]
+    [InlineData(BattleType.NORMAL, 0, true)]
+    [InlineData(BattleType.BOSS, 0, false)]
+    [InlineData(BattleType.PROMOTE_HERO, 4, false)]
+    [InlineData(BattleType.DEMON_CASTLE, 6, true)]
+    public void TheClockRunsOutOnlyWhereItMayAndAKillInATimeChargeWindsItBack(
+        BattleType type,
+        int subType,
+        bool reportsSuccess
+    )
+    {
+        using var game = TestGame.InPlay(state => state.WithUpgrades(hp: 100_000));
+        var results = new List<bool>();
+        game.Battle.OnBattleSuccessEvent.Add((_, _, _) => results.Add(true));
+        game.Battle.OnBattleFailedEvent.Add((_, _, _) => results.Add(false));
+        MonsterInfo?[] lane = [.. Lane.Gap(300), Slime(1_000_000), Slime(1_000_000)];
+        game.Battle.StartBattle(
+            new()
+            {
+                battleType = type,
+                subType = subType,
+                Timelimit = 3,
+                monsterInfoList = [.. lane],
+            }
+        );
+        game.Until(() => game.Battle.IsFighting, 2);
+
+        game.Wait(2);
+        game.Strike(game.Monsters[0], game.Monsters[0].hp);
+        Assert.InRange(game.Battle.battleTime, 0, subType == 4 ? 0.1f : 3);
+        game.Wait(subType == 4 ? 4 : 2);
+        if (type == BattleType.NORMAL)
+        {
+            // It counts no further than the frame that reached the limit, and the fight goes on.
+            Assert.Equal(BattleCtrl.BattleState.FIGHT, game.Battle.GetBattleState());
+            Assert.InRange(game.Battle.battleTime, 3, 3.05f);
+            return;
+        }
+        game.Until(() => results.Count > 0, 5);
+        Assert.Equal([reportsSuccess], results);
+    }
+
     static SkillState SkillWith(TestGame game, SkillConfig.SkillDebuffType debuff) =>
         Enumerable
             .Range(0, DataStorage.GetInstance().GetSkillConfigsCount())

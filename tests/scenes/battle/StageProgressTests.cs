@@ -94,6 +94,23 @@ public class StageProgressTests
         Assert.True(game.Battle.OnBossBattle);
     }
 
+    [Fact]
+    public void AnAuditionWithoutItsDialogIsRefusedWhileTheBattleGoesOnInView()
+    {
+        using var game = TestGame.InPlay();
+        game.Until(() => game.Battle.IsFighting, 3);
+        var battle = game.Battle.CurrentBattleInfo;
+        game.Find<AuditionIntroCtrl>().dialogEventProvider = new([], null);
+
+        var refusal = Assert.Throws<InvalidOperationException>(() =>
+            game.Find<StageDataCtrl>().StartPromoteAudition(GameConfig.GetInstance().GetGradeConfig(1)!)
+        );
+        Assert.Equal("dialogEvent is required", refusal.Message);
+        game.Wait(1);
+        Assert.Same(battle, game.Battle.CurrentBattleInfo);
+        Assert.Equal(0, game.Battle.GetBattleFader().image.Color.A);
+    }
+
     /// <summary>A player whose first defeat, which is a story of its own, lies behind.</summary>
     static TestGame Defeated(Action<StateStorage> setUp) =>
         TestGame.InPlay(setUp + (state => state.tutorialState.DefeatedCount = 1));

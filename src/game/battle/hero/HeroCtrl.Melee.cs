@@ -101,10 +101,10 @@ public sealed partial class HeroCtrl
             CallLater(FollowUpDelay, Show);
         return damage;
 
-        // A monster may show a number its own way, as the demon lord does behind his shield.
+        // The demon lord shows his numbers his own way, behind his shield; any other number stays where the blow fell.
         void Show()
         {
-            if (target.IsOnLane)
+            if (target is DemonLordCtrl { IsOnLane: true })
                 target.ShowDamageText(damage, type, match);
             else
                 ShowNumber(place, damage, type, match);

@@ -79,8 +79,9 @@ public sealed partial class StageDataCtrl : SceneSingleton<StageDataCtrl>
             Begin();
             return;
         }
-        CloseCurtain();
+        // The intro refuses a grade without a dialog before anything shows, so the battle under it plays on in view.
         intro.Play(grade, battleCtrl, Begin);
+        CloseCurtain();
 
         void Begin() => battleCtrl.StartBattle(new(grade));
     }

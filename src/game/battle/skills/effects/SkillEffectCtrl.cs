@@ -34,6 +34,9 @@ public class SkillEffectCtrl : Component
 
     public bool autoDestroy { get; private set; }
 
+    /// <summary>True for an effect that measures from the hero and ends with its clip, whatever its row says.</summary>
+    protected virtual bool KeepsToItsClip => false;
+
     public static bool IsHit(BoxCollider area, SceneObject monster, float xOffset) =>
         Math.Abs(area.Transform.Position.X - monster.Transform.Position.X - xOffset) <= area.Bounds.Size.X / 2;
 
@@ -47,8 +50,9 @@ public class SkillEffectCtrl : Component
     )
     {
         (SkillState, this.heroCtrl, this.monsters) = (skillState, heroCtrl, monsters);
-        (this.OnDamageCallback, this.xOffset, this.pool) = (OnDamageCallback, xOffset, pool);
-        skillLifeTime = skillState.skillConfig.LifeTime;
+        (this.OnDamageCallback, this.pool) = (OnDamageCallback, pool);
+        this.xOffset = KeepsToItsClip ? 0 : xOffset;
+        skillLifeTime = KeepsToItsClip ? 0 : skillState.skillConfig.LifeTime;
         autoDestroy = skillLifeTime != 0;
     }
 

@@ -5,6 +5,8 @@ namespace Vantrel.Game;
 /// <summary>Strikes every monster within the skill's range of the hero, on either side.</summary>
 public sealed class SkillGreatFreezeEffectCtrl : SkillEffectCtrl
 {
+    protected override bool KeepsToItsClip => true;
+
     public override void Damage()
     {
         var reach = heroCtrl.meleeAttackRange * SkillState.skillConfig.attackRange;
@@ -19,6 +21,8 @@ public sealed class SkillArmageddonEffectCtrl : SkillEffectCtrl
     const int Strikes = 50;
     const int SlotsAhead = 20;
     const float StrikeInterval = 0.02f;
+
+    protected override bool KeepsToItsClip => true;
 
     public override void Damage()
     {
