@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Vantrel.Desktop;
@@ -13,19 +12,14 @@ public sealed class Launcher(string name, string description)
 {
     const int UsageExitCode = 2;
 
-    readonly Option<string> data = new("--data")
-    {
-        Description = "Where the saved game and the settings are kept.",
-        HelpName = "FOLDER",
-        DefaultValueFactory = _ => DataFolder.UsualPath(name),
-    };
+    readonly Option<string> data = LaunchOptions.Data(
+        "Where the saved game and the settings are kept.",
+        usual: () => DataFolder.UsualPath(name)
+    );
 
-    readonly Option<(int, int)?> size = new("--size")
-    {
-        Description = "The window's size, such as 600x1281. It fits the monitor by default.",
-        HelpName = "WxH",
-        CustomParser = ParseSize,
-    };
+    readonly Option<(int, int)?> size = LaunchOptions.Size(
+        "The window's size, such as 600x1281. It fits the monitor by default."
+    );
 
     readonly Option<string> screenshot = new("--screenshot")
     {
@@ -42,7 +36,7 @@ public sealed class Launcher(string name, string description)
 
     readonly Option<bool> verbose = new("--verbose") { Description = "Log everything, not only problems." };
 
-    readonly Option<bool> developer = new("--developer") { Description = "Show the developer tools." };
+    readonly Option<bool> developer = LaunchOptions.Developer();
 
     readonly Option<bool> editor = new("--editor")
     {
@@ -119,27 +113,4 @@ public sealed class Launcher(string name, string description)
             Version = typeof(Launcher).Assembly.GetName().Version!.ToString(3),
             Language = CultureInfo.CurrentUICulture is { Name: not "" } user ? user.TwoLetterISOLanguageName : "en",
         };
-
-    /// <summary>Reads the value of an option such as --server http://127.0.0.1:7350.</summary>
-    public static Uri? ParseServer(ArgumentResult argument)
-    {
-        string text = argument.Tokens[0].Value;
-        if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-            return address;
-        argument.AddError($"'{text}' is not a server's address, which begins with http:// or https://.");
-        return null;
-    }
-
-    /// <summary>Reads the value of an option such as --size 600x1281.</summary>
-    public static (int, int)? ParseSize(ArgumentResult argument)
-    {
-        string text = argument.Tokens[0].Value;
-        if (text.Split('x') is [var width, var height] && Side(width) is { } w && Side(height) is { } h)
-            return (w, h);
-        argument.AddError($"'{text}' is not a window size such as 600x1281.");
-        return null;
-
-        static int? Side(string digits) =>
-            int.TryParse(digits, out int side) && side is >= 100 and <= 8192 ? side : null;
-    }
 }

@@ -4,12 +4,9 @@ using Vantrel.Desktop;
 using Vantrel.Game;
 using Vantrel.Scenes;
 
-var server = new Option<Uri?>("--server")
-{
-    Description = "A server to join, such as http://127.0.0.1:7350. Without one the game runs its own backend.",
-    HelpName = "URL",
-    CustomParser = Launcher.ParseServer,
-};
+var server = LaunchOptions.Server(
+    "A server to join, such as http://127.0.0.1:7350. Without one the game runs its own backend."
+);
 var hashTool = new Option<bool>("--hash-tool")
 {
     Description = "Open the developer's tool that publishes the charts' hash. Needs --developer.",

@@ -32,7 +32,7 @@ sealed class Playthrough : IDisposable
     public required string Nickname { get; init; }
 
     /// <summary>The address of a standalone server, whose clock the run then keeps to.</summary>
-    public required string? Server { get; init; }
+    public required Uri? Server { get; init; }
 
     /// <summary>Makes the account with which the first start goes straight to the play scene; null stops at the title.</summary>
     public required Action<StateStorage>? Account { get; set; }
@@ -105,7 +105,7 @@ sealed class Playthrough : IDisposable
         host.Graphics = window?.Graphics ?? host.Graphics;
         host.DrawInterval = window is null ? UnwatchedDrawInterval : 1;
         host.FrameSeconds = StepSeconds ?? host.FrameSeconds;
-        GameStart.Begin(Server is null ? null : new(Server));
+        GameStart.Begin(Server);
         Begun?.Invoke();
         var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);
         if (Account is { } setUp)

@@ -28,13 +28,11 @@ abstract class Verb : Command
             "Skip the title: as a new player, as one who has seen the opening, or as a rich one late in the game.",
     };
 
-    readonly Option<bool> developer = new("--developer") { Description = "Show the developer tools." };
+    readonly Option<bool> developer = LaunchOptions.Developer();
 
-    readonly Option<string> data = new("--data")
-    {
-        Description = "The game's data folder. Without one, a new player plays in a temporary folder.",
-        HelpName = "FOLDER",
-    };
+    readonly Option<string> data = LaunchOptions.Data(
+        "The game's data folder. Without one, a new player plays in a temporary folder."
+    );
 
     readonly Option<int> seed = new("--seed")
     {
@@ -45,12 +43,7 @@ abstract class Verb : Command
 
     readonly Option<bool> window = new("--window") { Description = "Play in a window, as pictures require." };
 
-    readonly Option<(int, int)?> size = new("--size")
-    {
-        Description = "The size of the screen; 600x1281 by default.",
-        HelpName = "WxH",
-        CustomParser = Launcher.ParseSize,
-    };
+    readonly Option<(int, int)?> size = LaunchOptions.Size("The size of the screen; 600x1281 by default.");
 
     readonly Option<string> language = new("--language")
     {
@@ -64,11 +57,9 @@ abstract class Verb : Command
         DefaultValueFactory = _ => QuickStart.Nickname,
     };
 
-    readonly Option<string> server = new("--server")
-    {
-        Description = "Join a standalone server. Time then passes no faster than it does there.",
-        HelpName = "URL",
-    };
+    readonly Option<Uri?> server = LaunchOptions.Server(
+        "Join a standalone server. Time then passes no faster than it does there."
+    );
 
     protected Verb(string name, string description)
         : base(name, description)

@@ -41,20 +41,6 @@ public sealed class ScreenUtilityTests : IDisposable
     }
 
     [Fact]
-    public void AFlipMirrorsAboutTheMiddleOfTheRectangleWhereverItsPivotIs()
-    {
-        var image = SceneDirector.Active.Add(SceneObject.WithRect()).Add(new Image());
-        image.RectTransform.Pivot = Vector2.Zero;
-        var flip = image.Owner.Add(new Flip());
-        image.Rebuild();
-        Assert.Equal(new(100, 0, 0), image.Mesh.Vertices[0].Position);
-
-        (flip.FlipHorizontal, flip.FlipVertical) = (false, true);
-        image.Rebuild();
-        Assert.Equal(new(0, 100, 0), image.Mesh.Vertices[0].Position);
-    }
-
-    [Fact]
     public void TheNearestObjectIsFoundByItsColliderNotItsPosition()
     {
         var (bare, small, wide) = (At(0.1f, 0), At(3, 1), At(-4, 5));

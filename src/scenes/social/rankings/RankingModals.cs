@@ -10,45 +10,17 @@ static class RankingModals
 
     [ModalSlot(ModalIndex.RankingModal)]
     static ModalFrame BuildStages() =>
-        Create(
-            "STAGE_RANKING",
-            "STAGES",
-            "icons/ranking",
-            (list, row, rank, caption, server, reason) =>
-                new RankingModalCtrl
-                {
-                    RankingList = list,
-                    RankingItemPrefab = row,
-                    MyRanking = rank,
-                    DecText = caption,
-                    ServerNameText = server,
-                    changeAccountInfoText = reason,
-                }
-        );
+        Create("STAGE_RANKING", "STAGES", "icons/ranking", parts => new RankingModalCtrl(parts));
 
     [ModalSlot(ModalIndex.DemonCastleRankingModal)]
     static ModalFrame BuildDemonCastle() =>
-        Create(
-            "CASTLE_RANKING",
-            "DAMAGE",
-            "icons/boss",
-            (list, row, rank, caption, server, reason) =>
-                new DemonCastleRankingModalCtrl
-                {
-                    RankingList = list,
-                    RankingItemPrefab = row,
-                    MyRanking = rank,
-                    DecText = caption,
-                    ServerNameText = server,
-                    changeAccountInfoText = reason,
-                }
-        );
+        Create("CASTLE_RANKING", "DAMAGE", "icons/boss", parts => new DemonCastleRankingModalCtrl(parts));
 
     static ModalFrame Create(
         string titleKey,
         string detailKey,
         string icon,
-        Func<Transform, RankingItemCtrl, Label, Label, Label, Label, RankingModalCtrl> makeCtrl
+        Func<RankingModalParts, RankingModalCtrl> makeCtrl
     )
     {
         var server = Kit.Label(TextStyle.Heading).Tinted(Theme.Gold);
@@ -72,7 +44,7 @@ static class RankingModals
                 Kit.Well(Kit.Row(caption, rank).Gap(12).Centered(), reason).Height(52)
             )
             .Sized(height: 600);
-        modal.Owner.Add(makeCtrl(list.Items, Row(), rank, caption, server, reason));
+        modal.Owner.Add(makeCtrl(new(list.Items, Row(), rank, caption, server, reason)));
         return modal;
     }
 

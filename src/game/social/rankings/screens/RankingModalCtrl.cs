@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zun.Ravox;
 
 namespace Vantrel.Game;
@@ -15,6 +16,13 @@ public class RankingModalCtrl : Component
 
     /// <summary>Stands in for the player's rank, and says why there is none.</summary>
     public required Label changeAccountInfoText;
+
+    public RankingModalCtrl() { }
+
+    /// <summary>Takes the parts of a screen laid out like every ranking's.</summary>
+    [SetsRequiredMembers]
+    public RankingModalCtrl(RankingModalParts parts) =>
+        (RankingList, RankingItemPrefab, MyRanking, DecText, ServerNameText, changeAccountInfoText) = parts;
 
     protected static RankingState Rankings => StateStorage.GetInstance().GetRankingStates();
 
@@ -74,3 +82,13 @@ public class RankingModalCtrl : Component
         changeAccountInfoText.Owner.SetActive(reason != "");
     }
 }
+
+/// <summary>What the scene of a ranking hands its screen: the list, its row, and the player's own line.</summary>
+public sealed record RankingModalParts(
+    Transform RankingList,
+    RankingItemCtrl RankingItemPrefab,
+    Label MyRanking,
+    Label DecText,
+    Label ServerNameText,
+    Label ChangeAccountInfoText
+);
