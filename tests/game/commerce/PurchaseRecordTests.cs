@@ -20,6 +20,26 @@ public class PurchaseRecordTests : ChartFixture
     }
 
     [Fact]
+    public void AnEarlierPeriodsPurchasesCountNothingInTheNext()
+    {
+        // The same month a year later is another month.
+        Host.Clock.Now = new(2025, 3, 10, 12, 0, 0, TimeSpan.Zero);
+        Purchases.AddPurchaseRecord(ProductId.pkg_d);
+        Host.Clock.Now = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
+        Assert.True(Purchases.CanBuyProduct(ProductId.pkg_d));
+
+        // A day can turn without a date event, and a purchase on the new day starts its count afresh.
+        Purchases.AddPurchaseRecord(ProductId.day_ticket);
+        Purchases.AddPurchaseRecord(ProductId.day_ticket);
+        JumpTo(11);
+        Purchases.AddPurchaseRecord(ProductId.day_ticket);
+        Assert.Equal(
+            (1, true),
+            (Purchases.GetPurchaseVaildCount(ProductId.day_ticket), Purchases.CanBuyProduct(ProductId.day_ticket))
+        );
+    }
+
+    [Fact]
     public void OnlyTheFirstRealPurchaseIsAnnouncedAsSuch()
     {
         List<string> firsts = [];

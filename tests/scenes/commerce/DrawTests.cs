@@ -126,6 +126,25 @@ public class DrawTests
     }
 
     [Fact]
+    public void TheOddsPageNeverCallsARarityThatCanBeDrawnImpossible()
+    {
+        using var game = InShop(0);
+        game.Tap("Sword Odds Button");
+        game.Expect("Sword Draw (Lv.1)");
+        var page = game.Find<ProbabilityInfoModalCtrl>().swordTab;
+
+        // The four mythic swords of the first level add up to less than half of a hundredth of a percent.
+        Assert.Equal(
+            ["0.001%", "0.0001%", "0.0002%", "0.0003%", "0.0004%", "68.49%"],
+            [
+                page.scarcityProbabilityTexts[0].Text,
+                .. page.itemProbabilityTexts.Take(4).Select(label => label.Text),
+                page.scarcityProbabilityTexts[^1].Text,
+            ]
+        );
+    }
+
+    [Fact]
     public void AHundredThousandDrawsAgreeWithTheOddsShown()
     {
         const int draws = 100_020;
