@@ -11,10 +11,11 @@ dotnet build
 
 # The tests that need a window are skipped without a display, and should not take over the developer's. The server
 # picks its own free number: searching for one, as xvfb-run does, races with other runs and can end up sharing a server
-# that its owner then stops in the middle of the tests.
+# that its owner then stops in the middle of the tests. It must not reset when its last client leaves: a window that
+# opens during the reset finds no display, and the tests open and close one after another.
 if command -v Xvfb >/dev/null; then
     number_file=$(mktemp)
-    Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$number_file" 2>/dev/null &
+    Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp -noreset 3>"$number_file" 2>/dev/null &
     server=$!
     trap 'kill "$server" 2>/dev/null || true; rm -f "$number_file"' EXIT
     # A busy machine can take several seconds to start it.
