@@ -135,6 +135,20 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal(2, texture.Height);
     }
 
+    [Fact]
+    public void ALargePictureIsPaintedInBandsThatMeetWithoutASeam()
+    {
+        // Five pixels a unit: the trunk and its shadow fill the middle column, the arm crosses at 100 to 120 from the top.
+        var pixels = Sprite.Load("figure").Paint(500, 1000);
+
+        for (int row = 0; row < 1000; row++)
+        {
+            float fromTop = 200 - (row + 0.5f) / 5;
+            Assert.Equal(new Color32(0, 0, 255), pixels[row * 500 + 250]);
+            Assert.Equal(fromTop is > 100 and < 120 ? new Color32(255, 0, 0) : default, pixels[row * 500 + 400]);
+        }
+    }
+
     static Color32 PaintedCenter(Sprite sprite)
     {
         var point = sprite.Uv.Center * new Vector2(sprite.Texture.Width, sprite.Texture.Height);

@@ -9,6 +9,9 @@ namespace Engine.Rendering;
 /// <param name="record">Gives the drawing commands; it is not called before pixels are wanted.</param>
 sealed class Drawing(string name, SKRect area, Vector2 pivot, Func<SKPicture> record)
 {
+    // About a tenth of a full-screen backdrop: below it, a band costs more to set up than it saves.
+    const int PixelsPerBand = 128 * 1024;
+
     readonly Lazy<SKPicture> picture = new(record);
     byte[]? alphas;
 
@@ -21,16 +24,50 @@ sealed class Drawing(string name, SKRect area, Vector2 pivot, Func<SKPicture> re
     /// <summary>The size in whole units.</summary>
     public SKSizeI Cells { get; } = new((int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
 
+    /// <summary>Turns the picture into drawing commands now, if that has not been done yet.</summary>
+    public void Record() => _ = picture.Value;
+
     /// <summary>
     /// Gives premultiplied pixels, bottom row first, with the outermost ones repeated into a margin so that filtering
-    /// leaves no seam between tiles.
+    /// leaves no seam between tiles. A large picture is painted in bands side by side, since a backdrop alone would
+    /// otherwise keep the first frame of a scene waiting on one core.
     /// </summary>
     public Color32[] Paint(int width, int height, int margin)
     {
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        int stride = width + 2 * margin;
+        var pixels = new Color32[stride * (height + 2 * margin)];
+        int bands = Math.Clamp(width * height / PixelsPerBand, 1, Environment.ProcessorCount);
+        int rowsPerBand = (height + bands - 1) / bands;
+        Parallel.For(
+            0,
+            bands,
+            band =>
+            {
+                int top = band * rowsPerBand;
+                if (top < height)
+                    PaintRows(pixels, width, height, margin, top, Math.Min(height, top + rowsPerBand));
+            }
+        );
+
+        // The margin above and below repeats the outermost rows, margins included.
+        var bottom = pixels.AsSpan(margin * stride, stride);
+        var top = pixels.AsSpan((margin + height - 1) * stride, stride);
+        for (int i = 0; i < margin; i++)
+        {
+            bottom.CopyTo(pixels.AsSpan(i * stride, stride));
+            top.CopyTo(pixels.AsSpan((margin + height + i) * stride, stride));
+        }
+        return pixels;
+    }
+
+    /// <summary>Paints the rows from <paramref name="top"/> down to <paramref name="end"/>, counted from the top.</summary>
+    void PaintRows(Color32[] pixels, int width, int height, int margin, int top, int end)
+    {
+        using var bitmap = new SKBitmap(width, end - top, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear();
+            canvas.Translate(0, -top);
             canvas.Scale(width / area.Width, height / area.Height);
             canvas.Translate(-area.Left, -area.Top);
             canvas.DrawPicture(picture.Value);
@@ -38,16 +75,14 @@ sealed class Drawing(string name, SKRect area, Vector2 pivot, Func<SKPicture> re
 
         var painted = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
         int stride = width + 2 * margin;
-        var pixels = new Color32[stride * (height + 2 * margin)];
-        for (int y = -margin; y < height + margin; y++)
+        for (int y = top; y < end; y++)
         {
-            var source = painted.Slice((height - 1 - Math.Clamp(y, 0, height - 1)) * width, width);
-            var row = pixels.AsSpan((y + margin) * stride, stride);
+            var source = painted.Slice((y - top) * width, width);
+            var row = pixels.AsSpan((margin + height - 1 - y) * stride, stride);
             row[..margin].Fill(source[0]);
             source.CopyTo(row[margin..]);
             row[^margin..].Fill(source[^1]);
         }
-        return pixels;
     }
 
     public float AlphaAt(Vector2 normalizedPoint)
