@@ -46,6 +46,9 @@ public sealed class Launcher(string name, string description)
     /// <summary>The program's own options, which it reads in its start function.</summary>
     public List<Option> Options { get; init; } = [];
 
+    /// <summary>Sets other cores to work on what the start function will need, before the window opens.</summary>
+    public Action<ParseResult>? Prepare { get; init; }
+
     /// <summary>Opens the window, calls <paramref name="start"/> to load the first scene, and runs to the end.</summary>
     /// <returns>The exit code.</returns>
     public int Run(string[] arguments, Action<ParseResult> start)
@@ -76,6 +79,7 @@ public sealed class Launcher(string name, string description)
     int Play(ParseResult parsed, Action<ParseResult> start)
     {
         WarmUp();
+        Prepare?.Invoke(parsed);
         // The window comes first, so that a machine that cannot show it is left without a data folder.
         using var window = new GameWindow(name, parsed.GetValue(size));
         using var folder = new DataFolder(parsed.GetRequiredValue(data));

@@ -17,7 +17,11 @@ hashTool.Validators.Add(result =>
         result.AddError("--hash-tool needs --developer.");
 });
 
-return new Launcher(GameStart.Name, "An idle role-playing game.") { Options = [server, hashTool] }.Run(args, Start);
+return new Launcher(GameStart.Name, "An idle role-playing game.")
+{
+    Options = [server, hashTool],
+    Prepare = parsed => GameStart.Prepare(hasOwnBackend: parsed.GetValue(server) is null),
+}.Run(args, Start);
 
 void Start(ParseResult parsed)
 {

@@ -11,7 +11,19 @@ public static class GameStart
     public const string Name = "Vantrel";
 
     // Published content never changes, so the runs of one process share it.
-    static readonly ConcurrentDictionary<string, GameContent> contentByFolder = [];
+    static readonly ConcurrentDictionary<string, Lazy<GameContent>> contentByFolder = [];
+
+    /// <summary>
+    /// Sets other cores to read what the start will need, while the window opens: the title's pictures and, for a game
+    /// that runs its own backend, the content that the backend publishes.
+    /// </summary>
+    public static void Prepare(bool hasOwnBackend = true)
+    {
+        Sprite.Prepare(TitleArt.Pictures);
+        var folder = Content.Root;
+        if (hasOwnBackend)
+            Task.Run(() => ContentOf(folder));
+    }
 
     /// <summary>Connects the backend and the platform's services, and has the first scene loaded by the next frame.</summary>
     /// <param name="server">A standalone server to join. Without one the backend runs inside the game.</param>
@@ -42,12 +54,15 @@ public static class GameStart
         SceneDirector.Load(firstScene);
     }
 
+    static GameContent ContentOf(string folder) =>
+        contentByFolder.GetOrAdd(folder, static folder => new(() => GameContent.Load(folder))).Value;
+
     static BackendApi Embed(IHost host) =>
         BackendApi.Embedded(
             new()
             {
                 DataFolder = host.App.DataFolder,
-                Content = contentByFolder.GetOrAdd(Content.Root, GameContent.Load),
+                Content = ContentOf(Content.Root),
                 AppVersion = host.App.Version,
                 IsLockstep = host.IsRepeatable,
                 Time = host.Clock,

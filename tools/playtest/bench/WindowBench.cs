@@ -53,6 +53,7 @@ sealed class WindowBench : Command
     bool Measure(ParseResult arguments)
     {
         Launcher.WarmUp();
+        GameStart.Prepare();
         using var window = new GameWindow("Bench", (540, 960)) { WaitsForMonitor = false };
         using var folder = new DataFolder(arguments.GetRequiredValue(data));
         var meter = new FrameMeter(window.Graphics);

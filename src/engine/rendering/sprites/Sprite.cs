@@ -110,6 +110,9 @@ public sealed class Sprite : EngineObject
     /// <summary>Readies the painter in the background. Its first picture costs as much as hundreds of later ones.</summary>
     public static void WarmUp() => Task.Run(SpriteLibrary.PaintSample);
 
+    /// <summary>Reads and records these pictures on other cores, so that the first frame to show them waits less.</summary>
+    public static void Prepare(params IEnumerable<string> names) => SpriteLibrary.Prepare(names);
+
     /// <summary>Paints a picture of the art folder at any size: premultiplied pixels, bottom row first.</summary>
     public Color32[] Paint(int width, int height) =>
         drawing?.Paint(width, height, margin: 0) ?? throw new InvalidOperationException($"{this} is not a drawing.");

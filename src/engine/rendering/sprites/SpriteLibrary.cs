@@ -46,9 +46,17 @@ sealed class SpriteLibrary
 
     public static void PaintSample() => new ArtFile("Sample", MissingPicture).Whole.Paint(1, 1, margin: 0);
 
-    static ArtFile? Open(string name)
+    public static void Prepare(IEnumerable<string> names)
     {
-        string path = Content.PathOf($"art/{name}.svg");
+        // The folder is the caller's run's, which the pool's threads do not share.
+        var pictures = names.Select(name => (name, Content.PathOf($"art/{name}.svg"))).ToArray();
+        Task.Run(() => Parallel.ForEach(pictures, picture => Open(picture.name, picture.Item2)?.Whole.Record()));
+    }
+
+    static ArtFile? Open(string name) => Open(name, Content.PathOf($"art/{name}.svg"));
+
+    static ArtFile? Open(string name, string path)
+    {
         if (files.TryGetValue(path, out var file))
             return file;
         if (!File.Exists(path))

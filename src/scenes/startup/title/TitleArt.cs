@@ -5,13 +5,16 @@ namespace Vantrel.Scenes;
 /// <summary>The title's pictures, which the update scene shares.</summary>
 static class TitleArt
 {
+    /// <summary>What the title's first frame draws.</summary>
+    public static readonly string[] Pictures = ["title/backdrop", "title/logo", "title/brand-en", "title/brand-ko"];
+
     public static SceneObject Create()
     {
-        Sprite[] brands = [Sprite.Load("title/brand-en"), Sprite.Load("title/brand-ko")];
+        Sprite[] brands = [Sprite.Load(Pictures[2]), Sprite.Load(Pictures[3])];
         var brand = Kit.Picture(brands[0]).Named("Brand").At(Alignment.Center, 0, 192);
         brand.Owner.Add(new CIctrl { sprites = brands });
 
-        var logo = Kit.Picture("title/logo").Named("Logo").At(Alignment.Center, 0, 280);
+        var logo = Kit.Picture(Pictures[1]).Named("Logo").At(Alignment.Center, 0, 280);
         logo.Owner.Add(
             new Animator
             {
@@ -21,7 +24,7 @@ static class TitleArt
         return Kit.Solid(Theme.Shade)
             .Named("Title Art")
             .Fill()
-            .Holding(Kit.Picture("title/backdrop").At(Alignment.Center), logo, brand)
+            .Holding(Kit.Picture(Pictures[0]).At(Alignment.Center), logo, brand)
             .Owner;
     }
 
