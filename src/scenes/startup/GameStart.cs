@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Localization;
 using Vantrel.Backend;
 using Vantrel.Backend.Service;
 using Vantrel.Platform;
@@ -10,17 +11,27 @@ public static class GameStart
 {
     public const string Name = "Vantrel";
 
+    static readonly string[] TitleTables = ["Start Scene", "COMMON", "Modals"];
+
     // Published content never changes, so the runs of one process share it.
     static readonly ConcurrentDictionary<string, Lazy<GameContent>> contentByFolder = [];
 
     /// <summary>
-    /// Sets other cores to read what the start will need, while the window opens: the title's pictures and, for a game
-    /// that runs its own backend, the content that the backend publishes.
+    /// Sets other cores to read what the start will need, while the window opens: the title's pictures and texts and,
+    /// for a game that runs its own backend, the content that the backend publishes.
     /// </summary>
     public static void Prepare(bool hasOwnBackend = true)
     {
         Sprite.Prepare(TitleArt.Pictures);
         var folder = Content.Root;
+        Task.Run(() =>
+        {
+            var strings = StringCatalog.Of(Path.Combine(folder, "strings"));
+            foreach (var table in TitleTables)
+                strings.Find(table);
+            // The first change of case loads the culture's data.
+            _ = App.Culture.TextInfo.ToTitleCase(Name);
+        });
         if (hasOwnBackend)
             Task.Run(() => ContentOf(folder));
     }
