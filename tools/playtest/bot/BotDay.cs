@@ -87,7 +87,8 @@ sealed class BotDay(Bot bot, TextWriter diary)
         (cleared, lastClear) = (bot.State.GetClearNormalStageCount(), bot.Now);
         diary.WriteLine(
             $"{bot.Now / 60, 6:N1} min: {cleared} cleared, level {bot.State.playerStates.Level}, "
-                + $"missions {GameContentState.missionClearCount}, attack {bot.Hero.AttackDamage}"
+                + $"missions {GameContentState.missionClearCount}, "
+                + $"adventures {bot.State.GetAdventureState().GetClearAdventureStageCount()}, attack {bot.Hero.AttackDamage}"
         );
     }
 }

@@ -15,8 +15,13 @@ sealed class TakeAudition : Habit
 
     public override float Interval => 60;
 
+    EventHub? watched;
+
     public override void Act(Bot bot)
     {
+        // Every start of the game has a hub of its own.
+        if (watched != EventHub.GetInstance())
+            (watched = EventHub.GetInstance()).OnBattleEndEvent.Add(isWon => NoteEnd(bot, isWon));
         var next = bot.Hero.HeroGrade + 1;
         var isWorthTrying =
             lastTry.Grade != next
@@ -37,5 +42,13 @@ sealed class TakeAudition : Habit
             bot.Count("auditions");
             bot.Diary.WriteLine($"{bot.Now / 60, 6:N1} min: audition for grade {next}, attack {bot.Hero.AttackDamage}");
         }
+    }
+
+    static void NoteEnd(Bot bot, bool isWon)
+    {
+        if (!isWon && bot.Battle.BattleType == BattleType.PROMOTE_HERO)
+            bot.Diary.WriteLine(
+                $"{bot.Now / 60, 6:N1} min: lost the audition by {(bot.Hero.Hp <= 0 ? "death" : "time")}"
+            );
     }
 }
