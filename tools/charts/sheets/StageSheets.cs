@@ -43,7 +43,7 @@ public static class StageSheets
             ["Scale"] = 1,
             ["Hp"] = Amount(Tuning.MonsterHp(stage)),
             ["AttackPoint"] = Amount(Tuning.MonsterAttack(stage)),
-            // The game multiplies these by the boss monster's own rates, which the curves are not to zigzag with.
+            // The game multiplies these by the boss monster's own rates; dividing those out keeps every boss on the curves.
             ["BossHp"] = Amount(Tuning.BossHp[stage] / World.HpRate(boss)),
             ["BossAtk"] = Amount(Tuning.BossAttack[stage] / World.AttackRate(boss)),
             ["BossAttackSpeed"] = 2,
