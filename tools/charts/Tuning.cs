@@ -15,7 +15,8 @@ public static class Tuning
         (40, 1.2e7),
         (70, 2e9),
         (100, 2e11),
-        (150, 2e15),
+        (130, 7e12),
+        (150, 1e14),
         (199, 3e18)
     );
 
@@ -27,7 +28,7 @@ public static class Tuning
         (40, 2.4e4),
         (70, 1e6),
         (100, 2e7),
-        (150, 8e8),
+        (150, 4e8),
         (199, 8e10)
     );
 
@@ -117,7 +118,7 @@ public static class Tuning
     public static readonly decimal[] SkillOdds = [48, 28, 15, 6.4m, 2, 0.6m];
 
     /// <summary>For each grade from 1, the stage at which its audition can be won.</summary>
-    public static readonly int[] AuditionStages = [22, 38, 56, 76, 98, 120, 143, 166, 188];
+    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 128, 146, 168];
 
     /// <summary>Each grade multiplies the gold upgrades of attack and hit points by this.</summary>
     public const int GradeRate = 2;

@@ -23,4 +23,56 @@ public static class World
     public static int Monster(int region, int turn) => 4 * region + 1 + turn % 3;
 
     public static int Boss(int region) => 4 * region + 4;
+
+    /// <summary>The monster chart's multipliers of hit points and attack, by monster index from 1.</summary>
+    static readonly (double Hp, double Attack)[] MonsterRates =
+    [
+        (1, 1),
+        (1, 1),
+        (0.85, 1.1),
+        (1, 1),
+        (1.15, 0.9),
+        (0.85, 1.1),
+        (1, 1),
+        (1, 1),
+        (1.15, 0.9),
+        (0.85, 1.1),
+        (1, 1),
+        (1, 1),
+        (1.15, 0.9),
+        (1, 1),
+        (0.85, 1.1),
+        (1, 1),
+        (1.15, 0.9),
+        (1, 1),
+        (0.85, 1.1),
+        (1, 1),
+        (1.15, 0.9),
+        (0.85, 1.1),
+        (1, 1),
+        (1, 1),
+        (1.15, 0.9),
+        (1, 1),
+        (0.85, 1.1),
+        (1, 1),
+        (0.85, 1.1),
+        (1, 1),
+        (0.85, 1.1),
+        (1, 1),
+        (0.85, 1.1),
+        (1, 1),
+        (1, 1),
+        (1, 1),
+        (0.85, 1.1),
+        (1.15, 0.9),
+        (1, 1),
+        (1, 1),
+        (1, 1),
+        (1, 1),
+        (1, 1),
+    ];
+
+    public static double HpRate(int monster) => MonsterRates[monster - 1].Hp;
+
+    public static double AttackRate(int monster) => MonsterRates[monster - 1].Attack;
 }

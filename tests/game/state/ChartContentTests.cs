@@ -21,6 +21,22 @@ public class ChartContentTests : ChartFixture
         Assert.All(Sheets.All(), sheet => Assert.Equal(sheet.ToCsv(), Content.ReadText($"charts/{sheet.FileName}")));
 
     [Fact]
+    public void EveryBossFollowsTheCurvesWhateverMonsterStandsInForIt() =>
+        Assert.All(
+            Stages,
+            stage =>
+            {
+                var attack = (double)stage.BossAttackPower * Data.GetMonsterData((int)stage.BossIndex).AtkRate;
+                Assert.Equal(1, BossHp(stage) / Tuning.BossHp[stage.Index], 0.01);
+                // The weakest bosses hit for a whole point or two.
+                Assert.Equal(Tuning.BossAttack[stage.Index], attack, Math.Max(1, attack / 100));
+            }
+        );
+
+    /// <summary>What the boss of a stage has, once its monster's own rate is applied.</summary>
+    double BossHp(StageInfo stage) => (double)stage.BossHp * Data.GetMonsterData((int)stage.BossIndex).HpRate;
+
+    [Fact]
     public void EveryChartLoadsAndEachRowStandsAtItsIndex()
     {
         foreach (var type in Enum.GetValues<DataType>())
@@ -66,7 +82,7 @@ public class ChartContentTests : ChartFixture
             Assert.True(stage.Dodge > 0 && stage.AdsGold > 0);
             Assert.InRange(stage.EquipmentIdx, 0, Config.SwordConfigsCount - 1);
         }
-        Assert.All(Stages.Zip(Stages.Skip(1)), pair => Assert.True(pair.First.BossHp < pair.Second.BossHp));
+        Assert.All(Stages.Zip(Stages.Skip(1)), pair => Assert.True(BossHp(pair.First) < BossHp(pair.Second)));
     }
 
     [Fact]

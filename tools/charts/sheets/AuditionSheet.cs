@@ -12,7 +12,7 @@ public static class AuditionSheet
     static readonly Trial Duel = new(1, 0, true, 1, 2, 60);
     static readonly Trial Crowd = new(2, 2, false, 1, 0.025, 60);
     static readonly Trial Gauntlet = new(3, 4, true, 8, 0.1, 60);
-    static readonly Trial Rush = new(4, 6, true, 2.5, 0.16, 15);
+    static readonly Trial Rush = new(4, 6, true, 2.5, 0.12, 15);
     static readonly Trial[] Trials = [Rush, Duel, Crowd, Gauntlet];
 
     public static Sheet Create() => Sheets.Of("PROMOTE_AUDITION", Tuning.AuditionStages.Length + 1, Grade);

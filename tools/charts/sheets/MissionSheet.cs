@@ -152,7 +152,7 @@ public static class MissionSheet
             DrawEquipment => Rounded(stage * 6),
             UpgradeEquipment => 3,
             // Tickets come by the day, so this trails well behind what the hero could win.
-            ClearAdventure => Math.Max(2, stage * stage / 500),
+            ClearAdventure => Math.Max(2, stage * stage / 1500),
             LearnSkills => 5 + stage / 14,
             _ => throw new ArgumentOutOfRangeException(nameof(goal), goal, "The goal does not grow with the stages."),
         };

@@ -27,12 +27,13 @@ public static class StageSheets
     {
         var (region, sub) = Math.DivRem(stage, World.StagesPerRegion);
         var meetsRegionBoss = sub % 5 == 4;
+        var boss = meetsRegionBoss ? World.Boss(region) : World.Monster(region, sub);
         return new()
         {
             ["Index"] = stage,
             ["MainNumber"] = region,
             ["SubNumber"] = sub,
-            ["BossNumber"] = meetsRegionBoss ? World.Boss(region) : World.Monster(region, sub),
+            ["BossNumber"] = boss,
             ["BossScale"] = meetsRegionBoss ? 1 : World.ChampionScale,
             ["CameraSetting"] = 1,
             ["BossCameraSetting"] = 1,
@@ -42,8 +43,9 @@ public static class StageSheets
             ["Scale"] = 1,
             ["Hp"] = Amount(Tuning.MonsterHp(stage)),
             ["AttackPoint"] = Amount(Tuning.MonsterAttack(stage)),
-            ["BossHp"] = Amount(Tuning.BossHp[stage]),
-            ["BossAtk"] = Amount(Tuning.BossAttack[stage]),
+            // The game multiplies these by the boss monster's own rates; dividing those out keeps every boss on the curves.
+            ["BossHp"] = Amount(Tuning.BossHp[stage] / World.HpRate(boss)),
+            ["BossAtk"] = Amount(Tuning.BossAttack[stage] / World.AttackRate(boss)),
             ["BossAttackSpeed"] = 2,
             ["AttackSpeed"] = 2,
             ["Miss"] = Amount(Tuning.Dodge[stage]),

@@ -20,6 +20,10 @@ sealed class Bot(Playthrough run)
     public StateStorage State => StateStorage.GetInstance();
     public PlayerStatus Hero => PlayerStatus.GetInstance();
     public Currencies Wallet => StateStorage.Wallet;
+
+    /// <summary>Where the bot notes what happens to it, line by line.</summary>
+    public TextWriter Diary { get; set; } = TextWriter.Null;
+
     public BattleCtrl Battle => BattleCtrl.GetInstance();
 
     /// <summary>Whether the hero is fighting waves, so that another battle may be started.</summary>

@@ -20,7 +20,10 @@ sealed class BotDay(Bot bot, TextWriter diary)
     /// <summary>The game seconds at which the player first got somewhere, by what it was.</summary>
     public Dictionary<string, double> Firsts { get; } = [];
 
-    /// <summary>The most game seconds without a new stage in the first <see cref="WatchedHours"/> of play.</summary>
+    /// <summary>
+    /// The most game seconds without a new stage in the first <see cref="WatchedHours"/> of play. A wait that is still
+    /// going on when they end counts for as much of it as they saw.
+    /// </summary>
     public double LongestEarlyStall { get; private set; }
 
     /// <summary>The kinds of battle that the player has fought, by when it first fought each.</summary>
@@ -75,14 +78,17 @@ sealed class BotDay(Bot bot, TextWriter diary)
         bot.CloseWindows();
 
         LongestStall = Math.Max(LongestStall, bot.Now - lastClear);
-        if (bot.Now <= WatchedHours * Hour)
+        // The watched hours, like the other firsts, count from the end of the opening.
+        if (bot.Now <= Firsts.GetValueOrDefault("play", bot.Now) + WatchedHours * Hour)
             LongestEarlyStall = LongestStall;
         NoteFirsts();
         if (bot.State.GetClearNormalStageCount() == cleared)
             return;
         (cleared, lastClear) = (bot.State.GetClearNormalStageCount(), bot.Now);
         diary.WriteLine(
-            $"{bot.Now / 60, 6:N1} min: {cleared} cleared, level {bot.State.playerStates.Level}, attack {bot.Hero.AttackDamage}"
+            $"{bot.Now / 60, 6:N1} min: {cleared} cleared, level {bot.State.playerStates.Level}, "
+                + $"missions {GameContentState.missionClearCount}, "
+                + $"adventures {bot.State.GetAdventureState().GetClearAdventureStageCount()}, attack {bot.Hero.AttackDamage}"
         );
     }
 }

@@ -52,7 +52,8 @@ sealed class BotVerb : Verb
         var faults = new BackendFaults(run, arguments.GetValue(failing), arguments.GetValue(slow));
         run.Begun = faults.Plan;
         var bot = new Bot(run);
-        var day = new BotDay(bot, arguments.GetValue(verbose) ? Console.Out : TextWriter.Null);
+        bot.Diary = arguments.GetValue(verbose) ? Console.Out : TextWriter.Null;
+        var day = new BotDay(bot, bot.Diary);
 
         bot.StartGame();
         day.PlayUntil(seconds / 2);

@@ -37,6 +37,16 @@ sealed class ChallengeBoss : Habit
         if (!bot.Battle.OnBossBattle)
             return;
         bot.Count("bossesLost");
+        var isDead = bot.Hero.Hp <= 0;
+        bot.Count(isDead ? "bossDeaths" : "bossTimeouts");
+        var boss = bot
+            .Battle.spawnedMonsters.Select(monster => monster.Find<MonsterCtrl>())
+            .FirstOrDefault(monster => monster is { IsBossMonster: true });
+        var left = boss is null ? 0 : (double)boss.Hp / (double)boss.MaxHp;
         lostToBossOf = bot.State.GetClearNormalStageCount();
+        bot.Diary.WriteLine(
+            $"{bot.Now / 60, 6:N1} min: lost to boss {lostToBossOf + 1} by {(isDead ? "death" : "time")}, "
+                + $"boss {left:P0} left, attack {bot.Hero.AttackDamage}"
+        );
     }
 }
