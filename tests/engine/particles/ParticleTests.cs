@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Particles;
 using Engine.Rendering;
+using Engine.Testing;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -124,9 +125,7 @@ public sealed class ParticleTests : IDisposable
         }
         host.Run(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(0.5f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSteady(() => host.Run(0.5f)));
         Assert.Equal(2000, fountain.ParticleCount);
     }
 

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Testing;
 
 namespace Engine.Tests.Rendering;
 
@@ -27,20 +28,15 @@ public sealed class DrawListTests : IDisposable
         renderers[1].Owner.Add(new SortingGroup());
         host.StepFrames(3);
 
-        // The runtime can allocate on this thread once, as it swaps in recompiled hot code, and a busy machine puts
-        // that inside any window; a frame that allocates does so in every one of them.
-        long allocated = long.MaxValue;
-        for (int window = 0; window < 3 && allocated != 0; window++)
+        var allocated = Allocations.OfSteady(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < 10; frame++)
             {
                 foreach (var renderer in renderers)
                     renderer.Transform.LocalPosition += new Vector3(0.01f, 0.02f, 0);
                 host.Step();
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal((1, 4000), (Frame.Batches.Length, Frame.Vertices.Length));

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Text;
 using Engine.UI;
 
@@ -87,10 +88,13 @@ public sealed class TextTests : IDisposable
         host.StepFrames(3);
         Assert.Equal(2 * oneLine, label.RectTransform.Size.Y, 0.01f);
 
-        var (rebuilds, allocated) = (label.RebuildCount, GC.GetAllocatedBytesForCurrentThread());
-        label.Text = "one\ntwo";
-        host.StepFrames(3);
-        Assert.Equal((rebuilds, allocated), (label.RebuildCount, GC.GetAllocatedBytesForCurrentThread()));
+        var rebuilds = label.RebuildCount;
+        var allocated = Allocations.OfSteady(() =>
+        {
+            label.Text = "one\ntwo";
+            host.StepFrames(3);
+        });
+        Assert.Equal((rebuilds, 0L), (label.RebuildCount, allocated));
     }
 
     [Fact]

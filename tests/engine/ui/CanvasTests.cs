@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Testing;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -23,10 +24,9 @@ public class CanvasTests : UiFixture
         var graphics = Root.AllInChildren<Graphic>();
         var before = (AutoLayout.RebuildCount, graphics.Sum(graphic => graphic.RebuildCount));
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1);
+        var allocated = Allocations.OfSteady(() => Host.Run(1));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(0, allocated);
         Assert.Equal(before, (AutoLayout.RebuildCount, graphics.Sum(graphic => graphic.RebuildCount)));
         Assert.Equal(1, Drawn.Batches.Length);
     }

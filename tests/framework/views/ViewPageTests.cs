@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace Zun.Ravox.Tests;
 
 public sealed class ViewPageTests
@@ -73,9 +75,7 @@ public sealed class ViewPageTests
     {
         using var page = new GalleryRun(name);
         page.Wait(4);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        page.Host.Run(1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(0, Allocations.OfSteady(() => page.Host.Run(1)));
     }
 
     [Fact]

@@ -38,15 +38,8 @@ public sealed class KitTests : IDisposable
         var page = Show(KitSampler.Build());
         Assert.DoesNotContain(page.AllInChildren<Label>(), label => label.Layout.Overflows);
 
-        // As in the draw list's check, one window of three may hold the runtime's own swap to recompiled code.
         int rebuilds = AutoLayout.RebuildCount;
-        long allocated = long.MaxValue;
-        for (int window = 0; window < 3 && allocated != 0; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.StepFrames(10);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        var allocated = Allocations.OfSteady(() => host.StepFrames(10));
         Assert.Equal((rebuilds, 0L), (AutoLayout.RebuildCount, allocated));
     }
 
