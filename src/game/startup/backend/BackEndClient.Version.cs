@@ -9,11 +9,20 @@ public sealed partial class BackEndClient
     const string UnknownVersion = "version not found, version을(를) 찾을 수 없습니다";
     const string ForcedUpdate = "2";
 
-    /// <summary>1.2.3 weighs 10203; a fourth part weighs nothing.</summary>
-    public static int GetVersionWeight(string text) =>
-        text.Split('.')
-            .Zip([10000, 100, 1], (part, weight) => int.Parse(part, CultureInfo.InvariantCulture) * weight)
-            .Sum();
+    /// <summary>
+    /// 1.2.3 weighs 10203; a fourth part weighs nothing, but like every part it must be a number.
+    /// </summary>
+    /// <exception cref="FormatException">A part is empty or no number.</exception>
+    public static int GetVersionWeight(string text)
+    {
+        var (sum, weight) = (0, 10000);
+        foreach (var part in text.Split('.'))
+        {
+            sum += int.Parse(part, NumberStyles.None, CultureInfo.InvariantCulture) * weight;
+            weight /= 100;
+        }
+        return sum;
+    }
 
     /// <param name="callback">Gets the text for the version label, unless an update is forced.</param>
     public void CheckVersion(Action<string>? callback = null, int count = BackendRetry.Tries)
