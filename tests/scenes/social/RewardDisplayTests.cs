@@ -31,7 +31,7 @@ public class RewardDisplayTests
     }
 
     [Fact]
-    public void OlderFeedLinesShrinkAndAReturnedLineComesBackAtFullSize()
+    public void OlderFeedLinesShrinkAndAReturnedLineComesBackAtItsOwnSize()
     {
         using var game = TestGame.InPlay();
         var feed = ItemGetInfomationUICtrl.GetInstance();
@@ -47,10 +47,17 @@ public class RewardDisplayTests
         Assert.Equal([0.729f, 0.81f, 0.9f, 1f], mine.Select(line => MathF.Round(line.Transform.LocalScale.X, 3)));
         Assert.Equal("+" + CommonString.GetCompressNumberString(1003), mine[^1].Amount.Text);
 
+        var equipment = drop.Add(new ItemCtrl { picture = drop.Get<SpriteRenderer>(), size = 1 });
+        equipment.SetItemInfo(ItemCtrl.ItemCategory.GOTCHA);
+        feed.PopulateItemInformation(equipment, 1);
+        Assert.Equal((11f, 10f), (mine[0].Amount.FontSize, Lines(feed)[^1].Amount.FontSize));
+
         game.Wait(2);
         Assert.True(mine.TrueForAll(line => !line.Owner.ActiveSelf || line.Transform.LocalScale.X == 1));
-        feed.PopulateItemInformation(gold, 7);
+        for (var i = 0; i < 6; i++)
+            feed.PopulateItemInformation(gold, 7);
         Assert.Equal(Vector3.One, Lines(feed)[^1].Transform.LocalScale);
+        Assert.True(Lines(feed)[^6..].TrueForAll(line => line.Amount.FontSize == 11));
     }
 
     static List<RewardItemPrefabCtrl> Rows(RewardModalCtrl dialog) =>
