@@ -24,4 +24,22 @@ public class AttendanceTests : ChartFixture
         Presents.SetState(Presents.FillBackEndStoreParam([]).ToTree());
         Assert.Equal(1, Presents.TotalPresentDay);
     }
+
+    [Fact]
+    public void EachDayOfPlayCountsOnceHoweverOftenTheGameStarts()
+    {
+        JumpTo(1);
+        var row = Presents.FillBackEndStoreParam([]).ToTree();
+        foreach (var day in new[] { 3, 3, 5, 5, 5, 9 })
+        {
+            JumpTo(day, hour: day);
+            var started = new PresentState();
+            started.SetState(row);
+            row = started.FillBackEndStoreParam([]).ToTree();
+        }
+
+        var last = new PresentState();
+        last.SetState(row);
+        Assert.Equal(1 + 3, last.TotalPresentDay);
+    }
 }

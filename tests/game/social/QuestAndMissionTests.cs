@@ -70,6 +70,33 @@ public class QuestAndMissionTests : ChartFixture
         );
     }
 
+    [Fact]
+    public void ASavedClaimHoldsForItsDayAndOpensAgainOnTheNextAcrossTheYearsEnd()
+    {
+        Host.Clock.Now = new(2026, 12, 31, 23, 0, 0, TimeSpan.Zero);
+        Quests.GetDailyQuestState(2).TodayProgressCount = 1;
+        Quests.AddQuestRewardCount(DAILY, 2, 1);
+        var saved = Quests.FillBackEndStoreParam([]).ToTree();
+
+        foreach (
+            var (now, today, isClaimed) in new[]
+            {
+                (new DateTimeOffset(2026, 12, 31, 23, 30, 0, TimeSpan.Zero), 1, true),
+                (new(2027, 1, 1, 0, 30, 0, TimeSpan.Zero), 0, false),
+            }
+        )
+        {
+            Host.Clock.Now = now;
+            var loaded = new QuestStates();
+            loaded.SetData(saved);
+            var quest = loaded.GetDailyQuestState(2);
+            Assert.Equal(
+                (today, 1L, 1L, isClaimed),
+                (quest.GetProgressCount(), quest.TotalProgressCount, quest.RewardCount, quest.alreadyReciveReward)
+            );
+        }
+    }
+
     [Theory]
     [InlineData(MissionCode.WATCH_AD, 0)]
     [InlineData(MissionCode.CLEAR_STAGE, 40)]

@@ -142,4 +142,23 @@ public class ChatTests
         Assert.Empty(Lines(game));
         Assert.False(ChatManagerCtrl.GetInstance().IsConnected);
     }
+
+    [Fact]
+    public void OnlyAPlayerOnTheListOfTheBestSendsARank()
+    {
+        using var game = TestGame.InPlay();
+        using var leader = new OtherPlayer(game, "Ada").Ranked(80, 1, "1");
+        Assert.Equal("<m>hi <n>1</n></m>", Formatted(game, "hi <n>1</n>"));
+
+        game.LinkAccount();
+        game.Wait(1);
+        Assert.Equal("<n>2</n><m>hi</m>", Formatted(game, "hi"));
+    }
+
+    static string Formatted(TestGame game, string typed)
+    {
+        var formatting = ChatManagerCtrl.GetFormattedMessageAsync(typed);
+        game.Until(() => formatting.IsCompleted, seconds: 5);
+        return formatting.Result;
+    }
 }

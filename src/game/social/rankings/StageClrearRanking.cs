@@ -78,12 +78,12 @@ public sealed class StageClrearRanking : RankingClient
         return rank == listed.Count ? rank + 1 : rank;
     }
 
-    /// <summary>Sends the score. When that fails, the next cleared stage carries it.</summary>
+    /// <summary>Sends the score, then reads the rank it earned. When that fails, the next cleared stage carries it.</summary>
     public async Task UpdateStageClearRankingScoreAsync()
     {
         if (!Link.IsFederationUser)
             return;
-        await BackendRetry.RunAsync(async () =>
+        var sent = await BackendRetry.RunAsync(async () =>
             await Link.UpdateUserScoreAsync(
                 Uuid,
                 tableName,
@@ -91,6 +91,8 @@ public sealed class StageClrearRanking : RankingClient
                 BuildParam()
             )
         );
+        if (sent.IsSuccess)
+            UpdateStageClearRankingStateAsync().Forget();
     }
 
     /// <summary>Reads the player's rank and the list again.</summary>

@@ -10,11 +10,15 @@ public sealed class ItemGetInfomationItemCtrl : Component
     const float fadeTime = 0.15f;
     const float alpha = 76f / 255;
 
+    /// <summary>An item's name is longer than an amount.</summary>
+    const float NameFontSize = 10;
+
     public required Image body;
     public required Image ItemImage;
     public required Label Amount;
 
     float showTime;
+    float amountFontSize;
     GameObjectPool? pool;
 
     public static string GetAmountString(Currencies.CurrencyType type, BigInteger value) =>
@@ -27,10 +31,12 @@ public sealed class ItemGetInfomationItemCtrl : Component
         {
             ItemImage.Sprite = SpriteMap.GetInstance().GetCurrencySprite(item.CurrencyType);
             Amount.Text = "+" + GetAmountString(item.CurrencyType, amount);
+            Amount.FontSize = amountFontSize;
         }
         else if (item.Category == ItemCtrl.ItemCategory.GOTCHA)
         {
             (ItemImage.Sprite, Amount.Text) = (item.ItemConfig?.GetSprite(), item.ItemConfig?.GetName() ?? "");
+            Amount.FontSize = NameFontSize;
         }
         else
         {
@@ -39,6 +45,9 @@ public sealed class ItemGetInfomationItemCtrl : Component
     }
 
     public new void Destroy() => pool?.Destroy(Owner);
+
+    // A pooled line that showed a name shows an amount again at its own size.
+    protected override void OnCreate() => amountFontSize = Amount.FontSize;
 
     protected override void OnEnable()
     {
