@@ -94,6 +94,22 @@ public sealed class CharacterTabTests
     }
 
     [Fact]
+    public void ATappedLevelUpIsSavedAtOnceAlthoughItsReleaseComesBeforeItsClick()
+    {
+        using var game = Paused(player => player.With(EXP, 110));
+        var announced = 0;
+        game.Hub.OnHeroLevelUpDone.Add(() => announced++);
+        game.Tap("Stat Point Upgrade Tab Button");
+        game.Tap("Level Up Button");
+        game.Wait(1);
+        Assert.Equal((2, 1), (game.Player.Level, announced));
+
+        game.Launch();
+        game.WaitForPlay();
+        Assert.Equal(2, game.Player.Level);
+    }
+
+    [Fact]
     public void TheLevelDotClimbsToTheBottomBarAndPointsCanBeTakenBackForDiamonds()
     {
         using var game = Paused(player => player.With(EXP, 109).With(DIAMOND, 999));

@@ -21,10 +21,14 @@ public sealed class ExpStatusCtrl : Component
     }
     bool levelChanged;
 
+    // A tap's release comes before its click, so the levels are saved once the frame's taps are all in.
+    bool isReleased;
+
     static PlayerStatus Hero => PlayerStatus.GetInstance();
 
     public void OnClickLevelUp()
     {
+        isReleased |= !TryUpgrade;
         if (Hero.currencies.Spend(Currencies.CurrencyType.EXP, Hero.RequiredExp))
             LevelUp();
         else
@@ -34,10 +38,16 @@ public sealed class ExpStatusCtrl : Component
 
     public void PointerDown() => TryUpgrade = true;
 
-    /// <summary>Saves once for all the levels that a hold has gained.</summary>
     public void PointerUp()
     {
         TryUpgrade = false;
+        isReleased = true;
+    }
+
+    /// <summary>Saves once for all the levels that a hold, or a tap, has gained.</summary>
+    void EndLevelUps()
+    {
+        isReleased = false;
         if (!levelChanged)
             return;
         levelChanged = false;
@@ -87,6 +97,8 @@ public sealed class ExpStatusCtrl : Component
 
     protected override void OnUpdate()
     {
+        if (isReleased)
+            EndLevelUps();
         if (hold.IsDue())
             OnClickLevelUp();
     }

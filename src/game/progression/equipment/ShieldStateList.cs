@@ -28,11 +28,18 @@ public sealed class ShieldStateList() : EquipmentStateList("shields", "NOT_ENOUG
     public float GetEXPAddRate() =>
         SumOverOwned((ShieldState shield) => shield.shieldConfig.GetAdditionalExpRateOnOwned(shield.Level));
 
-    // The two mana effects begin with a shield's first upgrade.
+    // The two mana effects begin with a shield's first upgrade, and count from then on.
 
-    public float GetMpAddRate() =>
-        SumOverOwned((ShieldState shield) => shield.Level > 0 ? shield.shieldConfig.GetManaIncreaseRateOnOwned() : 0);
+    public float GetMpAddRate() => SumOverUpgraded(shield => shield.shieldConfig.GetManaIncreaseRateOnOwned());
 
-    public float GetMpRecoverAddRate() =>
-        SumOverOwned((ShieldState shield) => shield.Level > 0 ? shield.shieldConfig.GetManaRecoverReteOnOwned() : 0);
+    public float GetMpRecoverAddRate() => SumOverUpgraded(shield => shield.shieldConfig.GetManaRecoverReteOnOwned());
+
+    float SumOverUpgraded(Func<ShieldState, float> rate)
+    {
+        var sum = 0f;
+        foreach (var shield in States.Cast<ShieldState>())
+            if (shield.Level > 0)
+                sum += rate(shield);
+        return sum;
+    }
 }
