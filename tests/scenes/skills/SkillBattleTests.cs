@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zun.Ravox;
 using static Vantrel.Game.SkillConfig;
 
 namespace Vantrel.Scenes.Tests;
@@ -86,6 +87,23 @@ public sealed class SkillBattleTests
             buff => Assert.Equal(0, game.Find<HeroSkillCtrl>().GetSkillBuffRate(buff))
         );
         Assert.False(game.Find<SkillHideEffectCtrl>().Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnIllusionThatEndsInTheFrameOfACleanUpIsNotTakenBackAsWell()
+    {
+        const int Illusion = 46;
+        using var game = ByHand(0);
+        game.FaceSlimes();
+        game.Cast(Illusion);
+        game.Until(() => game.LiveEffects.OfType<SkillIllusionEffectCtrl>().Any(), 3);
+
+        // Its last frame destroys it for good; a battle that starts later in the same frame clears the lane.
+        var illusion = game.LiveEffects.OfType<SkillIllusionEffectCtrl>().First();
+        GameObjectPool.GetOrAdd(game.Battle).Discard(illusion.Owner);
+        game.Find<ClearSkillEffectCtrl>().ClearAllEffects();
+
+        Assert.Empty(game.Host.TakeLog(LogLevel.Warning));
     }
 
     [Theory]

@@ -5,9 +5,12 @@ public sealed class ClearSkillEffectCtrl : Component
 {
     public void ClearAllEffects()
     {
-        // An effect that ends leaves the list.
+        // An effect that ends leaves the list. One that destroyed itself earlier in this frame is still a child until
+        // the frame ends, and is no longer the pool's to take back.
         foreach (var child in Transform.Children.ToArray())
         {
+            if (child.Owner.IsDoomed)
+                continue;
             child.Owner.Find<FadeInAndOut>()?.Destory();
             child.Owner.Find<SkillEffectCtrl>()?.OnAnimationDone();
             child.Owner.Find<AttackEffectCtrl>()?.OnAnimationDone();
