@@ -42,6 +42,14 @@ sealed class TourVerb : Verb
             offer.ExpirationDate = default;
     }
 
+    /// <summary>A player late in the game in the days of a newcomer's pass, who has taken what it has paid so far.</summary>
+    static void Attending(StateStorage state)
+    {
+        LateAccount(state);
+        var noobPass = state.bonusStates.GetPassState().noobPassState;
+        (noobPass.ReceiveCount, noobPass.AttendentCount) = (1, 1);
+    }
+
     /// <summary>
     /// A player late in the game whose skills ask for a sword on each upgrade, and who has the cards for one. No chart
     /// asks for equipment there, so only an account of this making sees the window that confirms such an upgrade.
@@ -84,6 +92,9 @@ sealed class TourVerb : Verb
             guide.Claim();
             guide.Await("victory", late, ModalIndex.StageClearModal, BattleSeconds);
             guide.Greet("offer", Offered);
+
+            // The pass that the offer's player opened came with its reward in front; on a later day it opens alone.
+            guide.Follow("newbie-pass", Attending, "SideButtons/Newbie Pass Button");
 
             // Linked, the account is ranked: the demon castle offers its ranking, and the ranking shows its place.
             guide.Follow("linked", late, "Top Menu/Menu Button", "Menu/Settings Button", "Row/Link Account Button");
