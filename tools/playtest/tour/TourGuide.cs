@@ -20,6 +20,7 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
     const string ForcedVersion = "99.0.0";
     const string HomeTab = "Default Tab Button";
     const string MissionPlate = "Mission";
+    const string ChatButton = "Ticker/Chat Button";
 
     static readonly string[] WaysOut = ["Close Button", "Cancel Button", "Ok Button", "Backdrop", "Skip Story Button"];
 
@@ -106,7 +107,48 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         TakeStock();
         if (!GoHome())
             throw new DriverException($"The battle screen cannot be reached.\n{OnScreen.Describe()}");
+
+        // The chat as a game alone has it, where nobody else ever speaks; then others come, before the tour looks at
+        // the chat and the rankings again.
+        if (TryTap(ChatButton))
+        {
+            Driver.Wait(Settle);
+            Keep("quiet-chat");
+        }
+        Neighbours.MoveIn(Device.Current.Backend, StateStorage.Player.ServerIndex, Locale);
+        if (!GoHome())
+            throw new DriverException($"The battle screen cannot be reached.\n{OnScreen.Describe()}");
         Visit([], []);
+    }
+
+    /// <summary>
+    /// Starts as this account and taps its way from the battle along the path. From the screen where that ends it tries
+    /// every way on, as from any other; a screen that it has seen before, it only keeps a picture of.
+    /// </summary>
+    public void Follow(string what, Action<StateStorage> account, params string[] path)
+    {
+        run.Account = account;
+        driver = run.Start();
+        Driver.Wait(2);
+        if (!GoHome())
+            return;
+        var before = new HashSet<string>();
+        foreach (var control in path)
+        {
+            before = Controls();
+            if (!TryTap(control))
+            {
+                Console.Error.WriteLine(
+                    $"On the way to the {what} screen, {control} was not there.\n{OnScreen.Describe()}"
+                );
+                return;
+            }
+            Driver.Wait(Settle);
+        }
+        if (seen.Contains(Signature()))
+            Keep(what);
+        else
+            Visit([.. path], before);
     }
 
     /// <summary>
@@ -353,9 +395,15 @@ sealed class TourGuide(Playthrough run, string pictures, int deepest)
         Array.Exists(Avoided, word => control.Contains(word, StringComparison.OrdinalIgnoreCase))
         || Locales.Available.Any(locale => control.Contains(locale.NativeName, StringComparison.Ordinal));
 
+    // Every window that is open, since one that opens over another, such as the reward that a pass pays out on opening,
+    // is a screen of its own.
     string Signature()
     {
-        var text = new StringBuilder(FrontWindow()?.Name ?? "-");
+        var text = new StringBuilder(
+            SceneOperator.IsInPlayScene
+                ? string.Join(",", ModalParentCtrl.GetInstance().modals.Where(IsOpen).Select(modal => modal!.Name))
+                : "-"
+        );
         text.Append('|').Append(ChosenTab());
         foreach (var control in Controls().Order(StringComparer.Ordinal))
             text.Append('|').Append(control);

@@ -19,13 +19,6 @@ sealed class TourVerb : Verb
         DefaultValueFactory = _ => 3,
     };
 
-    /// <summary>Why a window cannot be reached by the tour's taps.</summary>
-    static readonly Dictionary<string, string> Beyond = new()
-    {
-        ["Block Player Modal"] = "it opens from another player's portrait in the chat, and a game alone has no others",
-        ["Castle Ranking Modal"] = "its button shows to linked accounts only, and the tour plays as a guest",
-    };
-
     // Long enough for a boss to come and for the fight with it to end.
     const float BattleSeconds = 120;
 
@@ -47,6 +40,29 @@ sealed class TourVerb : Verb
         (noobPass.ReceiveCount, noobPass.AttendentCount) = (0, 1);
         foreach (var offer in state.GetInAppPurchaseState().limitIAPState.Products)
             offer.ExpirationDate = default;
+    }
+
+    /// <summary>A player late in the game in the days of a newcomer's pass, who has taken what it has paid so far.</summary>
+    static void Attending(StateStorage state)
+    {
+        LateAccount(state);
+        var noobPass = state.bonusStates.GetPassState().noobPassState;
+        (noobPass.ReceiveCount, noobPass.AttendentCount) = (1, 1);
+    }
+
+    /// <summary>
+    /// A player late in the game whose skills ask for a sword on each upgrade, and who has the cards for one. No chart
+    /// asks for equipment there, so only an account of this making sees the window that confirms such an upgrade.
+    /// </summary>
+    static void Confirming(StateStorage state)
+    {
+        LateAccount(state);
+        for (var index = 0; DataStorage.GetInstance().GetSkillConfig(index) is { } skill; index++)
+        {
+            (skill.UpgradeCostSwordIndex, skill.UpgradeCostSwordAmount) = (0, 1);
+            if (state.playerStates.skillUpgradesState.GetSkillState(index) is { Level: > 0 } learned)
+                learned.CardNum = Math.Max(learned.CardNum, learned.Level + 1);
+        }
     }
 
     public TourVerb()
@@ -76,12 +92,21 @@ sealed class TourVerb : Verb
             guide.Claim();
             guide.Await("victory", late, ModalIndex.StageClearModal, BattleSeconds);
             guide.Greet("offer", Offered);
+
+            // The pass that the offer's player opened came with its reward in front; on a later day it opens alone.
+            guide.Follow("newbie-pass", Attending, "SideButtons/Newbie Pass Button");
+
+            // Linked, the account is ranked: the demon castle offers its ranking, and the ranking shows its place.
+            guide.Follow("linked", late, "Top Menu/Menu Button", "Menu/Settings Button", "Row/Link Account Button");
+            guide.Follow("demon-castle", late, "Seat/Adventure Tab Button", "Explore/Demon Castle Button");
+            guide.Follow("ranking", late, "Top Menu/Menu Button", "Menu/Ranking Button");
+            guide.Follow("upgrade-confirm", Confirming, "Seat/Skill Tab Button", "Column/Upgrade Button");
             guide.Update();
         }
 
         run.Figures["screens"] = guide.Screens;
         run.Figures["unreached"] = guide.Unreached.Count;
         foreach (var missed in guide.Unreached)
-            Console.WriteLine($"Not reached: {missed}{(Beyond.TryGetValue(missed, out var why) ? $" ({why})" : "")}");
+            Console.WriteLine($"Not reached: {missed}");
     }
 }

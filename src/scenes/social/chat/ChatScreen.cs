@@ -26,6 +26,7 @@ static class ChatScreen
         var full = Window(
             "Full Chat",
             gap: 8,
+            isEmptyNoted: true,
             out var ground,
             out var sendFull,
             opacity,
@@ -39,6 +40,7 @@ static class ChatScreen
         var simple = Window(
             "Compact Chat",
             gap: 3,
+            isEmptyNoted: false,
             out _,
             out var sendSimple,
             Kit.Box("Gap").Stretch(),
@@ -114,16 +116,27 @@ static class ChatScreen
             button.OnClick(action);
     }
 
-    static ChatWindow Window(string name, float gap, out Image ground, out GameButton send, params EngineObject[] tools)
+    /// <param name="isEmptyNoted">Whether a quiet channel says so; the compact window is too low for the note.</param>
+    static ChatWindow Window(
+        string name,
+        float gap,
+        bool isEmptyNoted,
+        out Image ground,
+        out GameButton send,
+        params EngineObject[] tools
+    )
     {
         // The rows hang from the bottom, so that the newest stays in view as the list grows.
         var list = Kit.List();
+        if (isEmptyNoted)
+            list.WhenEmpty("icons/chat", (Table, "NO_MESSAGES"));
         list.Items.Gap(gap).AlongBottom();
 
         var input = Kit.Input("Chat Input", (Table, "PLACEHOLDER"));
         input.KeepEditingOnSubmit = true;
         send = Kit.IconButton("Send Button", "icons/send", ButtonStyle.Secondary).Width(52);
-        var joining = Kit.Label(TextStyle.Hint, (Table, "JOINING")).At(Alignment.Center).Hidden();
+        // At the foot, clear of the note of a quiet channel, which shows too while the join is under way.
+        var joining = Kit.Label(TextStyle.Hint, (Table, "JOINING")).AlongBottom(AboveInput, 30).Hidden();
         var reason = AlertText();
         var banned = Alert("Banned Alert", reason).AlongBottom(AboveInput, 30).Tappable();
 

@@ -31,12 +31,10 @@ static class GachaCard
         var texts = Kit.Box("Texts", rarity, grade, name.Named("Name"), description.Named("Description"));
         texts.Scaled(0.01f, 0.01f).Add(new Canvas { Mode = CanvasMode.World, SortingOrder = FaceOrder + 3 });
 
-        var turnOver = new Clip("Turn Over", 0.3f).Stretch(
-            "",
-            (0, 0, 1.2f),
-            (0.09f, 1.25f, 1.25f, EaseKind.OutQuad),
-            (0.3f, 1, 1, EaseKind.OutBack)
-        );
+        // The words come once the card has settled: swollen in the turn, they would run into its neighbours'.
+        var turnOver = new Clip("Turn Over", 0.3f)
+            .Stretch("", (0, 0, 1.2f), (0.09f, 1.25f, 1.25f, EaseKind.OutQuad), (0.3f, 1, 1, EaseKind.OutBack))
+            .Show("Texts", (0, false), (0.3f, true));
         var face = Node("Face", frame, picture, texts).Playing(turnOver).Hidden();
 
         // Relics all count as common, which would not do justice to their price.
