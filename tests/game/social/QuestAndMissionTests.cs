@@ -43,6 +43,38 @@ public class QuestAndMissionTests : ChartFixture
     }
 
     [Fact]
+    public void ATabsDotLightsOnlyForAQuestThatHasARow()
+    {
+        var rows = new SceneObject("Rows");
+        for (var row = 0; row < 2; row++)
+            new SceneObject($"Quest {row}").Transform.SetParent(rows.Transform);
+        foreach (var row in rows.Transform.Children)
+            row.Owner.Add(
+                new QuestItemCtrl
+                {
+                    type = REPEAT,
+                    index = row.SiblingIndex,
+                    QuestNameText = null!,
+                    ReciveCountText = null!,
+                    ProgressText = null!,
+                    ProgressBar = null!,
+                    CompletedCover = null!,
+                    QuestIcon = null!,
+                    RewardImage = null!,
+                    RewardAmountText = null!,
+                    ReciveRewardButton = null!,
+                }
+            );
+        var dot = new RedDotQuestTabButtonCtrl { questType = REPEAT, questItemParent = rows };
+
+        var (hidden, shown) = (Quests.GetRepeatQuestState(2), Quests.GetRepeatQuestState(1));
+        hidden.TodayProgressCount = hidden.questConfig.RequiredCount;
+        Assert.False(dot.IsRedDotOn());
+        shown.TodayProgressCount = shown.questConfig.RequiredCount;
+        Assert.True(dot.IsRedDotOn());
+    }
+
+    [Fact]
     public void AClaimUsesUpARepeatQuestAndRaisesAnAchievementsTarget()
     {
         var (repeat, achievement) = (Quests.GetRepeatQuestState(2), Quests.GetAchivementState(0));

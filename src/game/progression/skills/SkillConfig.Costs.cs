@@ -54,12 +54,14 @@ public sealed partial class SkillConfig
         {
             Sword = (UpgradeCostSwordIndex, UpgradeCostSwordAmount),
             Shield = (UpgradeCostShieldIndex, UpgradeCostShieldAmount),
+
+            // Spent in this order; the screens list them in the wallet's.
             Gems =
             [
                 (Currencies.CurrencyType.EARTH_GEM, UpgradeCostEarthGem),
                 (Currencies.CurrencyType.FIRE_GEM, UpgradeCostFireGem),
-                (Currencies.CurrencyType.WIND_GEM, UpgradeCostWindGem),
                 (Currencies.CurrencyType.WATER_GEM, UpgradeCostWaterGem),
+                (Currencies.CurrencyType.WIND_GEM, UpgradeCostWindGem),
             ],
         };
 

@@ -31,7 +31,10 @@ static class QuestModal
         );
         var tabs = Kit.Tabs([.. Pages.Select((page, i) => ((UiText)("QUEST", page.TitleKey), (EngineObject)lists[i]))]);
         foreach (var (i, page) in Pages.Index())
-            tabs.Buttons[i].WithDot(new RedDotQuestTabButtonCtrl { questType = page.Type });
+            tabs.Buttons[i]
+                .WithDot(
+                    new RedDotQuestTabButtonCtrl { questType = page.Type, questItemParent = lists[i].Items.Owner }
+                );
 
         var claimAll = Kit.Button(ButtonStyle.Primary, ("QUEST", "CLAIM_ALL")).Size(170, 42);
         claimAll.Owner.Add(
