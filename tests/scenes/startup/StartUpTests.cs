@@ -208,6 +208,34 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void AMissingTableStopsTheLoadAtOnceAndIsReportedOncePerTable()
+    {
+        using var game = TestGame.InPlay(player => player.With(DIAMOND, 77));
+        game.Quit();
+        game.Launch();
+        game.Faults.Fail(Operation.ReadOwnRows, 500, "table not found, table을(를) 찾을 수 없습니다", times: 999);
+        var reads = game.CountCalls(Operation.ReadOwnRows);
+
+        game.Expect(Strings.Get("Modals", "SERVER_ERROR"), seconds: 10);
+        game.Wait(2);
+        var errors = game.TakeErrors();
+
+        Assert.Equal(Enum.GetValues<StateTable>().Length, reads());
+        Assert.Single(OnScreen.Find("Confirm Modal"));
+        var events = File.ReadAllLines(Analytics.LogPath)
+            .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString());
+        Assert.Equal(
+            Enum.GetNames<StateTable>()
+                .Select(table => $"존재 하지 않는 테이블({table})에 접근 시도 하였습니다.")
+                .Order(),
+            events.Where(name => name!.StartsWith("존재")).Order()
+        );
+        Assert.Single(errors);
+        game.Restart();
+        Assert.Equal(77, game.Wallet.Diamond);
+    }
+
+    [Fact]
     public void ThePlaySceneSendsEachMilestoneOnceAndEventsWithoutPayloadByNameAlone()
     {
         using var game = TestGame.InPlay();

@@ -29,13 +29,16 @@ public static class BackEndTableLoader
     static async Task LoadTableAsync(StateTable tableName, Action<string> progressCallback)
     {
         var (client, storage) = (BackEndClient.GetInstance(), StateStorage.GetInstance());
+        var isTableAtFault = false;
         var answer = await BackendRetry.RunAsync(
             () => client.GetMyDataAsync(tableName),
-            failure => IsGetMyDataError(failure, tableName)
+            failure => isTableAtFault = IsGetMyDataError(failure, tableName)
         );
         if (!answer.IsSuccess)
         {
-            BackEndErrorHandler.Handle(answer);
+            // A table that is missing or switched off is reported as such, and the loading road says the rest.
+            if (!isTableAtFault)
+                BackEndErrorHandler.Handle(answer);
             throw new InvalidOperationException(answer.Message);
         }
 
