@@ -58,7 +58,7 @@ public class StageProgressTests
         game.WipeLane();
         game.UntilNextBattle();
 
-        game.Expect("스테이지 순차 개방");
+        game.Expect("Stages Open in Turn");
         Assert.Equal((last + 1, last), (game.Progress.ClearStageCount, game.Progress.CurrentStageIndex));
         Assert.Equal(BattleType.NORMAL, game.Battle.BattleType);
     }

@@ -131,10 +131,10 @@ public sealed partial class StageDataCtrl : SceneSingleton<StageDataCtrl>
         static void SetUpNotice(SceneObject modal)
         {
             var dialog = modal.Get<ConfirmModalCtrl>();
+            // Korean players read the words as they always stood; others read them in their own language.
             dialog.SetModal(
-                "스테이지 순차 개방",
-                "안녕하세요. 용사님!!\n지금까지 플레이가 가능한 스테이지를 모두 스테이지를 클리어 하셨습니다.\n"
-                    + "다음 스테이지도 단계적으로 개방됩니다.\n잠시만 기다려 주세요~\n감사합니다."
+                Strings.Get("Modals", "STAGES_OPEN_IN_TURN"),
+                Strings.Get("Modals", "STAGES_OPEN_IN_TURN_TEXT")
             );
             dialog.SetButtonMod(ConfirmModalCtrl.OneButton);
         }
