@@ -69,4 +69,38 @@ public class StageProgressTests : ChartFixture
         tutorial.SetPush = false;
         Assert.Equal((true, 1), (tutorial.SetPush, changes()));
     }
+
+    [Theory]
+    [InlineData(null, new[] { true })] // an older row: push is on, and the device is registered
+    [InlineData(true, new[] { true })]
+    [InlineData(false, new[] { false })] // cancelled once, and not asked for again
+    public void TheTutorialRowKeepsItsCountsAndRenewsThePushChoice(bool? setPush, bool[] asked)
+    {
+        var tutorial = new TutorialState();
+        List<bool> calls = [];
+        tutorial.PushRegistrar = isOn =>
+        {
+            calls.Add(isOn);
+            return Task.FromResult(true);
+        };
+        var row = new ParamBag { { "IsOpenningDone", true }, { "DefeatedCount", 3 } };
+        if (setPush is { } choice)
+            row.Add("SetPush", choice);
+        row.Add("notificationPushCount", 2);
+
+        tutorial.SetData(row.ToTree());
+
+        Assert.Equal(asked, calls);
+        Assert.Equal(
+            (true, 3, setPush ?? true, 2),
+            (tutorial.IsOpenningDone, tutorial.DefeatedCount, tutorial.SetPush, tutorial.NotificationPushCount)
+        );
+        Assert.Equal(
+            """{"IsOpenningDone":true,"DefeatedCount":3,"SetPush":%,"notificationPushCount":2}""".Replace(
+                "%",
+                setPush is false ? "false" : "true"
+            ),
+            tutorial.BuildParam().ToTree().ToString()
+        );
+    }
 }
