@@ -115,6 +115,59 @@ public sealed class TalkTests
         Assert.True(game.State.GetAutoPlayStoryBattle());
     }
 
+    [Fact]
+    public void ZivaFliesBesideHerTargetOnceAndOnlyTurnsForTheSameOne()
+    {
+        using var game = TestGame.InPlay();
+        DialogEventCommand Ziva(LookDirection look, string line) =>
+            new()
+            {
+                ShowZiva = true,
+                ZivaDestination = "Profile Button",
+                ZivaDirection = look,
+                ZivaSpeakBubble = line,
+            };
+        var player = Play(
+            game,
+            new([
+                Ziva(LookDirection.LOOK_LEFT, "왼쪽"),
+                Ziva(LookDirection.LOOK_RIGHT, "오른쪽"),
+                Ziva(LookDirection.LOOK_RIGHT, "") with
+                {
+                    ZivaDestination = "",
+                    ShowTextBox = true,
+                },
+            ])
+        );
+        var (ziva, body) = (player.zivaCtrl, player.zivaCtrl.ZivaBody);
+        game.Wait(0.8f);
+
+        var target = SceneDirector.FindByName("Profile Button")!.RectTransform.BoundsIn(body.Parent!);
+        var gap = 0.3f * Sprite.ArtUnitsPerWorldUnit;
+        Assert.Equal(target.XMax + gap, body.LocalPosition.X, 0.01f);
+        Assert.Equal(target.Center.Y, body.LocalPosition.Y, 0.01f);
+        Assert.Equal((int)LookDirection.LOOK_LEFT, ziva.animator.GetInt(ZivaCtrl.Pose));
+        Assert.Equal(ZivaCtrl.ZivaSize, body.LocalScale.X, 0.01f);
+        Assert.Equal("왼쪽", ziva.SpeakBubble.SpeakText.Text);
+
+        var place = body.LocalPosition;
+        game.Tap("Dialog");
+        game.Step();
+        Assert.Equal(place, body.LocalPosition);
+        Assert.Equal((int)LookDirection.LOOK_RIGHT, ziva.animator.GetInt(ZivaCtrl.Pose));
+        game.Wait(0.3f);
+        Assert.Equal(place, body.LocalPosition);
+        Assert.Equal(-ZivaCtrl.ZivaSize, body.LocalScale.X, 0.01f);
+        Assert.Equal("오른쪽", ziva.SpeakBubble.SpeakText.Text);
+
+        // No destination: she leaves, and her bubble with her.
+        game.Wait(0.3f);
+        game.Tap("Dialog");
+        game.Wait(0.5f);
+        Assert.False(body.Owner.ActiveSelf);
+        Assert.False(ziva.SpeakBubble.Owner.ActiveSelf);
+    }
+
     static DialogEventPlayerCtrl Play(TestGame game, DialogEvent dialog)
     {
         var intro = game.Find<AuditionIntroCtrl>();

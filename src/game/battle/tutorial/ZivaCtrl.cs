@@ -36,9 +36,10 @@ public sealed class ZivaCtrl : Component
     public void SetTarget(string name, LookDirection dir, string speach)
     {
         this.speach = speach;
+        // Her bubble goes with her: it would be left speaking for no one.
         if (name == "")
         {
-            ChangeTarget(null);
+            ClearTarget();
             return;
         }
         var found = SceneDirector.FindByName(name) ?? throw new InvalidOperationException("Cant find ziva destination");
