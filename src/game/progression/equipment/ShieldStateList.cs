@@ -37,9 +37,10 @@ public sealed class ShieldStateList() : EquipmentStateList("shields", "NOT_ENOUG
     float SumOverUpgraded(Func<ShieldState, float> rate)
     {
         var sum = 0f;
-        foreach (var shield in States.Cast<ShieldState>())
+        // Read every frame, so the array is walked as it stands rather than through a cast that allocates.
+        foreach (var shield in States)
             if (shield.Level > 0)
-                sum += rate(shield);
+                sum += rate((ShieldState)shield);
         return sum;
     }
 }
