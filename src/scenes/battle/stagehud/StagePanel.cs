@@ -18,9 +18,11 @@ static class StagePanel
 
         var band = Kit.Picture("ui/band").Named("Band").Fill();
         var title = Kit.Label(TextStyle.Title with { Size = 16 }).Named("Battle Name").Fill(20, 0, 20, 0);
+        // It runs across the ground, just over the skill bar: above the heads it would cover the boss's name and the
+        // story's speech bubbles, which appear at the same moment.
         var banner = Kit.Box("Banner", band, title)
             .Size(300, 30)
-            .At(Alignment.Top, 0, -96)
+            .At(Alignment.Bottom, 0, 58)
             .Add(new CurrentStageNameTextCtrl { stageNameText = title, Background = band });
 
         // It hangs under the plate, which is taller in the battles that keep their progress bar.
