@@ -138,20 +138,10 @@ public sealed class StartUpTests
             (inserts += call == Operation.InsertRow ? 1 : 0) == 8 && call == Operation.ReadOwnRows
                 ? BackendErrors.Internal
                 : null;
-        game.Tap("Guest Login Button");
-        game.Tap("Confirm Button");
-        game.Tap("Begin Button");
-        game.WaitForPlay();
-        game.Faults.Clear();
+        PlayAsANewGuest(game);
         Assert.Contains(Enum.GetValues<StateTable>(), table => !game.State.IsInDateExist(table));
 
-        var laterInserts = game.CountCalls(Operation.InsertRow);
-        var save = game.State.With(DIAMOND, 5).SaveStatesAsync();
-        game.Until(() => save.IsCompleted);
-        game.Launch();
-        game.WaitForPlay();
-
-        Assert.Equal((0, 5), (laterInserts(), game.Wallet.Diamond));
+        Assert.Equal((0, 5), InsertsOfASaveAndDiamondsAfterARestart(game));
     }
 
     [Fact]
@@ -161,19 +151,30 @@ public sealed class StartUpTests
         var reads = 0;
         // Each table's first read finds no row; the check before writing the defaults then gets no answer.
         game.Faults.Rule = call => call == Operation.ReadOwnRows && ++reads > 8 ? BackendErrors.Internal : null;
+        PlayAsANewGuest(game);
+
+        Assert.Equal((8, 5), InsertsOfASaveAndDiamondsAfterARestart(game));
+    }
+
+    /// <summary>Signs in as a new guest under the faults set up so far, reaches the battle and clears them.</summary>
+    static void PlayAsANewGuest(TestGame game)
+    {
         game.Tap("Guest Login Button");
         game.Tap("Confirm Button");
         game.Tap("Begin Button");
         game.WaitForPlay();
         game.Faults.Clear();
+    }
 
+    /// <summary>Saves every table with 5 diamonds, starts again, and tells how many rows the save inserted.</summary>
+    static (int Inserts, long Diamonds) InsertsOfASaveAndDiamondsAfterARestart(TestGame game)
+    {
         var inserts = game.CountCalls(Operation.InsertRow);
         var save = game.State.With(DIAMOND, 5).SaveStatesAsync();
         game.Until(() => save.IsCompleted);
         game.Launch();
         game.WaitForPlay();
-
-        Assert.Equal((8, 5), (inserts(), game.Wallet.Diamond));
+        return (inserts(), game.Wallet.Diamond);
     }
 
     // A chart that the backend lacks fails inside the loaders, which show no dialog of their own.

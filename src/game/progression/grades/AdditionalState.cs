@@ -34,22 +34,11 @@ public sealed class AdditionalState
 
     public AdditionalStatType type { get; set; }
 
-    int _scarcity;
-    int _value;
-
     /// <summary>The tier, 0 to 5.</summary>
-    public int scarcity
-    {
-        get => _scarcity;
-        set => _scarcity = value;
-    }
+    public int scarcity { get; set; }
 
     /// <summary>0 for a line that has never been rolled.</summary>
-    public int value
-    {
-        get => _value;
-        set => _value = value;
-    }
+    public int value { get; set; }
 
     /// <summary>Protects the line from rerolls, which then cost twice as much.</summary>
     public bool IsKeep { get; set; }

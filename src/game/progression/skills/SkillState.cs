@@ -35,27 +35,12 @@ public sealed class SkillState(int index) : SubscribableData
     }
 
     // The counters of the running battle count up towards the chart's values, and are not saved.
-    float coolTime;
-    int attackCount;
-    float warmUpTime;
+    public float CoolTime { get; set; }
 
-    public float CoolTime
-    {
-        get => coolTime;
-        set => coolTime = value;
-    }
+    public int AttackCount { get; set; }
 
-    public int AttackCount
-    {
-        get => attackCount;
-        set => attackCount = value;
-    }
+    public float WarmUpTiem { get; set; }
 
-    public float WarmUpTiem
-    {
-        get => warmUpTime;
-        set => warmUpTime = value;
-    }
     public int CurrentSkillSlotIndex { get; set; }
 
     public int StackCount
@@ -68,7 +53,7 @@ public sealed class SkillState(int index) : SubscribableData
         }
     }
 
-    public void ResetCoolTimeAndCount() => (attackCount, coolTime) = (0, 0);
+    public void ResetCoolTimeAndCount() => (AttackCount, CoolTime) = (0, 0);
 
     public float GetPower() => skillConfig.GetSkillPower(Level);
 
@@ -77,12 +62,12 @@ public sealed class SkillState(int index) : SubscribableData
         var config = skillConfig;
         if (config.skillType == SkillConfig.SkillType.BUFF && stackCount >= config.maxStackCount)
             return false;
-        if (config.ManaCost > PlayerStatus.GetInstance().Mp || warmUpTime < config.RequiredWarmUpTime)
+        if (config.ManaCost > PlayerStatus.GetInstance().Mp || WarmUpTiem < config.RequiredWarmUpTime)
             return false;
         return config.skillStartType switch
         {
             SkillConfig.SkillStartType.COOLTIME => CoolTime >= config.RequiredCoolTime,
-            SkillConfig.SkillStartType.CUMULATE_ATTACK => attackCount >= config.RequiredAttackCumulation,
+            SkillConfig.SkillStartType.CUMULATE_ATTACK => AttackCount >= config.RequiredAttackCumulation,
             _ => false,
         };
     }

@@ -3,41 +3,15 @@ namespace Vantrel.Game;
 /// <summary>The demon army's saved record: the day's clears and a best result for each element.</summary>
 public sealed class DemonArmyState
 {
-    int dailyClearCount;
-    BigInteger fireRecord;
-    BigInteger waterRecord;
-    BigInteger windRecord;
-    BigInteger earthRecord;
+    public int DailyClearCount { get; set; }
 
-    public int DailyClearCount
-    {
-        get => dailyClearCount;
-        set => dailyClearCount = value;
-    }
+    public BigInteger FireRecord { get; set; }
 
-    public BigInteger FireRecord
-    {
-        get => fireRecord;
-        set => fireRecord = value;
-    }
+    public BigInteger WaterRecord { get; set; }
 
-    public BigInteger WaterRecord
-    {
-        get => waterRecord;
-        set => waterRecord = value;
-    }
+    public BigInteger WindRecord { get; set; }
 
-    public BigInteger WindRecord
-    {
-        get => windRecord;
-        set => windRecord = value;
-    }
-
-    public BigInteger EarthRecord
-    {
-        get => earthRecord;
-        set => earthRecord = value;
-    }
+    public BigInteger EarthRecord { get; set; }
 
     public void SubscribeEvent() => EventHub.Current?.OnDateChangeEvent.Add(ResetDailyClearCount);
 

@@ -21,35 +21,20 @@ public sealed class GotchaLevelUpRewardModalCtrl : Component
         UpdateShieldRewardTab(states);
     }
 
-    void UpdateSwordRewardTab(GotchaStates states)
-    {
-        currentGotchaLevel = states.SwordGotchaLevel;
-        foreach (var (level, (index, count)) in GotchaStates.gotchaRewardInfo)
-        {
-            var item = GameConfig.GetInstance().GetGachaItem(GachaType.SWORD, index)!;
-            PopulateRewardItem(
-                swordContent,
-                currentGotchaLevel,
-                level,
-                item,
-                states.HadGottenSwordReward(level) ? 0 : count
-            );
-        }
-    }
+    void UpdateSwordRewardTab(GotchaStates states) =>
+        FillRewardTab(swordContent, GachaType.SWORD, states.SwordGotchaLevel, states.HadGottenSwordReward);
 
-    void UpdateShieldRewardTab(GotchaStates states)
+    void UpdateShieldRewardTab(GotchaStates states) =>
+        FillRewardTab(shieldContent, GachaType.SHIELD, states.ShieldGotchaLevel, states.HadGottenShieldReward);
+
+    /// <summary>One row per level that gives something; a reward already taken shows no count.</summary>
+    void FillRewardTab(Transform content, GachaType type, int gotchaLevel, Func<int, bool> hadGotten)
     {
-        currentGotchaLevel = states.ShieldGotchaLevel;
+        currentGotchaLevel = gotchaLevel;
         foreach (var (level, (index, count)) in GotchaStates.gotchaRewardInfo)
         {
-            var item = GameConfig.GetInstance().GetGachaItem(GachaType.SHIELD, index)!;
-            PopulateRewardItem(
-                shieldContent,
-                currentGotchaLevel,
-                level,
-                item,
-                states.HadGottenShieldReward(level) ? 0 : count
-            );
+            var item = GameConfig.GetInstance().GetGachaItem(type, index)!;
+            PopulateRewardItem(content, currentGotchaLevel, level, item, hadGotten(level) ? 0 : count);
         }
     }
 
