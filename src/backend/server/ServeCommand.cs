@@ -50,6 +50,7 @@ static class ServeCommand
                         AllowFreeReceipts = line.GetValue(freeReceipts),
                         RequestsPerSecond = line.GetValue(rate),
                         SignatureKey = Environment.GetEnvironmentVariable(SignatureKeyVariable),
+                        AuditLine = Console.WriteLine,
                         ReportFault = Console.Error.WriteLine,
                     }
                 );

@@ -31,6 +31,9 @@ public sealed record ServiceOptions
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 
+    /// <summary>Gets the audit's lines: what was refused to whom and why. Null writes none.</summary>
+    public Action<string>? AuditLine { get; init; }
+
     /// <summary>Told of every failure that a client sees only as a 500.</summary>
     public Action<Exception>? ReportFault { get; init; }
 }

@@ -5,6 +5,7 @@ sealed class ServiceParts
 {
     public ServiceParts(ServiceOptions options)
     {
+        Audit = new(options.Time, options.AuditLine);
         Db = new(options);
         Settings = new(Db);
         Clock = new(options.Time, Settings);
@@ -26,6 +27,7 @@ sealed class ServiceParts
         Gate = new(Db, Settings, Sessions, options);
     }
 
+    public Audit Audit { get; }
     public Database Db { get; }
     public Settings Settings { get; }
     public Clock Clock { get; }

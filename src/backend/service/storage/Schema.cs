@@ -3,7 +3,13 @@ namespace Vantrel.Backend.Service;
 /// <summary>The tables of the database. Every moment is a <see cref="Stamp"/>, so moments compare as texts.</summary>
 static class Schema
 {
-    const int Version = 1;
+    /// <summary>
+    /// What each later version adds, in order: version N + 1 is reached by running <c>Upgrades[N - 1]</c>. A step is
+    /// appended, never edited, since files of every earlier version are out there.
+    /// </summary>
+    static readonly string[] Upgrades = [];
+
+    static int Version => 1 + Upgrades.Length;
 
     const string Tables = """
         CREATE TABLE settings (name TEXT PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID;
@@ -60,16 +66,26 @@ static class Schema
         CREATE TABLE chat_blocks (account TEXT NOT NULL, blocked TEXT NOT NULL, UNIQUE (account, blocked));
         """;
 
-    /// <summary>Creates the tables in an empty file, and answers whether it did.</summary>
+    /// <summary>
+    /// Creates the tables in an empty file or brings an older one up to date, in the caller's transaction, and answers
+    /// whether it created them.
+    /// </summary>
     public static bool CreateIfMissing(Database db)
     {
-        var version = db.Number("PRAGMA user_version");
+        var version = (int)db.Number("PRAGMA user_version");
         if (version == Version)
             return false;
-        if (version != 0)
+        if (version > Version)
             throw new InvalidDataException($"The database has schema version {version}; this build reads {Version}.");
 
-        db.ExecuteScript($"{Tables} PRAGMA user_version = {Version};");
-        return true;
+        var created = version == 0;
+        if (created)
+        {
+            db.ExecuteScript($"{Tables} PRAGMA user_version = 1;");
+            version = 1;
+        }
+        for (; version < Version; version++)
+            db.ExecuteScript($"{Upgrades[version - 1]} PRAGMA user_version = {version + 1};");
+        return created;
     }
 }

@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>
+/// Writes one structured line for each request that the service refused for its own protection: a wrong password, a
+/// refused token, a rate limit, an impossible score, a flood. A line names who asked, the operation and the reason,
+/// and never a secret. A flood of refusals must not become a flood of lines, so past a steady rate they are counted and
+/// the count is written with the next line that gets through.
+/// </summary>
+public sealed class Audit(TimeProvider time, Action<string>? write, int linesPerSecond = Audit.UsualLinesPerSecond)
+{
+    public const int UsualLinesPerSecond = 20;
+
+    static readonly TimeSpan Burst = TimeSpan.FromSeconds(5);
+
+    readonly Lock gate = new();
+    DateTimeOffset fullAt;
+    long dropped;
+
+    /// <summary>Records a refusal.</summary>
+    /// <param name="who">An account id, or an address before sign-in.</param>
+    /// <param name="operation">What was asked, such as an operation's name or "chat".</param>
+    /// <param name="reason">Why it was refused, in a few plain words and no secret.</param>
+    public void Refused(string who, string operation, string reason)
+    {
+        if (write is null)
+            return;
+
+        long skipped;
+        var now = time.GetUtcNow();
+        lock (gate)
+        {
+            var from = fullAt > now ? fullAt : now;
+            if (from - now >= Burst)
+            {
+                dropped++;
+                return;
+            }
+            fullAt = from + TimeSpan.FromSeconds(1.0 / linesPerSecond);
+            skipped = dropped;
+            dropped = 0;
+        }
+        write(Line(now, who, operation, reason, skipped));
+    }
+
+    static string Line(DateTimeOffset now, string who, string operation, string reason, long skipped)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("at", now.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'"));
+            json.WriteString("event", "refused");
+            json.WriteString("who", who);
+            json.WriteString("operation", operation);
+            json.WriteString("reason", reason);
+            if (skipped > 0)
+                json.WriteNumber("unwrittenBefore", skipped);
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+}
