@@ -71,9 +71,17 @@ sealed class LoadClient(Func<BackendRequest, Task<BackendResult>> send)
     Task<BackendResult> Call(Operation operation, ParamBag arguments) =>
         send(new(operation, arguments.ToTree(), token));
 
+    /// <summary>Waits and asks again while the server limits the rate, as a player who sees its dialog would.</summary>
     async Task<BackendResult> Insist(Operation operation, ParamBag arguments)
     {
-        var result = await Call(operation, arguments);
-        return result.IsSuccess ? result : throw new DriverException($"{operation} failed: {result.Message}");
+        for (var attempt = 0; ; attempt++)
+        {
+            var result = await Call(operation, arguments);
+            if (result.IsSuccess)
+                return result;
+            if (result.Status != BackendErrors.TooManyRequests.Status || attempt == 30)
+                throw new DriverException($"{operation} failed: {result.Message}");
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
     }
 }
