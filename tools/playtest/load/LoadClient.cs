@@ -19,9 +19,12 @@ sealed class LoadClient(Func<BackendRequest, Task<BackendResult>> send)
     int serial;
 
     /// <summary>Makes the account with the given rows, and enters it in the ranking.</summary>
-    public async Task Join(IReadOnlyDictionary<string, JsonTree> rows)
+    /// <param name="signedIn">The access token of a guest who has just signed in elsewhere; null signs in a new one.</param>
+    public async Task Join(IReadOnlyDictionary<string, JsonTree> rows, string? signedIn = null)
     {
-        token = (await Insist(Operation.SignInAsGuest, new() { { "device", "load" } })).Value.Text("accessToken");
+        token =
+            signedIn
+            ?? (await Insist(Operation.SignInAsGuest, new() { { "device", "load" } })).Value.Text("accessToken");
         foreach (var (table, row) in rows)
         {
             var inserted = await Insist(Operation.InsertRow, Of(table).Add("columns", row));
@@ -66,22 +69,21 @@ sealed class LoadClient(Func<BackendRequest, Task<BackendResult>> send)
         arguments
             .Add("uuid", Ranking)
             .Add("inDate", rankingRow)
-            .Add("columns", columns.Add("newRankScore", Random.Shared.Next()));
+            .Add("columns", columns.Add("newRankScore", RankScore(columns)));
+
+    /// <summary>
+    /// A score that the game's formula could give for the row's cleared stages: a stage outweighs any clear time, and
+    /// among equal stages the earlier clear ranks higher, by a point a second.
+    /// </summary>
+    static long RankScore(ParamBag columns) =>
+        (columns["clearStage"].AsLong() + 2) * 10_000_000_000 - Random.Shared.Next();
 
     Task<BackendResult> Call(Operation operation, ParamBag arguments) =>
         send(new(operation, arguments.ToTree(), token));
 
-    /// <summary>Waits and asks again while the server limits the rate, as a player who sees its dialog would.</summary>
     async Task<BackendResult> Insist(Operation operation, ParamBag arguments)
     {
-        for (var attempt = 0; ; attempt++)
-        {
-            var result = await Call(operation, arguments);
-            if (result.IsSuccess)
-                return result;
-            if (result.Status != BackendErrors.TooManyRequests.Status || attempt == 30)
-                throw new DriverException($"{operation} failed: {result.Message}");
-            await Task.Delay(TimeSpan.FromSeconds(1));
-        }
+        var result = await Call(operation, arguments);
+        return result.IsSuccess ? result : throw new DriverException($"{operation} failed: {result.Message}");
     }
 }

@@ -52,17 +52,14 @@ static class GeneratedRanking
         transaction.Commit();
     }
 
-    /// <summary>How many of the generated players have been mailed their reward, and how many of them more than once.</summary>
+    /// <summary>How many players have been mailed a ranking reward, and how many of them more than once.</summary>
     public static (long Paid, long PaidTwice) Payments(Siege siege) =>
         (
-            siege.Number($"SELECT count(DISTINCT recipient) FROM posts WHERE {Generated}"),
+            siege.Number("SELECT count(DISTINCT recipient) FROM posts WHERE type = 'Rank'"),
             siege.Number(
-                $"SELECT count(*) FROM (SELECT 1 FROM posts WHERE {Generated} GROUP BY recipient HAVING count(*) > 1)"
+                "SELECT count(*) FROM (SELECT 1 FROM posts WHERE type = 'Rank' GROUP BY recipient HAVING count(*) > 1)"
             )
         );
-
-    // A range rather than LIKE, so that the posts' own key finds them.
-    const string Generated = $"type = 'Rank' AND recipient >= '{Prefix}' AND recipient < 'ranked.'";
 
     static SqliteCommand Command(SqliteConnection connection, string sql)
     {

@@ -14,7 +14,7 @@ sealed class Growth(int boundKb) : Attack
     const int Most = 40_000;
     const int FarmedAccounts = 400;
     const int LogLength = 15_900;
-    const int RowLength = 200_000;
+    const int RowLength = 295_000;
 
     /// <summary>The bytes that an account keeps in each table that a client can write to, by its column of owner.</summary>
     static readonly (string Table, string Owner, string Size)[] Kept =
