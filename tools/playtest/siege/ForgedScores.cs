@@ -29,6 +29,7 @@ sealed class ForgedScores : Attack
     ];
 
     readonly List<(Intruding Player, string Row)> forgers = [];
+    readonly Dictionary<string, int> answers = [];
     int accepted;
 
     public override string Name => "forgedScores";
@@ -69,8 +70,12 @@ sealed class ForgedScores : Attack
                     $"{{\"uuid\":\"{ranking}\",\"table\":\"{LoadClient.RankingTable}\",\"inDate\":\"{row}\","
                     + $"\"columns\":{honest},{columns}}}}}";
                 Count();
-                if ((await player.Send(Operation.UpdateScore, body)).IsSuccess)
+                var answer = await player.Send(Operation.UpdateScore, body);
+                if (answer.IsSuccess)
                     Interlocked.Increment(ref accepted);
+                lock (answers)
+                    answers[$"{answer.Status} {answer.ErrorCode}"] =
+                        answers.GetValueOrDefault($"{answer.Status} {answer.ErrorCode}") + 1;
             }
         );
     }
@@ -78,6 +83,9 @@ sealed class ForgedScores : Attack
     public override async Task Conclude(Siege siege, JsonObject figures)
     {
         figures["forgedAccepted"] = accepted;
+        figures["forgedAnswers"] = new JsonObject(
+            answers.Select(pair => KeyValuePair.Create(pair.Key, (JsonNode?)pair.Value))
+        );
         figures["forgedInTop"] = await InTop(siege);
     }
 

@@ -17,6 +17,7 @@ sealed class PasswordGuesses(string name, int accounts, int group) : Attack
     readonly List<string> ids = [];
     int judged;
     int refused;
+    string? refusal;
 
     public override string Name => name;
 
@@ -67,7 +68,10 @@ sealed class PasswordGuesses(string name, int accounts, int group) : Attack
                 if (answer.Status == 401)
                     Interlocked.Increment(ref judged);
                 else if (!answer.IsSuccess)
+                {
                     Interlocked.Increment(ref refused);
+                    Interlocked.CompareExchange(ref refusal, $"{answer.Status} {answer.Message}", null);
+                }
             }
         );
 
@@ -77,6 +81,7 @@ sealed class PasswordGuesses(string name, int accounts, int group) : Attack
     {
         figures[$"{name}Judged"] = judged;
         figures[$"{name}Refused"] = refused;
+        figures[$"{name}Refusal"] = refusal;
         return Task.CompletedTask;
     }
 }

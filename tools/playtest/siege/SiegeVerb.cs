@@ -190,7 +190,7 @@ sealed class SiegeVerb : Verb
                 .Range(0, 4)
                 .Select(probe => Probe(siege, Intruder.Address(9, probe), done.Token))
                 .ToList();
-            var longest = 0.0;
+            var (longest, failuresBefore) = (0.0, honestFailures);
             var (paid, paidTwice) = (0L, 0L);
             while (clock.Elapsed < ResetPatience)
             {
@@ -205,6 +205,7 @@ sealed class SiegeVerb : Verb
             foreach (var probe in probes)
                 longest = Math.Max(longest, await probe);
             figures["resetWaitMaxMs"] = Math.Round(longest, 1);
+            figures["resetFailures"] = honestFailures - failuresBefore;
             figures["resetPaid"] = paid;
             figures["resetPaidTwice"] = paidTwice;
         }
