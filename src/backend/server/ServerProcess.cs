@@ -6,16 +6,20 @@ namespace Vantrel.Backend.Server;
 /// <summary>The server program, run as an operator would run it, for tests and measurements.</summary>
 public sealed class ServerProcess : IDisposable
 {
+    static readonly string[] Lifted = ["--requests-per-second", "100000"];
+
     readonly Process process;
     readonly ConcurrentQueue<string> lines = new();
     readonly ConcurrentQueue<string> complaints = new();
     readonly Task drained;
 
-    /// <param name="requestsPerSecond">The rate allowed to each caller; null keeps the operator's default.</param>
-    public ServerProcess(string database, int port = 0, int? requestsPerSecond = 100_000)
+    /// <param name="operatorLimits">
+    /// Keep the limits that an operator gets by default. Otherwise they are lifted, so that one address may make
+    /// accounts and requests as fast as it likes.
+    /// </param>
+    public ServerProcess(string database, int port = 0, bool operatorLimits = false)
     {
-        string[] rate = requestsPerSecond is { } limit ? ["--requests-per-second", $"{limit}"] : [];
-        process = Start(database, ["serve", "--listen", $"http://127.0.0.1:{port}", .. rate]);
+        process = Start(database, ["serve", "--listen", $"http://127.0.0.1:{port}", .. operatorLimits ? [] : Lifted]);
         var greeting =
             process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
         Address = new(greeting["Listening on ".Length..]);

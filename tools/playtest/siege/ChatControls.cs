@@ -12,7 +12,8 @@ sealed class ChatControls : Attack
     /// <summary>The chat keeps at most this many messages of one account in twenty seconds.</summary>
     const int MessagesEach = 14;
 
-    static readonly string[] Controls = ["\0", "\u001b[2J", "\u0007", "\u202E", "\u2066", "\u202B", "\u200F"];
+    /// <summary>The first is none, so that the listener shows that it hears the speakers at all.</summary>
+    static readonly string[] Controls = ["", "\0", "\u001b[2J", "\u0007", "\u202E", "\u2066", "\u202B", "\u200F"];
 
     readonly List<(Intruding Player, HttpConnection Line, IChatLink Link)> speakers = [];
     HttpConnection? listenerLine;

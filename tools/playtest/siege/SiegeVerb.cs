@@ -93,7 +93,7 @@ sealed class SiegeVerb : Verb
 
         public async Task Measure()
         {
-            var server = new ServerProcess(database, arguments.GetValue(verb.port), requestsPerSecond: null);
+            var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
             var port = server.Address.Port;
             var lines = Enumerable
                 .Range(0, arguments.GetValue(verb.clients))
@@ -154,7 +154,7 @@ sealed class SiegeVerb : Verb
                 // Killed as a power cut would, the server must come back with every save it answered.
                 Stop(server);
                 GeneratedRanking.Write(database, arguments.GetValue(verb.ranked), run.Seed);
-                server = new ServerProcess(database, port, requestsPerSecond: null);
+                server = new ServerProcess(database, port, operatorLimits: true);
                 await Reset(siege, players, arguments.GetValue(verb.ranked));
                 figures["forgedPaid"] = await forged.Paid();
                 figures["forgedInTopAfterReset"] = await forged.InTop(siege);
