@@ -110,6 +110,10 @@ public sealed class BackendService : IDisposable
     Route Visitor(Func<Arguments, BackendResult> rule) =>
         (request, address) => parts.Gate.AsVisitor(address, () => rule(new(request.Arguments)));
 
+    /// <summary>For a rule that may create an account, which is counted against the address.</summary>
+    Route Visitor(Func<string, Arguments, BackendResult> rule) =>
+        (request, address) => parts.Gate.AsVisitor(address, () => rule(address, new(request.Arguments)));
+
     Route Password(Func<Arguments, Task<BackendResult>> rule) =>
         (request, address) => parts.Gate.WithPassword(address, () => rule(new(request.Arguments)));
 
