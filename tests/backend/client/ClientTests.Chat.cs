@@ -38,6 +38,20 @@ public abstract partial class ClientTests
     }
 
     [Fact]
+    public void ControlCharactersReachNobody()
+    {
+        var (ann, bob) = (Chatting("Ann"), Chatting("Bob"));
+        ann.Hears("join Bob");
+        const string Refused = "chat InvalidMessage: The message holds a character that cannot be shown.";
+        foreach (var text in new[] { "a\0b", "\u001b[2J", "bell\a", "\u202Eevil", "x\u2066y\u2069", "a\u2028b" })
+            bob.Chat.Send($"<m>{text}</m>");
+        bob.Hears(Refused, Refused, Refused, Refused, Refused, Refused);
+
+        bob.Chat.Send("<m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467</m>");
+        ann.Hears("chat Bob: <m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467</m>");
+    }
+
+    [Fact]
     public void RepeatingAMessageBansForAWhile()
     {
         var ann = Chatting("Ann");
