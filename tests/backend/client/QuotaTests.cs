@@ -98,18 +98,24 @@ public sealed class QuotaTests : IDisposable
         }
 
         Assert.Equal(200, Guest("203.0.113.7", known).Status);
+        var signUp = new ParamBag().Add("id", "ann").Add("password", "secret").Add("device", "d");
+        Assert.Equal(429, Ask(Operation.SignUp, signUp, "203.0.113.7").Status);
+        var federation = new ParamBag()
+            .Add("federation_access_token", backend.FederationToken("d"))
+            .Add("federationType", "Google")
+            .Add("device", "d");
+        Assert.Equal(429, Ask(Operation.SignInWithFederation, federation, "203.0.113.7").Status);
+        Assert.Equal(201, Ask(Operation.SignInWithFederation, federation, "203.0.113.9").Status);
         Assert.Contains(audit, line => line.Contains("\"who\":\"203.0.113.7\"") && line.Contains("SignInAsGuest"));
         backend.Clock.Now += TimeSpan.FromDays(1);
         Assert.Equal(201, Guest("203.0.113.7").Status);
     }
 
     BackendResult Guest(string address, string? guestId = null) =>
-        backend
-            .Service.Handle(
-                new(Operation.SignInAsGuest, new ParamBag().Add("device", "d").Add("guestId", guestId).ToTree()),
-                address
-            )
-            .Result;
+        Ask(Operation.SignInAsGuest, new ParamBag().Add("device", "d").Add("guestId", guestId), address);
+
+    BackendResult Ask(Operation operation, ParamBag arguments, string address) =>
+        backend.Service.Handle(new(operation, arguments.ToTree()), address).Result;
 
     List<string> Logs(BackendApi device)
     {
