@@ -18,7 +18,10 @@ public sealed record Quotas
     /// <summary>Chat lines older than this are deleted.</summary>
     public int ChatDays { get; init; } = 30;
 
-    /// <summary>The accounts that one address may create in a day: a network of its own for IPv6. Null for no limit.</summary>
+    /// <summary>
+    /// The accounts that one address may create in a day, in any way; an IPv6 address counts by its /64 network.
+    /// Null for no limit.
+    /// </summary>
     public int? NewAccountsPerAddress { get; init; }
 
     /// <summary>At most this many logs are kept of an account, however small.</summary>
