@@ -43,12 +43,12 @@ public abstract partial class ClientTests
         var (ann, bob) = (Chatting("Ann"), Chatting("Bob"));
         ann.Hears("join Bob");
         const string Refused = "chat InvalidMessage: The message holds a character that cannot be shown.";
-        foreach (var text in new[] { "a\0b", "\u001b[2J", "bell\a", "\u202Eevil", "x\u2066y\u2069", "a\u2028b" })
+        foreach (var text in new[] { "a\0b", "\u001b[2J", "bell\a", "\u202Eevil", "x\u2066y\u2069", "tab\t" })
             bob.Chat.Send($"<m>{text}</m>");
         bob.Hears(Refused, Refused, Refused, Refused, Refused, Refused);
 
-        bob.Chat.Send("<m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467</m>");
-        ann.Hears("chat Bob: <m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467</m>");
+        bob.Chat.Send("<m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467\r\n</m>");
+        ann.Hears("chat Bob: <m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467\r\n</m>");
     }
 
     [Fact]

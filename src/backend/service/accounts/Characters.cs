@@ -36,8 +36,9 @@ static class Characters
         code is 0x061C or 0x200E or 0x200F or (>= 0x202A and <= 0x202E) or (>= 0x2066 and <= 0x2069);
 
     /// <summary>
-    /// True when the text holds a control character (NUL, BEL, ESC and the rest), a direction control, a line or
-    /// paragraph separator, an annotation mark or a broken surrogate. Joiners stay, since emoji are built with them.
+    /// True when the text holds a control character (NUL, BEL, ESC and the rest), a direction control, an annotation
+    /// mark or a broken surrogate. Line breaks pass, since the game shows each as a space, and so do joiners, which
+    /// emoji are built with.
     /// </summary>
     public static bool HasControls(string text)
     {
@@ -45,10 +46,7 @@ static class Characters
         {
             if (
                 rune is not { } whole
-                || Rune.GetUnicodeCategory(whole)
-                    is UnicodeCategory.Control
-                        or UnicodeCategory.LineSeparator
-                        or UnicodeCategory.ParagraphSeparator
+                || (Rune.GetUnicodeCategory(whole) == UnicodeCategory.Control && whole.Value is not ('\n' or '\r'))
                 || IsDirectionControl(whole.Value)
                 || whole.Value is >= 0xFFF9 and <= 0xFFFB
             )
