@@ -15,11 +15,11 @@ sealed class ChatLog(Database db, Settings settings, Clock clock, Quotas quotas)
     static readonly TimeSpan Window = TimeSpan.FromSeconds(20);
     static readonly TimeSpan BanLength = TimeSpan.FromSeconds(30);
 
-    /// <summary>Newest first.</summary>
+    /// <summary>Newest first. Lines kept from before control characters were refused are passed over.</summary>
     public List<ChatLine> Recent(ChatChannel channel)
     {
         var filter = new WordFilter(settings[Setting.FilterWords]);
-        return db.All(
+        var lines = db.All(
             """
             SELECT nickname, message FROM chat_lines JOIN accounts ON accounts.id = account
             WHERE channel = ?1 AND blocked_reason IS NULL AND said_at > ?3 ORDER BY chat_lines.id DESC LIMIT ?2
@@ -29,6 +29,8 @@ sealed class ChatLog(Database db, Settings settings, Clock clock, Quotas quotas)
             RecentLines,
             Oldest
         );
+        lines.RemoveAll(line => Characters.HasControls(line.Message));
+        return lines;
     }
 
     /// <summary>Lines said before this are no longer kept.</summary>
