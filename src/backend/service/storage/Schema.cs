@@ -9,8 +9,8 @@ static class Schema
     /// </summary>
     static readonly string[] Upgrades =
     [
-        // Version 2: what nicknames look like, so that look-alikes can be found; and what bounds what an account
-        // keeps, by account and by age.
+        // What nicknames look like, so that look-alikes can be found; and what bounds what an account keeps, by
+        // account and by age.
         """
             ALTER TABLE accounts ADD COLUMN nickname_key TEXT;
             CREATE INDEX accounts_by_nickname_key ON accounts (nickname_key);
