@@ -6,7 +6,7 @@ namespace Vantrel.Backend.Server;
 /// <summary>The server program, run as an operator would run it, for tests and measurements.</summary>
 public sealed class ServerProcess : IDisposable
 {
-    static readonly string[] Lifted = ["--requests-per-second", "100000"];
+    static readonly string[] Lifted = ["--requests-per-second", "100000", "--new-accounts-per-address", "0"];
 
     readonly Process process;
     readonly ConcurrentQueue<string> lines = new();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Vantrel.Backend;
 using Vantrel.Backend.Server;
+using Vantrel.Backend.Service;
 using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Playtest;
@@ -16,7 +17,7 @@ sealed class SiegeVerb : Verb
     const double TargetResetWaitMs = 100;
 
     /// <summary>What one account may make the database keep, as the server's documentation states it.</summary>
-    const int UsualGrowthBoundKb = 1024;
+    static readonly int UsualGrowthBoundKb = new Quotas().GrowthBoundKb;
 
     static readonly TimeSpan ResetPatience = TimeSpan.FromMinutes(5);
 
