@@ -9,7 +9,7 @@ sealed class Profiles(Database db)
     /// <summary>Kept for the developer account, which the developer tools recognise by it.</summary>
     public const string DeveloperNickname = "Dev";
 
-    const int MaxNicknameLength = 20;
+    const int MaxNicknameLength = BackendErrors.LongestNickname;
 
     public BackendResult UserInfo(Player player, Arguments _)
     {
