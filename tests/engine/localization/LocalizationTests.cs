@@ -57,6 +57,24 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{0:ord} place", 1, "1st place")]
+    [InlineData("{0:ord}", 2, "2nd")]
+    [InlineData("{0:ord}", 3, "3rd")]
+    [InlineData("{0:ord}", 4, "4th")]
+    [InlineData("{0:ord} {0:ord} {0:ord}", 11, "11th 11th 11th")]
+    [InlineData("{0:ord}", 12, "12th")]
+    [InlineData("{0:ord}", 13, "13th")]
+    [InlineData("{0:ord}", 21, "21st")]
+    [InlineData("{0:ord}", 22, "22nd")]
+    [InlineData("{0:ord}", 23, "23rd")]
+    [InlineData("{0:ord}", 111, "111th")]
+    [InlineData("{0:ord}", 1002, "1002nd")]
+    [InlineData("{0}위", 4, "4위")]
+    [InlineData("{0:N0}", 12345, "12,345")]
+    public void APlaceReadsWithItsEnglishSuffixOnlyWhereTheTextAsksForOne(string text, int place, string shown) =>
+        Assert.Equal(shown, string.Format(Ordinals.Provider, text, place));
+
+    [Theory]
     [InlineData("ko", 1)]
     [InlineData("tlh", 0)]
     public void TheRunStartsInTheStoredLocale(string code, int index)

@@ -8,7 +8,7 @@ sealed class Profiles(Database db, Settings settings, Audit audit)
 
     public const int MaxPushTokenLength = 4096;
 
-    const int MaxNicknameLength = 20;
+    const int MaxNicknameLength = BackendErrors.LongestNickname;
 
     static readonly string DeveloperKey = NicknameKey.Of(DeveloperNickname);
 
