@@ -36,6 +36,27 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void AFileWithABadHeaderIsAProblemOfItsTableAndTheOtherFilesStillServe()
+    {
+        var quests = folder.CreateSubdirectory("quests").FullName;
+        File.WriteAllLines(Path.Combine(quests, "Quest.csv"), ["key,en,ko", "DONE,Done,완료"]);
+        File.WriteAllLines(Path.Combine(quests, "Quest.daily.csv"), ["key,en,ko,key", "DAILY,Daily,일일,X"]);
+        File.WriteAllLines(Path.Combine(quests, "Quest.weekly.csv"), ["key,en", "WEEKLY,Weekly"]);
+        Strings.Catalog = StringCatalog.Of(quests);
+
+        Assert.Equal(("Done", "DAILY"), (Strings.Get("Quest", "DONE"), Strings.Get("Quest", "DAILY")));
+        Assert.Same(Strings.Catalog.Find("Quest"), Strings.Catalog.Find("Quest"));
+        Assert.Equal(
+            [
+                "Quest.daily.csv cannot be read: the column 'key' is both column 1 and 4.",
+                "Quest.weekly.csv cannot be read: it has no 'ko' column.",
+            ],
+            Strings.Catalog.Find("Quest")!.Problems
+        );
+        Assert.Matches("Quest.*DAILY", Assert.Single(host.TakeLog()).Message);
+    }
+
+    [Fact]
     public void ArgumentsAreFilledInOnlyWhenSomeAreGiven()
     {
         Assert.Equal("{0}, \"<==level==>\"\nnext", Strings.Get("Shop", "RAW"));
