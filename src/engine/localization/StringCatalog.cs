@@ -46,7 +46,8 @@ public sealed class StringTable
             {
                 Read(path);
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException)
+            // A file that cannot be read still leaves a table, kept with its problems, so that no lookup fails for it.
+            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
             {
                 problems.Add($"{Path.GetFileName(path)} cannot be read: {e.Message}");
             }

@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Localization;
 using Engine.Text;
 
@@ -39,7 +40,8 @@ public sealed class LocalizationTests : IDisposable
     public void AFileWithABadHeaderIsAProblemOfItsTableAndTheOtherFilesStillServe()
     {
         var quests = folder.CreateSubdirectory("quests").FullName;
-        File.WriteAllLines(Path.Combine(quests, "Quest.csv"), ["key,en,ko", "DONE,Done,완료"]);
+        // Some editors begin a file with a byte order mark.
+        File.WriteAllLines(Path.Combine(quests, "Quest.csv"), ["key,en,ko", "DONE,Done,완료"], new UTF8Encoding(true));
         File.WriteAllLines(Path.Combine(quests, "Quest.daily.csv"), ["key,en,ko,key", "DAILY,Daily,일일,X"]);
         File.WriteAllLines(Path.Combine(quests, "Quest.weekly.csv"), ["key,en", "WEEKLY,Weekly"]);
         Strings.Catalog = StringCatalog.Of(quests);
