@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Localization;
 using Engine.Text;
 
@@ -33,6 +34,28 @@ public sealed class LocalizationTests : IDisposable
             ["Shop.csv: ENGLISH_ONLY has no 'ko' text.", "Shop.passes.csv: BUY is already in Shop.csv."],
             Strings.Catalog.Find("Shop")!.Problems
         );
+    }
+
+    [Fact]
+    public void AFileWithABadHeaderIsAProblemOfItsTableAndTheOtherFilesStillServe()
+    {
+        var quests = folder.CreateSubdirectory("quests").FullName;
+        // Some editors begin a file with a byte order mark.
+        File.WriteAllLines(Path.Combine(quests, "Quest.csv"), ["key,en,ko", "DONE,Done,완료"], new UTF8Encoding(true));
+        File.WriteAllLines(Path.Combine(quests, "Quest.daily.csv"), ["key,en,ko,key", "DAILY,Daily,일일,X"]);
+        File.WriteAllLines(Path.Combine(quests, "Quest.weekly.csv"), ["key,en", "WEEKLY,Weekly"]);
+        Strings.Catalog = StringCatalog.Of(quests);
+
+        Assert.Equal(("Done", "DAILY"), (Strings.Get("Quest", "DONE"), Strings.Get("Quest", "DAILY")));
+        Assert.Same(Strings.Catalog.Find("Quest"), Strings.Catalog.Find("Quest"));
+        Assert.Equal(
+            [
+                "Quest.daily.csv cannot be read: the column 'key' is both column 1 and 4.",
+                "Quest.weekly.csv cannot be read: it has no 'ko' column.",
+            ],
+            Strings.Catalog.Find("Quest")!.Problems
+        );
+        Assert.Matches("Quest.*DAILY", Assert.Single(host.TakeLog()).Message);
     }
 
     [Fact]
