@@ -35,6 +35,27 @@ public class SettingsTests
     }
 
     [Fact]
+    public void OnTheDesktopThePushChoiceHoldsAndIsSaved()
+    {
+        using var game = InSettings();
+        game.Tap("Notifications Switch");
+        game.Wait(6);
+        game.Expect("Push Off");
+        game.Tap("Save Button");
+        game.Expect("Game saved.");
+        var saved = game.Backend.Tables.ReadOwn($"{StateTable.tb_tutorial}").Wait().Rows.ToJson();
+        Assert.Contains("\"SetPush\":false", saved);
+
+        game.Restart();
+        game.Wait(6);
+        Open(game);
+        game.Expect("Push Off");
+        game.Tap("Notifications Switch");
+        game.Wait(6);
+        game.Expect("Push On");
+    }
+
+    [Fact]
     public void APushChoiceThatTheBackendRefusesIsUndone()
     {
         using var game = InSettings();
@@ -123,7 +144,8 @@ public class SettingsTests
 
     static TestGame InSettings(Action<StateStorage>? setUp = null)
     {
-        var game = TestGame.InPlay(setUp, app => app with { Platform = PlatformKind.Android });
+        // The desktop's platform, on which the game is played.
+        var game = TestGame.InPlay(setUp);
         Open(game);
         return game;
     }
