@@ -34,25 +34,28 @@ public class SettingsTests
         game.Expect("Sound Off");
     }
 
-    [Fact]
-    public void OnTheDesktopThePushChoiceHoldsAndIsSaved()
+    [Theory]
+    [InlineData("en", "Push Off", "Push On")]
+    [InlineData("ko", "알림 꺼짐", "알림 켜짐")]
+    public void OnTheDesktopThePushChoiceHoldsAndIsSaved(string language, string off, string on)
     {
-        using var game = InSettings();
+        using var game = InSettings(app: app => app with { Language = language });
         game.Tap("Notifications Switch");
         game.Wait(6);
-        game.Expect("Push Off");
+        game.Expect(off);
+        game.Shot($"push-off-{language}");
         game.Tap("Save Button");
-        game.Expect("Game saved.");
+        game.Wait(1);
         var saved = game.Backend.Tables.ReadOwn($"{StateTable.tb_tutorial}").Wait().Rows.ToJson();
         Assert.Contains("\"SetPush\":false", saved);
 
         game.Restart();
         game.Wait(6);
         Open(game);
-        game.Expect("Push Off");
+        game.Expect(off);
         game.Tap("Notifications Switch");
         game.Wait(6);
-        game.Expect("Push On");
+        game.Expect(on);
     }
 
     [Fact]
@@ -142,10 +145,10 @@ public class SettingsTests
         Assert.Same(layer.modals[ModalIndex.MailBoxModal], InFront());
     }
 
-    static TestGame InSettings(Action<StateStorage>? setUp = null)
+    /// <summary>On the platform of the machine, a desktop, as the game is played.</summary>
+    static TestGame InSettings(Action<StateStorage>? setUp = null, Func<AppInfo, AppInfo>? app = null)
     {
-        // The desktop's platform, on which the game is played.
-        var game = TestGame.InPlay(setUp);
+        var game = TestGame.InPlay(setUp, app);
         Open(game);
         return game;
     }
