@@ -58,15 +58,21 @@ public class SettingsTests
         game.Expect(on);
     }
 
-    [Fact]
-    public void APushChoiceThatTheBackendRefusesIsUndone()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APushChoiceThatTheBackendRefusesOrThatNoPushServiceTakesIsUndone(bool hasPushService)
     {
         using var game = InSettings();
         game.Faults.Fail(Operation.SetPushToken, 500, times: 20);
+        if (!hasPushService)
+            Device.Current.Push = null;
+        var asked = game.CountCalls(Operation.SetPushToken);
         game.Tap("Notifications Switch");
         game.Expect("cannot be changed", seconds: 6);
         Assert.True(game.State.tutorialState.SetPush);
         game.Expect("Push On");
+        Assert.Equal(hasPushService ? 5 : 0, asked());
     }
 
     [Fact]
