@@ -23,6 +23,9 @@ public sealed class DiskFaultTests
         game.Wait(1);
         game.Shot($"disk-fault-{language}");
         game.Tap("Ok Button");
+        // Closing the settings writes their file, which must not lose them.
+        game.Tap("Music Switch");
+        game.Tap("Close Button");
         game.Wait(3);
         Assert.True(SceneOperator.IsInPlayScene);
         Assert.Empty(game.Notices);
@@ -39,5 +42,9 @@ public sealed class DiskFaultTests
         var row = game.Backend.Tables.ReadOwn($"{StateTable.tb_player_status}").Wait().Rows.ToJson();
         Assert.Contains("4321", row);
         Assert.True(SceneOperator.IsInPlayScene);
+
+        game.Restart();
+        Assert.Equal(4321, game.Wallet.Ruby);
+        Assert.False(game.State.gameSettingState.BGMOn);
     }
 }
