@@ -21,8 +21,11 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     public bool HandleServerError(BackendResult result)
     {
         if (result.IsLocalDiskFault)
+        {
             OnLocalDiskFault(result);
-        else if (result.IsBadAccessToken)
+            return false;
+        }
+        if (result.IsBadAccessToken)
             return RefreshOrlentToken(BackendRetry.Tries);
         if (result.IsClientRequestFailure)
             OnClientRequestFailError();
