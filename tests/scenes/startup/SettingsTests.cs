@@ -107,7 +107,7 @@ public class SettingsTests
     [Fact]
     public void AGuestIsWarnedBeforeSigningOutAndALinkedAccountIsNot()
     {
-        using var game = InSettings();
+        using var game = InSettings(app: app => app with { Platform = PlatformKind.Android });
         game.Tap("Sign Out Button");
         game.Expect("lost for good");
         game.Tap("Cancel Button");
