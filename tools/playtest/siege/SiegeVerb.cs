@@ -89,6 +89,7 @@ sealed class SiegeVerb : Verb
         readonly int savesPerSecond = arguments.GetValue(verb.rate);
         readonly TimeSpan length = TimeSpan.FromSeconds(arguments.GetValue(verb.seconds));
         readonly List<string> output = [];
+        readonly HashSet<ServerProcess> stopped = [];
         readonly JsonObject figures = run.Figures;
         int honestFailures;
 
@@ -244,6 +245,8 @@ sealed class SiegeVerb : Verb
 
         void Stop(ServerProcess server)
         {
+            if (!stopped.Add(server))
+                return;
             server.Dispose();
             output.AddRange(server.Lines);
             foreach (var complaint in server.Complaints)
