@@ -8,10 +8,14 @@ public sealed partial class Operator
     /// <summary>Standings of ended weeks whose rewards are still to be mailed.</summary>
     public long UnpaidRewards => parts.Db.Run(() => parts.WeeklyReset.Unpaid).GetAwaiter().GetResult();
 
+    /// <summary>Whether an ended week still has rewards to mail: as good as instant, where counting them is not.</summary>
+    public bool IsPayingRewards => parts.Db.Run(() => parts.WeeklyReset.HasUnpaid).GetAwaiter().GetResult();
+
     /// <summary>
     /// Makes that many accounts and ranks each in the demon castle's ranking of the first game server for the week
-    /// before this one, with scores that the published charts allow. The next request then sets off the weekly reset
-    /// that pays them all. The accounts have no way to sign in.
+    /// before this one, with scores that the published charts allow. The next request to this service, or to a server
+    /// started on the file afterwards, then sets off the weekly reset that pays them all. The accounts have no way to
+    /// sign in.
     /// </summary>
     /// <param name="seed">Decides the scores and names the accounts: a seed can be used once on a database.</param>
     public void RankPlayersLastWeek(int players, int seed = 1)
@@ -27,6 +31,7 @@ public sealed partial class Operator
             var week = open is not null && !open.IsAfter(previous) ? open : previous;
             parts.Settings[Setting.RankingWeek] = week;
             key = Rankings.Key(Ranking.All.First(ranking => ranking.IsWeekly), week);
+            parts.Db.AfterCommit(parts.WeeklyReset.Recheck);
         });
 
         var random = new Random(seed);

@@ -6,6 +6,7 @@ namespace Vantrel.Backend.Service;
 /// <summary>
 /// Which standings a player can reach. The game works out its scores from its saved progress and the charts that this
 /// backend publishes, so a score that the charts do not allow comes from a changed client and may enter no ranking.
+/// Like every part of the database's work, it is used by one piece of work at a time.
 /// </summary>
 sealed class ScoreRules(Database db, Settings settings)
 {
@@ -25,7 +26,6 @@ sealed class ScoreRules(Database db, Settings settings)
     /// <summary>The highest level whose score is still a 32-bit integer.</summary>
     const int MaxDemonLordLevel = int.MaxValue / DemonCastleScale;
 
-    readonly Lock gate = new();
     DemonLord? demonLord;
 
     /// <summary>Why no player can hold this standing; null when one can.</summary>
@@ -48,9 +48,6 @@ sealed class ScoreRules(Database db, Settings settings)
         return (score, (lord.CumulativeHp(level - 1) + taken).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The stage ranking's score of a player who cleared this many stages, so many seconds after it began.</summary>
-    public static long StageScore(int cleared, long elapsedSeconds) => (cleared + 2L) * StageWeight - elapsedSeconds;
-
     public int StageCount => Lord()?.StageCount ?? 0;
 
     // The score rises by a stage weight for each cleared stage, less one for each second since the ranking's first
@@ -62,7 +59,7 @@ sealed class ScoreRules(Database db, Settings settings)
             return new("clearStage", "clearStage is not a 32-bit count", WrongType: true);
         if (cleared > stageCount)
             return new("clearStage", $"clearStage {cleared} is beyond the {stageCount} stages of the chart");
-        var elapsed = StageScore(cleared, 0) - score;
+        var elapsed = (cleared + 2L) * StageWeight - score;
         return elapsed is >= 0 and < StageWeight
             ? null
             : new("newRankScore", $"newRankScore {score} disagrees with clearStage {cleared}");
@@ -90,12 +87,9 @@ sealed class ScoreRules(Database db, Settings settings)
     DemonLord? Lord()
     {
         var hash = settings[Setting.ChartHash];
-        lock (gate)
-        {
-            if (demonLord is null || demonLord.ChartHash != hash)
-                demonLord = DemonLord.Read(hash, db.Text("SELECT contents FROM charts WHERE name = ?1", StageChart));
-            return demonLord.StageCount > 0 ? demonLord : null;
-        }
+        if (demonLord is null || demonLord.ChartHash != hash)
+            demonLord = DemonLord.Read(hash, db.Text("SELECT contents FROM charts WHERE name = ?1", StageChart));
+        return demonLord.StageCount > 0 ? demonLord : null;
     }
 
     /// <summary>

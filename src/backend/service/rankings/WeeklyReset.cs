@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vantrel.Backend.Service;
 
 /// <summary>
@@ -20,7 +22,7 @@ sealed class WeeklyReset(
 )
 {
     /// <summary>The standings paid in one transaction: small enough that a request waits for one batch only briefly.</summary>
-    public const int BatchSize = 500;
+    public const int BatchSize = 100;
 
     /// <summary>The game's demon castle screen promises these amounts.</summary>
     static readonly (int DownToRank, int Diamonds)[] Rewards =
@@ -39,12 +41,16 @@ sealed class WeeklyReset(
     bool isPaying,
         isWanted;
     Task paying = Task.CompletedTask;
+    TimeSpan lastBatch;
 
     public Task RunIfDue()
     {
         var week = CurrentWeek();
         return week == checkedWeek ? Task.CompletedTask : Settle(week);
     }
+
+    /// <summary>Looks at the week again at the next request, as after a restart.</summary>
+    public void Recheck() => checkedWeek = null;
 
     /// <summary>Lets the batch in hand finish and pays no more in this process.</summary>
     public void Stop()
@@ -63,12 +69,29 @@ sealed class WeeklyReset(
         return day.AddDays(-(((int)day.DayOfWeek + 6) % 7)).ToString("O");
     }
 
-    /// <summary>Standings of ended weeks that are still to be paid.</summary>
+    /// <summary>Standings of ended weeks that are still to be paid, the reset of which may not have begun.</summary>
     public long Unpaid =>
-        db.Number("SELECT count(*) FROM scores WHERE ranking IN (SELECT ranking FROM weekly_payouts)");
+        db.Number(
+            "SELECT count(*) FROM scores WHERE ranking LIKE '%@%' AND substr(ranking, instr(ranking, '@') + 1) <> ?1",
+            CurrentWeek()
+        );
 
     /// <summary>The week before the one that runs now.</summary>
     public string PreviousWeek => WeekOf(time.GetLocalNow().AddDays(-7));
+
+    /// <summary>Whether standings of an ended week are still to be paid. It costs far less to learn than their number.</summary>
+    public bool HasUnpaid =>
+        db.Number("SELECT EXISTS (SELECT 1 FROM weekly_payouts)") == 1
+        || (
+            settings[Setting.RankingWeek] is var open
+            && open != CurrentWeek()
+            && Ranking
+                .All.Where(ranking => ranking.IsWeekly)
+                .Any(ranking =>
+                    db.Number("SELECT EXISTS (SELECT 1 FROM scores WHERE ranking = ?1)", Rankings.Key(ranking, open))
+                    == 1
+                )
+        );
 
     string CurrentWeek() => WeekOf(time.GetLocalNow());
 
@@ -112,7 +135,10 @@ sealed class WeeklyReset(
         {
             do
             {
-                while (!stopping && await db.Run(PayBatch)) { }
+                // After each batch the requests have the database to themselves for as long as the batch took, so
+                // that most of them wait for no batch at all.
+                while (!stopping && await db.Run(PayBatch))
+                    await Task.Delay(lastBatch);
             } while (IsWantedAgain());
         }
         catch (Exception error)
@@ -146,6 +172,19 @@ sealed class WeeklyReset(
     /// there may be more to do.
     /// </summary>
     bool PayBatch()
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            return PayBatchOnce();
+        }
+        finally
+        {
+            lastBatch = Stopwatch.GetElapsedTime(started);
+        }
+    }
+
+    bool PayBatchOnce()
     {
         var budget = BatchSize;
         var payouts = db.All(
