@@ -31,6 +31,9 @@ public sealed record ServiceOptions
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 
+    /// <summary>What an account can make the database keep, and for how long.</summary>
+    public Quotas Quotas { get; init; } = new();
+
     /// <summary>Gets the audit's lines: what was refused to whom and why. Null writes none.</summary>
     public Action<string>? AuditLine { get; init; }
 

@@ -83,7 +83,7 @@ public class SettingsTests
         game.Tap("Cancel Button");
 
         game.Tap("Link Account Button");
-        game.Expect("account is linked");
+        game.Expect("Google account is linked");
         Assert.Empty(OnScreen.Find("Link Account Button"));
         game.Tap("Sign Out Button");
         game.Expect("return to the title");

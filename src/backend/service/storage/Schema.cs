@@ -9,9 +9,21 @@ static class Schema
     /// </summary>
     static readonly string[] Upgrades =
     [
-            // Each week of a weekly ranking keeps its standings apart, so that a new week can begin while the last one is
-            // paid in batches. Scores from before they were checked that no 32-bit column could hold are dropped.
-            $"""
+        // What nicknames look like, so that look-alikes can be found; and what bounds what an account keeps, by
+        // account and by age.
+        """
+            ALTER TABLE accounts ADD COLUMN nickname_key TEXT;
+            CREATE INDEX accounts_by_nickname_key ON accounts (nickname_key);
+            CREATE INDEX logs_by_account ON logs (account, logged_at);
+            CREATE INDEX logs_by_age ON logs (logged_at);
+            CREATE INDEX chat_lines_by_age ON chat_lines (said_at);
+            CREATE TABLE new_accounts (address TEXT NOT NULL, created_at TEXT NOT NULL);
+            CREATE INDEX new_accounts_by_address ON new_accounts (address, created_at);
+            CREATE INDEX new_accounts_by_age ON new_accounts (created_at);
+            """,
+        // Each week of a weekly ranking keeps its standings apart, so that a new week can begin while the last one is
+        // paid in batches. Scores from before they were checked that no 32-bit column could hold are dropped.
+        $"""
             CREATE TABLE weekly_payouts (ranking TEXT PRIMARY KEY, paid INTEGER NOT NULL) WITHOUT ROWID;
             UPDATE scores SET ranking = ranking || '@' || coalesce((SELECT value FROM settings WHERE name = 'RankingWeek'), '')
                 WHERE ranking IN ({string.Join(

@@ -10,6 +10,12 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
 
     public required ConfirmModalCtrl NotificationMadal;
 
+    /// <summary>
+    /// A canvas above every scene that goes on to each scene with this handler, for the dialogs that end the game:
+    /// the road to the play scene goes on behind them, and a scene that opens must not take them away.
+    /// </summary>
+    public required Transform lastingLayer;
+
     readonly List<ConfirmModalCtrl> notices = [];
 
     public bool IsShowingNotice => notices.Exists(IsShowing);
@@ -52,11 +58,17 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     }
 
     /// <summary>Calls fail in bunches, so a dialog that is already up is not opened again.</summary>
-    public void ShowNotice(string title, string message, Action? confirm, Action? cancel = null)
+    public void ShowNotice(string title, string message, Action? confirm, Action? cancel = null) =>
+        Open(CommonUtil.FindCanvas().Transform, title, message, confirm, cancel);
+
+    /// <summary>A dialog whose one button quits, and which stays up whatever scene opens behind it.</summary>
+    public void ShowQuitNotice(string title, string message) => Open(lastingLayer, title, message, App.Quit);
+
+    void Open(Transform layer, string title, string message, Action? confirm, Action? cancel = null)
     {
         notices.RemoveAll(notice => !IsShowing(notice));
         if (!notices.Exists(notice => notice.titleText.Text == title))
-            notices.Add(NotificationMadal.OpenCopy(title, message, confirm, cancel));
+            notices.Add(NotificationMadal.OpenCopy(layer, title, message, confirm, cancel));
     }
 
     protected override void OnUpdate()
