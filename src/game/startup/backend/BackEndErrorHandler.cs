@@ -26,6 +26,11 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     /// <returns>True only when a bad token was refreshed, so that the caller may try once more.</returns>
     public bool HandleServerError(BackendResult result)
     {
+        if (result.IsLocalDiskFault)
+        {
+            OnLocalDiskFault(result);
+            return false;
+        }
         if (result.IsBadAccessToken)
             return RefreshOrlentToken(BackendRetry.Tries);
         if (result.IsClientRequestFailure)
@@ -106,6 +111,19 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     static void OnClientRequestFailError() => ShowFailure("ClientRequestFailErrorOccur", "NETWORK_INSTABLE");
 
     static void OnServerError() => ShowFailure("ServerErrorOccur", "TEMPORAL_CONGESTION");
+
+    /// <summary>
+    /// The player's own disk is full, read-only or failing. Play goes on with what the game holds, so the dialog only
+    /// closes, and the state saves again by itself once the disk takes it.
+    /// </summary>
+    static void OnLocalDiskFault(BackendResult result)
+    {
+        Log.Warning(result.Message);
+        if (StateStorage.Current?.OnLocalDiskFault() == false)
+            return;
+        var message = Strings.Get(Table, "DISK_FAULT_TEXT", ("folder", result.Value.Text("folder")));
+        Current?.ShowNotice(Strings.Get(Table, "DISK_FAULT"), message, confirm: null);
+    }
 
     // The dialog comes from the start scene's handler: this one goes with the play scene.
     static void OnMaintenanceError() => SceneOperator.Current?.GoToStartScene(ShowCheckServerModal);
