@@ -1,4 +1,5 @@
 using Vantrel.Backend;
+using Vantrel.Game;
 using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Playtest;
@@ -69,14 +70,11 @@ sealed class LoadClient(Func<BackendRequest, Task<BackendResult>> send)
         arguments
             .Add("uuid", Ranking)
             .Add("inDate", rankingRow)
-            .Add("columns", columns.Add("newRankScore", RankScore(columns)));
+            .Add("columns", columns.Add("newRankScore", StageScore(columns)));
 
-    /// <summary>
-    /// A score that the game's formula could give for the row's cleared stages: a stage outweighs any clear time, and
-    /// among equal stages the earlier clear ranks higher, by a point a second.
-    /// </summary>
-    static long RankScore(ParamBag columns) =>
-        (columns["clearStage"].AsLong() + 2) * 10_000_000_000 - Random.Shared.Next();
+    /// <summary>A score that agrees with the row's cleared stages, cleared at some moment since the ranking began.</summary>
+    static long StageScore(ParamBag columns) =>
+        (columns.ToTree().Int("clearStage", 0) + 2L) * RankingState.Weight - Random.Shared.Next();
 
     Task<BackendResult> Call(Operation operation, ParamBag arguments) =>
         send(new(operation, arguments.ToTree(), token));
