@@ -134,6 +134,8 @@ sealed class SiegeVerb : Verb
                 await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
                 var quiet = await Honest(players, length);
                 figures["quietP99Ms"] = quiet.Saves.Milliseconds(0.99);
+                // The longest quiet save, beside which the longest wait of the weekly reset can be read.
+                figures["quietMaxMs"] = quiet.Saves.Milliseconds(1);
                 figures["quietSavesPerSecond"] = Math.Round(quiet.Saves.Count / length.TotalSeconds);
 
                 var underAttack = new JsonObject();
