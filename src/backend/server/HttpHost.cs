@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -68,27 +70,97 @@ public sealed class HttpHost : IAsyncDisposable
 
     async Task Call(HttpContext http) => await Write(http.Response, await Answer(http));
 
+    /// <summary>
+    /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and
+    /// only as far as its operation allows.
+    /// </summary>
     async Task<BackendResult> Answer(HttpContext http)
     {
-        if (!Operations.TryGetValue((string)http.Request.RouteValues["operation"]!, out var operation))
+        if (
+            !Operations.TryGetValue((string)http.Request.RouteValues["operation"]!, out var operation)
+            || service.Limits(operation) is not var (maxBytes, maxValues)
+        )
             return BackendErrors.Bad("operation");
+
+        var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer] ? bearer : null;
+        var address = Caller(http);
+        var length = http.Request.ContentLength;
+        var buffer = length is { } declared && declared <= maxBytes ? ArrayPool<byte>.Shared.Rent((int)declared) : null;
         try
         {
-            using var body = new MemoryStream();
-            await http.Request.Body.CopyToAsync(body);
-            var arguments = JsonTree.Parse(body.GetBuffer().AsSpan(0, (int)body.Length));
-            var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer]
-                ? bearer
-                : null;
-            return await service.Handle(new(operation, arguments, token), Caller(http));
+            Admission admission;
+            int read;
+            if (length is not null)
+            {
+                admission = service.Admit(operation, token, address, length.Value);
+                if (admission.Refusal is { } refusal)
+                    return refusal;
+                read = await ReadExactly(http.Request.Body, buffer!, (int)length.Value);
+            }
+            else
+            {
+                // Without a declared length the body has to be read before it can be charged for, but never further
+                // than its operation allows.
+                http.Features.Get<IHttpMaxRequestBodySizeFeature>()!.MaxRequestBodySize = maxBytes;
+                (buffer, read) = await ReadAll(http.Request.Body, maxBytes);
+                admission = service.Admit(operation, token, address, read);
+                if (admission.Refusal is { } refusal)
+                    return refusal;
+            }
+
+            JsonTree arguments;
+            try
+            {
+                arguments = JsonTree.Parse(buffer.AsSpan(0, read), maxValues);
+            }
+            catch (JsonException error) when (error.Message == JsonTree.TooManyValues)
+            {
+                service.Overfull(admission);
+                return BackendErrors.Bad("request");
+            }
+            return await service.Handle(new(operation, arguments, token), admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
+            service.Audit.Refused(address, operation.ToString(), "body too large");
             return BackendErrors.TooLarge;
         }
         catch (Exception error) when (error is JsonException or IOException)
         {
             return BackendErrors.Bad("request");
+        }
+        finally
+        {
+            if (buffer is not null)
+                ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    static async Task<int> ReadExactly(Stream body, byte[] buffer, int length)
+    {
+        await body.ReadExactlyAsync(buffer.AsMemory(0, length));
+        return length;
+    }
+
+    static async Task<(byte[], int)> ReadAll(Stream body, int maxBytes)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(4096);
+        var read = 0;
+        while (true)
+        {
+            if (read == buffer.Length)
+            {
+                var larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, maxBytes + 1));
+                buffer.AsSpan(0, read).CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(buffer);
+                buffer = larger;
+            }
+            var got = await body.ReadAsync(buffer.AsMemory(read));
+            if (got == 0)
+                return (buffer, read);
+            read += got;
+            if (read > maxBytes)
+                throw new BadHttpRequestException("The body is too large.", StatusCodes.Status413PayloadTooLarge);
         }
     }
 
@@ -121,6 +193,8 @@ public sealed class HttpHost : IAsyncDisposable
     static Task Write(HttpResponse response, BackendResult result)
     {
         response.StatusCode = result.Status;
+        if (RetryAfter.Of(result) is { } seconds)
+            response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (result.Status == StatusCodes.Status204NoContent)
             return Task.CompletedTask;
 

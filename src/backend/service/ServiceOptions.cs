@@ -31,6 +31,9 @@ public sealed record ServiceOptions
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 
+    /// <summary>The threads that hash passwords; sign-ins beyond what they can take are refused with a 429.</summary>
+    public int PasswordThreads { get; init; } = PasswordHashing.UsualThreads;
+
     /// <summary>Gets the audit's lines: what was refused to whom and why. Null writes none.</summary>
     public Action<string>? AuditLine { get; init; }
 

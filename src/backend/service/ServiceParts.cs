@@ -1,7 +1,7 @@
 namespace Vantrel.Backend.Service;
 
 /// <summary>The pieces of one backend, wired together over one database.</summary>
-sealed class ServiceParts
+sealed class ServiceParts : IDisposable
 {
     public ServiceParts(ServiceOptions options)
     {
@@ -23,8 +23,9 @@ sealed class ServiceParts
         ChatLog = new(Db, Settings, Clock);
         ChatBlocks = new(Db, Profiles);
         Sessions = new(Db, Clock, Rooms, ChatBlocks);
-        SignIns = new(Db, Clock, Sessions, Posts);
-        Gate = new(Db, Settings, Sessions, options);
+        Hashing = new(options.PasswordThreads);
+        SignIns = new(Db, Clock, Sessions, Posts, new(Hashing, new(options.Time), Audit));
+        Gate = new(Db, Settings, Sessions, Clock, Audit, options);
     }
 
     public Audit Audit { get; }
@@ -46,4 +47,12 @@ sealed class ServiceParts
     public Sessions Sessions { get; }
     public SignIns SignIns { get; }
     public Gate Gate { get; }
+    public PasswordHashing Hashing { get; }
+
+    public void Dispose()
+    {
+        Gate.Dispose();
+        Hashing.Dispose();
+        Db.Dispose();
+    }
 }

@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>
+/// Hashes passwords on a few threads of its own, below the priority of the rest, so that a flood of sign-ins can take
+/// no more than those threads: the threads that serve requests only wait. Past a short queue, a sign-in is refused at
+/// once rather than made to wait for guesses.
+/// </summary>
+sealed class PasswordHashing : IDisposable
+{
+    public const int QueuedPerThread = 4;
+
+    readonly BlockingCollection<Action> queue;
+    readonly Thread[] threads;
+
+    public PasswordHashing(int threadCount)
+    {
+        queue = new(boundedCapacity: threadCount * QueuedPerThread);
+        threads =
+        [
+            .. Enumerable
+                .Range(0, threadCount)
+                .Select(n => new Thread(Work)
+                {
+                    Name = $"Passwords {n + 1}",
+                    IsBackground = true,
+                    Priority = ThreadPriority.BelowNormal,
+                }),
+        ];
+        foreach (var thread in threads)
+            thread.Start();
+    }
+
+    /// <summary>The number of threads that suits this machine: a quarter of its cores, from one to four.</summary>
+    public static int UsualThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
+    /// <summary>Runs the work on one of the threads, or refuses it with a 429 when they are all taken.</summary>
+    public Task<T> Run<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Job()
+        {
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception error)
+            {
+                done.SetException(error);
+            }
+        }
+        bool queued;
+        try
+        {
+            queued = queue.TryAdd(Job);
+        }
+        catch (InvalidOperationException)
+        {
+            queued = false;
+        }
+        if (!queued)
+            throw Refusal.TooManyRequests(TimeSpan.FromSeconds(1));
+        return done.Task;
+    }
+
+    public void Dispose()
+    {
+        queue.CompleteAdding();
+        foreach (var thread in threads)
+            thread.Join();
+        queue.Dispose();
+    }
+
+    void Work()
+    {
+        foreach (var job in queue.GetConsumingEnumerable())
+            job();
+    }
+}
