@@ -94,7 +94,7 @@ public sealed class HttpHost : IAsyncDisposable
             {
                 admission = service.Admit(operation, token, address, length.Value);
                 if (admission.Refusal is { } refusal)
-                    return refusal;
+                    return Unread(http, refusal);
                 read = await ReadExactly(http.Request.Body, buffer!, (int)length.Value);
             }
             else
@@ -134,6 +134,18 @@ public sealed class HttpHost : IAsyncDisposable
             if (buffer is not null)
                 ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>
+    /// A caller who is over its rate or sends more than its operation takes has its connection closed, which spares
+    /// the server reading the rest of the body and makes each further try cost a new connection. A refused token
+    /// keeps its connection, since an honest game whose token ran out refreshes it and goes on.
+    /// </summary>
+    static BackendResult Unread(HttpContext http, BackendResult refusal)
+    {
+        if (refusal.Status is StatusCodes.Status413PayloadTooLarge or StatusCodes.Status429TooManyRequests)
+            http.Response.Headers.Connection = "close";
+        return refusal;
     }
 
     static async Task<int> ReadExactly(Stream body, byte[] buffer, int length)

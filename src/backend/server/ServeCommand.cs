@@ -24,12 +24,19 @@ static class ServeCommand
             DefaultValueFactory = _ => ServiceOptions.UsualRequestsPerSecond,
         };
 
+        var hashers = new Option<int>("--password-threads")
+        {
+            Description = "The threads that hash passwords. Sign-ins beyond what they can take are told to wait.",
+            DefaultValueFactory = _ => ServiceOptions.UsualPasswordThreads,
+        };
+
         var command = new Command("serve", "Run the server. A new database gets the content published first.")
         {
             listen,
             CommonOptions.Content,
             freeReceipts,
             rate,
+            hashers,
         };
         command.SetAction(
             async (line, stop) =>
@@ -41,6 +48,8 @@ static class ServeCommand
                     throw new ArgumentException("--listen needs an address such as http://127.0.0.1:7350.");
                 if (line.GetValue(rate) < 1)
                     throw new ArgumentException("--requests-per-second must be 1 or more.");
+                if (line.GetValue(hashers) < 1)
+                    throw new ArgumentException("--password-threads must be 1 or more.");
 
                 using var service = new BackendService(
                     new()
@@ -49,6 +58,7 @@ static class ServeCommand
                         GroupCommits = true,
                         AllowFreeReceipts = line.GetValue(freeReceipts),
                         RequestsPerSecond = line.GetValue(rate),
+                        PasswordThreads = line.GetValue(hashers),
                         SignatureKey = Environment.GetEnvironmentVariable(SignatureKeyVariable),
                         AuditLine = Console.WriteLine,
                         ReportFault = Console.Error.WriteLine,

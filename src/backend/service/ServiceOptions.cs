@@ -5,6 +5,12 @@ public sealed record ServiceOptions
 {
     public const int UsualRequestsPerSecond = 50;
 
+    /// <summary>
+    /// An eighth of the machine's cores, from one to four. Passwords are the rare way in; a game signs in with its
+    /// stored token.
+    /// </summary>
+    public static int UsualPasswordThreads => Math.Clamp(Environment.ProcessorCount / 8, 1, 4);
+
     /// <summary>The SQLite file. It is created when missing.</summary>
     public required string DatabasePath { get; init; }
 
@@ -32,7 +38,7 @@ public sealed record ServiceOptions
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 
     /// <summary>The threads that hash passwords; sign-ins beyond what they can take are refused with a 429.</summary>
-    public int PasswordThreads { get; init; } = PasswordHashing.UsualThreads;
+    public int PasswordThreads { get; init; } = UsualPasswordThreads;
 
     /// <summary>Gets the audit's lines: what was refused to whom and why. Null writes none.</summary>
     public Action<string>? AuditLine { get; init; }

@@ -77,6 +77,15 @@ public sealed class GateTests : IDisposable
         device.Accounts.SignInWithPassword("ann", "wrong secret").Fails(401);
         device.Accounts.SignInWithPassword("nobody", "wrong secret").Fails(401);
         await Post("CheckToken", "{}", "forged token", "10.0.0.7");
+        var cy = new Chatter(backend.Player("Cy")).Join().Hears("join me", "log []");
+        foreach (var _ in Enumerable.Range(0, 4))
+            cy.Chat.Send("buy");
+        cy.Hears(
+            "chat me: buy",
+            "chat me: buy",
+            "chat me: buy",
+            "chat Banned: You are sending messages too quickly. Please wait a moment."
+        );
 
         var strict = new TestBackend(
             true,
@@ -95,6 +104,7 @@ public sealed class GateTests : IDisposable
                     [ann, "SignInWithPassword", "wrong password"],
                     ["127.0.0.1", "SignInWithPassword", "unknown id"],
                     ["10.0.0.7", "CheckToken", "bad access token"],
+                    [cy.Device.Accounts.AccountId, "chat", "flood"],
                     [bob.Accounts.AccountId, "CheckToken", "too many requests"],
                 ],
                 lines.Select(line => Fields(line, "who", "operation", "reason")).Distinct(new Rows())

@@ -59,18 +59,22 @@ sealed class Gate : IDisposable
         var name = operation.ToString();
         try
         {
-            if (bytes > door.MaxBytes)
-            {
-                audit.Refused(address, name, "body too large");
-                return new(operation, address, BackendErrors.TooLarge);
-            }
             var (caller, cost) = door.Who switch
             {
-                Door.Kind.Player => (Authenticated(name, accessToken, address).Id, Door.Charge(bytes)),
+                Door.Kind.Player => (
+                    Authenticated(name, accessToken, address, Door.Charge(bytes)).Id,
+                    Door.Charge(bytes)
+                ),
                 Door.Kind.Password => (address, PasswordCost),
                 _ => (address, Door.Charge(bytes)),
             };
+            // Charged by its length first, so that one who keeps sending too much is soon over its rate.
             Charge(caller, name, cost);
+            if (bytes > door.MaxBytes)
+            {
+                audit.Refused(caller, name, "body too large");
+                return new(operation, address, BackendErrors.TooLarge);
+            }
             return new(operation, address, null);
         }
         catch (Refusal refusal)
@@ -125,7 +129,7 @@ sealed class Gate : IDisposable
     {
         try
         {
-            Charge(Authenticated(operation, accessToken, address).Id, operation, 1);
+            Charge(Authenticated(operation, accessToken, address, 1).Id, operation, 1);
         }
         catch (Refusal refusal)
         {
@@ -135,7 +139,7 @@ sealed class Gate : IDisposable
     }
 
     /// <summary>Reads the token's account without waiting for the writer. A refused token costs its address.</summary>
-    Player Authenticated(string operation, string? accessToken, string address)
+    Player Authenticated(string operation, string? accessToken, string address, int cost)
     {
         try
         {
@@ -143,7 +147,7 @@ sealed class Gate : IDisposable
         }
         catch (Refusal refusal)
         {
-            Charge(address, operation, 1);
+            Charge(address, operation, cost);
             // During maintenance every request of an account is told so first, whatever its token.
             if (reader.First(MaintenanceQuery, row => row.GetInt64(0)) == 1)
                 throw new Refusal(BackendErrors.Maintenance);

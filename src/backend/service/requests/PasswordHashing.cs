@@ -32,9 +32,6 @@ sealed class PasswordHashing : IDisposable
             thread.Start();
     }
 
-    /// <summary>The number of threads that suits this machine: a quarter of its cores, from one to four.</summary>
-    public static int UsualThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
-
     /// <summary>Runs the work on one of the threads, or refuses it with a 429 when they are all taken.</summary>
     public Task<T> Run<T>(Func<T> work)
     {
