@@ -105,7 +105,7 @@ public sealed class HttpHost : IAsyncDisposable
                 (buffer, read) = await ReadAll(http.Request.Body, maxBytes);
                 admission = service.Admit(operation, token, address, read);
                 if (admission.Refusal is { } refusal)
-                    return refusal;
+                    return Unread(http, refusal);
             }
 
             JsonTree arguments;
@@ -123,7 +123,7 @@ public sealed class HttpHost : IAsyncDisposable
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             service.Audit.Refused(address, operation.ToString(), "body too large");
-            return BackendErrors.TooLarge;
+            return Unread(http, BackendErrors.TooLarge);
         }
         catch (Exception error) when (error is JsonException or IOException)
         {
