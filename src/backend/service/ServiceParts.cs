@@ -23,9 +23,10 @@ sealed class ServiceParts : IDisposable
         ChatLog = new(Db, Settings, Clock);
         ChatBlocks = new(Db, Profiles);
         Sessions = new(Db, Clock, Rooms, ChatBlocks);
+        Readers = new(options.DatabasePath);
         Hashing = new(options.PasswordThreads);
-        SignIns = new(Db, Clock, Sessions, Posts, new(Hashing, new(options.Time), Audit));
-        Gate = new(Db, Settings, Sessions, Clock, Audit, options);
+        SignIns = new(Db, Clock, Sessions, Posts, new(Hashing, new(options.Time), Readers, Audit));
+        Gate = new(Db, Settings, Sessions, Clock, Audit, Readers, options);
     }
 
     public Audit Audit { get; }
@@ -47,11 +48,12 @@ sealed class ServiceParts : IDisposable
     public Sessions Sessions { get; }
     public SignIns SignIns { get; }
     public Gate Gate { get; }
+    public Readers Readers { get; }
     public PasswordHashing Hashing { get; }
 
     public void Dispose()
     {
-        Gate.Dispose();
+        Readers.Dispose();
         Hashing.Dispose();
         Db.Dispose();
     }

@@ -25,7 +25,7 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
     }
 
     /// <summary>The same test as <see cref="Authenticate"/>, on a connection that only reads.</summary>
-    public static Player Authenticate(string? accessToken, TokenReader reader, string now)
+    public static Player Authenticate(string? accessToken, Readers reader, string now)
     {
         var hash = Secrets.Hash(accessToken ?? "");
         return Judge(

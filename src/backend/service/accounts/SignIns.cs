@@ -32,19 +32,7 @@ sealed class SignIns(Database db, Clock clock, Sessions sessions, Posts posts, P
     public async Task<BackendResult> WithPassword(Arguments args, string address)
     {
         var (id, password, device) = (args.Text("id", 50), args.Text("password"), args.Text("device"));
-        var account = await passwords.Check(
-            id,
-            password,
-            address,
-            () =>
-                db.Run(() =>
-                    db.First(
-                        "SELECT id, password_hash FROM accounts WHERE custom_id = ?1",
-                        row => ((string?)row.GetString(0), (string?)row.GetString(1)),
-                        id
-                    )
-                )
-        );
+        var account = await passwords.Check(id, password, address);
         return await db.Run(() => BackendResult.Success(sessions.Start(account, device)));
     }
 

@@ -4,35 +4,22 @@ namespace Vantrel.Backend.Service;
 /// The checks that stand before the rules: maintenance, the access token and the rate of requests. The token and the
 /// rate are checked before a request's body is read, so that a caller who may not come in costs no more than a lookup.
 /// </summary>
-sealed class Gate : IDisposable
+sealed class Gate(
+    Database db,
+    Settings settings,
+    Sessions sessions,
+    Clock clock,
+    Audit audit,
+    Readers reader,
+    ServiceOptions options
+)
 {
     /// <summary>A password attempt counts as this many requests, which slows down guessing.</summary>
     const int PasswordCost = 50;
 
     const string MaintenanceQuery = "SELECT 1 FROM settings WHERE name = 'Maintenance'";
 
-    readonly Database db;
-    readonly Settings settings;
-    readonly Sessions sessions;
-    readonly Clock clock;
-    readonly Audit audit;
-    readonly ServiceOptions options;
-    readonly RateLimiter limiter;
-    readonly TokenReader reader;
-
-    public Gate(Database db, Settings settings, Sessions sessions, Clock clock, Audit audit, ServiceOptions options)
-    {
-        (this.db, this.settings, this.sessions, this.clock, this.audit, this.options) = (
-            db,
-            settings,
-            sessions,
-            clock,
-            audit,
-            options
-        );
-        limiter = new(options.Time, options.RequestsPerSecond);
-        reader = new(options.DatabasePath);
-    }
+    readonly RateLimiter limiter = new(options.Time, options.RequestsPerSecond);
 
     /// <summary>Turns whatever the work throws into a failed result.</summary>
     public async Task<BackendResult> Answer(Func<Task<BackendResult>> work)
@@ -101,11 +88,14 @@ sealed class Gate : IDisposable
             return work();
         });
 
-    /// <summary>The work opens its own transactions, so that hashing the password holds up nobody else.</summary>
-    public async Task<BackendResult> WithPassword(Func<Task<BackendResult>> work)
+    /// <summary>
+    /// The work opens its own transactions, so that hashing the password holds up nobody else, and a guess that is
+    /// refused before its hash costs the writer nothing.
+    /// </summary>
+    public Task<BackendResult> WithPassword(Func<Task<BackendResult>> work)
     {
-        await db.Run(RefuseDuringMaintenance);
-        return await work();
+        Refusal.If(IsInMaintenance(), BackendErrors.Maintenance);
+        return work();
     }
 
     /// <summary>
@@ -149,8 +139,7 @@ sealed class Gate : IDisposable
         {
             Charge(address, operation, cost);
             // During maintenance every request of an account is told so first, whatever its token.
-            if (reader.First(MaintenanceQuery, row => row.GetInt64(0)) == 1)
-                throw new Refusal(BackendErrors.Maintenance);
+            Refusal.If(IsInMaintenance(), BackendErrors.Maintenance);
             audit.Refused(address, operation, Reason(refusal.Result));
             throw;
         }
@@ -174,7 +163,7 @@ sealed class Gate : IDisposable
         : result == BackendErrors.SignedInElsewhere ? "token of a session that was replaced"
         : "bad access token";
 
-    void RefuseDuringMaintenance() => Refusal.If(settings[Setting.Maintenance] is not null, BackendErrors.Maintenance);
+    bool IsInMaintenance() => reader.First(MaintenanceQuery, row => row.GetInt64(0)) == 1;
 
-    public void Dispose() => reader.Dispose();
+    void RefuseDuringMaintenance() => Refusal.If(settings[Setting.Maintenance] is not null, BackendErrors.Maintenance);
 }

@@ -4,19 +4,16 @@ namespace Vantrel.Backend.Service;
 /// The slow part of the ways in with a password: hashing in a bounded pool, the lock on an id after failed sign-ins,
 /// and the audit of every refusal there.
 /// </summary>
-sealed class Passwords(PasswordHashing hashing, SignInLocks locks, Audit audit)
+sealed class Passwords(PasswordHashing hashing, SignInLocks locks, Readers reader, Audit audit)
 {
     public Task<string> Hash(string password, string address) =>
         Hashed(address, Operation.SignUp, () => Secrets.HashPassword(password));
 
-    /// <summary>Answers the account with this id and password, or refuses the sign-in.</summary>
-    /// <param name="find">The account with the id and its stored hash; no account when there is none.</param>
-    public async Task<string> Check(
-        string id,
-        string password,
-        string address,
-        Func<Task<(string? Account, string? Hash)>> find
-    )
+    /// <summary>
+    /// Answers the account with this id and password, or refuses the sign-in. The account is looked up beside the
+    /// writer, so that a guess costs the writer nothing.
+    /// </summary>
+    public async Task<string> Check(string id, string password, string address)
     {
         const Operation SignIn = Operation.SignInWithPassword;
         try
@@ -32,7 +29,11 @@ sealed class Passwords(PasswordHashing hashing, SignInLocks locks, Audit audit)
         bool? matched = null;
         try
         {
-            var (account, hash) = await find();
+            var (account, hash) = reader.First(
+                "SELECT id, password_hash FROM accounts WHERE custom_id = ?1",
+                row => ((string?)row.GetString(0), (string?)row.GetString(1)),
+                id
+            );
             matched =
                 await Hashed(address, SignIn, () => Secrets.PasswordMatches(password, hash)) && account is not null;
             if (matched == true)

@@ -54,6 +54,9 @@ sealed class SignInLocks(TimeProvider time)
                 if (++record.Failures >= FailuresBeforeLock)
                     (record.Failures, record.LockedUntil) = (0, now + LockTime);
             }
+            // An id with nothing against it is not kept, so that tries that never reached a hash take no memory.
+            if (record is { Pending: 0, Failures: 0 } && record.LockedUntil <= now)
+                records.Remove(id);
         }
     }
 

@@ -3,10 +3,11 @@ using Microsoft.Data.Sqlite;
 namespace Vantrel.Backend.Service;
 
 /// <summary>
-/// Reads the database on connections of its own, beside the one that writes, so that a request's token can be tested
-/// before its body is read and without a turn in the queue of work. It sees what has been committed.
+/// Reads the database on connections of its own, beside the one that writes, so that a request's token, or the hash
+/// of a password, can be looked up before its body is read and without a turn in the queue of work. It sees what has
+/// been committed.
 /// </summary>
-sealed class TokenReader(string databasePath) : IDisposable
+sealed class Readers(string databasePath) : IDisposable
 {
     // Each lane is one connection with its prepared statements; a caller takes the lane of its thread, so that few
     // ever wait for one another and the number of connections stays fixed.
