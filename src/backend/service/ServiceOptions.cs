@@ -37,7 +37,10 @@ public sealed record ServiceOptions
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 
-    /// <summary>The threads that hash passwords; sign-ins beyond what they can take are refused with a 429.</summary>
+    /// <summary>
+    /// The threads that hash passwords, with <see cref="GroupCommits"/>; sign-ins beyond what they can take are refused
+    /// with a 429. Otherwise passwords are hashed on the caller's thread.
+    /// </summary>
     public int PasswordThreads { get; init; } = UsualPasswordThreads;
 
     /// <summary>Gets the audit's lines: what was refused to whom and why. Null writes none.</summary>

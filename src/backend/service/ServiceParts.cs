@@ -24,7 +24,8 @@ sealed class ServiceParts : IDisposable
         ChatBlocks = new(Db, Profiles);
         Sessions = new(Db, Clock, Rooms, ChatBlocks);
         Readers = new(options.DatabasePath);
-        Hashing = new(options.PasswordThreads);
+        // A backend that answers on its caller's thread hashes there too.
+        Hashing = new(options.GroupCommits ? options.PasswordThreads : 0);
         SignIns = new(Db, Clock, Sessions, Posts, new(Hashing, new(options.Time), Readers, Audit));
         Gate = new(Db, Settings, Sessions, Clock, Audit, Readers, options);
     }

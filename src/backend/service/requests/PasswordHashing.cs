@@ -5,7 +5,7 @@ namespace Vantrel.Backend.Service;
 /// <summary>
 /// Hashes passwords on a few threads of its own, below the priority of the rest, so that a flood of sign-ins can take
 /// no more than those threads: the threads that serve requests only wait. Past a short queue, a sign-in is refused at
-/// once rather than made to wait for guesses.
+/// once rather than made to wait for guesses. Without threads, the work is done on the caller's thread.
 /// </summary>
 sealed class PasswordHashing : IDisposable
 {
@@ -16,7 +16,7 @@ sealed class PasswordHashing : IDisposable
 
     public PasswordHashing(int threadCount)
     {
-        queue = new(boundedCapacity: threadCount * QueuedPerThread);
+        queue = new(boundedCapacity: Math.Max(1, threadCount * QueuedPerThread));
         threads =
         [
             .. Enumerable
@@ -35,6 +35,9 @@ sealed class PasswordHashing : IDisposable
     /// <summary>Runs the work on one of the threads, or refuses it with a 429 when they are all taken.</summary>
     public Task<T> Run<T>(Func<T> work)
     {
+        if (threads.Length == 0)
+            return Task.FromResult(work());
+
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         void Job()
         {
