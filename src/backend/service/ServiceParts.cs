@@ -17,16 +17,17 @@ sealed class ServiceParts : IDisposable
         Notices = new(Db, Clock);
         Rankings = new(Db, Tables);
         WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts);
-        Ledger = new(Db, Clock, options.AllowFreeReceipts);
+        Ledger = new(Db, Clock, options.Quotas, options.AllowFreeReceipts);
 
-        Profiles = new(Db);
-        ChatLog = new(Db, Settings, Clock);
+        Profiles = new(Db, Settings, Audit);
+        NewAccounts = new(Db, Clock, Audit, options.Quotas.NewAccountsPerAddress);
+        ChatLog = new(Db, Settings, Clock, options.Quotas);
         ChatBlocks = new(Db, Profiles);
         Sessions = new(Db, Clock, Rooms, ChatBlocks);
         Readers = new(options.DatabasePath);
         // A backend that answers on its caller's thread hashes there too.
         Hashing = new(options.GroupCommits ? options.PasswordThreads : 0);
-        SignIns = new(Db, Clock, Sessions, Posts, new(Hashing, new(options.Time), Readers, Audit));
+        SignIns = new(Db, Clock, Sessions, Posts, NewAccounts, new(Hashing, new(options.Time), Readers, Audit));
         Gate = new(Db, Settings, Sessions, Clock, Audit, Readers, options);
     }
 
@@ -43,6 +44,7 @@ sealed class ServiceParts : IDisposable
     public WeeklyReset WeeklyReset { get; }
     public Ledger Ledger { get; }
     public Profiles Profiles { get; }
+    public NewAccounts NewAccounts { get; }
     public ChatRooms Rooms { get; } = new();
     public ChatLog ChatLog { get; }
     public ChatBlocks ChatBlocks { get; }

@@ -13,6 +13,7 @@ sealed class PasswordHashing : IDisposable
 
     readonly BlockingCollection<Action> queue;
     readonly Thread[] threads;
+    int disposed;
 
     public PasswordHashing(int threadCount)
     {
@@ -64,12 +65,14 @@ sealed class PasswordHashing : IDisposable
         return done.Task;
     }
 
+    /// <summary>Lets the queued work finish. A second call does nothing.</summary>
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+            return;
         queue.CompleteAdding();
         foreach (var thread in threads)
             thread.Join();
-        queue.Dispose();
     }
 
     void Work()
