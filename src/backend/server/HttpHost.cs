@@ -16,6 +16,8 @@ public sealed class HttpHost : IAsyncDisposable
 {
     const int MaxConnections = 20_000;
 
+    static readonly TimeSpan RefusalPause = TimeSpan.FromMilliseconds(250);
+
     static readonly Dictionary<string, Operation> Operations = Enum.GetValues<Operation>()
         .ToDictionary(value => value.ToString());
 
@@ -68,7 +70,24 @@ public sealed class HttpHost : IAsyncDisposable
         await app.DisposeAsync();
     }
 
-    async Task Call(HttpContext http) => await Write(http.Response, await Answer(http));
+    async Task Call(HttpContext http)
+    {
+        var result = await Answer(http);
+        // A caller told to wait is answered after a moment, which costs a timer and slows down one that asks again
+        // the moment it hears, as a guesser does, to a few tries a second on each connection.
+        if (result.Status == StatusCodes.Status429TooManyRequests)
+        {
+            try
+            {
+                await Task.Delay(RefusalPause, http.RequestAborted);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+        await Write(http.Response, result);
+    }
 
     /// <summary>
     /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and
