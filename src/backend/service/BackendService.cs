@@ -69,7 +69,11 @@ public sealed class BackendService : IDisposable
     /// <param name="deliver">Gets the visit's events in order. It is called on any thread and must not block.</param>
     public ChatVisit VisitChat(string address, Action<ChatEvent> deliver) => new(parts, address, deliver);
 
-    public void Dispose() => parts.Dispose();
+    public void Dispose()
+    {
+        parts.WeeklyReset.Stop();
+        parts.Dispose();
+    }
 
     Dictionary<Operation, Route> Routes() =>
         new()

@@ -15,8 +15,8 @@ sealed class ServiceParts : IDisposable
         Draws = new(Db, options.Random);
         Posts = new(Db, Clock);
         Notices = new(Db, Clock);
-        Rankings = new(Db, Tables);
-        WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts);
+        Rankings = new(Db, Tables, Settings, Audit);
+        WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts, options.ReportFault);
         Ledger = new(Db, Clock, options.Quotas, options.AllowFreeReceipts);
 
         Profiles = new(Db, Settings, Audit);

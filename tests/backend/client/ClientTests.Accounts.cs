@@ -170,6 +170,7 @@ public abstract partial class ClientTests
             downgrade.CommandText = """
                 DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
                 DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
+                DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
                 ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
                 """;
             downgrade.ExecuteNonQuery();
