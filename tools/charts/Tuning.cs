@@ -16,8 +16,9 @@ public static class Tuning
         (70, 2e9),
         (100, 2e11),
         (130, 7e12),
-        (150, 1e14),
-        (199, 3e18)
+        (150, 8e13),
+        (175, 9e14),
+        (199, 5e17)
     );
 
     public static readonly Curve BossAttack = new(
@@ -118,7 +119,7 @@ public static class Tuning
     public static readonly decimal[] SkillOdds = [48, 28, 15, 6.4m, 2, 0.6m];
 
     /// <summary>For each grade from 1, the stage at which its audition can be won.</summary>
-    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 128, 146, 168];
+    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 125, 141, 168];
 
     /// <summary>Each grade multiplies the gold upgrades of attack and hit points by this.</summary>
     public const int GradeRate = 2;
