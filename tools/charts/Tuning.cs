@@ -6,7 +6,11 @@ namespace Vantrel.Charts;
 /// </summary>
 public static class Tuning
 {
-    /// <summary>The boss allows 30 seconds, so this curve sets the pace of the whole game.</summary>
+    /// <summary>
+    /// The boss allows 30 seconds, so this curve sets the pace of the whole game. Up to stage 175, which a quick player
+    /// nears by the end of the eighth hour, a stage asks some 10 to 13 % more than the one before: about what half an
+    /// hour of play adds to the hero by then. The day after that is slow.
+    /// </summary>
     public static readonly Curve BossHp = new(
         (0, 150),
         (3, 1200),
@@ -145,8 +149,8 @@ public static class Tuning
     );
 
     /// <summary>
-    /// A quick player kills about 45 monsters a minute and reaches stage 100 in under two and a half hours, stage 150 in
-    /// six; what a slower one has killed by then does not hold up a mission.
+    /// A quick player kills some 45 monsters a minute and comes to stage 100 within two and a half hours. Missions ask
+    /// for no more than such a player has killed by their stage, so that none holds up the chain.
     /// </summary>
     public static readonly Curve Kills = new(
         (0, 15),
