@@ -77,7 +77,8 @@ public sealed class HostTests : IDisposable
             SceneDirector.Active.Add(new SceneObject()).Add(witness);
             host.Run(until: () => Time.Frame > 2);
 
-            // No frame runs meanwhile, so the window gets all of this in one poll.
+            // No frame runs meanwhile, so the window gets all of this in one poll: two taps in one place and one
+            // elsewhere, each a press and a release inside the same frame.
             Execute(
                 "xdotool",
                 "search",
@@ -90,16 +91,35 @@ public sealed class HostTests : IDisposable
                 "--window",
                 "%1",
                 "150",
-                "53"
+                "53",
+                "click",
+                "--delay",
+                "0",
+                "--repeat",
+                "2",
+                "1",
+                "mousemove",
+                "--window",
+                "%1",
+                "450",
+                "500",
+                "click",
+                "1",
+                "click",
+                "5",
+                "key",
+                "Escape"
             );
-            Execute("xdotool", "click", "1", "click", "1", "click", "5", "key", "Escape");
-            host.Run(until: () => witness.Seen.Count == 4 || Time.UnscaledElapsed > 20);
+            host.Run(until: () => witness.Seen.Count == 5 || Time.UnscaledElapsed > 20);
 
             Execute("bash", "-c", $"kill -TERM {Environment.ProcessId}");
             host.Run();
         }
 
-        Assert.Equal(["back", "click <50, 800>", "click <50, 800>", "quit", "wheel -1"], witness.Seen.Order());
+        Assert.Equal(
+            ["back", "click <350, 353>", "click <50, 800>", "click <50, 800>", "quit", "wheel -1"],
+            witness.Seen.Order()
+        );
     }
 
     static void Execute(string program, params string[] arguments)

@@ -67,6 +67,7 @@ public sealed class BackendApi : IDisposable
                 Random = options.Random,
                 FlushCommits = !options.IsLockstep,
                 AllowFreeReceipts = true,
+                LocalFolder = options.DataFolder,
                 ReportFault = options.ReportFault,
             }
         );

@@ -6,6 +6,7 @@ namespace Vantrel.Backend.Server;
 static class ServeCommand
 {
     const string SignatureKeyVariable = "VANTREL_SIGNATURE_KEY";
+    const int UsualNewAccountsPerAddress = 20;
 
     public static Command Create()
     {
@@ -24,12 +25,36 @@ static class ServeCommand
             DefaultValueFactory = _ => ServiceOptions.UsualRequestsPerSecond,
         };
 
+        var usual = new Quotas();
+        var newAccounts = Number(
+            "--new-accounts-per-address",
+            "New accounts that one address may create in a day; 0 for no limit.",
+            UsualNewAccountsPerAddress
+        );
+        var logKb = Number(
+            "--log-kb-per-account",
+            "The newest logs that are kept of each account, in KB.",
+            usual.LogKbPerAccount
+        );
+        var logDays = Number("--log-days", "Logs older than this many days are deleted.", usual.LogDays);
+        var chatLines = Number(
+            "--chat-lines-per-account",
+            "The newest chat lines that are kept of each account.",
+            usual.ChatLinesPerAccount
+        );
+        var chatDays = Number("--chat-days", "Chat lines older than this many days are deleted.", usual.ChatDays);
+
         var command = new Command("serve", "Run the server. A new database gets the content published first.")
         {
             listen,
             CommonOptions.Content,
             freeReceipts,
             rate,
+            newAccounts,
+            logKb,
+            logDays,
+            chatLines,
+            chatDays,
         };
         command.SetAction(
             async (line, stop) =>
@@ -41,6 +66,12 @@ static class ServeCommand
                     throw new ArgumentException("--listen needs an address such as http://127.0.0.1:7350.");
                 if (line.GetValue(rate) < 1)
                     throw new ArgumentException("--requests-per-second must be 1 or more.");
+                Require(line, newAccounts, 0);
+                Require(line, logKb, 16);
+                Require(line, logDays, 1);
+                // The flood check counts the lines of the last twenty seconds.
+                Require(line, chatLines, 20);
+                Require(line, chatDays, 1);
 
                 using var service = new BackendService(
                     new()
@@ -49,6 +80,14 @@ static class ServeCommand
                         GroupCommits = true,
                         AllowFreeReceipts = line.GetValue(freeReceipts),
                         RequestsPerSecond = line.GetValue(rate),
+                        Quotas = new()
+                        {
+                            NewAccountsPerAddress = line.GetValue(newAccounts) is > 0 and var limit ? limit : null,
+                            LogKbPerAccount = line.GetValue(logKb),
+                            LogDays = line.GetValue(logDays),
+                            ChatLinesPerAccount = line.GetValue(chatLines),
+                            ChatDays = line.GetValue(chatDays),
+                        },
                         SignatureKey = Environment.GetEnvironmentVariable(SignatureKeyVariable),
                         AuditLine = Console.WriteLine,
                         ReportFault = Console.Error.WriteLine,
@@ -66,5 +105,14 @@ static class ServeCommand
             }
         );
         return command;
+    }
+
+    static Option<int> Number(string name, string description, int usual) =>
+        new(name) { Description = description, DefaultValueFactory = _ => usual };
+
+    static void Require(ParseResult line, Option<int> option, int least)
+    {
+        if (line.GetValue(option) < least)
+            throw new ArgumentException($"{option.Name} must be {least} or more.");
     }
 }

@@ -9,7 +9,16 @@ public sealed class ServerProcess : IDisposable
 
     public ServerProcess(string database, int port = 0)
     {
-        process = Start(database, "serve", "--listen", $"http://127.0.0.1:{port}", "--requests-per-second", "100000");
+        process = Start(
+            database,
+            "serve",
+            "--listen",
+            $"http://127.0.0.1:{port}",
+            "--requests-per-second",
+            "100000",
+            "--new-accounts-per-address",
+            "0"
+        );
         var greeting =
             process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
         Address = new(greeting["Listening on ".Length..]);

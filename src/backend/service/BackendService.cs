@@ -64,7 +64,7 @@ public sealed class BackendService : IDisposable
             [Operation.SignInWithFederation] = Visitor(parts.SignIns.WithFederation),
             [Operation.RefreshToken] = Visitor(parts.Sessions.Refresh),
             [Operation.SignInWithPassword] = Password(parts.SignIns.WithPassword),
-            [Operation.SignUp] = Password(parts.SignIns.SignUp),
+            [Operation.SignUp] = NewCustomAccount(parts.SignIns.SignUp),
 
             [Operation.CheckToken] = SignedIn((_, _) => BackendResult.Done),
             [Operation.SignOut] = SignedIn(parts.Sessions.SignOut),
@@ -110,8 +110,24 @@ public sealed class BackendService : IDisposable
     Route Visitor(Func<Arguments, BackendResult> rule) =>
         (request, address) => parts.Gate.AsVisitor(address, () => rule(new(request.Arguments)));
 
+    /// <summary>For a rule that may create an account, which is counted against the address.</summary>
+    Route Visitor(Func<string, Arguments, BackendResult> rule) =>
+        (request, address) => parts.Gate.AsVisitor(address, () => rule(address, new(request.Arguments)));
+
     Route Password(Func<Arguments, Task<BackendResult>> rule) =>
         (request, address) => parts.Gate.WithPassword(address, () => rule(new(request.Arguments)));
+
+    /// <summary>Counted against the address before the password is hashed, whether or not the id turns out free.</summary>
+    Route NewCustomAccount(Func<Arguments, Task<BackendResult>> rule) =>
+        (request, address) =>
+            parts.Gate.WithPassword(
+                address,
+                async () =>
+                {
+                    await parts.Db.Run(() => parts.NewAccounts.Admit(address, nameof(Operation.SignUp)));
+                    return await rule(new(request.Arguments));
+                }
+            );
 
     Route SignedIn(Func<Player, Arguments, BackendResult> rule) =>
         (request, address) =>

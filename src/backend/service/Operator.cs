@@ -99,11 +99,8 @@ public sealed partial class Operator
         {
             Require(parts.Profiles.Find(Profiles.DeveloperNickname) is null, "There is a developer account already.");
             var account = parts.SignIns.CreateCustomAccount(customId, hash);
-            parts.Db.Execute(
-                "UPDATE accounts SET is_developer = 1, nickname = ?2 WHERE id = ?1",
-                account,
-                Profiles.DeveloperNickname
-            );
+            parts.Db.Execute("UPDATE accounts SET is_developer = 1 WHERE id = ?1", account);
+            parts.Profiles.Name(account, Profiles.DeveloperNickname);
         });
     }
 
@@ -112,6 +109,7 @@ public sealed partial class Operator
         {
             if (Schema.CreateIfMissing(parts.Db))
                 parts.Notices.Post(Letters.WelcomeNotice);
+            parts.Profiles.FillMissingKeys();
         });
 
     void RecordVersion(string version, bool forceUpdate)

@@ -31,8 +31,18 @@ public sealed record ServiceOptions
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 
+    /// <summary>What an account can make the database keep, and for how long.</summary>
+    public Quotas Quotas { get; init; } = new();
+
     /// <summary>Gets the audit's lines: what was refused to whom and why. Null writes none.</summary>
     public Action<string>? AuditLine { get; init; }
+
+    /// <summary>
+    /// Set where the backend runs on the player's own machine: a disk that is full, read-only or failing is then told
+    /// to the caller as what it is, with this folder, since the player can mend it and a 500 would blame a server.
+    /// On a server the disk is the operator's, and its faults stay 500s.
+    /// </summary>
+    public string? LocalFolder { get; init; }
 
     /// <summary>Told of every failure that a client sees only as a 500.</summary>
     public Action<Exception>? ReportFault { get; init; }

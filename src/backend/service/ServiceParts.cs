@@ -17,13 +17,14 @@ sealed class ServiceParts
         Notices = new(Db, Clock);
         Rankings = new(Db, Tables);
         WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts);
-        Ledger = new(Db, Clock, options.AllowFreeReceipts);
+        Ledger = new(Db, Clock, options.Quotas, options.AllowFreeReceipts);
 
-        Profiles = new(Db);
-        ChatLog = new(Db, Settings, Clock);
+        Profiles = new(Db, Settings, Audit);
+        NewAccounts = new(Db, Clock, Audit, options.Quotas.NewAccountsPerAddress);
+        ChatLog = new(Db, Settings, Clock, options.Quotas);
         ChatBlocks = new(Db, Profiles);
         Sessions = new(Db, Clock, Rooms, ChatBlocks);
-        SignIns = new(Db, Clock, Sessions, Posts);
+        SignIns = new(Db, Clock, Sessions, Posts, NewAccounts);
         Gate = new(Db, Settings, Sessions, options);
     }
 
@@ -40,6 +41,7 @@ sealed class ServiceParts
     public WeeklyReset WeeklyReset { get; }
     public Ledger Ledger { get; }
     public Profiles Profiles { get; }
+    public NewAccounts NewAccounts { get; }
     public ChatRooms Rooms { get; } = new();
     public ChatLog ChatLog { get; }
     public ChatBlocks ChatBlocks { get; }

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Zun;
 
-/// <summary>Unpacks the files and folders of a tar archive, plain or gzipped. Links and long-name headers are skipped.</summary>
+/// <summary>
+/// Unpacks the files and folders of a tar archive, plain or gzipped. Links and long-name headers are skipped, and
+/// nothing is written through a link that is already in the destination.
+/// </summary>
 public static class TarballFile
 {
     const int BlockSize = 512;
@@ -51,7 +54,10 @@ public static class TarballFile
     static bool Extract(Entry entry, Stream archive, byte[] block, string destination)
     {
         var target = Path.Combine(destination, entry.Name);
-        if (entry is { Flag: LinkFlag.RegularFile or LinkFlag.OldRegularFile, Name.Length: > 0 })
+        var isFile = entry is { Flag: LinkFlag.RegularFile or LinkFlag.OldRegularFile, Name.Length: > 0 };
+        if (isFile || entry.Flag == LinkFlag.Directory)
+            RefuseLinks(destination, entry.Name);
+        if (isFile)
         {
             using (var output = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -64,6 +70,26 @@ public static class TarballFile
         if (entry.Flag == LinkFlag.Directory && !Directory.Exists(target))
             Directory.CreateDirectory(target).LastWriteTimeUtc = entry.Modified;
         return CopyData(archive, Stream.Null, entry.Size, block);
+    }
+
+    /// <summary>
+    /// Refuses an entry when a folder on its way, or the entry itself, is already a link: an update unpacks into a
+    /// folder that is not new, and whatever a link there points at, the archive must not reach it.
+    /// </summary>
+    static void RefuseLinks(string destination, string name)
+    {
+        var path = destination;
+        foreach (var part in name.Split(['/', Path.DirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries))
+        {
+            path = Path.Combine(path, part);
+            var found = new FileInfo(path);
+            if (found.LinkTarget is { } linked)
+                throw new IOException(
+                    $"The archive's entry \"{name}\" is not unpacked, since \"{path}\" is a link to \"{linked}\"."
+                );
+            if (!found.Exists && !Directory.Exists(path))
+                return;
+        }
     }
 
     /// <summary>Reads whole blocks, so the padding goes too. False when the archive ends first.</summary>

@@ -69,18 +69,28 @@ public sealed class GameWindow : IWindow, IDisposable
     internal PixelArea Framebuffer { get; private set; }
     internal PixelArea Picture { get; private set; }
 
-    /// <summary>How often, in the last poll, the left button changed and changed back too quickly for Raylib.</summary>
-    internal int UnseenPresses { get; private set; }
+    /// <summary>
+    /// Every press and release of the mouse's buttons in the last poll, in order and each where it happened on the
+    /// engine's screen, however quickly one followed another.
+    /// </summary>
+    internal IReadOnlyList<(PointerButton Button, bool Down, Vector2 Place)> ButtonChanges => buttonChanges;
+
+    /// <summary>Whether any of the mouse's buttons is held, after the changes of the last poll.</summary>
+    internal bool IsAnyButtonHeld => Array.IndexOf(held, true) >= 0;
 
     /// <summary>Where the mouse is on the engine's screen.</summary>
-    internal Vector2 Pointer
-    {
-        get
-        {
-            var fromTop = Raylib.GetMousePosition() * PixelsPerPoint;
-            return new Vector2(fromTop.X - Picture.X, Framebuffer.Height - 1 - fromTop.Y - Picture.Y);
-        }
-    }
+    internal Vector2 Pointer => OnScreen(Raylib.GetMousePosition());
+
+    static readonly (PointerButton Button, MouseButton Physical)[] Buttons =
+    [
+        (PointerButton.Left, MouseButton.Left),
+        (PointerButton.Right, MouseButton.Right),
+        (PointerButton.Middle, MouseButton.Middle),
+    ];
+
+    readonly List<(PointerButton Button, bool Down, Vector2 Place)> waiting = [];
+    readonly List<(PointerButton Button, bool Down, Vector2 Place)> buttonChanges = [];
+    readonly bool[] held = new bool[Buttons.Length];
 
     static Vector2 PixelsPerPoint => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI() : Vector2.One;
 
@@ -109,9 +119,10 @@ public sealed class GameWindow : IWindow, IDisposable
     /// <summary>Takes in what the system has to tell: input, a new size, the close button.</summary>
     public void Poll()
     {
-        int presses = X11Presses.CountWaiting();
+        waiting.Clear();
+        X11Buttons.ReadWaiting(waiting);
         Raylib.PollInputEvents();
-        UnseenPresses = Math.Max(presses - (Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0), 0);
+        ReadButtons();
         IsCloseRequested |= Raylib.WindowShouldClose();
         // A minimised window may report no size at all, which nothing should be laid out for.
         if (!IsMinimized)
@@ -123,6 +134,34 @@ public sealed class GameWindow : IWindow, IDisposable
         // Raylib remembers the blend mode beyond the window, and would not set it again in the next one.
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Takes the changes that waited in the queue as they came, then those that Raylib alone saw: an event may arrive
+    /// between the look at the queue and Raylib's poll, and other window systems have no queue to look at.
+    /// </summary>
+    void ReadButtons()
+    {
+        buttonChanges.Clear();
+        foreach (var (button, down, place) in waiting)
+            Change(Array.FindIndex(Buttons, known => known.Button == button), down, OnScreen(place));
+        for (int i = 0; i < Buttons.Length; i++)
+            Change(i, Raylib.IsMouseButtonDown(Buttons[i].Physical), Pointer);
+    }
+
+    void Change(int index, bool down, Vector2 place)
+    {
+        if (held[index] == down)
+            return;
+        held[index] = down;
+        buttonChanges.Add((Buttons[index].Button, down, place));
+    }
+
+    /// <summary>From the window's points, counted from its top left corner.</summary>
+    Vector2 OnScreen(Vector2 place)
+    {
+        var fromTop = place * PixelsPerPoint;
+        return new Vector2(fromTop.X - Picture.X, Framebuffer.Height - 1 - fromTop.Y - Picture.Y);
     }
 
     static int WidthFor(int height) => (int)MathF.Round(height * PixelArea.WidestShape);

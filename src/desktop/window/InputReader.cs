@@ -7,13 +7,6 @@ sealed class InputReader(GameWindow window)
 {
     static readonly Vector2 Nowhere = new(-1, -1);
 
-    static readonly (MouseButton Physical, PointerButton Button)[] Buttons =
-    [
-        (MouseButton.Left, PointerButton.Left),
-        (MouseButton.Right, PointerButton.Right),
-        (MouseButton.Middle, PointerButton.Middle),
-    ];
-
     static readonly Dictionary<KeyboardKey, Key> Keys = new()
     {
         [KeyboardKey.Escape] = Key.Escape,
@@ -46,7 +39,6 @@ sealed class InputReader(GameWindow window)
 
     readonly List<KeyboardKey> heldKeys = [];
     Vector2 pointer = Nowhere;
-    bool isLeftDown;
 
     public void Read(InputFeed feed)
     {
@@ -56,21 +48,17 @@ sealed class InputReader(GameWindow window)
 
     void ReadMouse(InputFeed feed)
     {
-        var position = isLeftDown || window.UnseenPresses > 0 || Raylib.IsCursorOnScreen() ? window.Pointer : Nowhere;
+        // Each press and release goes where it happened, so that two quick taps in one poll find their own targets.
+        foreach (var (button, down, place) in window.ButtonChanges)
+        {
+            if (place != pointer)
+                feed.MovePointer(pointer = place);
+            feed.SetButton(button, down);
+        }
+        var position = window.IsAnyButtonHeld || Raylib.IsCursorOnScreen() ? window.Pointer : Nowhere;
         if (position != pointer)
             feed.MovePointer(pointer = position);
 
-        for (int i = 0; i < window.UnseenPresses; i++)
-        {
-            feed.SetButton(PointerButton.Left, !isLeftDown);
-            feed.SetButton(PointerButton.Left, isLeftDown);
-        }
-        isLeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        foreach (var (physical, button) in Buttons)
-        {
-            if (Raylib.IsMouseButtonPressed(physical) || Raylib.IsMouseButtonReleased(physical))
-                feed.SetButton(button, Raylib.IsMouseButtonDown(physical));
-        }
         if (Raylib.GetMouseWheelMoveV() is var notches && notches != Vector2.Zero)
             feed.Scroll(notches);
     }

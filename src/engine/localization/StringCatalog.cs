@@ -31,7 +31,9 @@ public sealed class StringCatalog
 /// <summary>The texts of one table by key and locale.</summary>
 public sealed class StringTable
 {
-    static readonly SepReaderOptions Csv = Sep.New(',').Reader(o => o with { Unescape = true });
+    // The header is read here and not by the reader, which refuses a column named twice with an exception that says
+    // neither the file nor the column.
+    static readonly SepReaderOptions Csv = Sep.New(',').Reader(o => o with { HasHeader = false, Unescape = true });
 
     readonly Dictionary<string, (string File, string[] Texts)> entries = [];
     readonly List<string> problems = [];
@@ -44,7 +46,8 @@ public sealed class StringTable
             {
                 Read(path);
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException)
+            // A file that cannot be read still leaves a table, kept with its problems, so that no lookup fails for it.
+            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
             {
                 problems.Add($"{Path.GetFileName(path)} cannot be read: {e.Message}");
             }
@@ -68,19 +71,52 @@ public sealed class StringTable
     {
         var file = Path.GetFileName(path);
         using var reader = Csv.FromFile(path);
+        int[]? columns = null;
         foreach (var row in reader)
         {
-            var key = row["key"].ToString();
+            if (columns is null)
+            {
+                if ((columns = ColumnsOf(file, row)) is null)
+                    return;
+                continue;
+            }
+            var key = row[columns[0]].ToString();
             var texts = new string[Locales.Available.Count];
             for (var i = 0; i < texts.Length; i++)
             {
-                var code = Locales.Available[i].Code;
-                texts[i] = row[code].ToString().Replace("\\n", "\n");
+                texts[i] = row[columns[i + 1]].ToString().Replace("\\n", "\n");
                 if (texts[i].Length == 0)
-                    problems.Add($"{file}: {key} has no '{code}' text.");
+                    problems.Add($"{file}: {key} has no '{Locales.Available[i].Code}' text.");
             }
             if (!entries.TryAdd(key, (file, texts)))
                 problems.Add($"{file}: {key} is already in {entries[key].File}.");
         }
+    }
+
+    /// <summary>Where the key and then each locale's text stand; null when the header names a column twice or lacks one.</summary>
+    int[]? ColumnsOf(string file, SepReader.Row header)
+    {
+        var names = new string[header.ColCount];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = header[i].ToString();
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (Array.IndexOf(names, names[i], i + 1) is >= 0 and var again)
+            {
+                problems.Add($"{file} cannot be read: the column '{names[i]}' is both column {i + 1} and {again + 1}.");
+                return null;
+            }
+        }
+        var columns = new int[Locales.Available.Count + 1];
+        for (var i = 0; i < columns.Length; i++)
+        {
+            var name = i == 0 ? "key" : Locales.Available[i - 1].Code;
+            if ((columns[i] = Array.IndexOf(names, name)) < 0)
+            {
+                problems.Add($"{file} cannot be read: it has no '{name}' column.");
+                return null;
+            }
+        }
+        return columns;
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class TextLayout
     readonly List<Line> lines = [];
     int sourceLength;
 
+    // Whether every paragraph is an item of a list, which reads down its left edge whatever the alignment.
+    bool isList;
+
     public ReadOnlySpan<PlacedCharacter> Characters => CollectionsMarshal.AsSpan(characters);
     public int LineCount => lines.Count;
 
@@ -81,15 +84,38 @@ public sealed partial class TextLayout
         lines.Clear();
         Size = default;
         var limit = format.Wrap && width > 0 ? width * Tolerance : float.PositiveInfinity;
-        var start = 0;
+        var (start, hang) = (0, 0f);
+        isList = characters.Count > 0;
         do
         {
-            var end = EndOfLine(start, limit);
-            AddLine(start, end, format.LineSpacing);
+            var indent = 0f;
+            if (start == 0 || Placed[start - 1].CodePoint == '\n')
+            {
+                hang = ListMarkWidth(start);
+                isList &= hang > 0 || start == characters.Count || Placed[start].CodePoint == '\n';
+            }
+            else
+                indent = hang;
+            var end = EndOfLine(start, limit - indent);
+            AddLine(start, end, format.LineSpacing, indent);
             start = end;
         } while (start < characters.Count);
         if (Placed is [.., { CodePoint: '\n' }])
-            AddLine(start, start, format.LineSpacing);
+            AddLine(start, start, format.LineSpacing, 0);
+    }
+
+    // A paragraph that begins with a dash or a bullet and a space is a list item, whose wrapped lines hang under its
+    // text rather than under its mark.
+    float ListMarkWidth(int start)
+    {
+        var placed = Placed;
+        if (
+            start + 1 >= placed.Length
+            || placed[start].CodePoint is not ('-' or '•')
+            || placed[start + 1].CodePoint != ' '
+        )
+            return 0;
+        return placed[start].Advance + placed[start + 1].Advance;
     }
 
     static bool IsUnprintable(int codePoint) =>
@@ -116,12 +142,12 @@ public sealed partial class TextLayout
 
     bool IsLetterAt(int index) => index >= 0 && char.IsLetter((char)characters[index].CodePoint);
 
-    void AddLine(int start, int end, float spacing)
+    void AddLine(int start, int end, float spacing, float indent)
     {
         var placed = Placed;
         var wrapped = end < placed.Length && placed[end - 1].CodePoint != '\n';
-        float x = 0,
-            width = 0,
+        float x = indent,
+            width = indent,
             size = start == end ? FontSize : 0;
         foreach (ref var character in placed[start..end])
         {
@@ -159,7 +185,8 @@ public sealed partial class TextLayout
         var top = box.YMax - (box.Height - Size.Y) * alignment.Fraction(Axis.Vertical);
         foreach (ref var line in CollectionsMarshal.AsSpan(lines))
         {
-            line.Start += new Vector2(box.XMin + (box.Width - line.Width) * across, top);
+            var width = isList ? Size.X : line.Width;
+            line.Start += new Vector2(box.XMin + (box.Width - width) * across, top);
             foreach (ref var character in Placed[line.First..line.End])
                 character.Pen += line.Start;
         }

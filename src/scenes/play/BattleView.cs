@@ -9,6 +9,9 @@ static class BattleView
     const float SecondRow = -54;
     const float IconSize = 34;
 
+    // The bag's caption hangs 8 below it, and the skill slots' badges stand 2 above the skill bar's top at 53.
+    const float AutoLootBottom = 68;
+
     public static SceneObject Create(PlayScreen screen)
     {
         SceneObject Spot(Place place, float width, float height) => screen.Reserve(place).Size(width, height);
@@ -21,7 +24,7 @@ static class BattleView
                 screen
                     .Reserve(Place.EventIcons, Kit.Row().Gap(4).Height(IconSize))
                     .At(Alignment.TopLeft, Edge, SecondRow),
-                Spot(Place.AutoLoot, 40, 40).At(Alignment.BottomLeft, Edge, 58)
+                Spot(Place.AutoLoot, 40, 40).At(Alignment.BottomLeft, Edge, AutoLootBottom)
             )
             .Fill();
 
@@ -32,7 +35,7 @@ static class BattleView
                 "Battle View",
                 screen.Lane.View.Fill(),
                 screen.Reserve(Place.BattleOverlay).Fill(),
-                ItemFeed.Build().At(Alignment.BottomLeft, Edge, 102),
+                ItemFeed.Build().At(Alignment.BottomLeft, Edge, AutoLootBottom + 44),
                 StagePanel.Create(screen.Lane),
                 events,
                 rightSide,

@@ -55,6 +55,7 @@ public static class GameStart
             Google = identity,
             Facebook = new DeviceFacebookSignIn(identity),
             Store = new DesktopStore(host.App.DataFolder),
+            Push = new StandInPushMessaging(() => backend.Accounts.DevicePushToken),
         };
 
         // The order gives the scenes their indices.

@@ -95,6 +95,73 @@ public abstract partial class ClientTests
     }
 
     [Fact]
+    public void ANicknameThatLooksLikeAnothersOrShowsNothingIsRefused()
+    {
+        // The filter words of these tests hold "m", so no nickname here may have one.
+        backend.Player("Violet");
+        backend.Player("Wren");
+        backend.Player("Zoe\u0308 Gray");
+        var cy = backend.Player("Cy").Accounts;
+        const string Taken = "Duplicated nickname, 중복된 nickname 입니다";
+        const string Unreadable =
+            "bad bad,signature,,잘못된,signature,입니다, 잘못된 bad,signature,,잘못된,signature,입니다 입니다";
+        (string Nickname, string Message)[] refused =
+        [
+            ("\u3164\u3164\u3164", Unreadable),
+            ("Ann\u115Fa", Unreadable),
+            ("B\uFFA0b", Unreadable),
+            ("\u2800\u2800", Unreadable),
+            ("Cy\u202Eyc", Unreadable),
+            ("A\u00A0B", Unreadable),
+            ("A\u0301\u0301\u0301", Unreadable),
+            ("\u0301A", Unreadable),
+            ("V\u0456olet", Taken),
+            ("VI0LET", Taken),
+            ("ｖｉｏｌｅｔ", Taken),
+            ("v1oIet", Taken),
+            ("VVren", Taken),
+            ("D\u0435v", Taken),
+            ("ΖοË  Gray", Taken),
+            ("darnit", "bad nickname, 잘못된 nickname 입니다"),
+            ("D\u0430rn", "bad nickname, 잘못된 nickname 입니다"),
+        ];
+        foreach (var (nickname, message) in refused)
+            Assert.Equal((nickname, message), (nickname, cy.CheckNickname(nickname).Wait().Message));
+
+        Assert.Equal("Cy", cy.Nickname);
+        cy.SetNickname("Cу").Succeeds();
+        cy.SetNickname("Zoe Gray").Succeeds();
+    }
+
+    [Fact]
+    public void LookAlikesOfNicknamesFromAnOlderDatabaseAreFoundToo()
+    {
+        backend.Player("Ann");
+        backend.Service.Dispose();
+        using (
+            var file = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={backend.Folder.Path("backend.db")};Pooling=False"
+            )
+        )
+        {
+            file.Open();
+            using var downgrade = file.CreateCommand();
+            downgrade.CommandText = """
+                DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
+                DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
+                ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
+                """;
+            downgrade.ExecuteNonQuery();
+        }
+
+        using var upgraded = new BackendService(new() { DatabasePath = backend.Folder.Path("backend.db") });
+        using var bob = new BackendApi(new EmbeddedConnection(upgraded, isLockstep: true), backend.Folder.Path("b"));
+        bob.SignedInAs("Bob");
+        bob.Accounts.CheckNickname("Аnn").Fails(409);
+        bob.InsertLog("test", new() { { "n", 1 } }).Succeeds();
+    }
+
+    [Fact]
     public void TheDevicesKeyLinksOneAccountAndSignsInToIt()
     {
         var (ann, bob) = (backend.Player("Ann").Accounts, backend.Player("Bob").Accounts);

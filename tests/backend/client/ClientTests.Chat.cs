@@ -38,6 +38,34 @@ public abstract partial class ClientTests
     }
 
     [Fact]
+    public void ControlCharactersReachNobody()
+    {
+        var (ann, bob) = (Chatting("Ann"), Chatting("Bob"));
+        ann.Hears("join Bob");
+        const string Refused = "chat InvalidMessage: The message holds a character that cannot be shown.";
+        foreach (var text in new[] { "a\0b", "\u001b[2J", "bell\a", "\u202Eevil", "x\u2066y\u2069", "tab\t" })
+            bob.Chat.Send($"<m>{text}</m>");
+        bob.Hears(Refused, Refused, Refused, Refused, Refused, Refused);
+
+        bob.Chat.Send("<m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467\r\n</m>");
+        ann.Hears("chat Bob: <m>가족 \U0001F468\u200D\U0001F469\u200D\U0001F467\r\n</m>");
+
+        // A line kept from before they were refused is no longer handed to anyone.
+        using (
+            var file = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={backend.Folder.Path("backend.db")};Pooling=False"
+            )
+        )
+        {
+            file.Open();
+            using var kept = file.CreateCommand();
+            kept.CommandText = "UPDATE chat_lines SET message = '<m>' || char(27) || '[2J</m>'";
+            kept.ExecuteNonQuery();
+        }
+        new Chatter(backend.Player("Cy")).Join().Hears("join me", "log []");
+    }
+
+    [Fact]
     public void RepeatingAMessageBansForAWhile()
     {
         var ann = Chatting("Ann");

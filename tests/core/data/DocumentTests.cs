@@ -120,15 +120,49 @@ public sealed class DocumentTests
         var deep = new DocumentStore(JValue.Parse($"{{\"a\":{new string('[', 5000)}{new string(']', 5000)}}}"));
         Assert.True(deep.Root.Find("/a/0/0").IsValid);
 
-        var included = new DocumentStore(new SelfIncluding(), JValue.Parse(SelfIncluding.Json));
+        var included = new DocumentStore(new SelfIncluding(1), JValue.Parse(SelfIncluding.Json(1)));
         Assert.Equal(1, included.Root.Find("/more/more/n").ToInt32());
     }
 
-    sealed class SelfIncluding : IBlobLoader
+    [Fact]
+    public void IncludesThatMultiplyStopAtTheBudgetOfTheWholeWrite()
     {
-        public const string Json = """{ "n": 1, "more": { "$url": "res:///self" } }""";
+        var twice = new SelfIncluding(2);
+        var store = new DocumentStore(twice, JValue.Parse(SelfIncluding.Json(2)));
+        // Each write has a budget of its own, so the three together may load more than one.
+        foreach (var path in (string[])["/again", "/also"])
+            store.Update(path, Any.From(ImmutableJson.FromObject(JValue.Parse("""{ "$url": "res:///self" }"""))));
+        Assert.Equal(
+            (1, 1, 510 + 255 + 255),
+            (store.Root.Find("/more1/more/more1/n").ToInt32(), store.Root.Find("/also/more/n").ToInt32(), twice.Loads)
+        );
 
-        public string LoadAsString(string url) => Json;
+        // Five includes of the same document would load it 488,280 times before the nesting limit ended them.
+        var fivefold = new SelfIncluding(5);
+        var error = Assert.Throws<InvalidDataException>(() =>
+            new DocumentStore(fivefold, JValue.Parse(SelfIncluding.Json(5)))
+        );
+        Assert.Equal((Document.MaxUrlLoadsPerWrite, true), (fivefold.Loads, error.Message.Contains("res:///self")));
+    }
+
+    /// <summary>Serves one document that includes itself under each of its members.</summary>
+    sealed class SelfIncluding(int members) : IBlobLoader
+    {
+        public int Loads { get; private set; }
+
+        public static string Json(int members) =>
+            $$"""{ "n": 1, {{string.Join(", ", Enumerable.Range(0, members).Select(Member))}} }""";
+
+        static string Member(int index) =>
+            $$"""
+                "more{{(index == 0 ? "" : index)}}": { "$url": "res:///self" }
+                """;
+
+        public string LoadAsString(string url)
+        {
+            Loads++;
+            return Json(members);
+        }
 
         public byte[] LoadAsByteArray(string url) => throw new NotSupportedException();
 

@@ -55,6 +55,28 @@ public sealed class TarballFileTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("data/a.bin", "data")]
+    [InlineData("data/", "data")]
+    [InlineData("b.bin", "b.bin")]
+    [InlineData("gone.bin", "gone.bin")]
+    public void AnEntryIsNeverWrittenThroughALinkAlreadyInTheDestination(string name, string link)
+    {
+        var (outside, destination) = (folder.CreateSubdirectory("outside"), folder.CreateSubdirectory("out"));
+        File.WriteAllText(Path.Combine(outside.FullName, "b.bin"), "theirs");
+        Directory.CreateSymbolicLink(Path.Combine(destination.FullName, "data"), outside.FullName);
+        File.CreateSymbolicLink(Path.Combine(destination.FullName, "b.bin"), Path.Combine(outside.FullName, "b.bin"));
+        File.CreateSymbolicLink(Path.Combine(destination.FullName, "gone.bin"), Path.Combine(outside.FullName, "x"));
+
+        var error = Assert.Throws<IOException>(() => Extract(Pack(false, "first", name)));
+
+        Assert.Contains($"\"{name}\"", error.Message);
+        Assert.Contains(Path.Combine(destination.FullName, link), error.Message);
+        Assert.Equal(["b.bin"], outside.GetFileSystemInfos().Select(found => found.Name));
+        Assert.Equal("theirs", File.ReadAllText(Path.Combine(outside.FullName, "b.bin")));
+        Assert.True(File.Exists(Path.Combine(destination.FullName, "first")));
+    }
+
     byte[] Pack(bool compress, params string[] names)
     {
         var bytes = new MemoryStream();

@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Localization;
 using Engine.Text;
 
@@ -36,6 +37,28 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void AFileWithABadHeaderIsAProblemOfItsTableAndTheOtherFilesStillServe()
+    {
+        var quests = folder.CreateSubdirectory("quests").FullName;
+        // Some editors begin a file with a byte order mark.
+        File.WriteAllLines(Path.Combine(quests, "Quest.csv"), ["key,en,ko", "DONE,Done,완료"], new UTF8Encoding(true));
+        File.WriteAllLines(Path.Combine(quests, "Quest.daily.csv"), ["key,en,ko,key", "DAILY,Daily,일일,X"]);
+        File.WriteAllLines(Path.Combine(quests, "Quest.weekly.csv"), ["key,en", "WEEKLY,Weekly"]);
+        Strings.Catalog = StringCatalog.Of(quests);
+
+        Assert.Equal(("Done", "DAILY"), (Strings.Get("Quest", "DONE"), Strings.Get("Quest", "DAILY")));
+        Assert.Same(Strings.Catalog.Find("Quest"), Strings.Catalog.Find("Quest"));
+        Assert.Equal(
+            [
+                "Quest.daily.csv cannot be read: the column 'key' is both column 1 and 4.",
+                "Quest.weekly.csv cannot be read: it has no 'ko' column.",
+            ],
+            Strings.Catalog.Find("Quest")!.Problems
+        );
+        Assert.Matches("Quest.*DAILY", Assert.Single(host.TakeLog()).Message);
+    }
+
+    [Fact]
     public void ArgumentsAreFilledInOnlyWhenSomeAreGiven()
     {
         Assert.Equal("{0}, \"<==level==>\"\nnext", Strings.Get("Shop", "RAW"));
@@ -55,6 +78,24 @@ public sealed class LocalizationTests : IDisposable
             entry => Assert.Matches("STOCK.*Shop", entry.Message)
         );
     }
+
+    [Theory]
+    [InlineData("{0:ord} place", 1, "1st place")]
+    [InlineData("{0:ord}", 2, "2nd")]
+    [InlineData("{0:ord}", 3, "3rd")]
+    [InlineData("{0:ord}", 4, "4th")]
+    [InlineData("{0:ord} {0:ord} {0:ord}", 11, "11th 11th 11th")]
+    [InlineData("{0:ord}", 12, "12th")]
+    [InlineData("{0:ord}", 13, "13th")]
+    [InlineData("{0:ord}", 21, "21st")]
+    [InlineData("{0:ord}", 22, "22nd")]
+    [InlineData("{0:ord}", 23, "23rd")]
+    [InlineData("{0:ord}", 111, "111th")]
+    [InlineData("{0:ord}", 1002, "1002nd")]
+    [InlineData("{0}위", 4, "4위")]
+    [InlineData("{0:N0}", 12345, "12,345")]
+    public void APlaceReadsWithItsEnglishSuffixOnlyWhereTheTextAsksForOne(string text, int place, string shown) =>
+        Assert.Equal(shown, string.Format(Ordinals.Provider, text, place));
 
     [Theory]
     [InlineData("ko", 1)]

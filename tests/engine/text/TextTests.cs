@@ -50,6 +50,27 @@ public sealed class TextTests : IDisposable
         Assert.Equal(lines, string.Join('|', byLine));
     }
 
+    [Theory]
+    [InlineData("- one two three\n- four", true)]
+    [InlineData("• one two three\n\n• four", true)]
+    [InlineData("one two three\n- four", false)]
+    public void AListInACentredLabelReadsDownOneEdgeAndItsWrappedLinesHangUnderTheText(string text, bool isList)
+    {
+        var label = Place(new Label { Text = text, Alignment = Alignment.Top });
+        label.RectTransform.Size = new(label.Measure("- one two thr").X, 200);
+        label.Regenerate();
+
+        var visible = label.Layout.Characters.ToArray().Where(c => c.IsVisible).ToArray();
+        var starts = visible.GroupBy(c => c.Line).Select(line => line.First()).ToArray();
+        var marks = starts.Where(c => c.CodePoint is '-' or '•').Select(c => c.Pen.X).Distinct().ToArray();
+        Assert.Equal(isList, marks.Length == 1 && marks[0] == starts.Min(c => c.Pen.X));
+        if (isList)
+        {
+            var wrapped = starts.Single(c => c.CodePoint == 't');
+            Assert.Equal(visible.First(c => c.CodePoint == 'o').Pen.X, wrapped.Pen.X, 3);
+        }
+    }
+
     [Fact]
     public void ATextTooLargeShrinksThenOverflowsOrEndsInDots()
     {

@@ -79,6 +79,7 @@ public class PurchaseRecordTests : ChartFixture
 
         Purchases.AddPurchaseRecord(ProductId.pkg_30_lv_limit);
         Assert.False(Purchases.IsLimitProductValid(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Purchases.GetLimitProductRemainTime(3));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Audio;
 
 namespace Vantrel.Game.Tests;
@@ -43,6 +44,53 @@ public class DeviceSettingsTests : StateFixture
 
         File.WriteAllText(FilePath, File.ReadAllText(FilePath).Replace("\"BGMVolume\":0", "\"BGMVolum\":-7"));
         Assert.Equal(-7, Restart().BGMVolume);
+    }
+
+    [Theory]
+    [InlineData("BGMVolume=1e99999 SoundFXVolume=-1e99999 DamageTextMode=-1 VSyncCount=2.5", 0, -80, 2, 2, 60)]
+    [InlineData(
+        "BGMVolum=-200.5 SoundFXVolume=12 DamageTextMode=1e99999 TargetFrameRate=1e99999",
+        -80,
+        0,
+        1,
+        0,
+        int.MaxValue
+    )]
+    public void ValuesBeyondTheirRangeAreBroughtIntoItAndTheRestOfTheFileIsKept(
+        string edits,
+        float music,
+        float effects,
+        int damageTextMode,
+        int vSyncCount,
+        int targetFrameRate
+    )
+    {
+        (Settings.AutoPlayStoryBattle, Settings.ShowNotice, Settings.DamageTextMode) = (true, false, 1);
+        var file = JsonNode.Parse(File.ReadAllText(FilePath))!.AsObject();
+        foreach (var edit in edits.Split(' '))
+        {
+            var (member, value) = (edit.Split('=')[0], edit.Split('=')[1]);
+            // An older file has only the old spelling.
+            file.Remove(member + "e");
+            file[member] = JsonNode.Parse(value);
+        }
+        File.WriteAllText(FilePath, file.ToJsonString());
+
+        var settings = Restart();
+
+        Assert.Equal(
+            (music, effects, damageTextMode, vSyncCount, targetFrameRate, true, false),
+            (
+                settings.BGMVolume,
+                settings.SoundFXVolume,
+                settings.DamageTextMode,
+                settings.VSyncCount,
+                settings.TargetFrameRate,
+                settings.AutoPlayStoryBattle,
+                settings.ShowNotice
+            )
+        );
+        Assert.Contains($"\"DamageTextMode\":{damageTextMode}", File.ReadAllText(FilePath));
     }
 
     [Theory]

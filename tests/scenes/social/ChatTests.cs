@@ -31,6 +31,7 @@ public class ChatTests
         game.Tap("Chat Button");
         game.Say("Hello, shit happens");
         other.Say("<n>0</n><m>one\ntwo</m>");
+        other.Say("<n>22</n><m>gg</m>");
         other.Say("<m>broken");
         game.Wait(2);
         game.Shot("chat");
@@ -41,6 +42,7 @@ public class ChatTests
                 "17th <b>Ada : </literal><color=red><size=900%>{0}",
                 "2nd Wren Vale : Hello, **** happens",
                 "<b>Ada : one two",
+                "22nd <b>Ada : gg",
                 "<b>Ada : <m>broken",
             ],
             Lines(game)

@@ -67,6 +67,7 @@ public sealed class LeavingPlayTests
         game.Wait(0.5f);
         game.Shot("settings");
         game.Tap("Link Account Button");
+        game.Expect("linked to this computer's key");
         game.Tap("Sign Out Button");
         game.Faults.Fail(Operation.UpdateRow, 400, times: 8);
         game.Tap("Confirm Button");

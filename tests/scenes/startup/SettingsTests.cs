@@ -34,15 +34,45 @@ public class SettingsTests
         game.Expect("Sound Off");
     }
 
-    [Fact]
-    public void APushChoiceThatTheBackendRefusesIsUndone()
+    [Theory]
+    [InlineData("en", "Push Off", "Push On")]
+    [InlineData("ko", "알림 꺼짐", "알림 켜짐")]
+    public void OnTheDesktopThePushChoiceHoldsAndIsSaved(string language, string off, string on)
+    {
+        using var game = InSettings(app: app => app with { Language = language });
+        game.Tap("Notifications Switch");
+        game.Wait(6);
+        game.Expect(off);
+        game.Shot($"push-off-{language}");
+        game.Tap("Save Button");
+        game.Wait(1);
+        var saved = game.Backend.Tables.ReadOwn($"{StateTable.tb_tutorial}").Wait().Rows.ToJson();
+        Assert.Contains("\"SetPush\":false", saved);
+
+        game.Restart();
+        game.Wait(6);
+        Open(game);
+        game.Expect(off);
+        game.Tap("Notifications Switch");
+        game.Wait(6);
+        game.Expect(on);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APushChoiceThatTheBackendRefusesOrThatNoPushServiceTakesIsUndone(bool hasPushService)
     {
         using var game = InSettings();
         game.Faults.Fail(Operation.SetPushToken, 500, times: 20);
+        if (!hasPushService)
+            Device.Current.Push = null;
+        var asked = game.CountCalls(Operation.SetPushToken);
         game.Tap("Notifications Switch");
         game.Expect("cannot be changed", seconds: 6);
         Assert.True(game.State.tutorialState.SetPush);
         game.Expect("Push On");
+        Assert.Equal(hasPushService ? 5 : 0, asked());
     }
 
     [Fact]
@@ -77,13 +107,13 @@ public class SettingsTests
     [Fact]
     public void AGuestIsWarnedBeforeSigningOutAndALinkedAccountIsNot()
     {
-        using var game = InSettings();
+        using var game = InSettings(app: app => app with { Platform = PlatformKind.Android });
         game.Tap("Sign Out Button");
         game.Expect("lost for good");
         game.Tap("Cancel Button");
 
         game.Tap("Link Account Button");
-        game.Expect("account is linked");
+        game.Expect("Google account is linked");
         Assert.Empty(OnScreen.Find("Link Account Button"));
         game.Tap("Sign Out Button");
         game.Expect("return to the title");
@@ -121,9 +151,10 @@ public class SettingsTests
         Assert.Same(layer.modals[ModalIndex.MailBoxModal], InFront());
     }
 
-    static TestGame InSettings(Action<StateStorage>? setUp = null)
+    /// <summary>On the platform of the machine, a desktop, as the game is played.</summary>
+    static TestGame InSettings(Action<StateStorage>? setUp = null, Func<AppInfo, AppInfo>? app = null)
     {
-        var game = TestGame.InPlay(setUp, app => app with { Platform = PlatformKind.Android });
+        var game = TestGame.InPlay(setUp, app);
         Open(game);
         return game;
     }

@@ -36,33 +36,56 @@ public sealed class SignInTests
     [Fact]
     public void ANicknameIsRefusedWithItsReasonUntilItIsSound()
     {
-        using var game = TestGame.AtTitle();
-        QuickStart.Prepare(_ => { }, "Taken");
-        game.Backend.Accounts.DeleteGuestId();
-        game.Backend.Accounts.SignOut().Wait();
-        game.Tap("Guest Login Button");
-        game.Tap("Confirm Button");
-
+        using var game = AtNicknameForm("Taken");
         (string Nickname, string Answer)[] tries =
         [
             ("", "Please enter"),
             ($"x{File.ReadLines(Content.PathOf("words/BadWord.txt")).First().ToUpperInvariant()}", "not allowed"),
             ("Taken", "Taken is already taken."),
-            (new string('a', 24), "too long"),
             (" Wren", "begin or end with a space"),
-            ("Wren", "Loading"),
         ];
         foreach (var (nickname, answer) in tries)
-        {
-            game.Tap("Nickname Input");
-            game.PressKeys(Key.Control, Key.A);
-            game.PressKeys(Key.Backspace);
-            game.Type(nickname);
-            game.Tap("Begin Button");
-            game.Expect(answer);
-        }
+            Submit(game, nickname, answer);
+
+        // The field stops where the service does, so a name that can be typed in full is never too long.
+        game.Faults.Fail(Operation.CheckNickname, BackendErrors.NicknameTooLong);
+        Submit(game, "Wren", "too long");
+        var longest = new string('w', BackendErrors.LongestNickname);
+        Submit(game, longest + "www", "Loading");
         game.WaitForPlay();
-        Assert.Equal("Wren", game.Backend.Accounts.Nickname);
+        Assert.Equal(longest, game.Backend.Accounts.Nickname);
+    }
+
+    [Theory]
+    [InlineData("Taken", "Taken은 이미 사용 중인 닉네임입니다.")]
+    [InlineData("Zoe", "Zoe는 이미")]
+    [InlineData("바다", "바다는 이미")]
+    [InlineData("하늘07", "하늘07은 이미")]
+    public void AKoreanRefusalOfATakenNameGivesItTheParticleThatFitsItsSound(string taken, string answer)
+    {
+        using var game = AtNicknameForm(taken, "ko");
+        Submit(game, taken, answer);
+    }
+
+    static TestGame AtNicknameForm(string taken, string language = "en")
+    {
+        var game = TestGame.AtTitle(app => app with { Language = language });
+        QuickStart.Prepare(_ => { }, taken);
+        game.Backend.Accounts.DeleteGuestId();
+        game.Backend.Accounts.SignOut().Wait();
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+        return game;
+    }
+
+    static void Submit(TestGame game, string nickname, string answer)
+    {
+        game.Tap("Nickname Input");
+        game.PressKeys(Key.Control, Key.A);
+        game.PressKeys(Key.Backspace);
+        game.Type(nickname);
+        game.Tap("Begin Button");
+        game.Expect(answer);
     }
 
     [Fact]

@@ -263,18 +263,39 @@ public sealed class StartUpTests
         Assert.True(purchase.TryGetProperty("playMinute", out _));
     }
 
-    [Fact]
-    public void AHashCheckThatTimesOutIsReportedAndNotRepeated()
+    public static TheoryData<string, BackendResult> FailedHashChecks =>
+        new()
+        {
+            { "checkHash__Timeout", BackendResult.Failure(408, "PlannedFailure", "the function timed out") },
+            {
+                "checkHash_LoadHashDataError",
+                BackendResult.Success(new() { { "result", "fail to check with loading chart error" } })
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(FailedHashChecks))]
+    public void AFailedHashCheckIsReportedOnceAndItsDialogOutlastsTheTitleUntilItQuits(
+        string analyticsEvent,
+        BackendResult answer
+    )
     {
         using var game = TestGame.InPlay();
         game.Launch();
-        game.Faults.Fail(Operation.InvokeFunction, 408, "the function timed out");
+        game.Faults.Fail(Operation.InvokeFunction, answer);
         var checks = game.CountCalls(Operation.InvokeFunction);
-
         game.Expect(Strings.Get("Modals", "SERVER_ERROR"), seconds: 10);
 
+        game.WaitForPlay();
+        game.Wait(2);
+        game.Shot("hash-check-failed");
+
         Assert.Equal(1, checks());
-        Assert.Contains("checkHash__Timeout", File.ReadAllText(Analytics.LogPath));
+        Assert.Contains(analyticsEvent, File.ReadAllText(Analytics.LogPath));
+        Assert.True(OnScreen.Shows(Strings.Get("Modals", "SERVER_ERROR_TEXT")));
+        Assert.False(game.Host.Runtime.HasQuit);
+        game.Tap("Confirm Modal/Ok Button");
+        Assert.True(game.Host.Runtime.HasQuit);
     }
 
     [Fact]

@@ -95,7 +95,16 @@ public sealed class TutorialTests
         // Another sword's window does as well, and closing it goes back a step.
         game.Tap("Sword 3");
         game.Wait(0.5f);
-        Assert.Equal("Equip Button", Assert.Single(Pointers).parent.Name);
+        var onEquip = Assert.Single(Pointers);
+        Assert.Equal("Equip Button", onEquip.parent.Name);
+
+        // A window over the target takes the hand out of sight with it, though the hand lies above every modal.
+        ModalParentCtrl.GetInstance().ShowCoveredModal(ModalIndex.ConfirmModal);
+        game.Wait(0.5f);
+        Assert.False(onEquip.pointers[0].ActiveSelf || onEquip.pointers[1].ActiveSelf);
+        game.Tap("Cancel Button");
+        game.Wait(0.5f);
+        Assert.True(onEquip.pointers[0].ActiveSelf);
         game.CloseWindows();
         Assert.Equal("Sword 22", Assert.Single(Pointers).parent.Name);
 
@@ -104,6 +113,12 @@ public sealed class TutorialTests
         Assert.Empty(Pointers);
         game.Tap("Skip Story Button");
         game.Wait(2);
-        Assert.Equal("Equipment Tab Button", Assert.Single(Pointers).parent.Name);
+        var onTab = Assert.Single(Pointers);
+        Assert.Equal("Equipment Tab Button", onTab.parent.Name);
+
+        // The finger rests above the tab's label, so the hand does not hide it.
+        var label = onTab.parent.FindInChildren<Label>()!;
+        var labelTop = label.RectTransform.BoundsIn(onTab.Transform.Parent!).YMax;
+        Assert.True(onTab.Transform.LocalPosition.Y > labelTop, $"{onTab.Transform.LocalPosition.Y} <= {labelTop}");
     }
 }

@@ -26,6 +26,9 @@ public static class BackendErrors
         "Gone expired refreshToken, 사라진 expired refreshToken 입니다"
     );
 
+    /// <summary>The most UTF-16 units that a nickname may hold; the game's nickname field takes no more.</summary>
+    public const int LongestNickname = 20;
+
     public static readonly BackendResult NicknameTooLong = Bad("nickname is too long");
     public static readonly BackendResult NicknameUnreadable = Bad("bad,signature,,잘못된,signature,입니다");
     public static readonly BackendResult NicknameUntrimmed = Fail(

@@ -7,6 +7,7 @@ namespace Vantrel.Backend;
 public sealed record BackendResult(int Status, string ErrorCode, string Message, JsonTree Value)
 {
     const string NoConnectionCode = "ConnectionFailure";
+    const string DiskFaultCode = "LocalDiskFault";
 
     /// <summary>No answer yet: neither a success nor any class of failure.</summary>
     public static readonly BackendResult Empty = Failure(0, "", "");
@@ -27,7 +28,13 @@ public sealed record BackendResult(int Status, string ErrorCode, string Message,
     /// <summary>The request did not reach the backend, or its answer did not come back.</summary>
     public bool IsClientRequestFailure => ErrorCode == NoConnectionCode;
 
-    public bool IsServerError => Status >= 500;
+    /// <summary>
+    /// A backend inside the game could not write to the player's own disk, which the player can mend: it is full,
+    /// read-only or failing. The folder is "folder" of the value.
+    /// </summary>
+    public bool IsLocalDiskFault => ErrorCode == DiskFaultCode;
+
+    public bool IsServerError => Status >= 500 && !IsLocalDiskFault;
 
     /// <summary>The list under "rows" of the value; empty when there is none.</summary>
     public JsonTree Rows => Value.List("rows");
@@ -40,6 +47,16 @@ public sealed record BackendResult(int Status, string ErrorCode, string Message,
         new(status, errorCode, message, JsonTree.EmptyMap);
 
     public static BackendResult NoConnection(string reason) => Failure(408, NoConnectionCode, reason);
+
+    /// <param name="folder">The folder that the player knows as the game's.</param>
+    /// <param name="cause">What the disk answered.</param>
+    public static BackendResult LocalDiskFault(string folder, string cause) =>
+        new(
+            507,
+            DiskFaultCode,
+            $"the disk cannot be written in {folder}: {cause}",
+            new ParamBag().Add("folder", folder).ToTree()
+        );
 
     /// <summary>Leaves the value out, since it may hold a token.</summary>
     public override string ToString() => $"statusCode : {Status}\nerrorCode : {ErrorCode}\nmessage : {Message}";

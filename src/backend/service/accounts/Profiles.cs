@@ -1,15 +1,16 @@
-using System.Globalization;
-using System.Text;
-
 namespace Vantrel.Backend.Service;
 
 /// <summary>What an account says about itself: its nickname, its country and its push token.</summary>
-sealed class Profiles(Database db)
+sealed class Profiles(Database db, Settings settings, Audit audit)
 {
     /// <summary>Kept for the developer account, which the developer tools recognise by it.</summary>
     public const string DeveloperNickname = "Dev";
 
-    const int MaxNicknameLength = 20;
+    public const int MaxPushTokenLength = 4096;
+
+    const int MaxNicknameLength = BackendErrors.LongestNickname;
+
+    static readonly string DeveloperKey = NicknameKey.Of(DeveloperNickname);
 
     public BackendResult UserInfo(Player player, Arguments _)
     {
@@ -37,7 +38,7 @@ sealed class Profiles(Database db)
 
     public BackendResult SetNickname(Player player, Arguments args)
     {
-        db.Execute("UPDATE accounts SET nickname = ?2 WHERE id = ?1", player.Id, FreeNickname(player, args));
+        Name(player.Id, FreeNickname(player, args));
         return BackendResult.Done;
     }
 
@@ -51,7 +52,7 @@ sealed class Profiles(Database db)
 
     public BackendResult SetPushToken(Player player, Arguments args)
     {
-        var token = args.OptionalText("token", 4096);
+        var token = args.OptionalText("token", MaxPushTokenLength);
         db.Execute("UPDATE accounts SET push_token = ?2 WHERE id = ?1", player.Id, token);
         return BackendResult.Done;
     }
@@ -59,24 +60,60 @@ sealed class Profiles(Database db)
     /// <summary>The account with the nickname, whatever its case.</summary>
     public string? Find(string nickname) => db.Text("SELECT id FROM accounts WHERE nickname = ?1", nickname);
 
+    /// <summary>Gives the account the nickname, which the caller has checked.</summary>
+    public void Name(string account, string nickname) =>
+        db.Execute(
+            "UPDATE accounts SET nickname = ?2, nickname_key = ?3 WHERE id = ?1",
+            account,
+            nickname,
+            NicknameKey.Of(nickname)
+        );
+
+    /// <summary>Works out what the nicknames look like where a database from before did not keep it.</summary>
+    public void FillMissingKeys()
+    {
+        var unkeyed = db.All(
+            "SELECT id, nickname FROM accounts WHERE nickname IS NOT NULL AND nickname_key IS NULL",
+            row => (row.GetString(0), row.GetString(1))
+        );
+        foreach (var (account, nickname) in unkeyed)
+            Name(account, nickname);
+    }
+
     string FreeNickname(Player player, Arguments args)
     {
         var nickname = args.Text("nickname", int.MaxValue);
         Refusal.If(nickname.Length > MaxNicknameLength, BackendErrors.NicknameTooLong);
         Refusal.If(nickname != nickname.Trim(), BackendErrors.NicknameUntrimmed);
-        Refusal.If(!nickname.EnumerateRunes().All(IsVisible), BackendErrors.NicknameUnreadable);
+        // An invisible character would let two nicknames look the same.
+        Refuse(player, !Characters.IsPlainlyVisible(nickname), "invisible character", BackendErrors.NicknameUnreadable);
 
-        var isReserved = !player.IsDeveloper && nickname.Equals(DeveloperNickname, StringComparison.OrdinalIgnoreCase);
-        Refusal.If(isReserved || (Find(nickname) ?? player.Id) != player.Id, BackendErrors.Duplicated("nickname"));
+        var key = NicknameKey.Of(nickname);
+        Refusal.If(key.Length > 2 * MaxNicknameLength, BackendErrors.NicknameTooLong);
+        Refuse(player, HasFilteredWord(nickname, key), "filtered word", BackendErrors.Bad("nickname"));
+
+        Refusal.If((Find(nickname) ?? player.Id) != player.Id, BackendErrors.Duplicated("nickname"));
+        var lookAlike =
+            (!player.IsDeveloper && key == DeveloperKey)
+            || db.Number("SELECT 1 FROM accounts WHERE nickname_key = ?1 AND id <> ?2", key, player.Id) == 1;
+        Refuse(player, lookAlike, "looks like another nickname", BackendErrors.Duplicated("nickname"));
         return nickname;
     }
 
-    // An invisible character would let two nicknames look the same.
-    static bool IsVisible(Rune rune) =>
-        rune.Value == ' '
-        || !(
-            Rune.IsWhiteSpace(rune)
-            || rune == Rune.ReplacementChar
-            || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
-        );
+    /// <summary>The game's own check, which a changed game leaves out, and the same words in look-alike letters.</summary>
+    bool HasFilteredWord(string nickname, string key)
+    {
+        var lowered = nickname.ToLowerInvariant();
+        return (settings[Setting.FilterWords] ?? "")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Any(word => lowered.Contains(word, StringComparison.Ordinal) || key.Contains(NicknameKey.Of(word)));
+    }
+
+    void Refuse(Player player, bool condition, string reason, BackendResult result)
+    {
+        if (!condition)
+            return;
+        audit.Refused(player.Id, "nickname", reason);
+        throw new Refusal(result);
+    }
 }

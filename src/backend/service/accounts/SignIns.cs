@@ -1,11 +1,11 @@
 namespace Vantrel.Backend.Service;
 
 /// <summary>The ways into an account: a guest id, a custom id with a password, or a federation token.</summary>
-sealed class SignIns(Database db, Clock clock, Sessions sessions, Posts posts)
+sealed class SignIns(Database db, Clock clock, Sessions sessions, Posts posts, NewAccounts newAccounts)
 {
     const string CustomKind = "customSignUp";
 
-    public BackendResult AsGuest(Arguments args)
+    public BackendResult AsGuest(string address, Arguments args)
     {
         var device = args.Text("device");
         if (args.OptionalText("guestId") is { } known)
@@ -16,6 +16,7 @@ sealed class SignIns(Database db, Clock clock, Sessions sessions, Posts posts)
             return BackendResult.Success(sessions.Start(account, device));
         }
 
+        newAccounts.Admit(address, nameof(Operation.SignInAsGuest));
         var guestId = Secrets.NewToken();
         var created = CreateAccount();
         db.Execute("UPDATE accounts SET guest_hash = ?2 WHERE id = ?1", created, Secrets.Hash(guestId));
@@ -43,12 +44,13 @@ sealed class SignIns(Database db, Clock clock, Sessions sessions, Posts posts)
         return await db.Run(() => BackendResult.Success(sessions.Start(account, device)));
     }
 
-    public BackendResult WithFederation(Arguments args)
+    public BackendResult WithFederation(string address, Arguments args)
     {
         var (federationId, kind) = Federation(args);
         if (FederatedAccount(federationId) is { } known)
             return BackendResult.Success(sessions.Start(known, args.Text("device")));
 
+        newAccounts.Admit(address, nameof(Operation.SignInWithFederation));
         var created = CreateAccount();
         Federate(created, federationId, kind);
         return BackendResult.Success(sessions.Start(created, args.Text("device")), 201);

@@ -3,7 +3,7 @@ namespace Vantrel.Backend.Service;
 /// <summary>Whose messages each account does not want to see. The client gets the list at sign-in and drops them.</summary>
 sealed class ChatBlocks(Database db, Profiles profiles)
 {
-    const int MaxBlocks = 500;
+    public const int MaxBlocks = 500;
 
     public List<string> NicknamesBlockedBy(string account) =>
         db.All(

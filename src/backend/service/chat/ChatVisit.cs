@@ -63,6 +63,16 @@ public sealed class ChatVisit : IDisposable
             Fail(ChatEventKind.Chat, ChatErrorCode.InvalidOperation, "Not in a channel.");
         else if (text.Length is 0 or > ChatLog.MaxMessageLength)
             Fail(ChatEventKind.Chat, ChatErrorCode.InvalidMessage, "The message is empty or too long.");
+        else if (Characters.HasControls(text))
+        {
+            // Control characters would reach every other player's screen as they are.
+            parts.Audit.Refused(player.Id, "chat", "control character");
+            Fail(
+                ChatEventKind.Chat,
+                ChatErrorCode.InvalidMessage,
+                "The message holds a character that cannot be shown."
+            );
+        }
         else if (parts.ChatLog.TryAdd(player, taken.Channel, text) is { } line)
             parts.Db.AfterCommit(() => parts.Rooms.Announce(taken, ChatEventKind.Chat, [line]));
         else

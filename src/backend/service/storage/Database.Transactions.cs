@@ -78,7 +78,8 @@ sealed partial class Database
             }
             catch (Exception error)
             {
-                jobs.ForEach(job => job.Error = error);
+                var answer = DiskFaults.Explain(error, localFolder);
+                jobs.ForEach(job => job.Error = answer);
                 Invalidated?.Invoke();
                 if (connection.Handle is { } handle && SQLitePCL.raw.sqlite3_get_autocommit(handle) == 0)
                     Execute("ROLLBACK");
@@ -101,7 +102,7 @@ sealed partial class Database
         }
         catch (Exception error)
         {
-            job.Error = error;
+            job.Error = DiskFaults.Explain(error, localFolder);
             Execute("ROLLBACK TO job");
             afterCommit.RemoveRange(earlierActions, afterCommit.Count - earlierActions);
             if (error is not Refusal)

@@ -10,9 +10,11 @@ sealed partial class Database : IDisposable
 {
     readonly SqliteConnection connection;
     readonly Dictionary<string, SqliteCommand> prepared = [];
+    readonly string? localFolder;
 
     public Database(ServiceOptions options)
     {
+        localFolder = options.LocalFolder;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!);
         var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
         connection = new(settings.ToString());

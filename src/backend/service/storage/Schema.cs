@@ -7,7 +7,21 @@ static class Schema
     /// What each later version adds, in order: version N + 1 is reached by running <c>Upgrades[N - 1]</c>. A step is
     /// appended, never edited, since files of every earlier version are out there.
     /// </summary>
-    static readonly string[] Upgrades = [];
+    static readonly string[] Upgrades =
+    [
+        // What nicknames look like, so that look-alikes can be found; and what bounds what an account keeps, by
+        // account and by age.
+        """
+            ALTER TABLE accounts ADD COLUMN nickname_key TEXT;
+            CREATE INDEX accounts_by_nickname_key ON accounts (nickname_key);
+            CREATE INDEX logs_by_account ON logs (account, logged_at);
+            CREATE INDEX logs_by_age ON logs (logged_at);
+            CREATE INDEX chat_lines_by_age ON chat_lines (said_at);
+            CREATE TABLE new_accounts (address TEXT NOT NULL, created_at TEXT NOT NULL);
+            CREATE INDEX new_accounts_by_address ON new_accounts (address, created_at);
+            CREATE INDEX new_accounts_by_age ON new_accounts (created_at);
+            """,
+    ];
 
     static int Version => 1 + Upgrades.Length;
 

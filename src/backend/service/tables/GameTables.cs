@@ -27,6 +27,8 @@ sealed class GameTables(Database db, Clock clock)
         "tb_buddy",
     ];
 
+    public static int PrivateTableCount => PrivateTables.Count;
+
     public BackendResult ReadOwn(Player player, Arguments args) =>
         BackendResult.WithRows(RowsOf(Table(args), player.Id).Select(row => row.ToAnswer()));
 

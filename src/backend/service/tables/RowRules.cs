@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vantrel.Backend.Service;
 
 /// <summary>What a saved row may hold.</summary>
@@ -6,7 +8,9 @@ static class RowRules
     const int MaxColumns = 2000;
     const int MaxItems = 10_000;
     const int MaxDepth = 16;
-    const int MaxLength = 300_000;
+
+    /// <summary>What a row's JSON may take in the database, in UTF-8.</summary>
+    public const int MaxBytes = 300_000;
 
     static readonly string[] ReservedColumns = ["inDate", "owner_inDate", "updatedAt"];
 
@@ -23,7 +27,9 @@ static class RowRules
 
     /// <summary>The text to store. The limit is on the whole row, so that merges cannot grow it without end.</summary>
     public static string Render(Columns row) =>
-        row.ToJson() is { Length: <= MaxLength } json ? json : throw new Refusal(BackendErrors.TooLarge);
+        row.ToJson() is var json && Encoding.UTF8.GetByteCount(json) <= MaxBytes
+            ? json
+            : throw new Refusal(BackendErrors.TooLarge);
 
     static void CheckNesting(JsonTree value, int depth)
     {

@@ -8,12 +8,34 @@ public sealed partial class Document
     /// <summary>Ends a file that includes itself.</summary>
     const int MaxNestedUrls = 8;
 
+    /// <summary>
+    /// Ends a file that includes itself several times over, which the nesting limit alone would let grow as the
+    /// number of includes to the eighth power.
+    /// </summary>
+    public const int MaxUrlLoadsPerWrite = 1000;
+
+    /// <summary>What one write may still load through "$url" members, shared by every branch of what it builds.</summary>
+    struct UrlBudget
+    {
+        int loads;
+
+        public Any Load(DocumentStore store, string url)
+        {
+            if (++loads > MaxUrlLoadsPerWrite)
+                throw new InvalidDataException(
+                    $"Loading \"{url}\" would make this write load more than {MaxUrlLoadsPerWrite} \"$url\" members."
+                );
+            return store.LoadJson(url);
+        }
+    }
+
     /// <summary>Gives the whole document new content; it keeps its id.</summary>
     void Replace(Any value)
     {
         if (value.GetDocument() == this)
             return;
-        Overwrite(Detach(value, this, isWholeContent: true), 0);
+        var budget = new UrlBudget();
+        Overwrite(Detach(value, this, isWholeContent: true), 0, ref budget);
         IncrementVersion();
     }
 
@@ -23,7 +45,8 @@ public sealed partial class Document
         if (child is not null && value.GetDocument() == child)
             return;
 
-        var element = CreateElement(Detach(value, child), index, child, 0);
+        var budget = new UrlBudget();
+        var element = CreateElement(Detach(value, child), index, child, 0, ref budget);
         if (element != old)
         {
             Delete(child);
@@ -35,7 +58,7 @@ public sealed partial class Document
     }
 
     /// <summary>Refuses what cannot be a document's content before it touches the old content.</summary>
-    void Overwrite(Any value, int nestedUrls)
+    void Overwrite(Any value, int nestedUrls, ref UrlBudget budget)
     {
         var (members, items) = (value.ToDataObject(), value.ToDataArray());
         if (
@@ -45,12 +68,12 @@ public sealed partial class Document
 
         Clear();
         if (members is not null)
-            LoadObject(members, nestedUrls);
+            LoadObject(members, nestedUrls, ref budget);
         for (var i = 0; members is null && i < items!.Count; i++)
-            elements.Add(CreateElement(items[i], i, null, nestedUrls));
+            elements.Add(CreateElement(items[i], i, null, nestedUrls, ref budget));
     }
 
-    void LoadObject(IDataObject source, int nestedUrls)
+    void LoadObject(IDataObject source, int nestedUrls, ref UrlBudget budget)
     {
         using var keys = ArrayPool<SpannedString>.Shared.Get(source.Count);
         try
@@ -62,7 +85,7 @@ public sealed partial class Document
                 if (key.IsEmpty || key[0] == '$')
                     continue;
                 keys.Array[Count] = key;
-                elements.Add(CreateElement(value, Count, null, nestedUrls));
+                elements.Add(CreateElement(value, Count, null, nestedUrls, ref budget));
             }
         }
         finally
@@ -72,7 +95,7 @@ public sealed partial class Document
         }
     }
 
-    Any CreateElement(Any value, int index, Document? documentToOverwrite, int nestedUrls)
+    Any CreateElement(Any value, int index, Document? documentToOverwrite, int nestedUrls, ref UrlBudget budget)
     {
         if (value.ToDataObject() is { } members)
         {
@@ -82,7 +105,7 @@ public sealed partial class Document
             if (members.TryGetValue(RefKey, out var path))
                 return Any.FromPath(path.ToString());
             if (members.TryGetValue(UrlKey, out var url))
-                value = ++nestedUrls > MaxNestedUrls ? Any.Null : Store.LoadJson(url.ToString());
+                value = ++nestedUrls > MaxNestedUrls ? Any.Null : budget.Load(Store, url.ToString());
         }
         if (value.TypeCode != AnyTypeCode.Document)
             return value;
@@ -90,7 +113,7 @@ public sealed partial class Document
             return Any.Null;
 
         var child = documentToOverwrite ?? New(Store, this, index);
-        child.Overwrite(value, nestedUrls);
+        child.Overwrite(value, nestedUrls, ref budget);
         return Any.From(child);
     }
 

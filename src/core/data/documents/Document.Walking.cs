@@ -92,8 +92,9 @@ public sealed partial class Document
         if ((Schema is not null && isBracketIndex && !startsArray) || (value is null && depth >= MaxDepth))
             return null;
 
+        var budget = new UrlBudget();
         var element = value is { } given
-            ? CreateElement(Detach(given, null), Count, null, 0)
+            ? CreateElement(Detach(given, null), Count, null, 0, ref budget)
             : Any.From(New(Store, this, Count));
         Schema = startsArray ? null : Schema?.AddKey(key);
         elements.Add(element);

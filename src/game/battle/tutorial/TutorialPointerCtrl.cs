@@ -16,6 +16,7 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
     bool isTerminal;
     bool removingPointer;
     bool isSpotVisible = true;
+    bool isCovered;
 
     /// <summary>What it points at.</summary>
     public SceneObject parent { get; private set; } = null!;
@@ -92,7 +93,18 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
             return;
         }
         // Asked as well as told: a spot reports to one pointer only, and several can lie on it.
-        SetSpotVisible(posSpot.Owner.Get<RectMaskVisibilityChecker>().IsVisible);
+        var isVisible = posSpot.Owner.Get<RectMaskVisibilityChecker>().IsVisible;
+        isCovered = isVisible && IsCovered();
+        SetSpotVisible(isVisible);
+    }
+
+    // A hand drawn over a window that has opened on its target would point at what cannot be reached, so it goes
+    // with the target and comes back when the window closes.
+    bool IsCovered()
+    {
+        var spot = posSpot.RectTransform;
+        var point = spot.LocalToScreen(spot.Rect.Center, spot.Owner.FindInParents<Canvas>()?.EventCamera);
+        return EventSystem.Raycast(point).Object is not { } hit || !hit.Transform.IsWithin(parent.Transform);
     }
 
     void CheckStoryBattle(BattleCtrl battleCtrl)
@@ -104,7 +116,7 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
     void SetSpotVisible(bool isVisible)
     {
         isSpotVisible = isVisible;
-        pointers[0].SetActive(isSpotVisible);
+        pointers[0].SetActive(isSpotVisible && !isCovered);
         pointers[1].SetActive(!isSpotVisible);
         Transform.Position = posSpot.Transform.Position;
         if (isSpotVisible)

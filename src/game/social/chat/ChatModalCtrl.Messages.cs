@@ -88,7 +88,8 @@ public sealed partial class ChatModalCtrl
     static string GetRankString(int rank) =>
         $"<color={RankingColor.GetInstance().GetRankingColorString(rank)}>{GetRankLocalStr(rank)}</color>";
 
-    static string GetRankLocalStr(int rank) => string.Format(Strings.Get("Chat", rank > 3 ? "nth" : $"{rank}th"), rank);
+    static string GetRankLocalStr(int rank) =>
+        string.Format(Ordinals.Provider, Strings.Get("Chat", rank > 3 ? "nth" : $"{rank}th"), rank);
 
     /// <summary>Titles carry no text of their own in the chat.</summary>
     static string GetTitleString(int titleIndex) => "";

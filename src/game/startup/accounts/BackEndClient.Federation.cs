@@ -18,6 +18,15 @@ public sealed partial class BackEndClient
             "GOOGLE_TOKEN_MISSING",
     };
 
+    // Away from a phone, the identity that an account is linked to is a key that the computer keeps, and the notices
+    // about linking say so.
+    static readonly Dictionary<string, string> DeviceKeyNotices = new()
+    {
+        ["GOOGLE_ACCOUNT_SWITCH_SUCCESS"] = "DEVICE_ACCOUNT_LINKED",
+        ["GOOGLE_ACCOUNT_SWITCH_FAIL"] = "DEVICE_ACCOUNT_LINK_FAILED",
+        ["GOOGLE_ACCOUNT_IN_USE"] = "DEVICE_KEY_IN_USE",
+    };
+
     Action? onFailToLoginWithGoogleCallback;
     OnChangeCustomToFederationSuccessCallBack? onChangeCustomToFederationSuccessCallBack;
 
@@ -91,9 +100,13 @@ public sealed partial class BackEndClient
     {
         if (!LinkRefusals.TryGetValue(result.Message, out var key))
             return false;
-        Notices.ShowWithLocale(key);
+        Notices.ShowWithLocale(LinkNotice(key));
         return true;
     }
+
+    /// <summary>The notice about linking that fits the platform: the one named, or the device key's own.</summary>
+    public static string LinkNotice(string key) =>
+        App.Info.Platform == PlatformKind.Android ? key : DeviceKeyNotices.GetValueOrDefault(key, key);
 
     static void GPGSLogin(Action<bool> callback)
     {

@@ -9,7 +9,9 @@ public sealed class ChangeAccountToGoogleMenuCtrl : Component
 
     public void OnChangeToGoogle(bool success)
     {
-        Notices.ShowWithLocale(success ? "GOOGLE_ACCOUNT_SWITCH_SUCCESS" : "GOOGLE_ACCOUNT_SWITCH_FAIL");
+        Notices.ShowWithLocale(
+            BackEndClient.LinkNotice(success ? "GOOGLE_ACCOUNT_SWITCH_SUCCESS" : "GOOGLE_ACCOUNT_SWITCH_FAIL")
+        );
         if (!success)
             return;
         changeAccountButton.Owner.SetActive(false);

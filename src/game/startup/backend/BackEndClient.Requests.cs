@@ -1,3 +1,5 @@
+using Vantrel.Platform;
+
 namespace Vantrel.Game;
 
 // What other features ask of the backend. None of it reaches the error policy by itself.
@@ -6,7 +8,7 @@ public sealed partial class BackEndClient
     public string NormalRankingUuid => BackEndServerManager.GetInstance().GetNormalRankingUuid();
     public string DemonRankingUuid => BackEndServerManager.GetInstance().GetDemonRankingsUuid();
 
-    static bool HasPush => !App.Info.IsEditor && App.Info.Platform is PlatformKind.Android or PlatformKind.IPhone;
+    static IPushMessaging? Push => App.Info.IsEditor ? null : Device.Current.Push;
 
     /// <summary>Whether the connection and its access token are alive, signing in again when asking fails.</summary>
     public async Task<bool> CheckConnectAsync()
@@ -68,14 +70,14 @@ public sealed partial class BackEndClient
     public Task SendLogAsync(string logType, ParamBag parameters) =>
         BackendRetry.RunAsync(() => InsertLogAsync(logType, parameters));
 
-    /// <summary>Only phones have a push token; elsewhere this answers an empty result at once.</summary>
+    /// <summary>Without a push service there is no token to register, and this answers an empty result at once.</summary>
     static Task<BackendResult> SetPushAsync() =>
-        HasPush
-            ? Backend.Accounts.RegisterPushToken(Backend.Accounts.DevicePushToken).AsTask()
+        Push is { } push
+            ? Backend.Accounts.RegisterPushToken(push.DeviceToken).AsTask()
             : Task.FromResult(BackendResult.Empty);
 
     static Task<BackendResult> CancelPushAsync() =>
-        HasPush ? Backend.Accounts.DeletePushToken().AsTask() : Task.FromResult(BackendResult.Empty);
+        Push is null ? Task.FromResult(BackendResult.Empty) : Backend.Accounts.DeletePushToken().AsTask();
 
     static Task<BackendResult> InsertLogAsync(string logType, ParamBag parameters) =>
         Backend.InsertLog(logType, parameters).AsTask();

@@ -10,6 +10,12 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
 
     public required ConfirmModalCtrl NotificationMadal;
 
+    /// <summary>
+    /// A canvas above every scene that goes on to each scene with this handler, for the dialogs that end the game:
+    /// the road to the play scene goes on behind them, and a scene that opens must not take them away.
+    /// </summary>
+    public required Transform lastingLayer;
+
     readonly List<ConfirmModalCtrl> notices = [];
 
     public bool IsShowingNotice => notices.Exists(IsShowing);
@@ -20,6 +26,11 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     /// <returns>True only when a bad token was refreshed, so that the caller may try once more.</returns>
     public bool HandleServerError(BackendResult result)
     {
+        if (result.IsLocalDiskFault)
+        {
+            OnLocalDiskFault(result);
+            return false;
+        }
         if (result.IsBadAccessToken)
             return RefreshOrlentToken(BackendRetry.Tries);
         if (result.IsClientRequestFailure)
@@ -52,11 +63,17 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     }
 
     /// <summary>Calls fail in bunches, so a dialog that is already up is not opened again.</summary>
-    public void ShowNotice(string title, string message, Action? confirm, Action? cancel = null)
+    public void ShowNotice(string title, string message, Action? confirm, Action? cancel = null) =>
+        Open(CommonUtil.FindCanvas().Transform, title, message, confirm, cancel);
+
+    /// <summary>A dialog whose one button quits, and which stays up whatever scene opens behind it.</summary>
+    public void ShowQuitNotice(string title, string message) => Open(lastingLayer, title, message, App.Quit);
+
+    void Open(Transform layer, string title, string message, Action? confirm, Action? cancel = null)
     {
         notices.RemoveAll(notice => !IsShowing(notice));
         if (!notices.Exists(notice => notice.titleText.Text == title))
-            notices.Add(NotificationMadal.OpenCopy(title, message, confirm, cancel));
+            notices.Add(NotificationMadal.OpenCopy(layer, title, message, confirm, cancel));
     }
 
     protected override void OnUpdate()
@@ -94,6 +111,19 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     static void OnClientRequestFailError() => ShowFailure("ClientRequestFailErrorOccur", "NETWORK_INSTABLE");
 
     static void OnServerError() => ShowFailure("ServerErrorOccur", "TEMPORAL_CONGESTION");
+
+    /// <summary>
+    /// The player's own disk is full, read-only or failing. Play goes on with what the game holds, so the dialog only
+    /// closes, and the state saves again by itself once the disk takes it.
+    /// </summary>
+    static void OnLocalDiskFault(BackendResult result)
+    {
+        Log.Warning(result.Message);
+        if (StateStorage.Current?.OnLocalDiskFault() == false)
+            return;
+        var message = Strings.Get(Table, "DISK_FAULT_TEXT", ("folder", result.Value.Text("folder")));
+        Current?.ShowNotice(Strings.Get(Table, "DISK_FAULT"), message, confirm: null);
+    }
 
     // The dialog comes from the start scene's handler: this one goes with the play scene.
     static void OnMaintenanceError() => SceneOperator.Current?.GoToStartScene(ShowCheckServerModal);

@@ -24,4 +24,7 @@ public sealed class Device
 
     /// <summary>A desktop has none.</summary>
     public ILocalNotifications? Notifications { get; set; }
+
+    /// <summary>Null on a platform without a push service, where the player's push choice cannot be registered.</summary>
+    public IPushMessaging? Push { get; set; }
 }

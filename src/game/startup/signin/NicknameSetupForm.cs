@@ -1,3 +1,5 @@
+using Zun;
+
 namespace Vantrel.Game;
 
 /// <summary>Where a new account chooses its nickname.</summary>
@@ -47,7 +49,7 @@ public sealed class NicknameSetupForm : Component
             return accounts.SetNickname(nickname).Wait().IsSuccess ? null : "";
         return check.Message switch
         {
-            DuplicatedNickname => $"{Markup.Literal(nickname)} {Text("DUPLICATED_NICK_NAME")}",
+            DuplicatedNickname => Taken(nickname),
             NicknameTooLong => Text("TOO_LONG_NICK_NAME"),
             NicknameUnreadable or NicknameUntrimmed => Text("NEED_TRIM_NICK_NAME"),
             _ => "",
@@ -63,4 +65,19 @@ public sealed class NicknameSetupForm : Component
         "bad beginning or end of the nickname must not be blank , 잘못된 beginning or end of the nickname must not be blank 입니다";
 
     static string Text(string key) => Strings.Get("COMMON", key);
+
+    /// <summary>
+    /// The name and then the text. A text that opens with a Korean particle takes it onto the name, in the form that
+    /// fits the name's last sound, digits and Latin letters included.
+    /// </summary>
+    static string Taken(string nickname)
+    {
+        var text = Text("DUPLICATED_NICK_NAME");
+        var particle = text.Split(' ', 2)[0];
+        return
+            Hangul.GetAdaptivePostposition(new(nickname), new(particle), HangulFinalConsonantOptions.Default)
+                is { } fitting
+            ? Markup.Literal(nickname) + fitting + text[particle.Length..]
+            : $"{Markup.Literal(nickname)} {text}";
+    }
 }

@@ -35,11 +35,14 @@ public static class ConfigFileChecker
             await CheckFilesHashAsync(GetHashFromString(charts));
     }
 
-    /// <summary>The dialog for a failure that the player can do nothing about. Its button quits.</summary>
+    /// <summary>
+    /// The dialog for a failure that the player can do nothing about. Its button quits, and until then it stays up
+    /// over the play scene that the loading opens behind it.
+    /// </summary>
     public static void ShowServerErrorAlert() =>
         BackEndErrorHandler
             .GetInstance()
-            .ShowNotice(Strings.Get("Modals", "SERVER_ERROR"), Strings.Get("Modals", "SERVER_ERROR_TEXT"), App.Quit);
+            .ShowQuitNotice(Strings.Get("Modals", "SERVER_ERROR"), Strings.Get("Modals", "SERVER_ERROR_TEXT"));
 
     static async Task CheckFilesHashAsync(string localHashString)
     {

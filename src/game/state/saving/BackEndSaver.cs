@@ -39,9 +39,16 @@ public static class BackEndSaver
 
     /// <summary>Five tries, after which the error policy gets the failure. A table error fails the task at once.</summary>
     public static async Task<BackendResult> SaveStateAsync(StateTable tableName, ParamBag param) =>
+        await SaveStateAsync(tableName, param, once: false);
+
+    /// <summary>One try, of which the error policy hears nothing: for a save that the game makes again by itself.</summary>
+    public static async Task<BackendResult> TrySaveStateAsync(StateTable tableName, ParamBag param) =>
+        await SaveStateAsync(tableName, param, once: true);
+
+    static async Task<BackendResult> SaveStateAsync(StateTable tableName, ParamBag param, bool once) =>
         await StateStorage.GetInstance().IsDbRowExistAsync(tableName)
-            ? await UpdateStateAsync(tableName, param)
-            : await InsertStateAsync(tableName, param);
+            ? await UpdateStateAsync(tableName, param, once)
+            : await InsertStateAsync(tableName, param, once);
 
     static BackendResult InsertState(StateTable tableName, ParamBag param)
     {
@@ -59,10 +66,10 @@ public static class BackEndSaver
             .Wait();
     }
 
-    static async Task<BackendResult> InsertStateAsync(StateTable tableName, ParamBag param)
+    static async Task<BackendResult> InsertStateAsync(StateTable tableName, ParamBag param, bool once)
     {
         var storage = StateStorage.GetInstance();
-        var answer = await WriteAsync(() => Tables.Insert($"{tableName}", param));
+        var answer = await WriteAsync(() => Tables.Insert($"{tableName}", param), once);
         if (answer.IsSuccess)
         {
             storage.NoteInserted(tableName);
@@ -71,22 +78,23 @@ public static class BackEndSaver
         return answer;
     }
 
-    static async Task<BackendResult> UpdateStateAsync(StateTable tableName, ParamBag param)
+    static async Task<BackendResult> UpdateStateAsync(StateTable tableName, ParamBag param, bool once)
     {
         var storage = StateStorage.GetInstance();
         var (inDate, ownerInDate) = (await storage.GetIndateAsync(tableName), storage.GetOwnerIndate(tableName));
-        return await WriteAsync(() => Tables.Update($"{tableName}", inDate, ownerInDate, param));
+        return await WriteAsync(() => Tables.Update($"{tableName}", inDate, ownerInDate, param), once);
     }
 
-    static async Task<BackendResult> WriteAsync(Func<BackendCall> write)
+    static async Task<BackendResult> WriteAsync(Func<BackendCall> write, bool once)
     {
-        var answer = await BackendRetry.RunAsync(() => write().AsTask(), IsTableError);
+        var answer = once ? await write().AsTask() : await BackendRetry.RunAsync(() => write().AsTask(), IsTableError);
         if (IsTableError(answer))
         {
             RavoxCustomEventSender.SendEvent(answer.Message);
             throw new InvalidOperationException(answer.Message);
         }
-        BackEndErrorHandler.Handle(answer);
+        if (!once)
+            BackEndErrorHandler.Handle(answer);
         return answer;
     }
 }

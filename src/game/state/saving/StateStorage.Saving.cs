@@ -31,7 +31,15 @@ public sealed partial class StateStorage
         SnapshotRequested.Raise(versionCheck);
         if (!isSaving)
             return;
-        LocalCacheHandler.CacheAllStates();
+        try
+        {
+            LocalCacheHandler.CacheAllStates();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The backend's copy is the one that counts, and a disk that fails here fails there too, where it is told.
+            Log.Warning($"The snapshot could not be written: {error.Message}");
+        }
         if (versionCheck)
             BackEndClient.GetInstance().CheckVersion();
     }
@@ -43,17 +51,25 @@ public sealed partial class StateStorage
         if (!isSaving)
             return;
         var isWhole = true;
-        foreach (var table in SavedTables)
+        isSavingByHand = true;
+        try
         {
-            var answer = SaveState(table);
-            // A quit does not live to hear the backend's error event.
-            if (answer.Message == BackendErrors.SignedInElsewhere.Message)
+            foreach (var table in SavedTables)
             {
-                YieldToOtherDevice();
-                return;
+                var answer = SaveState(table);
+                // A quit does not live to hear the backend's error event.
+                if (answer.Message == BackendErrors.SignedInElsewhere.Message)
+                {
+                    YieldToOtherDevice();
+                    return;
+                }
+                BackEndErrorHandler.Handle(answer);
+                isWhole &= answer.IsSuccess;
             }
-            BackEndErrorHandler.Handle(answer);
-            isWhole &= answer.IsSuccess;
+        }
+        finally
+        {
+            isSavingByHand = false;
         }
         if (isWhole)
             callback?.Invoke();

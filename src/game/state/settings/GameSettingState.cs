@@ -6,6 +6,9 @@ public sealed class GameSettingState : IFileBasedState
     /// <summary>The volume of a sound that is switched off, in decibels.</summary>
     public const float SilentVolume = -80;
 
+    /// <summary>The loudest volume, in decibels: a sound as it was recorded. The sliders end here.</summary>
+    public const float FullVolume = 0;
+
     const int DamageTextModes = 3;
 
     readonly FileType fileType = FileType.JSON;
@@ -35,13 +38,13 @@ public sealed class GameSettingState : IFileBasedState
     public float BGMVolume
     {
         get => bgmOn ? bgmVolume : SilentVolume;
-        set => SetSound(ref bgmVolume, value);
+        set => SetSound(ref bgmVolume, Volume(value, bgmVolume));
     }
 
     public float SoundFXVolume
     {
         get => soundFXOn ? soundFXVolume : SilentVolume;
-        set => SetSound(ref soundFXVolume, value);
+        set => SetSound(ref soundFXVolume, Volume(value, soundFXVolume));
     }
 
     /// <summary>Not saved here: the settings screen saves when it closes.</summary>
@@ -54,7 +57,7 @@ public sealed class GameSettingState : IFileBasedState
     public int DamageTextMode
     {
         get => damageTextMode;
-        set => SaveIf(Set(ref damageTextMode, value % DamageTextModes));
+        set => SaveIf(Set(ref damageTextMode, (value % DamageTextModes + DamageTextModes) % DamageTextModes));
     }
 
     /// <summary>Switching it off lasts until the day of the month changes.</summary>
@@ -108,23 +111,35 @@ public sealed class GameSettingState : IFileBasedState
             { "UpdateDate", UpdateDate },
         };
 
+    /// <summary>
+    /// A file that someone has edited, or a number that no longer fits, gives each value the nearest that it may have,
+    /// and the rest of the file is kept; only a value that is not a number or a truth at all makes the whole read fail.
+    /// </summary>
     public void SetState(JsonTree row)
     {
         bgmOn = row.Bool("BGMOn");
         soundFXOn = row.Bool("SoundFXOn");
         DamageTextShowOn = row.Bool("DamageTextShowOn");
         // Older files spell the volumes without their last letter.
-        bgmVolume = row.Float("BGMVolume", row.Float("BGMVolum", bgmVolume));
-        soundFXVolume = row.Float("SoundFXVolume", row.Float("SoundFXVolum", soundFXVolume));
-        VSyncCount = row.Int("VSyncCount");
-        TargetFrameRate = row.Int("TargetFrameRate");
+        bgmVolume = Volume(row.Float("BGMVolume", row.Float("BGMVolum", bgmVolume)), bgmVolume);
+        soundFXVolume = Volume(row.Float("SoundFXVolume", row.Float("SoundFXVolum", soundFXVolume)), soundFXVolume);
+        VSyncCount = Whole(row.Double("VSyncCount"));
+        TargetFrameRate = Whole(row.Double("TargetFrameRate"));
         UpdateDate = row.Date("UpdateDate");
         showNotice = UpdateDate.Day != Time.LocalNow.Day || row.Bool("ShowNotice");
         autoPlayStoryBattle = row.Bool("AutoPlayStoryBattle", false);
         // Last, because a changed mode writes the file again.
-        DamageTextMode = row.Int("DamageTextMode", 0);
+        DamageTextMode = Whole(row.Double("DamageTextMode", 0));
         SetVolume();
     }
+
+    /// <summary>Between silence and full volume; a value that is no number at all leaves the volume as it was.</summary>
+    static float Volume(float decibels, float before) =>
+        float.IsNaN(decibels) ? before : Math.Clamp(decibels, SilentVolume, FullVolume);
+
+    /// <summary>The whole part of a number, or the nearest end of the integers for one beyond them.</summary>
+    static int Whole(double value) =>
+        double.IsNaN(value) ? 0 : (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
 
     static bool Set<T>(ref T field, T value)
     {

@@ -40,9 +40,12 @@ sealed class Tutorials(PlayScreen screen)
         holder.AllInChildren<Transform>(includeInactive: true).Find(part => part.Name == name)?.Owner
         ?? throw new InvalidOperationException($"\"{holder.Name}\" has no \"{name}\" for the tutorial to point at.");
 
+    // The fingertip rests just inside the target's upper edge, so that the hand lies above it and not over its label.
+    const float FingerInset = 5;
+
     static TutorialPointerPos AddSpot(SceneObject target)
     {
-        var spot = Kit.Box("Pointer Spot").Size(4).At(Alignment.Center, 0, 5);
+        var spot = Kit.Box("Pointer Spot").Size(4).At(Alignment.Top, 0, -FingerInset);
         spot.Add(new RectMaskVisibilityChecker());
         target.Holding(spot);
         return spot.Add(new TutorialPointerPos());
@@ -101,7 +104,15 @@ sealed class Tutorials(PlayScreen screen)
     SceneObject ItemList(string firstItem)
     {
         var first = screen.Named(firstItem);
-        return first.Parent!.Add(new TutorialPointerGuide { tutorialPointerPos = AddSpot(first) }).Owner;
+        var grid = first.Parent!;
+
+        // The guide places the spot from the middle of the chosen cell.
+        var guide = new TutorialPointerGuide
+        {
+            tutorialPointerPos = AddSpot(first),
+            originPos = new(0, grid.Get<GridLayout>().CellSize.Y / 2 - FingerInset, 0),
+        };
+        return grid.Add(guide).Owner;
     }
 
     SceneObject SkillList()

@@ -83,7 +83,11 @@ static class SettingsModal
     {
         UiText title = (Table, key);
         toggle = Kit.IconButton(title.NameFor("Switch"), icon);
-        slider = Kit.Slider(title.NameFor("Slider"), min: GameSettingState.SilentVolume, max: 0);
+        slider = Kit.Slider(
+            title.NameFor("Slider"),
+            min: GameSettingState.SilentVolume,
+            max: GameSettingState.FullVolume
+        );
         return Kit.Row(toggle, Kit.Label(TextStyle.Heading, title).Width(64), slider).Gap(8);
     }
 

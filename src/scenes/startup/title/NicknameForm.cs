@@ -1,17 +1,20 @@
+using Vantrel.Backend;
+
 namespace Vantrel.Scenes;
 
 /// <summary>The window in which a new account chooses its nickname.</summary>
 static class NicknameForm
 {
-    const int LongestInput = 24;
-
     public static NicknameSetupForm Build()
     {
         var window = Kit.Window(
                 ("Start Scene", "NICKNAME"),
                 Kit.Label(TextStyle.Paragraph, ("Start Scene", "NICKNAME_GUIDE")),
-                Kit.Input("Nickname Input", ("Start Scene", "NICKNAME"), LongestInput).Height(42).As(out var input),
-                Kit.Label(TextStyle.Hint).Tinted(Theme.Danger).Height(26).As(out var error),
+                Kit.Input("Nickname Input", ("Start Scene", "NICKNAME"), BackendErrors.LongestNickname)
+                    .Height(42)
+                    .As(out var input),
+                // Room for two lines, so that a long refusal neither touches the button nor moves it.
+                Kit.Label(TextStyle.Hint).Tinted(Theme.Danger).Height(34).As(out var error),
                 Kit.Column(Kit.Button(ButtonStyle.Primary, ("Start Scene", "BEGIN")).Size(170, 44).As(out var submit))
                     .Height(44)
             )

@@ -69,6 +69,7 @@ public static class StartScene
         signupForm.OnSignupDone.Bind(login.OnLogined);
 
         var fatalDialog = ConfirmDialog.Build(dismissable: false);
+        var lastingLayer = LastingLayer();
         return
         [
             // The hub starts first, so that the state root subscribes to it and not to the hub of an earlier visit.
@@ -76,12 +77,13 @@ public static class StartScene
             Holder("State Storage", new StateStorage()),
             Holder("Data Storage", new GameConfig(), new DataStorage()),
             Holder(
-                "Backend Client",
-                new BackEndClient { ctrl = login, NotificationMadal = fatalDialog },
-                new BackEndErrorHandler { NotificationMadal = fatalDialog },
-                new BackEndPost(),
-                new BackEndServerManager()
-            ),
+                    "Backend Client",
+                    new BackEndClient { ctrl = login, NotificationMadal = fatalDialog },
+                    new BackEndErrorHandler { NotificationMadal = fatalDialog, lastingLayer = lastingLayer.Transform },
+                    new BackEndPost(),
+                    new BackEndServerManager()
+                )
+                .With(lastingLayer),
             canvas,
             .. App.Info.IsDeveloper ? [FrameRate()] : (SceneObject[])[],
             Holder(
@@ -106,6 +108,18 @@ public static class StartScene
         var button = Kit.Button(style, (Table, key)).Size(220, 50);
         button.Caption.FontSize = 17;
         return button;
+    }
+
+    /// <summary>
+    /// Goes on to every scene with the backend client that holds it, above all that the scenes draw, and is found by
+    /// no search for a scene's canvas.
+    /// </summary>
+    static SceneObject LastingLayer()
+    {
+        var canvas = Kit.Canvas();
+        (canvas.Name, canvas.Tag) = ("Lasting Dialogs", "");
+        canvas.Get<Canvas>().SortingOrder = short.MaxValue - 1;
+        return canvas;
     }
 
     static SceneObject FrameRate()

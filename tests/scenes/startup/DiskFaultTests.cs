@@ -1,0 +1,50 @@
+namespace Vantrel.Scenes.Tests;
+
+public sealed class DiskFaultTests
+{
+    [DiskTheory]
+    [InlineData("en", "Not Saved", "The game is saved again.")]
+    [InlineData("ko", "저장 실패", "게임을 다시 저장했습니다.")]
+    public void AFullDiskIsToldAsItIsAndPlayGoesOnUntilTheGameCanSaveAgain(string language, string told, string saved)
+    {
+        using var disk = SmallDisk.Mount();
+        using var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder, Language = language });
+        // The database's log of writes starts afresh, so that writing to it takes new room on the disk.
+        game.Restart();
+        disk.Fill();
+
+        game.Wallet.Ruby = 4321;
+        game.Tap("Menu Button");
+        game.Wait(0.2f);
+        game.Tap("Settings Button");
+        game.Tap("Save Button");
+        game.Expect(told, seconds: 10);
+        game.Expect(disk.Folder);
+        game.Wait(1);
+        game.Shot($"disk-fault-{language}");
+        game.Tap("Ok Button");
+        // Closing the settings writes their file, which must not lose them.
+        game.Tap("Music Switch");
+        game.Tap("Close Button");
+        game.Wait(3);
+        Assert.True(SceneOperator.IsInPlayScene);
+        Assert.Empty(game.Notices);
+
+        // Saves that come by themselves meanwhile are not told again.
+        game.State.SaveStatesAsync().Forget();
+        game.Wait(5);
+        Assert.False(OnScreen.CanTap("Ok Button"));
+
+        disk.Empty();
+        game.Until(() => game.Notices.Contains(saved), seconds: 30);
+        game.Wait(0.5f);
+        game.Shot($"disk-saved-again-{language}");
+        var row = game.Backend.Tables.ReadOwn($"{StateTable.tb_player_status}").Wait().Rows.ToJson();
+        Assert.Contains("4321", row);
+        Assert.True(SceneOperator.IsInPlayScene);
+
+        game.Restart();
+        Assert.Equal(4321, game.Wallet.Ruby);
+        Assert.False(game.State.gameSettingState.BGMOn);
+    }
+}
