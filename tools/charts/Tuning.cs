@@ -20,9 +20,8 @@ public static class Tuning
         (70, 2e9),
         (100, 2e11),
         (130, 7e12),
-        (150, 8e13),
-        (175, 9e14),
-        (199, 5e17)
+        (150, 1e14),
+        (199, 3e18)
     );
 
     public static readonly Curve BossAttack = new(
@@ -123,7 +122,7 @@ public static class Tuning
     public static readonly decimal[] SkillOdds = [48, 28, 15, 6.4m, 2, 0.6m];
 
     /// <summary>For each grade from 1, the stage at which its audition can be won.</summary>
-    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 125, 141, 168];
+    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 128, 146, 168];
 
     /// <summary>Each grade multiplies the gold upgrades of attack and hit points by this.</summary>
     public const int GradeRate = 2;
