@@ -6,11 +6,7 @@ namespace Vantrel.Charts;
 /// </summary>
 public static class Tuning
 {
-    /// <summary>
-    /// The boss allows 30 seconds, so this curve sets the pace of the whole game. Up to stage 175, which a quick player
-    /// nears by the end of the eighth hour, a stage asks some 10 to 13 % more than the one before: about what half an
-    /// hour of play adds to the hero by then. The day after that is slow.
-    /// </summary>
+    /// <summary>The boss allows 30 seconds, so this curve sets the pace of the whole game.</summary>
     public static readonly Curve BossHp = new(
         (0, 150),
         (3, 1200),
