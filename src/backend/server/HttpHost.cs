@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -13,6 +15,8 @@ namespace Vantrel.Backend.Server;
 public sealed class HttpHost : IAsyncDisposable
 {
     const int MaxConnections = 20_000;
+
+    static readonly TimeSpan RefusalPause = TimeSpan.FromMilliseconds(250);
 
     static readonly Dictionary<string, Operation> Operations = Enum.GetValues<Operation>()
         .ToDictionary(value => value.ToString());
@@ -66,29 +70,128 @@ public sealed class HttpHost : IAsyncDisposable
         await app.DisposeAsync();
     }
 
-    async Task Call(HttpContext http) => await Write(http.Response, await Answer(http));
+    async Task Call(HttpContext http)
+    {
+        var result = await Answer(http);
+        // A caller told to wait is answered after a moment, which costs a timer and slows down one that asks again
+        // the moment it hears, as a guesser does, to a few tries a second on each connection.
+        if (result.Status == StatusCodes.Status429TooManyRequests)
+        {
+            try
+            {
+                await Task.Delay(RefusalPause, http.RequestAborted);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+        await Write(http.Response, result);
+    }
 
+    /// <summary>
+    /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and
+    /// only as far as its operation allows.
+    /// </summary>
     async Task<BackendResult> Answer(HttpContext http)
     {
-        if (!Operations.TryGetValue((string)http.Request.RouteValues["operation"]!, out var operation))
+        if (
+            !Operations.TryGetValue((string)http.Request.RouteValues["operation"]!, out var operation)
+            || service.Limits(operation) is not var (maxBytes, maxValues)
+        )
             return BackendErrors.Bad("operation");
+
+        var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer] ? bearer : null;
+        var address = Caller(http);
+        var length = http.Request.ContentLength;
+        var buffer = length is { } declared && declared <= maxBytes ? ArrayPool<byte>.Shared.Rent((int)declared) : null;
         try
         {
-            using var body = new MemoryStream();
-            await http.Request.Body.CopyToAsync(body);
-            var arguments = JsonTree.Parse(body.GetBuffer().AsSpan(0, (int)body.Length));
-            var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer]
-                ? bearer
-                : null;
-            return await service.Handle(new(operation, arguments, token), Caller(http));
+            Admission admission;
+            int read;
+            if (length is not null)
+            {
+                admission = service.Admit(operation, token, address, length.Value);
+                if (admission.Refusal is { } refusal)
+                    return Unread(http, refusal);
+                read = await ReadExactly(http.Request.Body, buffer!, (int)length.Value);
+            }
+            else
+            {
+                // Without a declared length the body has to be read before it can be charged for, but never further
+                // than its operation allows.
+                http.Features.Get<IHttpMaxRequestBodySizeFeature>()!.MaxRequestBodySize = maxBytes;
+                (buffer, read) = await ReadAll(http.Request.Body, maxBytes);
+                admission = service.Admit(operation, token, address, read);
+                if (admission.Refusal is { } refusal)
+                    return Unread(http, refusal);
+            }
+
+            JsonTree arguments;
+            try
+            {
+                arguments = JsonTree.Parse(buffer.AsSpan(0, read), maxValues);
+            }
+            catch (JsonException error) when (error.Message == JsonTree.TooManyValues)
+            {
+                service.Overfull(admission);
+                return BackendErrors.Bad("request");
+            }
+            return await service.Handle(new(operation, arguments, token), admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return BackendErrors.TooLarge;
+            service.Audit.Refused(address, operation.ToString(), "body too large");
+            return Unread(http, BackendErrors.TooLarge);
         }
         catch (Exception error) when (error is JsonException or IOException)
         {
             return BackendErrors.Bad("request");
+        }
+        finally
+        {
+            if (buffer is not null)
+                ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>
+    /// A caller who is over its rate or sends more than its operation takes has its connection closed, which spares
+    /// the server reading the rest of the body and makes each further try cost a new connection. A refused token
+    /// keeps its connection, since an honest game whose token ran out refreshes it and goes on.
+    /// </summary>
+    static BackendResult Unread(HttpContext http, BackendResult refusal)
+    {
+        if (refusal.Status is StatusCodes.Status413PayloadTooLarge or StatusCodes.Status429TooManyRequests)
+            http.Response.Headers.Connection = "close";
+        return refusal;
+    }
+
+    static async Task<int> ReadExactly(Stream body, byte[] buffer, int length)
+    {
+        await body.ReadExactlyAsync(buffer.AsMemory(0, length));
+        return length;
+    }
+
+    static async Task<(byte[], int)> ReadAll(Stream body, int maxBytes)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(4096);
+        var read = 0;
+        while (true)
+        {
+            if (read == buffer.Length)
+            {
+                var larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, maxBytes + 1));
+                buffer.AsSpan(0, read).CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(buffer);
+                buffer = larger;
+            }
+            var got = await body.ReadAsync(buffer.AsMemory(read));
+            if (got == 0)
+                return (buffer, read);
+            read += got;
+            if (read > maxBytes)
+                throw new BadHttpRequestException("The body is too large.", StatusCodes.Status413PayloadTooLarge);
         }
     }
 
@@ -121,6 +224,8 @@ public sealed class HttpHost : IAsyncDisposable
     static Task Write(HttpResponse response, BackendResult result)
     {
         response.StatusCode = result.Status;
+        if (RetryAfter.Of(result) is { } seconds)
+            response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (result.Status == StatusCodes.Status204NoContent)
             return Task.CompletedTask;
 

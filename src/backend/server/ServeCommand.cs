@@ -25,6 +25,11 @@ static class ServeCommand
             DefaultValueFactory = _ => ServiceOptions.UsualRequestsPerSecond,
         };
 
+        var hashers = new Option<int>("--password-threads")
+        {
+            Description = "The threads that hash passwords. Sign-ins beyond what they can take are told to wait.",
+            DefaultValueFactory = _ => ServiceOptions.UsualPasswordThreads,
+        };
         var usual = new Quotas();
         var newAccounts = Number(
             "--new-accounts-per-address",
@@ -50,6 +55,7 @@ static class ServeCommand
             CommonOptions.Content,
             freeReceipts,
             rate,
+            hashers,
             newAccounts,
             logKb,
             logDays,
@@ -66,6 +72,8 @@ static class ServeCommand
                     throw new ArgumentException("--listen needs an address such as http://127.0.0.1:7350.");
                 if (line.GetValue(rate) < 1)
                     throw new ArgumentException("--requests-per-second must be 1 or more.");
+                if (line.GetValue(hashers) < 1)
+                    throw new ArgumentException("--password-threads must be 1 or more.");
                 Require(line, newAccounts, 0);
                 Require(line, logKb, 16);
                 Require(line, logDays, 1);
@@ -80,6 +88,7 @@ static class ServeCommand
                         GroupCommits = true,
                         AllowFreeReceipts = line.GetValue(freeReceipts),
                         RequestsPerSecond = line.GetValue(rate),
+                        PasswordThreads = line.GetValue(hashers),
                         Quotas = new()
                         {
                             NewAccountsPerAddress = line.GetValue(newAccounts) is > 0 and var limit ? limit : null,

@@ -1,9 +1,3 @@
-using Route = System.Func<
-    Vantrel.Backend.BackendRequest,
-    string,
-    System.Threading.Tasks.Task<Vantrel.Backend.BackendResult>
->;
-
 namespace Vantrel.Backend.Service;
 
 /// <summary>
@@ -35,21 +29,51 @@ public sealed class BackendService : IDisposable
 
     public Operator Operator { get; }
 
+    /// <summary>Where the service writes what it refused to whom.</summary>
+    public Audit Audit => parts.Audit;
+
     /// <summary>Answers a request once whatever it wrote is committed. Never throws.</summary>
     /// <param name="address">Where the request comes from; its rate is limited by this until it shows a valid token.</param>
     public Task<BackendResult> Handle(BackendRequest request, string address) =>
+        Handle(request, Admit(request.Operation, request.AccessToken, address, 0));
+
+    /// <summary>The most that a request's body may take, in bytes and in values; null for no such operation.</summary>
+    public (int Bytes, int Values)? Limits(Operation operation) =>
+        routes.TryGetValue(operation, out var route) ? (route.Door.MaxBytes, route.Door.MaxValues) : null;
+
+    /// <summary>
+    /// The checks that a request passes before its body is read: its operation, its token and the rate of its caller.
+    /// Never throws.
+    /// </summary>
+    /// <param name="bytes">The body's length, which a long body pays for.</param>
+    public Admission Admit(Operation operation, string? accessToken, string address, long bytes) =>
+        routes.TryGetValue(operation, out var route)
+            ? parts.Gate.Admit(operation, route.Door, accessToken, address, bytes)
+            : new(operation, address, BackendErrors.Bad("request"));
+
+    /// <summary>Answers an admitted request once whatever it wrote is committed. Never throws.</summary>
+    public Task<BackendResult> Handle(BackendRequest request, Admission admission) =>
         parts.Gate.Answer(async () =>
         {
-            if (!routes.TryGetValue(request.Operation, out var route) || !request.Arguments.IsMap)
+            if (admission.Refusal is { } refusal)
+                return refusal;
+            if (admission.Operation != request.Operation || !request.Arguments.IsMap)
                 return BackendErrors.Bad("request");
             await parts.WeeklyReset.RunIfDue();
-            return await route(request, address);
+            return await routes[request.Operation].Run(request, admission.Address);
         });
+
+    /// <summary>Notes a body that its operation refused for holding too many values.</summary>
+    public void Overfull(Admission admission) => parts.Gate.Overfull(admission);
 
     /// <param name="deliver">Gets the visit's events in order. It is called on any thread and must not block.</param>
     public ChatVisit VisitChat(string address, Action<ChatEvent> deliver) => new(parts, address, deliver);
 
-    public void Dispose() => parts.Db.Dispose();
+    public void Dispose()
+    {
+        parts.WeeklyReset.Stop();
+        parts.Dispose();
+    }
 
     Dictionary<Operation, Route> Routes() =>
         new()
@@ -105,49 +129,52 @@ public sealed class BackendService : IDisposable
         };
 
     Route Anyone(Func<Arguments, BackendResult> rule) =>
-        (request, address) => parts.Gate.AsAnyone(address, () => rule(new(request.Arguments)));
+        new(Door.Anyone, (request, _) => parts.Gate.AsAnyone(() => rule(new(request.Arguments))));
 
     Route Visitor(Func<Arguments, BackendResult> rule) =>
-        (request, address) => parts.Gate.AsVisitor(address, () => rule(new(request.Arguments)));
+        new(Door.Visitor, (request, _) => parts.Gate.AsVisitor(() => rule(new(request.Arguments))));
 
     /// <summary>For a rule that may create an account, which is counted against the address.</summary>
     Route Visitor(Func<string, Arguments, BackendResult> rule) =>
-        (request, address) => parts.Gate.AsVisitor(address, () => rule(address, new(request.Arguments)));
+        new(Door.Visitor, (request, address) => parts.Gate.AsVisitor(() => rule(address, new(request.Arguments))));
 
-    Route Password(Func<Arguments, Task<BackendResult>> rule) =>
-        (request, address) => parts.Gate.WithPassword(address, () => rule(new(request.Arguments)));
+    Route Password(Func<Arguments, string, Task<BackendResult>> rule) =>
+        new(Door.Password, (request, address) => parts.Gate.WithPassword(() => rule(new(request.Arguments), address)));
 
     /// <summary>Counted against the address before the password is hashed, whether or not the id turns out free.</summary>
-    Route NewCustomAccount(Func<Arguments, Task<BackendResult>> rule) =>
-        (request, address) =>
-            parts.Gate.WithPassword(
-                address,
-                async () =>
+    Route NewCustomAccount(Func<Arguments, string, Task<BackendResult>> rule) =>
+        new(
+            Door.Password,
+            (request, address) =>
+                parts.Gate.WithPassword(async () =>
                 {
                     await parts.Db.Run(() => parts.NewAccounts.Admit(address, nameof(Operation.SignUp)));
-                    return await rule(new(request.Arguments));
-                }
-            );
+                    return await rule(new(request.Arguments), address);
+                })
+        );
 
     Route SignedIn(Func<Player, Arguments, BackendResult> rule) =>
-        (request, address) =>
-            parts.Gate.AsPlayer(request.AccessToken, address, player => rule(player, new(request.Arguments)));
+        new(
+            Door.Player,
+            (request, _) => parts.Gate.AsPlayer(request.AccessToken, player => rule(player, new(request.Arguments)))
+        );
 
-    /// <summary>The columns are checked and written out on the caller's thread, where that holds up nobody else.</summary>
+    /// <summary>
+    /// The request has been admitted with its token, so its columns are checked and written out on the caller's
+    /// thread, where that holds up nobody else.
+    /// </summary>
     Route Saving(Func<Player, Arguments, Columns, BackendResult> rule) =>
-        (request, address) =>
-        {
-            try
+        new(
+            Door.Saving,
+            (request, _) =>
             {
                 var columns = RowRules.Checked(new(request.Arguments));
-                return SignedIn((player, args) => rule(player, args, columns))(request, address);
+                return parts.Gate.AsPlayer(
+                    request.AccessToken,
+                    player => rule(player, new(request.Arguments), columns)
+                );
             }
-            catch (Refusal refusal)
-            {
-                // It still passes the gate, so that a bad token is told first and the request counts for the rate.
-                return SignedIn((_, _) => refusal.Result)(request, address);
-            }
-        };
+        );
 
     BackendResult Initialize(Arguments args) =>
         args.OptionalText("appId") == BackendRequest.AppId
@@ -168,3 +195,6 @@ public sealed class BackendService : IDisposable
     static BackendResult ChatStatus(Player player, Arguments args) =>
         BackendResult.Success(new ParamBag().Add("chatServerStatus", new ParamBag().Add("chatServer", "y")));
 }
+
+/// <summary>How an operation is reached, and the rule that answers it.</summary>
+sealed record Route(Door Door, Func<BackendRequest, string, Task<BackendResult>> Run);

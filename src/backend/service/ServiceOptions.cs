@@ -5,6 +5,12 @@ public sealed record ServiceOptions
 {
     public const int UsualRequestsPerSecond = 50;
 
+    /// <summary>
+    /// An eighth of the machine's cores, from one to four. Passwords are the rare way in; a game signs in with its
+    /// stored token.
+    /// </summary>
+    public static int UsualPasswordThreads => Math.Clamp(Environment.ProcessorCount / 8, 1, 4);
+
     /// <summary>The SQLite file. It is created when missing.</summary>
     public required string DatabasePath { get; init; }
 
@@ -30,6 +36,12 @@ public sealed record ServiceOptions
 
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
+
+    /// <summary>
+    /// The threads that hash passwords, with <see cref="GroupCommits"/>; sign-ins beyond what they can take are refused
+    /// with a 429. Otherwise passwords are hashed on the caller's thread.
+    /// </summary>
+    public int PasswordThreads { get; init; } = UsualPasswordThreads;
 
     /// <summary>What an account can make the database keep, and for how long.</summary>
     public Quotas Quotas { get; init; } = new();

@@ -1,7 +1,7 @@
 namespace Vantrel.Backend.Service;
 
 /// <summary>The pieces of one backend, wired together over one database.</summary>
-sealed class ServiceParts
+sealed class ServiceParts : IDisposable
 {
     public ServiceParts(ServiceOptions options)
     {
@@ -15,8 +15,8 @@ sealed class ServiceParts
         Draws = new(Db, options.Random);
         Posts = new(Db, Clock);
         Notices = new(Db, Clock);
-        Rankings = new(Db, Tables);
-        WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts);
+        Rankings = new(Db, Tables, Settings, Audit);
+        WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts, options.ReportFault);
         Ledger = new(Db, Clock, options.Quotas, options.AllowFreeReceipts);
 
         Profiles = new(Db, Settings, Audit);
@@ -24,8 +24,11 @@ sealed class ServiceParts
         ChatLog = new(Db, Settings, Clock, options.Quotas);
         ChatBlocks = new(Db, Profiles);
         Sessions = new(Db, Clock, Rooms, ChatBlocks);
-        SignIns = new(Db, Clock, Sessions, Posts, NewAccounts);
-        Gate = new(Db, Settings, Sessions, options);
+        Readers = new(options.DatabasePath);
+        // A backend that answers on its caller's thread hashes there too.
+        Hashing = new(options.GroupCommits ? options.PasswordThreads : 0);
+        SignIns = new(Db, Clock, Sessions, Posts, NewAccounts, new(Hashing, new(options.Time), Readers, Audit));
+        Gate = new(Db, Settings, Sessions, Clock, Audit, Readers, options);
     }
 
     public Audit Audit { get; }
@@ -48,4 +51,13 @@ sealed class ServiceParts
     public Sessions Sessions { get; }
     public SignIns SignIns { get; }
     public Gate Gate { get; }
+    public Readers Readers { get; }
+    public PasswordHashing Hashing { get; }
+
+    public void Dispose()
+    {
+        Readers.Dispose();
+        Hashing.Dispose();
+        Db.Dispose();
+    }
 }

@@ -67,6 +67,27 @@ public abstract partial class ClientTests
     }
 
     [Fact]
+    public void TenWrongPasswordsLockTheIdForSixMinutesWhileItsDevicesStillSignIn()
+    {
+        var (home, thief) = (backend.Device("home"), backend.Device("thief"));
+        home.Accounts.SignUp("ann", "secret").Succeeds();
+        thief.Accounts.SignUp("bob", "secret").Succeeds();
+        var raised = false;
+        (thief.Errors.IsOn, thief.Errors.OnTooManyRequests) = (true, () => raised = true);
+
+        foreach (var n in Enumerable.Range(0, 10))
+            thief.Accounts.SignInWithPassword("ann", $"guess {n}").Fails(401);
+        var locked = thief.Accounts.SignInWithPassword("ann", "secret").Fails(429, "too many requests");
+
+        Assert.Equal(360, locked.Value.Int("retryAfter"));
+        thief.PollUntil(() => raised);
+        home.Accounts.SignInWithToken().Succeeds();
+        thief.Accounts.SignInWithPassword("bob", "secret").Succeeds();
+        backend.Clock.Now += TimeSpan.FromMinutes(6);
+        thief.Accounts.SignInWithPassword("ann", "secret").Succeeds();
+    }
+
+    [Fact]
     public void NicknamesAreCheckedWithTheTextsThatTheGameCompares()
     {
         backend.Player("Ann");
@@ -149,6 +170,7 @@ public abstract partial class ClientTests
             downgrade.CommandText = """
                 DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
                 DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
+                DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
                 ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
                 """;
             downgrade.ExecuteNonQuery();

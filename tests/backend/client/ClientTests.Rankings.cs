@@ -54,15 +54,10 @@ public abstract partial class ClientTests
         backend.Clock.Now = new(2025, 1, 6, 3, 59, 0, TimeSpan.FromHours(9));
         var players = Enumerable.Range(0, 6).Select(n => backend.Player($"P{n}")).ToList();
         foreach (var (n, player) in players.Index())
-            Score(
-                    player,
-                    DemonRanking,
-                    new ParamBag().Add("DemonRankingScore", 100 - n).Add("DemonCastleRawScore", "12345")
-                )
-                .Succeeds();
+            Score(player, DemonRanking, Castle(level: 9 - n, taken: 0)).Succeeds();
         var first = players[0];
         Score(first, StageRanking, Stage(1)).Succeeds();
-        Assert.Equal("12345", first.Rankings.Top(DemonRanking, 30).Rows()[5].Text("DemonCastleRawScore"));
+        Assert.Equal("510", first.Rankings.Top(DemonRanking, 30).Rows()[5].Text("DemonCastleRawScore"));
 
         backend.Clock.Now += TimeSpan.FromMinutes(1);
 
@@ -74,13 +69,74 @@ public abstract partial class ClientTests
         Assert.Equal([5500, 3500, 3500, 3500, 3500, 2000], posts.Select(post => post["items"][0].Int("itemCount")));
         Assert.True(posts[0].Has("rankType"));
 
+        // The new week ranks afresh from its first score.
+        Score(players[5], DemonRanking, Castle(level: 1, taken: 17)).Succeeds();
+        Assert.Equal(1, players[5].Rankings.OwnRank(DemonRanking).Rows()[0].Int("rank"));
+
         backend.Clock.Now += TimeSpan.FromDays(7);
         first.Accounts.RefreshToken().Succeeds();
+        players[5].Accounts.RefreshToken().Succeeds();
         Assert.Single(first.Posts.List(PostType.Rank, 100).Succeeds()["postList"]);
+        Assert.Equal(2, players[5].Posts.List(PostType.Rank, 100).Succeeds()["postList"].Count);
+    }
+
+    // The test charts give the demon lord 170 hit points at levels 1 to 9, 340 at level 10 and 680 at level 11.
+    [Theory]
+    [InlineData("stage", """{"clearStage":10,"newRankScore":119999913600}""", 0, "")]
+    [InlineData("stage", """{"clearStage":11,"newRankScore":130000000000}""", 400, "bad clearStage")]
+    [InlineData("stage", """{"clearStage":5,"newRankScore":9223372036854775807}""", 400, "bad newRankScore")]
+    [InlineData("stage", """{"clearStage":5,"newRankScore":70000000001}""", 400, "bad newRankScore")]
+    [InlineData("stage", """{"clearStage":5,"newRankScore":60000000000}""", 400, "bad newRankScore")]
+    [InlineData("stage", """{"clearStage":99999999999,"newRankScore":7}""", 400, "clearStage dataType")]
+    [InlineData("castle", """{"DemonRankingScore":350000,"DemonCastleRawScore":"425"}""", 0, "")]
+    [InlineData("castle", """{"DemonRankingScore":1150000,"DemonCastleRawScore":"2210"}""", 0, "")]
+    [InlineData("castle", """{"DemonRankingScore":100000}""", 0, "")]
+    [InlineData("castle", """{"DemonRankingScore":350001,"DemonCastleRawScore":"425"}""", 400, "bad DemonRankingScore")]
+    [InlineData(
+        "castle",
+        """{"DemonRankingScore":1100000,"DemonCastleRawScore":"2210"}""",
+        400,
+        "bad DemonRankingScore"
+    )]
+    [InlineData("castle", """{"DemonRankingScore":4444}""", 400, "bad DemonRankingScore")]
+    [InlineData(
+        "castle",
+        """{"DemonRankingScore":9223372036854775807,"DemonCastleRawScore":"425"}""",
+        400,
+        "DemonRankingScore dataType"
+    )]
+    [InlineData("castle", """{"DemonRankingScore":350000,"DemonCastleRawScore":"-425"}""", 400, "RawScore dataType")]
+    public void OnlyAScoreThatTheChartsAllowEntersTheRanking(string kind, string columns, int status, string error)
+    {
+        var ranking = kind == "stage" ? StageRanking : DemonRanking;
+        var (honest, sender) = (backend.Player("Honest"), backend.Player("Sender"));
+        Score(honest, ranking, kind == "stage" ? Stage(1) : Castle(level: 2, taken: 0)).Succeeds();
+
+        var sent = Score(sender, ranking, new ParamBag(JsonTree.Parse(columns)));
+        if (status == 0)
+            sent.Succeeds();
+        else
+            sent.Fails(status, error);
+        var top = honest.Rankings.Top(ranking, 30).Rows().Select(row => row.Text("nickname"));
+        if (status == 0)
+        {
+            Assert.Equal(["Honest", "Sender"], top.Order());
+            return;
+        }
+        Assert.Equal(["Honest"], top);
+        sender.Rankings.OwnRank(ranking).Fails(404);
+        var line = JsonTree.Parse(Assert.Single(backend.AuditLines));
+        Assert.Equal((sender.Accounts.AccountId, "UpdateScore"), (line.Text("who"), line.Text("operation")));
     }
 
     static ParamBag Stage(int cleared) =>
-        new ParamBag().Add("clearStage", cleared).Add("newRankScore", (cleared + 2) * 10_000_000_000);
+        new ParamBag().Add("clearStage", cleared).Add("newRankScore", (cleared + 2) * 10_000_000_000 - 86_400);
+
+    /// <summary>A standing of a battle that ended below level 10 with so many of the level's 170 hit points taken.</summary>
+    static ParamBag Castle(int level, int taken) =>
+        new ParamBag()
+            .Add("DemonRankingScore", level * 100_000 + taken * 100_000 / 170)
+            .Add("DemonCastleRawScore", $"{(level - 1) * 170 + taken}");
 
     static BackendCall Score(BackendApi player, string ranking, ParamBag columns)
     {

@@ -61,4 +61,18 @@ public class JsonTests
     [InlineData("{} {}")]
     [InlineData("\"\\ud83d\"")]
     public void MalformedTextIsRefused(string json) => Assert.ThrowsAny<JsonException>(() => JsonTree.Parse(json));
+
+    [Theory]
+    [InlineData("[1,2]", 3, true)]
+    [InlineData("[1,2]", 2, false)]
+    [InlineData("""{"a":{"b":[]}}""", 3, true)]
+    [InlineData("""{"a":{"b":[null]}}""", 3, false)]
+    public void AReaderCountsEveryValueAgainstItsBound(string json, int maxValues, bool fits)
+    {
+        var parse = () => JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json), maxValues);
+        if (fits)
+            Assert.Equal(json, parse().ToJson());
+        else
+            Assert.Equal(JsonTree.TooManyValues, Assert.Throws<JsonException>(parse).Message);
+    }
 }

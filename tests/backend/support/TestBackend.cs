@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vantrel.Platform;
 
 namespace Vantrel.Backend.Tests;
@@ -20,6 +21,7 @@ public sealed class TestBackend : IDisposable
             FlushCommits = false,
             AllowFreeReceipts = true,
             ReportFault = faults.Add,
+            AuditLine = AuditLines.Enqueue,
         };
         Service = new(adjust?.Invoke(options) ?? options);
         Publish();
@@ -33,15 +35,29 @@ public sealed class TestBackend : IDisposable
     public Operator Operator => Service.Operator;
     public Uri Address => host!.Address;
 
-    public void Publish(string commonChance = "75", string version = "1.0.0")
+    /// <summary>What the refusals of the service's audit said, in order.</summary>
+    public ConcurrentQueue<string> AuditLines { get; } = new();
+
+    public void Publish(string commonChance = "75", string version = "1.0.0") =>
+        Operator.Publish(WriteContent(Folder, commonChance), version);
+
+    /// <summary>
+    /// A few charts. The stage chart has ten stages whose bosses all have 100 hit points, so that the demon lord has 170
+    /// at levels 1 to 9, 340 at level 10 and 680 at level 11.
+    /// </summary>
+    public static GameContent WriteContent(TempFolder folder, string commonChance = "75")
     {
-        Folder.Write("content/charts/SWORD.csv", "index,name\n0,\"Rusty, \"\"old\"\" 검\"\n1,Steel\n");
-        Folder.Write(
+        folder.Write("content/charts/SWORD.csv", "index,name\n0,\"Rusty, \"\"old\"\" 검\"\n1,Steel\n");
+        folder.Write(
             "content/charts/PROBABILITY.csv",
             $"gachaType,index,percent1\nSKILL,4,{commonChance}\nSKILL,5,0\nSKILL,6,25\n"
         );
-        Folder.Write("content/words/BadWord.txt", "darn\r\n바보\r\nm\r\n");
-        Operator.Publish(GameContent.Load(Folder.Path("content")), version);
+        folder.Write(
+            "content/charts/NORMAL_STAGE.csv",
+            "Index,BossHp\n" + string.Concat(Enumerable.Range(0, 10).Select(stage => $"{stage},100\n"))
+        );
+        folder.Write("content/words/BadWord.txt", "darn\r\n바보\r\nm\r\n");
+        return GameContent.Load(folder.Path("content"));
     }
 
     /// <summary>A client that is not signed in. Two of the same name are two runs on one device.</summary>

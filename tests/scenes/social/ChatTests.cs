@@ -24,7 +24,7 @@ public class ChatTests
     public void OnlyTheRankIsMarkupWhateverAnotherPlayerSends()
     {
         using var game = TestGame.InPlay(player => player.AtStage(12));
-        using var other = new OtherPlayer(game, "<b>Ada").Ranked(80, 1, "1");
+        using var other = new OtherPlayer(game, "<b>Ada").Ranked(80, "1");
         other.Say("<n>1</n><m>안녕하세요! 오늘 마왕성에 같이 도전하실 분 계신가요? 보상이 정말 좋아요.</m>");
         other.Say("<n>17</n><m></literal><color=red><size=900%>{0}</m>");
         game.LinkAccount();
@@ -149,7 +149,7 @@ public class ChatTests
     public void OnlyAPlayerOnTheListOfTheBestSendsARank()
     {
         using var game = TestGame.InPlay();
-        using var leader = new OtherPlayer(game, "Ada").Ranked(80, 1, "1");
+        using var leader = new OtherPlayer(game, "Ada").Ranked(80, "1");
         Assert.Equal("<m>hi <n>1</n></m>", Formatted(game, "hi <n>1</n>"));
 
         game.LinkAccount();

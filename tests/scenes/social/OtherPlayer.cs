@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Vantrel.Backend;
 using Vantrel.Platform;
 
@@ -24,11 +26,14 @@ sealed class OtherPlayer : IDisposable
         Do(api.Accounts.SetNickname(nickname));
     }
 
-    public OtherPlayer Ranked(int stages, int castleScore, string damage)
+    /// <param name="damage">The best damage of the week in the demon castle, whose score follows from the charts.</param>
+    public OtherPlayer Ranked(int stages, string damage)
     {
         var row = Do(api.Tables.Insert(Table, new() { { "clearStage", stages } })).Value.Text("inDate");
         var stage = new ParamBag().Add("newRankScore", (stages + 2) * RankingState.Weight);
-        var castle = new ParamBag().Add("DemonRankingScore", castleScore).Add("DemonCastleRawScore", damage);
+        var castle = new ParamBag()
+            .Add("DemonRankingScore", CastleScore(BigInteger.Parse(damage, CultureInfo.InvariantCulture)))
+            .Add("DemonCastleRawScore", damage);
         Do(api.Rankings.UpdateScore(GameServers.StageClearRanking(server), Table, row, stage));
         Do(api.Rankings.UpdateScore(GameServers.DemonCastleRanking(server), Table, row, castle));
         return this;
@@ -50,6 +55,16 @@ sealed class OtherPlayer : IDisposable
     {
         api.Dispose();
         folder.Delete(recursive: true);
+    }
+
+    /// <summary>The score of a battle that dealt so much damage: the level it ended at and the share of it taken.</summary>
+    static int CastleScore(BigInteger damage)
+    {
+        var castle = DataStorage.GetInstance().stageData.demonCastleData;
+        var level = 1;
+        for (; damage >= castle.GetMaxHp(level); level++)
+            damage -= castle.GetMaxHp(level);
+        return level * 100_000 + (int)(damage * 100_000 / castle.GetMaxHp(level));
     }
 
     static BackendResult Do(BackendCall call)

@@ -19,9 +19,9 @@ public sealed class RankingScreenTests : IDisposable
     [Fact]
     public void AGuestSeesTheListAndJoinsItAsSoonAsTheAccountIsLinked()
     {
-        using var leader = new OtherPlayer(game, "<b>Ada</b>").Ranked(80, 1, "1");
-        using var trailer = new OtherPlayer(game, "새벽의 기사").Ranked(29, 1, "1");
-        using var last = new OtherPlayer(game, "Cole").Ranked(2, 1, "1");
+        using var leader = new OtherPlayer(game, "<b>Ada</b>").Ranked(80, "1");
+        using var trailer = new OtherPlayer(game, "새벽의 기사").Ranked(29, "1");
+        using var last = new OtherPlayer(game, "Cole").Ranked(2, "1");
 
         game.OpenFromMenu("Ranking");
         game.Expect("Guests are not ranked");
@@ -39,7 +39,7 @@ public sealed class RankingScreenTests : IDisposable
     [Fact]
     public void AListThatArrivesAfterTheClosingIsNotShownTwice()
     {
-        using var other = new OtherPlayer(game, "Ada").Ranked(80, 1, "1");
+        using var other = new OtherPlayer(game, "Ada").Ranked(80, "1");
         game.Faults.Lag = operation => operation == Operation.TopRanks ? 200 : 0;
         game.OpenFromMenu("Ranking");
         game.CloseWindow();
@@ -53,16 +53,25 @@ public sealed class RankingScreenTests : IDisposable
     [Fact]
     public void TheCastleListsDamageAndShowsAFailedReadAsNoRank()
     {
-        using var leader = new OtherPlayer(game, "Ada").Ranked(1, 900_000, "1234567");
-        using var trailer = new OtherPlayer(game, "Cole").Ranked(1, 5, "12");
+        using var leader = new OtherPlayer(game, "Ada").Ranked(1, "1234567");
+        using var trailer = new OtherPlayer(game, "Cole").Ranked(1, "12");
         game.LinkAccount();
-        game.Hub.OnDemonCastleRecordUpdateEvent.Raise(300_000, 950);
+        // Level 3 reached and not yet touched.
+        var damage = DataStorage.GetInstance().stageData.demonCastleData.GetCumulativeHp(2);
+        game.Hub.OnDemonCastleRecordUpdateEvent.Raise(300_000, damage);
         game.Wait(1);
 
         game.Explore("Demon Castle");
         game.Tap("Demon Castle Modal/Ranking Button");
         game.Expect("2nd");
-        Assert.Equal([$"1 Ada {CommonString.GetCompressNumberString(1234567)}", "2 Wren Vale 950", "3 Cole 12"], Rows);
+        Assert.Equal(
+            [
+                $"1 Ada {CommonString.GetCompressNumberString(1234567)}",
+                $"2 Wren Vale {CommonString.GetCompressNumberString(damage)}",
+                "3 Cole 12",
+            ],
+            Rows
+        );
         game.Wait(1);
         game.Shot("castle-ranking");
         game.Tap("Castle Ranking Modal/Close Button");

@@ -1,4 +1,5 @@
 using Vantrel.Backend;
+using Vantrel.Game;
 using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Playtest;
@@ -66,7 +67,11 @@ sealed class LoadClient(Func<BackendRequest, Task<BackendResult>> send)
         arguments
             .Add("uuid", Ranking)
             .Add("inDate", rankingRow)
-            .Add("columns", columns.Add("newRankScore", Random.Shared.Next()));
+            .Add("columns", columns.Add("newRankScore", StageScore(columns)));
+
+    /// <summary>A score that agrees with the row's cleared stages, cleared at some moment since the ranking began.</summary>
+    static long StageScore(ParamBag columns) =>
+        (columns.ToTree().Int("clearStage", 0) + 2L) * RankingState.Weight - Random.Shared.Next();
 
     Task<BackendResult> Call(Operation operation, ParamBag arguments) =>
         send(new(operation, arguments.ToTree(), token));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Localization;
 using Vantrel.Backend;
 using Vantrel.Game;
@@ -16,7 +17,7 @@ static class Neighbours
     /// <summary>Nickname, stages cleared, best damage in the demon castle, and what they say in each language.</summary>
     static readonly (string Nickname, int Stages, long Damage, string English, string Korean)[] Players =
     [
-        ("Mira Holt", 212, 48_200_000_000, "Anyone else stuck on the tide pools boss?", "조수 웅덩이 보스 잡은 사람?"),
+        ("Mira Holt", 198, 48_200_000_000, "Anyone else stuck on the tide pools boss?", "조수 웅덩이 보스 잡은 사람?"),
         (
             "Tobin Ash",
             187,
@@ -67,7 +68,7 @@ static class Neighbours
         {
             { "clearStage", stages },
             { "newRankScore", stageScore },
-            { "DemonRankingScore", damage / 1_000_000 },
+            { "DemonRankingScore", CastleScore(damage) },
             { "DemonCastleRawScore", damage.ToString(CultureInfo.InvariantCulture) },
         };
         var row = Insist(neighbour.Tables.Insert(Table, columns), "save a ranking row").Value.Text("inDate");
@@ -79,6 +80,16 @@ static class Neighbours
             neighbour.Rankings.UpdateScore(GameServers.DemonCastleRanking(server), Table, row, columns),
             "enter the demon castle's ranking"
         );
+    }
+
+    /// <summary>The score of a demon castle battle that dealt so much damage, as the game works it out from its charts.</summary>
+    static int CastleScore(BigInteger damage)
+    {
+        var castle = DataStorage.GetInstance().stageData.demonCastleData;
+        var level = 1;
+        for (; damage >= castle.GetMaxHp(level); level++)
+            damage -= castle.GetMaxHp(level);
+        return level * 100_000 + (int)(damage * 100_000 / castle.GetMaxHp(level));
     }
 
     /// <summary>Joins the first channel of the server's group, as the game does, and waits to hear its own words.</summary>

@@ -5,17 +5,25 @@ namespace Vantrel.Backend;
 
 public sealed partial class JsonTree
 {
+    /// <summary>The message of the exception for a text with more values than allowed.</summary>
+    public const string TooManyValues = "The JSON text holds too many values.";
+
     /// <exception cref="JsonException">The text is not exactly one JSON value.</exception>
     public static JsonTree Parse(string json) => Parse(Encoding.UTF8.GetBytes(json));
 
-    /// <exception cref="JsonException">The text is not exactly one JSON value.</exception>
-    public static JsonTree Parse(ReadOnlySpan<byte> utf8)
+    /// <param name="maxValues">
+    /// The most values that the text may hold, counting each member, item and container. A request's body is bounded
+    /// by this as well as by its length, since it is the values that cost time and memory to build.
+    /// </param>
+    /// <exception cref="JsonException">The text is not exactly one JSON value, or it holds more values.</exception>
+    public static JsonTree Parse(ReadOnlySpan<byte> utf8, int maxValues = int.MaxValue)
     {
         var reader = new Utf8JsonReader(utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[3..] : utf8);
+        var budget = maxValues;
         try
         {
             reader.Read();
-            var tree = ReadValue(ref reader);
+            var tree = ReadValue(ref reader, ref budget);
             // Reading on makes the reader refuse anything but blanks after the value.
             reader.Read();
             return tree;
@@ -29,8 +37,10 @@ public sealed partial class JsonTree
     /// <summary>Compact JSON, with no blanks and only the escapes that JSON requires.</summary>
     public string ToJson() => Write(new StringBuilder()).ToString();
 
-    static JsonTree ReadValue(ref Utf8JsonReader reader)
+    static JsonTree ReadValue(ref Utf8JsonReader reader, ref int budget)
     {
+        if (--budget < 0)
+            throw new JsonException(TooManyValues);
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
@@ -39,13 +49,13 @@ public sealed partial class JsonTree
                 {
                     var key = reader.GetString()!;
                     reader.Read();
-                    members[key] = ReadValue(ref reader);
+                    members[key] = ReadValue(ref reader, ref budget);
                 }
                 return new(members);
             case JsonTokenType.StartArray:
                 var items = new List<JsonTree>();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    items.Add(ReadValue(ref reader));
+                    items.Add(ReadValue(ref reader, ref budget));
                 return new(items);
             case JsonTokenType.String:
                 return new(JsonKind.Text, reader.GetString()!);

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Vantrel.Backend.Service;
 
 /// <summary>
@@ -9,29 +11,43 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
     static readonly TimeSpan AccessLifetime = TimeSpan.FromDays(1);
     static readonly TimeSpan RefreshLifetime = TimeSpan.FromDays(365);
 
+    const string SessionQuery = """
+        SELECT id, nickname, country, is_developer, access_expires > ?2 AND blocked_reason IS NULL,
+            device IN (SELECT device FROM blocked_devices)
+        FROM accounts WHERE access_hash = ?1
+        """;
+    const string DisplacedQuery = "SELECT 1 FROM accounts WHERE displaced_hash = ?1";
+
     public Player Authenticate(string? accessToken)
     {
         var hash = Secrets.Hash(accessToken ?? "");
-        // A blocked account's token counts as bad, and the refresh that follows tells the reason.
-        var (player, isValid, isDeviceBlocked) = db.First(
-            """
-            SELECT id, nickname, country, is_developer, access_expires > ?2 AND blocked_reason IS NULL,
-                device IN (SELECT device FROM blocked_devices)
-            FROM accounts WHERE access_hash = ?1
-            """,
-            row =>
-                (
-                    new Player(row.GetString(0), row.TextOrNull(1) ?? "", row.TextOrNull(2), row.GetBoolean(3)),
-                    row.GetBoolean(4),
-                    row.GetBoolean(5)
-                ),
-            hash,
-            clock.Now
+        return Judge(db.First(SessionQuery, ReadSession, hash, clock.Now), () => IsDisplaced(hash));
+    }
+
+    /// <summary>The same test as <see cref="Authenticate"/>, on a connection that only reads.</summary>
+    public static Player Authenticate(string? accessToken, Readers reader, string now)
+    {
+        var hash = Secrets.Hash(accessToken ?? "");
+        return Judge(
+            reader.First(SessionQuery, ReadSession, hash, now),
+            () => reader.First(DisplacedQuery, row => row.GetInt64(0), hash) == 1
         );
-        Refusal.If(isDeviceBlocked, BackendErrors.BlockedDevice);
-        return isValid
-            ? player
-            : throw new Refusal(IsDisplaced(hash) ? BackendErrors.SignedInElsewhere : BackendResult.BadAccessToken);
+    }
+
+    static (Player, bool IsValid, bool IsDeviceBlocked) ReadSession(SqliteDataReader row) =>
+        (
+            new Player(row.GetString(0), row.TextOrNull(1) ?? "", row.TextOrNull(2), row.GetBoolean(3)),
+            row.GetBoolean(4),
+            row.GetBoolean(5)
+        );
+
+    // A blocked account's token counts as bad, and the refresh that follows tells the reason.
+    static Player Judge((Player Player, bool IsValid, bool IsDeviceBlocked) session, Func<bool> isDisplaced)
+    {
+        Refusal.If(session.IsDeviceBlocked, BackendErrors.BlockedDevice);
+        return session.IsValid
+            ? session.Player
+            : throw new Refusal(isDisplaced() ? BackendErrors.SignedInElsewhere : BackendResult.BadAccessToken);
     }
 
     /// <summary>Signs the account in on the device, and ends the session that it had.</summary>
@@ -96,8 +112,7 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
             : throw new Refusal(BackendErrors.ExpiredToken);
     }
 
-    bool IsDisplaced(string accessHash) =>
-        db.Number("SELECT 1 FROM accounts WHERE displaced_hash = ?1", accessHash) == 1;
+    bool IsDisplaced(string accessHash) => db.Number(DisplacedQuery, accessHash) == 1;
 
     void RefuseIfBlocked(string account, string device)
     {

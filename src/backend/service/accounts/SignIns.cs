@@ -1,7 +1,14 @@
 namespace Vantrel.Backend.Service;
 
 /// <summary>The ways into an account: a guest id, a custom id with a password, or a federation token.</summary>
-sealed class SignIns(Database db, Clock clock, Sessions sessions, Posts posts, NewAccounts newAccounts)
+sealed class SignIns(
+    Database db,
+    Clock clock,
+    Sessions sessions,
+    Posts posts,
+    NewAccounts newAccounts,
+    Passwords passwords
+)
 {
     const string CustomKind = "customSignUp";
 
@@ -23,24 +30,17 @@ sealed class SignIns(Database db, Clock clock, Sessions sessions, Posts posts, N
         return BackendResult.Success(sessions.Start(created, device).Add("guestId", guestId), 201);
     }
 
-    public async Task<BackendResult> SignUp(Arguments args)
+    public async Task<BackendResult> SignUp(Arguments args, string address)
     {
         var (id, device) = (args.Text("id", 50), args.Text("device"));
-        var hash = Secrets.HashPassword(args.Text("password"));
+        var hash = await passwords.Hash(args.Text("password"), address);
         return await db.Run(() => BackendResult.Success(sessions.Start(CreateCustomAccount(id, hash), device), 201));
     }
 
-    public async Task<BackendResult> WithPassword(Arguments args)
+    public async Task<BackendResult> WithPassword(Arguments args, string address)
     {
         var (id, password, device) = (args.Text("id", 50), args.Text("password"), args.Text("device"));
-        var (account, hash) = await db.Run(() =>
-            db.First(
-                "SELECT id, password_hash FROM accounts WHERE custom_id = ?1",
-                row => (row.GetString(0), row.GetString(1)),
-                id
-            )
-        );
-        Refusal.If(!Secrets.PasswordMatches(password, hash), BackendErrors.BadCredential("customId or password"));
+        var account = await passwords.Check(id, password, address);
         return await db.Run(() => BackendResult.Success(sessions.Start(account, device)));
     }
 

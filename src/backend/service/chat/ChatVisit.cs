@@ -20,6 +20,7 @@ public sealed class ChatVisit : IDisposable
             parts.Gate.AsPlayer(
                 command.AccessToken,
                 address,
+                "chat",
                 player =>
                 {
                     if (command is JoinCommand join)
@@ -76,11 +77,14 @@ public sealed class ChatVisit : IDisposable
         else if (parts.ChatLog.TryAdd(player, taken.Channel, text) is { } line)
             parts.Db.AfterCommit(() => parts.Rooms.Announce(taken, ChatEventKind.Chat, [line]));
         else
+        {
+            parts.Audit.Refused(player.Id, "chat", "flood", address);
             Fail(
                 ChatEventKind.Chat,
                 ChatErrorCode.Banned,
                 "You are sending messages too quickly. Please wait a moment."
             );
+        }
     }
 
     void Fail(ChatEventKind kind, ChatErrorCode code, string reason) => deliver(ChatEvent.Failed(kind, code, reason));

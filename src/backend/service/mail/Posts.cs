@@ -13,15 +13,29 @@ sealed class Posts(Database db, Clock clock)
         """;
 
     public void Send(string recipient, PostType type, Letter letter, IEnumerable<PostItem> items, TimeSpan lifetime) =>
-        db.Execute(
-            "INSERT INTO posts VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
-            recipient,
-            clock.NewIdentity(),
-            type.ToString(),
-            clock.In(lifetime),
-            letter.ToJson(),
-            JsonTree.From(items.Select(item => item.ToAnswer())).ToJson()
-        );
+        SendEach(type, [(recipient, letter, [.. items])], lifetime);
+
+    /// <summary>Sends one post to each recipient, with the stamps of all of them taken at once.</summary>
+    public void SendEach(
+        PostType type,
+        IReadOnlyList<(string Recipient, Letter Letter, IReadOnlyList<PostItem> Items)> posts,
+        TimeSpan lifetime
+    )
+    {
+        if (posts.Count == 0)
+            return;
+        var (identities, expires) = (clock.NewIdentities(posts.Count), clock.In(lifetime));
+        foreach (var ((recipient, letter, items), identity) in posts.Zip(identities))
+            db.Execute(
+                "INSERT INTO posts VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
+                recipient,
+                identity,
+                type.ToString(),
+                expires,
+                letter.ToJson(),
+                JsonTree.From(items.Select(item => item.ToAnswer())).ToJson()
+            );
+    }
 
     public BackendResult List(Player player, Arguments args)
     {
@@ -61,9 +75,22 @@ sealed class Posts(Database db, Clock clock)
         return BackendResult.Success(new() { { "postItems", items } });
     }
 
-    public void DeleteExpired()
+    public bool HasExpired() => db.Number("SELECT EXISTS (SELECT 1 FROM posts WHERE expires <= ?1)", clock.Now) == 1;
+
+    /// <summary>Removes up to so many expired posts, and who has received them, and answers how many it removed.</summary>
+    public int DeleteExpired(int limit)
     {
-        db.Execute("DELETE FROM posts WHERE expires <= ?1", clock.Now);
-        db.Execute("DELETE FROM received_posts WHERE post NOT IN (SELECT in_date FROM posts)");
+        var expired = db.All(
+            "SELECT recipient, in_date FROM posts WHERE expires <= ?1 LIMIT ?2",
+            row => (Recipient: row.GetString(0), Post: row.GetString(1)),
+            clock.Now,
+            limit
+        );
+        foreach (var (recipient, post) in expired)
+        {
+            db.Execute("DELETE FROM posts WHERE recipient = ?1 AND in_date = ?2", recipient, post);
+            db.Execute("DELETE FROM received_posts WHERE post = ?1", post);
+        }
+        return expired.Count;
     }
 }

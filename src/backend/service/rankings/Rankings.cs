@@ -1,21 +1,26 @@
+using System.Globalization;
+
 namespace Vantrel.Backend.Service;
 
 /// <summary>Keeps the scores and answers who stands where.</summary>
 sealed class Rankings
 {
-    const int MaxDetailLength = 1000;
-
     readonly Database db;
     readonly GameTables tables;
+    readonly Settings settings;
+    readonly Audit audit;
 
     // SQLite can only find a rank by counting every row above it. A sorted copy of each ranking finds it by bisection.
     readonly Dictionary<string, List<Standing>> sorted = [];
 
-    public Rankings(Database db, GameTables tables)
+    public Rankings(Database db, GameTables tables, Settings settings, Audit audit)
     {
-        (this.db, this.tables) = (db, tables);
+        (this.db, this.tables, this.settings, this.audit) = (db, tables, settings, audit);
+        Rules = new(db, settings);
         db.Invalidated += sorted.Clear;
     }
+
+    public ScoreRules Rules { get; }
 
     public static BackendResult List(Player player, Arguments args) =>
         BackendResult.WithRows(
@@ -24,30 +29,47 @@ sealed class Rankings
             )
         );
 
+    /// <summary>
+    /// Where the standings of a ranking are kept. A weekly ranking keeps each week's apart, so that a new week can
+    /// begin at once while the standings of the last one are still being paid.
+    /// </summary>
+    public static string Key(Ranking ranking, string? week) =>
+        ranking.IsWeekly ? $"{ranking.Uuid}@{week}" : ranking.Uuid;
+
+    /// <summary>
+    /// Stores the columns in the player's row and ranks it by them. The row is the player's own and keeps whatever
+    /// the game saves; only a score that the published charts allow enters the ranking.
+    /// </summary>
     public BackendResult UpdateScore(Player player, Arguments args, Columns columns)
     {
         var ranking = Ranking.Of(args);
         Refusal.If(args.Text("table") != GameTables.RankingTable, BackendErrors.NotFound("table"));
         var row = JsonTree.Parse(tables.Update(GameTables.RankingTable, player.Id, args.Text("inDate"), columns));
         Refusal.If(!row.Has(ranking.ScoreColumn), BackendErrors.NoColumns);
-        if (!long.TryParse(row.Text(ranking.ScoreColumn), out var score))
-            throw new Refusal(BackendErrors.BadData($"{ranking.ScoreColumn} dataType"));
-
-        // Every other player's game reads the detail as a number.
-        var detail = row.Text(ranking.DetailColumn, "0");
-        if (detail.Length is 0 or > MaxDetailLength || !detail.All(char.IsAsciiDigit))
-            throw new Refusal(BackendErrors.BadData($"{ranking.DetailColumn} dataType"));
-
-        Place(ranking, player.Id, score, detail);
+        var fault = long.TryParse(
+            row.Text(ranking.ScoreColumn),
+            NumberStyles.AllowLeadingSign,
+            CultureInfo.InvariantCulture,
+            out var score
+        )
+            ? Rules.Fault(ranking, score, row.Text(ranking.DetailColumn, "0"))
+            : new(ranking.ScoreColumn, $"{ranking.ScoreColumn} is not a 64-bit integer", WrongType: true);
+        if (fault is not null)
+        {
+            audit.Refused(player.Id, nameof(Operation.UpdateScore), fault.Reason);
+            throw new Refusal(fault.Error);
+        }
+        Place(Key(ranking), player.Id, score, row.Text(ranking.DetailColumn, "0"));
         return BackendResult.Done;
     }
 
     public BackendResult OwnRank(Player player, Arguments args)
     {
         var ranking = Ranking.Of(args);
-        if (Find(ranking, player.Id) is not var (standing, detail))
+        var key = Key(ranking);
+        if (Find(key, player.Id) is not var (standing, detail))
             return BackendErrors.NotFound("userRank");
-        var rank = Sorted(ranking).BinarySearch(standing) + 1;
+        var rank = Sorted(key).BinarySearch(standing) + 1;
         return BackendResult.WithRows(new[] { Entry(ranking, rank, player.Nickname, standing.Score, detail) });
     }
 
@@ -62,23 +84,34 @@ sealed class Rankings
                 WHERE ranking = ?1 ORDER BY score DESC, sequence LIMIT ?2
                 """,
                 row => Entry(ranking, ++rank, row.TextOrNull(0) ?? "", row.GetInt64(1), row.GetString(2)),
-                ranking.Uuid,
+                Key(ranking),
                 args.Int("limit", 1, 100)
             )
         );
     }
 
-    /// <summary>Empties the ranking and answers the accounts that were in it, best first.</summary>
-    public List<string> Close(Ranking ranking)
+    /// <summary>
+    /// Takes the best standings off a closed ranking: at most <paramref name="count"/> of them, best first. Nobody
+    /// asks for its ranks any more, so it keeps no sorted copy.
+    /// </summary>
+    public List<(string Account, long Score, string Detail)> TakeBest(string key, int count)
     {
-        var accounts = db.All(
-            "SELECT account FROM scores WHERE ranking = ?1 ORDER BY score DESC, sequence",
-            row => row.GetString(0),
-            ranking.Uuid
+        sorted.Remove(key);
+        var best = db.All(
+            "SELECT sequence, account, score, detail FROM scores WHERE ranking = ?1 ORDER BY score DESC, sequence LIMIT ?2",
+            row =>
+                (
+                    Sequence: row.GetInt64(0),
+                    Account: row.GetString(1),
+                    Score: row.GetInt64(2),
+                    Detail: row.GetString(3)
+                ),
+            key,
+            count
         );
-        db.Execute("DELETE FROM scores WHERE ranking = ?1", ranking.Uuid);
-        sorted.Remove(ranking.Uuid);
-        return accounts;
+        foreach (var standing in best)
+            db.Execute("DELETE FROM scores WHERE sequence = ?1", standing.Sequence);
+        return [.. best.Select(standing => (standing.Account, standing.Score, standing.Detail))];
     }
 
     public void Remove(string account)
@@ -87,14 +120,16 @@ sealed class Rankings
         sorted.Clear();
     }
 
-    void Place(Ranking ranking, string account, long score, string detail)
+    string Key(Ranking ranking) => Key(ranking, ranking.IsWeekly ? settings[Setting.RankingWeek] : null);
+
+    void Place(string key, string account, long score, string detail)
     {
-        var old = Find(ranking, account)?.Standing;
-        var standings = Sorted(ranking);
+        var old = Find(key, account)?.Standing;
+        var standings = Sorted(key);
         var sequence = db.Number(
             "REPLACE INTO scores VALUES (?1, ?2, ?3, ?4, ?5) RETURNING sequence",
             old?.Score == score ? old.Value.Sequence : null,
-            ranking.Uuid,
+            key,
             account,
             score,
             detail
@@ -105,21 +140,21 @@ sealed class Rankings
         standings.Insert(~standings.BinarySearch(standing), standing);
     }
 
-    (Standing Standing, string Detail)? Find(Ranking ranking, string account) =>
+    (Standing Standing, string Detail)? Find(string key, string account) =>
         db.First<(Standing, string)?>(
             "SELECT score, sequence, detail FROM scores WHERE account = ?1 AND ranking = ?2",
             row => (new(row.GetInt64(0), row.GetInt64(1)), row.GetString(2)),
             account,
-            ranking.Uuid
+            key
         );
 
-    List<Standing> Sorted(Ranking ranking) =>
-        sorted.GetValueOrDefault(ranking.Uuid)
+    List<Standing> Sorted(string key) =>
+        sorted.GetValueOrDefault(key)
         ?? (
-            sorted[ranking.Uuid] = db.All(
+            sorted[key] = db.All(
                 "SELECT score, sequence FROM scores WHERE ranking = ?1 ORDER BY score DESC, sequence",
                 row => new Standing(row.GetInt64(0), row.GetInt64(1)),
-                ranking.Uuid
+                key
             )
         );
 

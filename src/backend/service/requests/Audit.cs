@@ -22,7 +22,8 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
     /// <param name="who">An account id, or an address before sign-in.</param>
     /// <param name="operation">What was asked, such as an operation's name or "chat".</param>
     /// <param name="reason">Why it was refused, in a few plain words and no secret.</param>
-    public void Refused(string who, string operation, string reason)
+    /// <param name="from">The address, when <paramref name="who"/> is an account.</param>
+    public void Refused(string who, string operation, string reason, string? from = null)
     {
         if (write is null)
             return;
@@ -31,20 +32,20 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
         var now = time.GetUtcNow();
         lock (gate)
         {
-            var from = fullAt > now ? fullAt : now;
-            if (from - now >= Burst)
+            var start = fullAt > now ? fullAt : now;
+            if (start - now >= Burst)
             {
                 dropped++;
                 return;
             }
-            fullAt = from + TimeSpan.FromSeconds(1.0 / linesPerSecond);
+            fullAt = start + TimeSpan.FromSeconds(1.0 / linesPerSecond);
             skipped = dropped;
             dropped = 0;
         }
-        write(Line(now, who, operation, reason, skipped));
+        write(Line(now, who, from, operation, reason, skipped));
     }
 
-    static string Line(DateTimeOffset now, string who, string operation, string reason, long skipped)
+    static string Line(DateTimeOffset now, string who, string? from, string operation, string reason, long skipped)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -53,6 +54,8 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
             json.WriteString("at", now.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'"));
             json.WriteString("event", "refused");
             json.WriteString("who", who);
+            if (from is not null)
+                json.WriteString("from", from);
             json.WriteString("operation", operation);
             json.WriteString("reason", reason);
             if (skipped > 0)

@@ -1,10 +1,23 @@
 namespace Vantrel.Backend.Service;
 
-/// <summary>The checks that stand before the rules: maintenance, the access token and the rate of requests.</summary>
-sealed class Gate(Database db, Settings settings, Sessions sessions, ServiceOptions options)
+/// <summary>
+/// The checks that stand before the rules: maintenance, the access token and the rate of requests. The token and the
+/// rate are checked before a request's body is read, so that a caller who may not come in costs no more than a lookup.
+/// </summary>
+sealed class Gate(
+    Database db,
+    Settings settings,
+    Sessions sessions,
+    Clock clock,
+    Audit audit,
+    Readers reader,
+    ServiceOptions options
+)
 {
     /// <summary>A password attempt counts as this many requests, which slows down guessing.</summary>
     const int PasswordCost = 50;
+
+    const string MaintenanceQuery = "SELECT 1 FROM settings WHERE name = 'Maintenance'";
 
     readonly RateLimiter limiter = new(options.Time, options.RequestsPerSecond);
 
@@ -26,46 +39,131 @@ sealed class Gate(Database db, Settings settings, Sessions sessions, ServiceOpti
         }
     }
 
-    /// <summary>Open during maintenance too: a game must get this far before it can show that there is one.</summary>
-    public Task<BackendResult> AsAnyone(string address, Func<BackendResult> work)
+    /// <summary>Tests the token of a request for an account, and charges its caller, from what is known before its body.</summary>
+    /// <param name="bytes">The length of the body; a longer one costs more.</param>
+    public Admission Admit(Operation operation, Door door, string? accessToken, string address, long bytes)
     {
-        limiter.Charge(address);
-        return db.Run(work);
-    }
-
-    public Task<BackendResult> AsVisitor(string address, Func<BackendResult> work) =>
-        AsAnyone(
-            address,
-            () =>
+        var name = operation.ToString();
+        try
+        {
+            var (caller, cost) = door.Who switch
             {
-                RefuseDuringMaintenance();
-                return work();
+                Door.Kind.Player => (
+                    Authenticated(name, accessToken, address, Door.Charge(bytes)).Id,
+                    Door.Charge(bytes)
+                ),
+                Door.Kind.Password => (address, PasswordCost),
+                _ => (address, Door.Charge(bytes)),
+            };
+            // Charged by its length first, so that one who keeps sending too much is soon over its rate.
+            Charge(caller, name, cost);
+            if (bytes > door.MaxBytes)
+            {
+                audit.Refused(caller, name, "body too large");
+                return new(operation, address, BackendErrors.TooLarge);
             }
-        );
-
-    /// <summary>The work opens its own transactions, so that hashing the password holds up nobody else.</summary>
-    public async Task<BackendResult> WithPassword(string address, Func<Task<BackendResult>> work)
-    {
-        limiter.Charge(address, PasswordCost);
-        await db.Run(RefuseDuringMaintenance);
-        return await work();
+            return new(operation, address, null);
+        }
+        catch (Refusal refusal)
+        {
+            return new(operation, address, refusal.Result);
+        }
+        catch (Exception error)
+        {
+            options.ReportFault?.Invoke(error);
+            return new(operation, address, BackendErrors.Internal);
+        }
     }
 
-    public Task<BackendResult> AsPlayer(string? accessToken, string address, Func<Player, BackendResult> work) =>
+    /// <summary>Notes a body that was let in by its length but holds more than its operation takes.</summary>
+    public void Overfull(Admission admission) =>
+        audit.Refused(admission.Address, admission.Operation.ToString(), "body holds too many values");
+
+    public Task<BackendResult> AsAnyone(Func<BackendResult> work) => db.Run(work);
+
+    public Task<BackendResult> AsVisitor(Func<BackendResult> work) =>
         db.Run(() =>
         {
             RefuseDuringMaintenance();
-            Player? player = null;
-            try
-            {
-                player = sessions.Authenticate(accessToken);
-            }
-            finally
-            {
-                limiter.Charge(player?.Id ?? address);
-            }
-            return work(player);
+            return work();
         });
+
+    /// <summary>
+    /// The work opens its own transactions, so that hashing the password holds up nobody else, and a guess that is
+    /// refused before its hash costs the writer nothing.
+    /// </summary>
+    public Task<BackendResult> WithPassword(Func<Task<BackendResult>> work)
+    {
+        Refusal.If(IsInMaintenance(), BackendErrors.Maintenance);
+        return work();
+    }
+
+    /// <summary>
+    /// For an admitted request. The token is tested again with the work, so that a session that ended in the meantime
+    /// writes nothing.
+    /// </summary>
+    public Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work) =>
+        db.Run(() =>
+        {
+            RefuseDuringMaintenance();
+            return work(sessions.Authenticate(accessToken));
+        });
+
+    /// <summary>Admits and runs a command that comes without a body, such as one of chat.</summary>
+    public Task<BackendResult> AsPlayer(
+        string? accessToken,
+        string address,
+        string operation,
+        Func<Player, BackendResult> work
+    )
+    {
+        try
+        {
+            Charge(Authenticated(operation, accessToken, address, 1).Id, operation, 1);
+        }
+        catch (Refusal refusal)
+        {
+            return Task.FromResult(refusal.Result);
+        }
+        return AsPlayer(accessToken, work);
+    }
+
+    /// <summary>Reads the token's account without waiting for the writer. A refused token costs its address.</summary>
+    Player Authenticated(string operation, string? accessToken, string address, int cost)
+    {
+        try
+        {
+            return Sessions.Authenticate(accessToken, reader, clock.Now);
+        }
+        catch (Refusal refusal)
+        {
+            Charge(address, operation, cost);
+            // During maintenance every request of an account is told so first, whatever its token.
+            Refusal.If(IsInMaintenance(), BackendErrors.Maintenance);
+            audit.Refused(address, operation, Reason(refusal.Result));
+            throw;
+        }
+    }
+
+    void Charge(string caller, string operation, int cost)
+    {
+        try
+        {
+            limiter.Charge(caller, cost);
+        }
+        catch (Refusal)
+        {
+            audit.Refused(caller, operation, "too many requests");
+            throw;
+        }
+    }
+
+    static string Reason(BackendResult result) =>
+        result == BackendErrors.BlockedDevice ? "blocked device"
+        : result == BackendErrors.SignedInElsewhere ? "token of a session that was replaced"
+        : "bad access token";
+
+    bool IsInMaintenance() => reader.First(MaintenanceQuery, row => row.GetInt64(0)) == 1;
 
     void RefuseDuringMaintenance() => Refusal.If(settings[Setting.Maintenance] is not null, BackendErrors.Maintenance);
 }

@@ -10,7 +10,7 @@ sealed class RateLimiter(TimeProvider time, int perSecond)
     readonly Lock gate = new();
     DateTimeOffset lastSweep;
 
-    /// <summary>Takes the cost from the caller's allowance, or refuses the request.</summary>
+    /// <summary>Takes the cost from the caller's allowance, or refuses the request with the time until it would pass.</summary>
     public void Charge(string caller, int cost = 1)
     {
         lock (gate)
@@ -18,10 +18,13 @@ sealed class RateLimiter(TimeProvider time, int perSecond)
             var now = time.GetUtcNow();
             Sweep(now);
             var from = fullAt.TryGetValue(caller, out var full) && full > now ? full : now;
-            Refusal.If(from - now >= Burst, BackendErrors.TooManyRequests);
-            fullAt[caller] = from + TimeSpan.FromSeconds((double)cost / perSecond);
+            if (from - now >= Burst)
+                throw Refusal.TooManyRequests(from - now - Burst);
+            fullAt[caller] = from + Cost(cost);
         }
     }
+
+    TimeSpan Cost(int cost) => TimeSpan.FromSeconds((double)cost / perSecond);
 
     void Sweep(DateTimeOffset now)
     {

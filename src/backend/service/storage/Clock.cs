@@ -10,12 +10,16 @@ sealed class Clock(TimeProvider time, Settings settings)
     public string In(TimeSpan span) => Stamp.Format(Instant + span);
 
     /// <summary>A stamp that no other account, row or post has, even if the clock stands still or is set back.</summary>
-    public string NewIdentity()
+    public string NewIdentity() => NewIdentities(1)[0];
+
+    /// <summary>So many stamps of <see cref="NewIdentity"/>, each a millisecond after the one before, taken at once.</summary>
+    public List<string> NewIdentities(int count)
     {
         var last = settings[Setting.LastStamp];
-        var now = Now;
-        return settings[Setting.LastStamp] =
-            last is null || now.IsAfter(last) ? now : Stamp.Format(JsonTree.From(last).AsInstant().AddMilliseconds(1));
+        var first = last is null || Now.IsAfter(last) ? Instant : JsonTree.From(last).AsInstant().AddMilliseconds(1);
+        List<string> stamps = [.. Enumerable.Range(0, count).Select(n => Stamp.Format(first.AddMilliseconds(n)))];
+        settings[Setting.LastStamp] = stamps[^1];
+        return stamps;
     }
 }
 

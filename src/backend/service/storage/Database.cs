@@ -26,7 +26,10 @@ sealed partial class Database : IDisposable
         Execute("PRAGMA temp_store = MEMORY");
         Execute("PRAGMA cache_size = -65536");
         if (options.GroupCommits)
+        {
             StartWriter();
+            StartCheckpoints(settings.ToString());
+        }
     }
 
     /// <summary>Runs a statement and answers how many rows it changed.</summary>
@@ -64,6 +67,7 @@ sealed partial class Database : IDisposable
     public void Dispose()
     {
         StopWriter();
+        StopCheckpoints();
         lock (gate)
         {
             foreach (var command in prepared.Values)

@@ -21,6 +21,20 @@ static class Schema
             CREATE INDEX new_accounts_by_address ON new_accounts (address, created_at);
             CREATE INDEX new_accounts_by_age ON new_accounts (created_at);
             """,
+        // Each week of a weekly ranking keeps its standings apart, so that a new week can begin while the last one is
+        // paid in batches. Scores from before they were checked that no 32-bit column could hold are dropped.
+        $"""
+            CREATE TABLE weekly_payouts (ranking TEXT PRIMARY KEY, paid INTEGER NOT NULL) WITHOUT ROWID;
+            UPDATE scores SET ranking = ranking || '@' || coalesce((SELECT value FROM settings WHERE name = 'RankingWeek'), '')
+                WHERE ranking IN ({string.Join(
+                ", ",
+                Ranking.All.Where(ranking => ranking.IsWeekly).Select(ranking => $"'{ranking.Uuid}'")
+            )});
+            DELETE FROM scores WHERE ranking LIKE '%@%' AND score NOT BETWEEN -2147483648 AND 2147483647;
+            DELETE FROM scores WHERE ranking NOT LIKE '%@%' AND (length(detail) > 10 OR CAST(detail AS INTEGER) > 2147483647);
+            CREATE INDEX posts_by_expiry ON posts (expires);
+            CREATE INDEX received_posts_by_post ON received_posts (post);
+            """,
     ];
 
     static int Version => 1 + Upgrades.Length;
