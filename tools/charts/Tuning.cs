@@ -137,18 +137,24 @@ public static class Tuning
         (20, 15),
         (40, 23),
         (70, 40),
-        (100, 70),
-        (150, 140),
+        (100, 58),
+        (140, 88),
+        (150, 105),
         (199, 250)
     );
+
+    /// <summary>
+    /// A quick player kills some 45 monsters a minute and comes to stage 100 within two and a half hours. Missions ask
+    /// for no more than such a player has killed by their stage, so that none holds up the chain.
+    /// </summary>
     public static readonly Curve Kills = new(
         (0, 15),
         (20, 450),
         (40, 1400),
-        (70, 5000),
-        (100, 10_000),
-        (150, 40_000),
-        (199, 150_000)
+        (70, 2800),
+        (100, 4500),
+        (150, 11_000),
+        (199, 40_000)
     );
 
     public static double MonsterHp(int stage) => BossHp[stage] / MonstersPerBoss[stage];

@@ -155,6 +155,51 @@ public class ChartContentTests : ChartFixture
             Indices(count).Select(index => (table, prefix + index));
     }
 
+    /// <summary>
+    /// The quickest of forty days of the playtest's bot came to these stages after these minutes, at these levels, and
+    /// killed some 45 monsters a minute. A mission that asks such a player for more kills or levels than that, at the
+    /// stage that it is sized for, holds up the chain, and the diamonds of every mission after it, for hours.
+    /// </summary>
+    [Fact]
+    public void NoMissionAsksAQuickPlayerForMoreKillsOrLevelsThanItHasAtItsStage()
+    {
+        const double killsPerMinute = 40;
+        (double Stage, double Minutes, double Level)[] quickest =
+        [
+            (20, 11.7, 22),
+            (40, 40.3, 34),
+            (60, 59.3, 42),
+            (85, 93.1, 53),
+            (100, 139.4, 63),
+            (113, 162.5, 70),
+            (130, 199.3, 85),
+            (140, 224, 93),
+            (150, 350.8, 121),
+        ];
+        var minutes = new Curve([.. quickest.Select(point => (point.Stage, point.Minutes))]);
+        var level = new Curve([.. quickest.Select(point => (point.Stage, point.Level))]);
+
+        var asked = Chart(DataType.NEW_MISSION)
+            .Select(row => (Index: row.Int("Index"), Code: (MissionCode)row.Int("Code"), Count: row.Long("Count")))
+            .Where(mission => MissionSheet.SizedFor(mission.Index) <= quickest[^1].Stage)
+            .ToList();
+        Assert.Contains(asked, mission => mission.Code == MissionCode.DEFEAT_MONSTER && mission.Count > 4000);
+        Assert.All(
+            asked,
+            mission =>
+            {
+                var stage = MissionSheet.SizedFor(mission.Index);
+                var has = mission.Code switch
+                {
+                    MissionCode.DEFEAT_MONSTER => minutes[stage] * killsPerMinute,
+                    MissionCode.LEVEL_UP => level[stage] - 1,
+                    _ => double.MaxValue,
+                };
+                Assert.True(mission.Count <= has, $"Mission {mission.Index} at stage {stage}: {mission.Count}");
+            }
+        );
+    }
+
     [Fact]
     public void AFullyUpgradedHeroBeatsTheHardestBossWithPlainAttacks()
     {
