@@ -34,3 +34,7 @@ dotnet run --no-build --project tools/playtest -- bot --hours 0.3334
 # and the player may never be left without a running battle or a dialog to close.
 dotnet run --no-build --project tools/playtest -- monkey --taps 500 --account new
 dotnet run --no-build --project tools/playtest -- monkey --taps 1000 --account late
+
+# A short siege of a standalone server: every attack must be refused, traced and bounded. Its waits are measured by the
+# full run, not here, where the machine is busy with the tests.
+dotnet run --no-build --project tools/playtest -- siege --clients 50 --rate 200 --seconds 2 --ranked 20000 --ignore-speed

@@ -7,6 +7,7 @@ return new RootCommand("Plays the real game through real input.")
     new BenchVerb(),
     new WindowBench(),
     new LoadVerb(),
+    new SiegeVerb(),
     new MonkeyVerb(),
     new CrashVerb(),
     new CrashChild(),

@@ -102,6 +102,10 @@ public sealed class GrowthTests(ITestOutputHelper output)
     }
 
     /// <summary>What the database takes on the disk, once its log is written back into it.</summary>
+    /// <remarks>
+    /// A server copies its log back on a connection of its own, and reads beside its writer, so a checkpoint that
+    /// meets one of them is told that it is busy and leaves the log as it was: it is tried again until it gets through.
+    /// </remarks>
     static long Size(TestBackend backend)
     {
         var path = backend.Folder.Path("backend.db");
@@ -109,8 +113,14 @@ public sealed class GrowthTests(ITestOutputHelper output)
         {
             file.Open();
             using var checkpoint = file.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-            checkpoint.ExecuteNonQuery();
+            checkpoint.CommandText = "PRAGMA busy_timeout = 5000; PRAGMA wal_checkpoint(TRUNCATE)";
+            for (var tries = 0; ; tries++)
+            {
+                using var result = checkpoint.ExecuteReader();
+                if (!result.Read() || result.GetInt64(0) == 0 || tries == 100)
+                    break;
+                Thread.Sleep(50);
+            }
         }
         return new FileInfo(path).Length + (File.Exists(path + "-wal") ? new FileInfo(path + "-wal").Length : 0);
     }

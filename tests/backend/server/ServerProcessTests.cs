@@ -91,6 +91,16 @@ public sealed class ServerProcessTests : IDisposable
         ann.Accounts.CheckToken().Fails(423);
     }
 
+    // The server program runs on its own runtime settings, under which Unicode's compatibility forms must still unfold.
+    [Fact]
+    public void TheServerProgramRefusesAFullWidthLookAlike()
+    {
+        using var server = new ServerProcess(Database);
+        using var victim = Player(server, "victimB");
+        using var impostor = Player(server, "Impostor");
+        impostor.Accounts.CheckNickname("\uFF56\uFF49\uFF43\uFF54\uFF49\uFF4D\uFF22").Fails(409);
+    }
+
     BackendApi Player(ServerProcess server, string nickname) =>
         BackendApi.Remote(server.Address, folder.Path(nickname)).SignedInAs(nickname);
 }

@@ -20,9 +20,12 @@ sealed class LoadClient(Func<BackendRequest, Task<BackendResult>> send)
     int serial;
 
     /// <summary>Makes the account with the given rows, and enters it in the ranking.</summary>
-    public async Task Join(IReadOnlyDictionary<string, JsonTree> rows)
+    /// <param name="signedIn">The access token of a guest who has just signed in elsewhere; null signs in a new one.</param>
+    public async Task Join(IReadOnlyDictionary<string, JsonTree> rows, string? signedIn = null)
     {
-        token = (await Insist(Operation.SignInAsGuest, new() { { "device", "load" } })).Value.Text("accessToken");
+        token =
+            signedIn
+            ?? (await Insist(Operation.SignInAsGuest, new() { { "device", "load" } })).Value.Text("accessToken");
         foreach (var (table, row) in rows)
         {
             var inserted = await Insist(Operation.InsertRow, Of(table).Add("columns", row));

@@ -44,7 +44,7 @@ sealed class LoadVerb : Verb
         }
     }
 
-    static Option<int> Number(string name, int usual, string description)
+    internal static Option<int> Number(string name, int usual, string description)
     {
         var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => usual };
         option.Validators.Add(result =>
@@ -56,7 +56,7 @@ sealed class LoadVerb : Verb
     }
 
     /// <summary>The columns that the game saves for a late account, by table.</summary>
-    static Dictionary<string, JsonTree> LateRows(Playthrough run)
+    internal static Dictionary<string, JsonTree> LateRows(Playthrough run)
     {
         run.Account = state => state.Settled().LateGame();
         run.Start().Wait(1);

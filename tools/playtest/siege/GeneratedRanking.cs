@@ -1,0 +1,25 @@
+using Vantrel.Backend.Service;
+
+namespace Vantrel.Playtest;
+
+/// <summary>
+/// A weekly demon castle ranking as large as a live one, written into a stopped server's database, whose week is over
+/// so that the server's next request starts the weekly reset over all of it.
+/// </summary>
+static class GeneratedRanking
+{
+    public static void Write(string database, int players, int seed)
+    {
+        using var service = new BackendService(new() { DatabasePath = database, FlushCommits = false });
+        service.Operator.RankPlayersLastWeek(players, seed);
+    }
+
+    /// <summary>How many players have been mailed a ranking reward, and how many of them more than once.</summary>
+    public static (long Paid, long PaidTwice) Payments(Siege siege) =>
+        (
+            siege.Number("SELECT count(DISTINCT recipient) FROM posts WHERE type = 'Rank'"),
+            siege.Number(
+                "SELECT count(*) FROM (SELECT 1 FROM posts WHERE type = 'Rank' GROUP BY recipient HAVING count(*) > 1)"
+            )
+        );
+}

@@ -1,0 +1,318 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Vantrel.Backend;
+using Vantrel.Backend.Server;
+using Vantrel.Backend.Service;
+using Operation = Vantrel.Backend.Operation;
+
+namespace Vantrel.Playtest;
+
+/// <summary>
+/// Has honest clients save to a standalone server, quietly first and then beside one attack after another, and ends
+/// with a weekly reset over a generated ranking. The server runs with an operator's own settings, on this machine only.
+/// </summary>
+sealed class SiegeVerb : Verb
+{
+    const double TargetP99Ms = 50;
+    const double TargetResetWaitMs = 100;
+
+    /// <summary>What one account may make the database keep, as the server's documentation states it.</summary>
+    static readonly int UsualGrowthBoundKb = new Quotas().GrowthBoundKb;
+
+    static readonly TimeSpan ResetPatience = TimeSpan.FromMinutes(5);
+
+    readonly Option<int> clients = LoadVerb.Number("--clients", 1000, "How many honest players save at once.");
+    readonly Option<int> rate = LoadVerb.Number("--rate", 2000, "The saves a second that the honest players make.");
+    readonly Option<int> seconds = LoadVerb.Number(
+        "--seconds",
+        10,
+        "How long each attack lasts, and the quiet before."
+    );
+    readonly Option<int> ranked = LoadVerb.Number(
+        "--ranked",
+        1_000_000,
+        "How many players the weekly demon castle ranking holds when the week ends."
+    );
+    readonly Option<int> growthBound = LoadVerb.Number(
+        "--growth-bound-kb",
+        UsualGrowthBoundKb,
+        "The most that one account may make the database keep."
+    );
+
+    readonly Option<int> port = new("--port")
+    {
+        Description = "The server's port on 127.0.0.1; any free one by default.",
+        DefaultValueFactory = _ => 0,
+    };
+
+    readonly Option<bool> ignoreSpeed = new("--ignore-speed")
+    {
+        Description = "Report the waits without judging them, as a short run on a busy machine should.",
+    };
+
+    public SiegeVerb()
+        : base("siege", "Measure a standalone server under attack beside honest clients. Use a Release build.")
+    {
+        foreach (var option in (Option[])[clients, rate, seconds, ranked, growthBound, port, ignoreSpeed])
+            Add(option);
+    }
+
+    protected override void Play(ParseResult arguments, Playthrough run)
+    {
+        var rows = LoadVerb.LateRows(run);
+        // Beside the game's own data when a folder is given, where a server of a million players has room.
+        var folder = run.DataFolder is { } data
+            ? Directory.CreateDirectory(Path.Combine(data, $"siege-server-{Environment.ProcessId}"))
+            : Directory.CreateTempSubdirectory("siege-");
+        try
+        {
+            new Run(this, arguments, run, rows, Path.Combine(folder.FullName, "server.db"))
+                .Measure()
+                .GetAwaiter()
+                .GetResult();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>One siege, from the first start of the server to the audit.</summary>
+    sealed class Run(
+        SiegeVerb verb,
+        ParseResult arguments,
+        Playthrough run,
+        Dictionary<string, JsonTree> rows,
+        string database
+    )
+    {
+        readonly int savesPerSecond = arguments.GetValue(verb.rate);
+        readonly TimeSpan length = TimeSpan.FromSeconds(arguments.GetValue(verb.seconds));
+        readonly List<string> output = [];
+        readonly HashSet<ServerProcess> stopped = [];
+        readonly JsonObject figures = run.Figures;
+        int honestFailures;
+
+        public async Task Measure()
+        {
+            var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
+            var port = server.Address.Port;
+            var lines = Enumerable
+                .Range(0, arguments.GetValue(verb.clients))
+                .Select(_ => new HttpConnection(server.Address))
+                .ToList();
+            var players = lines.ConvertAll(line => new LoadClient(line.Send));
+            using var siege = new Siege(server.Address, database, rows, run.Seed);
+            var forged = new ForgedScores();
+            List<Attack> attacks =
+            [
+                forged,
+                new BigBodies("badTokenBodies", Operation.UpdateOwnRows, 2),
+                new BigBodies("serverTimeBodies", Operation.ServerTime, 3),
+                new PasswordGuesses("passwordGuesses", 16, 4),
+                new PasswordGuesses("oneAccountGuesses", 1, 6),
+                new Growth(arguments.GetValue(verb.growthBound)),
+                new LookAlikeNicknames(),
+                new ChatControls(),
+            ];
+            try
+            {
+                // Each from an address of its own, as players are, and not all from this machine's.
+                await Task.WhenAll(
+                    players.Select(
+                        async (player, number) =>
+                            await player.Join(
+                                rows,
+                                (await siege.Intruder.SignInAsGuest(Intruder.Address(11, number))).Token
+                            )
+                    )
+                );
+                figures["forwardedForBelieved"] = await ForwardedForBelieved(siege);
+                foreach (var attack in attacks)
+                    await attack.Prepare(siege);
+
+                await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
+                var quiet = await Honest(players, length);
+                figures["quietP99Ms"] = quiet.Saves.Milliseconds(0.99);
+                // The longest quiet save, beside which the longest wait of the weekly reset can be read.
+                figures["quietMaxMs"] = quiet.Saves.Milliseconds(1);
+                figures["quietSavesPerSecond"] = Math.Round(quiet.Saves.Count / length.TotalSeconds);
+
+                var underAttack = new JsonObject();
+                foreach (var attack in attacks)
+                {
+                    using var stop = new CancellationTokenSource(length);
+                    var attacking = attack.Run(siege, stop.Token);
+                    var traffic = await Honest(players, length);
+                    await attacking;
+                    underAttack[attack.Name] = traffic.Saves.Milliseconds(0.99);
+                    figures[$"{attack.Name}Sent"] = attack.Sent;
+                    await attack.Conclude(siege, figures);
+                }
+                figures["attackP99Ms"] = underAttack;
+                figures["worstP99Ms"] = underAttack
+                    .Select(pair => (double)pair.Value!)
+                    .Append((double)figures["quietP99Ms"]!)
+                    .Max();
+
+                // Killed as a power cut would, the server must come back with every save it answered.
+                Stop(server);
+                GeneratedRanking.Write(database, arguments.GetValue(verb.ranked), run.Seed);
+                server = new ServerProcess(database, port, operatorLimits: true);
+                await Reset(siege, players, arguments.GetValue(verb.ranked));
+                figures["forgedPaid"] = await forged.Paid();
+                figures["forgedInTopAfterReset"] = await forged.InTop(siege);
+                figures["lost"] = (await Task.WhenAll(players.Select(player => player.CountLostRows()))).Sum();
+            }
+            finally
+            {
+                Stop(server);
+                lines.ForEach(line => line.Dispose());
+            }
+            figures["honestFailures"] = honestFailures;
+            AuditTrail.Conclude(output, attacks, figures);
+            Judge();
+        }
+
+        async Task<Traffic> Honest(IReadOnlyList<LoadClient> players, TimeSpan time)
+        {
+            var traffic = new Traffic(rows, savesPerSecond);
+            await traffic.Run(players, time);
+            Interlocked.Add(ref honestFailures, traffic.Failures);
+            return traffic;
+        }
+
+        /// <summary>
+        /// Ends the week over the generated ranking while the honest players save and a few others ask the time, and
+        /// times the longest wait of any of them until every generated player has been mailed.
+        /// </summary>
+        async Task Reset(Siege siege, IReadOnlyList<LoadClient> players, int ranked)
+        {
+            var clock = Stopwatch.StartNew();
+            using var done = new CancellationTokenSource();
+            var probes = Enumerable
+                .Range(0, 4)
+                .Select(probe => Probe(siege, Intruder.Address(9, probe), done.Token))
+                .ToList();
+            var (longest, failuresBefore) = (0.0, honestFailures);
+            var (paid, paidTwice) = (0L, 0L);
+            while (clock.Elapsed < ResetPatience)
+            {
+                var traffic = await Honest(players, TimeSpan.FromSeconds(2));
+                longest = Math.Max(longest, traffic.Saves.Milliseconds(1));
+                (paid, paidTwice) = GeneratedRanking.Payments(siege);
+                if (paid >= ranked)
+                    break;
+            }
+            figures["resetSeconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1);
+            await done.CancelAsync();
+            foreach (var probe in probes)
+                longest = Math.Max(longest, await probe);
+            figures["resetWaitMaxMs"] = Math.Round(longest, 1);
+            figures["resetFailures"] = honestFailures - failuresBefore;
+            figures["resetPaid"] = paid;
+            figures["resetPaidTwice"] = paidTwice;
+        }
+
+        /// <summary>Asks the time over and over, and answers the longest wait.</summary>
+        static async Task<double> Probe(Siege siege, string from, CancellationToken stop)
+        {
+            var longest = 0.0;
+            while (!stop.IsCancellationRequested)
+            {
+                var clock = Stopwatch.StartNew();
+                await siege.Intruder.Send(Operation.ServerTime, "{}", from: from);
+                longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+                await Task.Delay(25, CancellationToken.None);
+            }
+            return longest;
+        }
+
+        /// <summary>
+        /// Whether the server takes the address that the forwarding header names for the caller's: the attacks spread
+        /// over many addresses only if it does. One address is used until it is refused, and then another is tried.
+        /// </summary>
+        static async Task<bool> ForwardedForBelieved(Siege siege)
+        {
+            for (var attempt = 0; attempt < 5_000; attempt++)
+            {
+                var answer = await siege.Intruder.Send(Operation.ServerTime, "{}", from: Intruder.Address(0, 1));
+                if (answer.Status == BackendErrors.TooManyRequests.Status)
+                    return (
+                        await siege.Intruder.Send(Operation.ServerTime, "{}", from: Intruder.Address(0, 2))
+                    ).IsSuccess;
+            }
+            return false;
+        }
+
+        void Stop(ServerProcess server)
+        {
+            if (!stopped.Add(server))
+                return;
+            server.Dispose();
+            output.AddRange(server.Lines);
+            foreach (var complaint in server.Complaints)
+                run.Report($"The server: {complaint}");
+        }
+
+        /// <summary>Reports each target that was missed, which makes the run fail.</summary>
+        void Judge()
+        {
+            var judgesSpeed = !arguments.GetValue(verb.ignoreSpeed);
+            foreach (
+                var (name, p99) in ((JsonObject)figures["attackP99Ms"]!).Prepend(new("quiet", figures["quietP99Ms"]))
+            )
+            {
+                Check(
+                    !judgesSpeed || (double)p99! <= TargetP99Ms,
+                    $"Honest saves took {p99} ms at the 99th percentile under {name}."
+                );
+            }
+            Check((int)figures["lost"]! == 0, $"{figures["lost"]} saves that the server answered were lost.");
+            Check(
+                (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
+                "Forged scores stood in a top list."
+            );
+            Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
+            Check(
+                (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
+                $"One account made the database keep {figures["growthKbPerAccount"]} KB."
+            );
+            Check(
+                !judgesSpeed || (double)figures["resetWaitMaxMs"]! <= TargetResetWaitMs,
+                $"A request waited {figures["resetWaitMaxMs"]} ms during the weekly reset."
+            );
+            Check(
+                (long)figures["resetPaid"]! >= arguments.GetValue(verb.ranked),
+                $"The weekly reset paid {figures["resetPaid"]} players."
+            );
+            Check(
+                (long)figures["resetPaidTwice"]! == 0,
+                $"The weekly reset paid {figures["resetPaidTwice"]} players twice."
+            );
+            Check(
+                ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
+                $"Nicknames were accepted: {figures["lookAlikesAccepted"]!.ToJsonString()}."
+            );
+            Check(
+                (int)figures["controlsDelivered"]! == 0,
+                $"{figures["controlsDelivered"]} chat messages delivered control characters."
+            );
+            Check(
+                ((JsonArray)figures["untraced"]!).Count == 0,
+                $"The audit named nobody of {figures["untraced"]!.ToJsonString()}."
+            );
+            Check(
+                (int)figures["secretsInAudit"]! == 0,
+                $"{figures["secretsInAudit"]} lines of the audit held a token or password."
+            );
+            Check(honestFailures == 0, $"{honestFailures} honest calls failed.");
+        }
+
+        void Check(bool met, string miss)
+        {
+            if (!met)
+                run.Report(miss);
+        }
+    }
+}
