@@ -136,6 +136,22 @@ public sealed class GateTests : IDisposable
     }
 
     [Fact]
+    public void AnAccountPaysForWhatItMakesTheServerStoreNotOnlyForItsBody()
+    {
+        // An allowance of twenty requests: small logs pass, but logs of 15 KB use it up after two.
+        using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 });
+        var (ann, bob) = (strict.Player("Ann"), strict.Player("Bob"));
+        var large = new ParamBag().Add("pad", new string('x', 15_000));
+        for (var n = 0; n < 10; n++)
+            ann.InsertLog("small", new() { { "n", n } }).Succeeds();
+        bob.InsertLog("large", large).Succeeds();
+        bob.InsertLog("large", large).Succeeds();
+
+        bob.Accounts.CheckToken().Fails(429);
+        ann.InsertLog("small", new() { { "n", 10 } }).Succeeds();
+    }
+
+    [Fact]
     public async Task PasswordsAreHashedInABoundedPoolThatRefusesTheRestAtOnce()
     {
         var guesses = Enumerable

@@ -102,12 +102,24 @@ sealed class Gate(
     /// For an admitted request. The token is tested again with the work, so that a session that ended in the meantime
     /// writes nothing.
     /// </summary>
-    public Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work) =>
-        db.Run(() =>
+    /// <remarks>
+    /// What the work stored is charged to the account afterwards, so that one who keeps the writer busy with large
+    /// rows and logs runs out of allowance, however small the bodies that made it write them.
+    /// </remarks>
+    public async Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work)
+    {
+        string? account = null;
+        var (result, written) = await db.RunCounted(() =>
         {
             RefuseDuringMaintenance();
-            return work(sessions.Authenticate(accessToken));
+            var player = sessions.Authenticate(accessToken);
+            account = player.Id;
+            return work(player);
         });
+        if (account is not null)
+            limiter.Owe(account, Door.WriteCharge(written));
+        return result;
+    }
 
     /// <summary>Admits and runs a command that comes without a body, such as one of chat.</summary>
     public Task<BackendResult> AsPlayer(

@@ -24,6 +24,20 @@ sealed class RateLimiter(TimeProvider time, int perSecond)
         }
     }
 
+    /// <summary>Takes the cost from the caller's allowance without refusing: what is owed is paid by later requests.</summary>
+    public void Owe(string caller, int cost)
+    {
+        if (cost <= 0)
+            return;
+        lock (gate)
+        {
+            var now = time.GetUtcNow();
+            Sweep(now);
+            var from = fullAt.TryGetValue(caller, out var full) && full > now ? full : now;
+            fullAt[caller] = from + Cost(cost);
+        }
+    }
+
     TimeSpan Cost(int cost) => TimeSpan.FromSeconds((double)cost / perSecond);
 
     void Sweep(DateTimeOffset now)

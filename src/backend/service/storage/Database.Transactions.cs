@@ -14,6 +14,9 @@ sealed partial class Database
     Thread? writer;
     long dataVersion;
 
+    // What the statements of the current work were given to store, in characters of text and bytes of blobs.
+    long written;
+
     /// <summary>What is cached of the database may be wrong: another process wrote to it, or a write broke off.</summary>
     public event Action? Invalidated;
 
@@ -25,7 +28,17 @@ sealed partial class Database
         return result;
     }
 
-    public Task Run(Action work)
+    public Task Run(Action work) => Counted(work);
+
+    /// <summary>Runs the work atomically and answers how much it gave its statements to store, once committed.</summary>
+    public async Task<(T Result, long Written)> RunCounted<T>(Func<T> work)
+    {
+        T result = default!;
+        var written = await Counted(() => result = work()).ConfigureAwait(false);
+        return (result, written);
+    }
+
+    Task<long> Counted(Action work)
     {
         var job = new Job(work);
         if (queue is null)
@@ -96,9 +109,11 @@ sealed partial class Database
     {
         var earlierActions = afterCommit.Count;
         Execute("SAVEPOINT job");
+        written = 0;
         try
         {
             job.Work();
+            job.Written = written;
         }
         catch (Exception error)
         {
@@ -119,15 +134,16 @@ sealed partial class Database
         dataVersion = version;
     }
 
-    sealed class Job(Action work) : TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)
+    sealed class Job(Action work) : TaskCompletionSource<long>(TaskCreationOptions.RunContinuationsAsynchronously)
     {
         public Action Work => work;
         public Exception? Error { get; set; }
+        public long Written { get; set; }
 
         public void Finish()
         {
             if (Error is null)
-                SetResult();
+                SetResult(Written);
             else
                 SetException(Error);
         }

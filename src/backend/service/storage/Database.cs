@@ -33,7 +33,17 @@ sealed partial class Database : IDisposable
     }
 
     /// <summary>Runs a statement and answers how many rows it changed.</summary>
-    public int Execute(string sql, params ReadOnlySpan<object?> values) => Prepare(sql, values).ExecuteNonQuery();
+    public int Execute(string sql, params ReadOnlySpan<object?> values)
+    {
+        foreach (var value in values)
+            written += value switch
+            {
+                string text => text.Length,
+                byte[] bytes => bytes.Length,
+                _ => 0,
+            };
+        return Prepare(sql, values).ExecuteNonQuery();
+    }
 
     /// <summary>Runs several statements, each of which may depend on the one before.</summary>
     public void ExecuteScript(string script)
