@@ -5,6 +5,7 @@ namespace Vantrel.Playtest;
 /// <summary>
 /// A stage's boss comes by itself once. After a loss, farms until clearly stronger or bored, and tries again; after a
 /// near miss it tries again at once, since two fights at the same strength differ by more than minutes of farming add.
+/// Before each try it takes along the elemental and slots the skills that suit the boss's element.
 /// </summary>
 sealed class ChallengeBoss : Habit
 {
@@ -33,8 +34,41 @@ sealed class ChallengeBoss : Habit
             bot.Hero.AttackDamage * 100 >= lastLoss.Attack * StrongerPercent
             || bot.Now - lastLoss.Time > BoredSeconds
             || lastLoss.BossLeft < NearMiss;
-        if (isReady && bot.IsFarming && !StageDataCtrl.GetInstance().IsFirstClearGoldFarmingStage)
+        if (!isReady || !bot.IsFarming || StageDataCtrl.GetInstance().IsFirstClearGoldFarmingStage)
+            return;
+        // An audition or a side battle leaves the elemental and the skills that suited its foe, which may be the very
+        // ones that this boss shrugs off.
+        if (bot.Battle.CurrentBattleInfo is { } battle)
+        {
+            SummonElemental.Against(bot, battle.Affiliation);
+            TendSkills.Against(bot, battle.Affiliation);
+            bot.CloseWindows();
+        }
+        if (bot.IsFarming)
             bot.Tap("Boss Button");
+    }
+
+    /// <summary>
+    /// What the hero brought against the boss: its element, then for the elemental along and every slotted skill its
+    /// element, level and multiplier against the boss, then the chance and multiplier of critical hits.
+    /// </summary>
+    static string Kit(Bot bot)
+    {
+        var enemy = bot.Battle.CurrentBattleInfo?.Affiliation ?? default;
+        var elemental = bot.State.GetAccompanyElementalIndex() is >= 0 and var along
+            ? bot.State.GetElementalState(along)
+            : null;
+        var skills = bot
+            .Hero.skillAssignables.GetAssignedSkillStates()
+            .OfType<SkillState>()
+            .Select(skill => Part(skill.skillConfig.affiliation, skill.Level));
+        var hero = bot.Hero;
+        return $"{enemy} boss, elemental {(elemental is null ? "none" : Part(elemental.affiliation, elemental.Level))}, "
+            + $"skills {string.Join(" ", skills)}, "
+            + $"critical {hero.CriticalAttackProbablity:N0}% x{hero.CriticalAttackPower:N1}";
+
+        string Part(Affiliation element, int level) =>
+            $"{element} {level} x{CommonUtil.affiliationMultiple(element, enemy)}";
     }
 
     void NoteLoss(Bot bot)
@@ -53,7 +87,7 @@ sealed class ChallengeBoss : Habit
         lostToBossOf = bot.State.GetClearNormalStageCount();
         bot.Diary.WriteLine(
             $"{bot.Now / 60, 6:N1} min: lost to boss {lostToBossOf + 1} by {(isDead ? "death" : "time")}, "
-                + $"boss {left:P0} left, attack {bot.Hero.AttackDamage}"
+                + $"boss {left:P0} left, attack {bot.Hero.AttackDamage}, {Kit(bot)}"
         );
     }
 }

@@ -23,8 +23,18 @@ sealed class TendSkills : Habit
         foreach (var skill in skills.Where(skill => skill.Unlocked && book.IsUpgradable(skill.SkillConfigIndex)))
             TapInRow(bot, skill, "Upgrade");
 
-        var enemy = bot.Battle.CurrentBattleInfo?.Affiliation ?? default;
-        var best = skills
+        Against(bot, bot.Battle.CurrentBattleInfo?.Affiliation ?? default);
+    }
+
+    /// <summary>Slots the skills that hit a foe of this element hardest, if they are not slotted already.</summary>
+    public static void Against(Bot bot, Affiliation enemy)
+    {
+        if (!GameContentState.isSkillContentOpen)
+            return;
+        var (book, slots) = (bot.Hero.skillUpgrades, bot.Hero.skillAssignables);
+        var best = Enumerable
+            .Range(0, book.skillStateCount)
+            .Select(book.GetSkillState)
             .Where(skill => skill.Unlocked)
             .OrderByDescending(skill => Worth(skill, enemy))
             .Take(slots.UnlockedCount)
