@@ -26,6 +26,9 @@ sealed class Bot(Playthrough run)
 
     public BattleCtrl Battle => BattleCtrl.GetInstance();
 
+    /// <summary>Whether the last boss fight, since the last stage cleared, was lost by the hero's death.</summary>
+    public bool DiedLastToBoss { get; set; }
+
     /// <summary>Whether the hero is fighting waves, so that another battle may be started.</summary>
     public bool IsFarming => Battle is { BattleType: BattleType.NORMAL, IsFighting: true };
 
@@ -100,6 +103,9 @@ sealed class Bot(Playthrough run)
 
             bool IsWayOut(SceneObject button) => button.Transform.IsWithin(window.Transform) && OnScreen.CanTap(button);
         }
+        // The top menu, left open when a tap on it missed, covers every other button.
+        if (Window is null && OnScreen.CanTap("Close Menu Button"))
+            Tap("Close Menu Button");
     }
 
     /// <summary>Adds one to a figure of the run's report.</summary>

@@ -28,6 +28,7 @@ sealed class ChallengeBoss : Habit
         {
             bot.Count("rematchesWon");
             lostToBossOf = null;
+            bot.DiedLastToBoss = false;
         }
 
         var isReady =
@@ -50,7 +51,7 @@ sealed class ChallengeBoss : Habit
 
     /// <summary>
     /// What the hero brought against the boss: its element, then for the elemental along and every slotted skill its
-    /// element, level and multiplier against the boss, then the chance and multiplier of critical hits.
+    /// element, level and multiplier against the boss, the chance and multiplier of critical hits, and the levels of the gold upgrades.
     /// </summary>
     static string Kit(Bot bot)
     {
@@ -65,7 +66,8 @@ sealed class ChallengeBoss : Habit
         var hero = bot.Hero;
         return $"{enemy} boss, elemental {(elemental is null ? "none" : Part(elemental.affiliation, elemental.Level))}, "
             + $"skills {string.Join(" ", skills)}, "
-            + $"critical {hero.CriticalAttackProbablity:N0}% x{hero.CriticalAttackPower:N1}";
+            + $"critical {hero.CriticalAttackProbablity:N0}% x{hero.CriticalAttackPower:N1}, "
+            + $"gold upgrades {string.Join(" ", Enum.GetValues<GoldUpgradables.Type>().Select(hero.goldUpgrades.GetLevel))}";
 
         string Part(Affiliation element, int level) =>
             $"{element} {level} x{CommonUtil.affiliationMultiple(element, enemy)}";
@@ -78,6 +80,7 @@ sealed class ChallengeBoss : Habit
             return;
         bot.Count("bossesLost");
         var isDead = bot.Hero.Hp <= 0;
+        bot.DiedLastToBoss = isDead;
         bot.Count(isDead ? "bossDeaths" : "bossTimeouts");
         var boss = bot
             .Battle.spawnedMonsters.Select(monster => monster.Find<MonsterCtrl>())
