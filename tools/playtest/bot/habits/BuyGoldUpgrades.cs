@@ -124,9 +124,17 @@ sealed class BuyGoldUpgrades : Habit
     {
         /// <summary>
         /// The hit as it is reckoned when choosing. A chance of critical hits is worth nothing while they do no more
-        /// than a plain hit, and their size nothing while they never come, so each is taken to be a little more.
+        /// than a plain hit, and their size nothing while they never come, so each is taken to be a little more; and
+        /// the same for super critical hits.
         /// </summary>
-        public Hit Hopeful => this with { Chance = Math.Max(Chance, 0.05), Critical = Math.Max(Critical, 1.5) };
+        public Hit Hopeful =>
+            this with
+            {
+                Chance = Math.Max(Chance, 0.05),
+                Critical = Math.Max(Critical, 1.5),
+                SuperChance = Math.Max(SuperChance, 0.05),
+                Super = Math.Max(Super, 0.5),
+            };
 
         /// <summary>The damage of a hit, on average over the critical ones.</summary>
         public double Average => Attack * (1 + Math.Min(Chance, 1) * (Critical * (1 + SuperChance * Super) - 1));
