@@ -8,8 +8,8 @@ public static class Tuning
 {
     /// <summary>
     /// The boss allows 30 seconds, so this curve sets the pace of the whole game. The quickest players come to stage
-    /// 150 within five hours and to about 165 by the eighth, so it grows by some 17 % a stage up to 170, and by 28 % after
-    /// that, which the day's play after the eighth hour does not get to the end of.
+    /// 150 within five hours and to about 165 by the eighth: it grows by 13 % a stage from 130 to 150 and 16 % up to 170,
+    /// and by 30 % after that, which the rest of a day's play does not get to the end of.
     /// </summary>
     public static readonly Curve BossHp = new(
         (0, 150),
@@ -20,8 +20,8 @@ public static class Tuning
         (70, 2e9),
         (100, 2e11),
         (130, 7e12),
-        (150, 1e14),
-        (170, 2.5e15),
+        (150, 8e13),
+        (170, 1.5e15),
         (199, 3e18)
     );
 
@@ -123,7 +123,7 @@ public static class Tuning
     public static readonly decimal[] SkillOdds = [48, 28, 15, 6.4m, 2, 0.6m];
 
     /// <summary>For each grade from 1, the stage at which its audition can be won.</summary>
-    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 128, 146, 172];
+    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 128, 146, 174];
 
     /// <summary>Each grade multiplies the gold upgrades of attack and hit points by this.</summary>
     public const int GradeRate = 2;

@@ -51,7 +51,7 @@ sealed class ChallengeBoss : Habit
 
     /// <summary>
     /// What the hero brought against the boss: its element, then for the elemental along and every slotted skill its
-    /// element, level and multiplier against the boss, the chance and multiplier of critical hits, and the levels of the gold upgrades.
+    /// element, level and multiplier against the boss, the chance and multiplier of critical hits, and the levels of the gold and stat point upgrades.
     /// </summary>
     static string Kit(Bot bot)
     {
@@ -67,7 +67,8 @@ sealed class ChallengeBoss : Habit
         return $"{enemy} boss, elemental {(elemental is null ? "none" : Part(elemental.affiliation, elemental.Level))}, "
             + $"skills {string.Join(" ", skills)}, "
             + $"critical {hero.CriticalAttackProbablity:N0}% x{hero.CriticalAttackPower:N1}, "
-            + $"gold upgrades {string.Join(" ", Enum.GetValues<GoldUpgradables.Type>().Select(hero.goldUpgrades.GetLevel))}";
+            + $"gold upgrades {string.Join(" ", Enum.GetValues<GoldUpgradables.Type>().Select(hero.goldUpgrades.GetLevel))}, "
+            + $"stats {string.Join(" ", Enum.GetValues<StatPointUpgradables.Type>().Select(hero.statPointUpgrades.GetLevel))}";
 
         string Part(Affiliation element, int level) =>
             $"{element} {level} x{CommonUtil.affiliationMultiple(element, enemy)}";
