@@ -8,8 +8,8 @@ public static class Tuning
 {
     /// <summary>
     /// The boss allows 30 seconds, so this curve sets the pace of the whole game. The quickest players come to stage
-    /// 150 within five hours and to about 165 by the eighth: it grows by 13 % a stage from 130 to 150 and 16 % up to 170,
-    /// and by 30 % after that, which the rest of a day's play does not get to the end of.
+    /// 150 within five hours and about 175 by the eighth: it grows by 13 % a stage from 130 to 150, 16 % up to 165 and
+    /// 22 % to 180, then by 32 % to the last boss, which a fully upgraded hero's plain attacks must still beat.
     /// </summary>
     public static readonly Curve BossHp = new(
         (0, 150),
@@ -21,7 +21,8 @@ public static class Tuning
         (100, 2e11),
         (130, 7e12),
         (150, 8e13),
-        (170, 1.5e15),
+        (165, 7.4e14),
+        (180, 1.5e16),
         (199, 3e18)
     );
 
@@ -122,8 +123,12 @@ public static class Tuning
     /// <summary>The percent chance of each skill rarity, shared equally by its eight skills.</summary>
     public static readonly decimal[] SkillOdds = [48, 28, 15, 6.4m, 2, 0.6m];
 
-    /// <summary>For each grade from 1, the stage at which its audition can be won.</summary>
-    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 128, 146, 174];
+    /// <summary>
+    /// For each grade from 1, the stage whose strength its audition asks for. Players win one some stages later, the
+    /// eighth's rush about six, and a grade doubles the attack: the seventh and eighth are sized so that the doubling
+    /// comes before the stages around 130 and 146 would hold a player up.
+    /// </summary>
+    public static readonly int[] AuditionStages = [22, 38, 56, 76, 96, 112, 125, 138, 174];
 
     /// <summary>Each grade multiplies the gold upgrades of attack and hit points by this.</summary>
     public const int GradeRate = 2;
