@@ -47,6 +47,10 @@ public static class Tuning
     public static readonly Curve Dodge = new((0, 1), (20, 2), (50, 5), (100, 14), (199, 60));
     public static readonly Curve Accuracy = new((0, 20), (50, 60), (199, 600));
 
+    /// <summary>
+    /// Gold per kill. Past stage 180 it grows by less than 1 % a stage: there the quickest players have super critical
+    /// hits, whose upgrades the gold buys, and would otherwise clear the last stage within a day.
+    /// </summary>
     public static readonly Curve Gold = new(
         (0, 8),
         (3, 40),
@@ -56,7 +60,8 @@ public static class Tuning
         (70, 2e6),
         (100, 1e7),
         (150, 4e7),
-        (199, 2e8)
+        (180, 1.07e8),
+        (199, 1.2e8)
     );
     public static readonly Curve Exp = new(
         (0, 6),
