@@ -59,9 +59,11 @@ sealed partial class Database
             foreach (var first in queue.GetConsumingEnumerable())
             {
                 List<Job> jobs = [first];
-                while (jobs.Count < MaxJobsPerCommit && queue.TryTake(out var next))
+                var ((most, few), roundsBefore) = (JobsPerCommit, Volatile.Read(ref rounds));
+                while (jobs.Count < most && queue.TryTake(out var next))
                     jobs.Add(next);
                 Commit(jobs);
+                CatchUpWithLongLog(few, roundsBefore);
             }
         })
         {
