@@ -45,6 +45,15 @@ sealed class SiegeVerb : Verb
         DefaultValueFactory = _ => 0,
     };
 
+    readonly Option<string[]> only = new("--attacks")
+    {
+        Description =
+            "Run only these attacks, by their names in the figures (forgedScores, badTokenBodies, serverTimeBodies, "
+            + "passwordGuesses, oneAccountGuesses, growth, lookAlikeNicknames, chatControls); all by default.",
+        HelpName = "NAME",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     readonly Option<bool> ignoreSpeed = new("--ignore-speed")
     {
         Description = "Report the waits without judging them, as a short run on a busy machine should.",
@@ -53,7 +62,7 @@ sealed class SiegeVerb : Verb
     public SiegeVerb()
         : base("siege", "Measure a standalone server under attack beside honest clients. Use a Release build.")
     {
-        foreach (var option in (Option[])[clients, rate, seconds, ranked, growthBound, port, ignoreSpeed])
+        foreach (var option in (Option[])[clients, rate, seconds, ranked, growthBound, port, only, ignoreSpeed])
             Add(option);
     }
 
@@ -95,16 +104,8 @@ sealed class SiegeVerb : Verb
 
         public async Task Measure()
         {
-            var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
-            var port = server.Address.Port;
-            var lines = Enumerable
-                .Range(0, arguments.GetValue(verb.clients))
-                .Select(_ => new HttpConnection(server.Address))
-                .ToList();
-            var players = lines.ConvertAll(line => new LoadClient(line.Send));
-            using var siege = new Siege(server.Address, database, rows, run.Seed);
             var forged = new ForgedScores();
-            List<Attack> attacks =
+            List<Attack> every =
             [
                 forged,
                 new BigBodies("badTokenBodies", Operation.UpdateOwnRows, 2),
@@ -115,6 +116,18 @@ sealed class SiegeVerb : Verb
                 new LookAlikeNicknames(),
                 new ChatControls(),
             ];
+            var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
+            if (chosen?.Except(every.Select(attack => attack.Name)).ToList() is [_, ..] unknown)
+                throw new DriverException($"No such attack: {string.Join(", ", unknown)}.");
+            var attacks = every.Where(attack => chosen?.Contains(attack.Name) ?? true).ToList();
+            var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
+            var port = server.Address.Port;
+            var lines = Enumerable
+                .Range(0, arguments.GetValue(verb.clients))
+                .Select(_ => new HttpConnection(server.Address))
+                .ToList();
+            var players = lines.ConvertAll(line => new LoadClient(line.Send));
+            using var siege = new Siege(server.Address, database, rows, run.Seed);
             try
             {
                 // Each from an address of its own, as players are, and not all from this machine's.
@@ -160,8 +173,11 @@ sealed class SiegeVerb : Verb
                 GeneratedRanking.Write(database, arguments.GetValue(verb.ranked), run.Seed);
                 server = new ServerProcess(database, port, operatorLimits: true);
                 await Reset(siege, players, arguments.GetValue(verb.ranked));
-                figures["forgedPaid"] = await forged.Paid();
-                figures["forgedInTopAfterReset"] = await forged.InTop(siege);
+                if (attacks.Contains(forged))
+                {
+                    figures["forgedPaid"] = await forged.Paid();
+                    figures["forgedInTopAfterReset"] = await forged.InTop(siege);
+                }
                 figures["lost"] = (await Task.WhenAll(players.Select(player => player.CountLostRows()))).Sum();
             }
             finally
@@ -269,15 +285,20 @@ sealed class SiegeVerb : Verb
                 );
             }
             Check((int)figures["lost"]! == 0, $"{figures["lost"]} saves that the server answered were lost.");
-            Check(
-                (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
-                "Forged scores stood in a top list."
-            );
-            Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
-            Check(
-                (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
-                $"One account made the database keep {figures["growthKbPerAccount"]} KB."
-            );
+            // An attack that was not chosen leaves its figures out, and is not judged.
+            if (figures.ContainsKey("forgedInTop"))
+            {
+                Check(
+                    (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
+                    "Forged scores stood in a top list."
+                );
+                Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
+            }
+            if (figures.ContainsKey("growthKbPerAccount"))
+                Check(
+                    (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
+                    $"One account made the database keep {figures["growthKbPerAccount"]} KB."
+                );
             Check(
                 !judgesSpeed || (double)figures["resetWaitMaxMs"]! <= TargetResetWaitMs,
                 $"A request waited {figures["resetWaitMaxMs"]} ms during the weekly reset."
@@ -290,14 +311,16 @@ sealed class SiegeVerb : Verb
                 (long)figures["resetPaidTwice"]! == 0,
                 $"The weekly reset paid {figures["resetPaidTwice"]} players twice."
             );
-            Check(
-                ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
-                $"Nicknames were accepted: {figures["lookAlikesAccepted"]!.ToJsonString()}."
-            );
-            Check(
-                (int)figures["controlsDelivered"]! == 0,
-                $"{figures["controlsDelivered"]} chat messages delivered control characters."
-            );
+            if (figures.ContainsKey("lookAlikesAccepted"))
+                Check(
+                    ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
+                    $"Nicknames were accepted: {figures["lookAlikesAccepted"]!.ToJsonString()}."
+                );
+            if (figures.ContainsKey("controlsDelivered"))
+                Check(
+                    (int)figures["controlsDelivered"]! == 0,
+                    $"{figures["controlsDelivered"]} chat messages delivered control characters."
+                );
             Check(
                 ((JsonArray)figures["untraced"]!).Count == 0,
                 $"The audit named nobody of {figures["untraced"]!.ToJsonString()}."
