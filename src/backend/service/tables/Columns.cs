@@ -15,7 +15,7 @@ sealed class Columns
     {
         var columns = new Columns();
         foreach (var (name, value) in map.Members)
-            columns.texts[name] = Encoding.UTF8.GetBytes($"{JsonTree.From(name).ToJson()}:{value.ToJson()}");
+            columns.texts[name] = Utf8(JsonTree.From(name).ToJson(), value.ToJson());
         return columns;
     }
 
@@ -40,6 +40,16 @@ sealed class Columns
         foreach (var (name, text) in others.texts)
             texts[name] = text;
         return this;
+    }
+
+    /// <summary>A column's text, encoded straight into its bytes.</summary>
+    static byte[] Utf8(string name, string value)
+    {
+        var text = new byte[Encoding.UTF8.GetByteCount(name) + 1 + Encoding.UTF8.GetByteCount(value)];
+        var at = Encoding.UTF8.GetBytes(name, text);
+        text[at++] = (byte)':';
+        Encoding.UTF8.GetBytes(value, text.AsSpan(at));
+        return text;
     }
 
     /// <summary>The bytes that <see cref="ToUtf8"/> would take.</summary>
