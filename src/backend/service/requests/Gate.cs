@@ -117,18 +117,22 @@ sealed class Gate(
     /// writer busy with large rows and logs runs out of it, however small the bodies that made it write them. A
     /// refusal that only a changed client earns costs its request allowance more.
     /// </remarks>
-    public async Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work)
+    /// <param name="large">The work will write much, and should not hold up the small work of others.</param>
+    public async Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work, bool large = false)
     {
         string? account = null;
         try
         {
-            var (result, written) = await db.RunCounted(() =>
-            {
-                RefuseDuringMaintenance();
-                var player = sessions.Authenticate(accessToken);
-                account = player.Id;
-                return work(player);
-            });
+            var (result, written) = await db.RunCounted(
+                () =>
+                {
+                    RefuseDuringMaintenance();
+                    var player = sessions.Authenticate(accessToken);
+                    account = player.Id;
+                    return work(player);
+                },
+                large
+            );
             if (account is not null)
                 stored.Owe(account, Door.StoredCharge(written));
             return result;

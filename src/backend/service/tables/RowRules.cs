@@ -10,6 +10,9 @@ static class RowRules
     /// <summary>What a row's JSON may take in the database, in UTF-8.</summary>
     public const int MaxBytes = 300_000;
 
+    /// <summary>Columns of more than this many bytes are a large write, which should not hold up the small ones.</summary>
+    public const int LargeBytes = 64 * 1024;
+
     static readonly string[] ReservedColumns = ["inDate", "owner_inDate", "updatedAt"];
 
     /// <summary>The columns that the request wants to write.</summary>
