@@ -32,8 +32,8 @@ sealed partial class Database
 
     /// <summary>Runs the work atomically and answers how much it gave its statements to store, once committed.</summary>
     /// <param name="large">
-    /// The work will write much. It waits behind the small work and has a transaction to itself, so that a burst of
-    /// large writes holds up small ones for no longer than one of them takes.
+    /// The work will write much. It waits behind the small work, and a transaction takes at most one such piece, so
+    /// that a burst of large writes holds up small ones for no longer than one of them takes.
     /// </param>
     public async Task<(T Result, long Written)> RunCounted<T>(Func<T> work, bool large = false)
     {
@@ -60,7 +60,8 @@ sealed partial class Database
         queue = [];
         writer = new(() =>
         {
-            // Large work is held back and committed alone, one piece after each commit of the small work.
+            // Large work is held back, and each commit of the small work takes one piece of it at its end: a burst of
+            // large writes is spread over many commits without a wait for the disk of its own.
             var held = new Queue<Job>();
             while (true)
             {
@@ -73,10 +74,9 @@ sealed partial class Database
                 }
                 while (jobs.Count < MaxJobsPerCommit && queue.TryTake(out var next))
                     Sort(next);
-                if (jobs.Count > 0)
-                    Commit(jobs);
                 if (held.TryDequeue(out var large))
-                    Commit([large]);
+                    jobs.Add(large);
+                Commit(jobs);
 
                 void Sort(Job job)
                 {
