@@ -45,6 +45,15 @@ sealed class SiegeVerb : Verb
         DefaultValueFactory = _ => 0,
     };
 
+    readonly Option<string[]> only = new("--attacks")
+    {
+        Description =
+            "Run only these attacks, by their names in the figures (forgedScores, badTokenBodies, serverTimeBodies, "
+            + "passwordGuesses, oneAccountGuesses, growth, lookAlikeNicknames, chatControls); all by default.",
+        HelpName = "NAME",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     readonly Option<bool> ignoreSpeed = new("--ignore-speed")
     {
         Description = "Report the waits without judging them, as a short run on a busy machine should.",
@@ -58,7 +67,9 @@ sealed class SiegeVerb : Verb
     public SiegeVerb()
         : base("siege", "Measure a standalone server under attack beside honest clients. Use a Release build.")
     {
-        foreach (var option in (Option[])[clients, rate, seconds, ranked, growthBound, port, ignoreSpeed, resetOnly])
+        foreach (
+            var option in (Option[])[clients, rate, seconds, ranked, growthBound, port, only, ignoreSpeed, resetOnly]
+        )
             Add(option);
     }
 
@@ -101,6 +112,22 @@ sealed class SiegeVerb : Verb
 
         public async Task Measure()
         {
+            var forged = new ForgedScores();
+            List<Attack> every =
+            [
+                forged,
+                new BigBodies("badTokenBodies", Operation.UpdateOwnRows, 2),
+                new BigBodies("serverTimeBodies", Operation.ServerTime, 3),
+                new PasswordGuesses("passwordGuesses", 16, 4),
+                new PasswordGuesses("oneAccountGuesses", 1, 6),
+                new Growth(arguments.GetValue(verb.growthBound)),
+                new LookAlikeNicknames(),
+                new ChatControls(),
+            ];
+            var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
+            if (chosen?.Except(every.Select(attack => attack.Name)).ToList() is [_, ..] unknown)
+                throw new DriverException($"No such attack: {string.Join(", ", unknown)}.");
+            var attacks = resetOnly ? [] : every.Where(attack => chosen?.Contains(attack.Name) ?? true).ToList();
             var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
             var port = server.Address.Port;
             var lines = Enumerable
@@ -109,20 +136,6 @@ sealed class SiegeVerb : Verb
                 .ToList();
             var players = lines.ConvertAll(line => new LoadClient(line.Send));
             using var siege = new Siege(server.Address, database, rows, run.Seed);
-            var forged = new ForgedScores();
-            List<Attack> attacks = resetOnly
-                ? []
-                :
-                [
-                    forged,
-                    new BigBodies("badTokenBodies", Operation.UpdateOwnRows, 2),
-                    new BigBodies("serverTimeBodies", Operation.ServerTime, 3),
-                    new PasswordGuesses("passwordGuesses", 16, 4),
-                    new PasswordGuesses("oneAccountGuesses", 1, 6),
-                    new Growth(arguments.GetValue(verb.growthBound)),
-                    new LookAlikeNicknames(),
-                    new ChatControls(),
-                ];
             try
             {
                 // Each from an address of its own, as players are, and not all from this machine's.
@@ -149,7 +162,7 @@ sealed class SiegeVerb : Verb
                     await Honest(players, TimeSpan.FromSeconds(1));
                 await writing;
                 await Reset(siege, players);
-                if (!resetOnly)
+                if (attacks.Contains(forged))
                 {
                     figures["forgedPaid"] = await forged.Paid();
                     figures["forgedInTopAfterReset"] = await forged.InTop(siege);
@@ -316,23 +329,30 @@ sealed class SiegeVerb : Verb
                     $"Honest saves took {p99} ms at the 99th percentile under {name}."
                 );
             }
-            Check(
-                (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
-                "Forged scores stood in a top list."
-            );
-            Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
-            Check(
-                (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
-                $"One account made the database keep {figures["growthKbPerAccount"]} KB."
-            );
-            Check(
-                ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
-                $"Nicknames were accepted: {figures["lookAlikesAccepted"]!.ToJsonString()}."
-            );
-            Check(
-                (int)figures["controlsDelivered"]! == 0,
-                $"{figures["controlsDelivered"]} chat messages delivered control characters."
-            );
+            // An attack that was not chosen leaves its figures out, and is not judged.
+            if (figures.ContainsKey("forgedInTop"))
+            {
+                Check(
+                    (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
+                    "Forged scores stood in a top list."
+                );
+                Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
+            }
+            if (figures.ContainsKey("growthKbPerAccount"))
+                Check(
+                    (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
+                    $"One account made the database keep {figures["growthKbPerAccount"]} KB."
+                );
+            if (figures.ContainsKey("lookAlikesAccepted"))
+                Check(
+                    ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
+                    $"Nicknames were accepted: {figures["lookAlikesAccepted"]!.ToJsonString()}."
+                );
+            if (figures.ContainsKey("controlsDelivered"))
+                Check(
+                    (int)figures["controlsDelivered"]! == 0,
+                    $"{figures["controlsDelivered"]} chat messages delivered control characters."
+                );
             Check(
                 ((JsonArray)figures["untraced"]!).Count == 0,
                 $"The audit named nobody of {figures["untraced"]!.ToJsonString()}."
