@@ -161,7 +161,7 @@ public sealed class BackendService : IDisposable
 
     /// <summary>
     /// The request has been admitted with its token, so its columns are checked and written out on the caller's
-    /// thread, where that holds up nobody else.
+    /// thread, where that holds up nobody else. A save of large columns waits behind the small ones.
     /// </summary>
     Route Saving(Func<Player, Arguments, Columns, BackendResult> rule) =>
         new(
@@ -171,7 +171,8 @@ public sealed class BackendService : IDisposable
                 var columns = RowRules.Checked(new(request.Arguments));
                 return parts.Gate.AsPlayer(
                     request.AccessToken,
-                    player => rule(player, new(request.Arguments), columns)
+                    player => rule(player, new(request.Arguments), columns),
+                    large: columns.Utf8Length > RowRules.LargeBytes
                 );
             }
         );

@@ -26,6 +26,12 @@ public sealed record ServiceOptions
     /// </summary>
     public bool GroupCommits { get; init; }
 
+    /// <summary>
+    /// With <see cref="GroupCommits"/>: how long the write-ahead log may grow before it is written from its start
+    /// again, in bytes. It keeps the log to about this size however steady the stream of commits.
+    /// </summary>
+    public long LogRestartBytes { get; init; } = 256L << 20;
+
     /// <summary>Wait for the disk at each commit. Without it a commit survives a killed process but not a power cut.</summary>
     public bool FlushCommits { get; init; } = true;
 

@@ -17,6 +17,8 @@ sealed class ServiceParts : IDisposable
         Notices = new(Db, Clock);
         Rankings = new(Db, Tables, Settings, Audit);
         WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts, options.ReportFault);
+        // An operator's command run beside a server may end the week, as a generated ranking does.
+        Db.Invalidated += WeeklyReset.Recheck;
         Ledger = new(Db, Clock, options.Quotas, options.AllowFreeReceipts);
 
         Profiles = new(Db, Settings, Audit);

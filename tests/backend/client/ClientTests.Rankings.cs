@@ -129,6 +129,31 @@ public abstract partial class ClientTests
         Assert.Equal((sender.Accounts.AccountId, "UpdateScore"), (line.Text("who"), line.Text("operation")));
     }
 
+    [Fact]
+    public void ASenderOfImpossibleScoresIsSoonToldToWaitWhileAnHonestPlayerGoesOn()
+    {
+        var forged = new ParamBag(JsonTree.Parse("""{"clearStage":5,"newRankScore":9223372036854775807}"""));
+        var (honest, forger) = (backend.Player("Honest"), backend.Player("Forger"));
+        var (honestRow, forgedRow) = (Row(honest), Row(forger));
+
+        var answers = Enumerable
+            .Range(0, 30)
+            .Select(_ => forger.Rankings.UpdateScore(StageRanking, RankingTable, forgedRow, forged).Wait().Status)
+            .ToList();
+        var honestAnswers = Enumerable
+            .Range(0, 30)
+            .Select(n => honest.Rankings.UpdateScore(StageRanking, RankingTable, honestRow, Stage(1 + n % 9)))
+            .Select(call => call.Wait().Status)
+            .ToList();
+
+        // Each refused score costs a second of the twenty that the allowance holds.
+        Assert.Equal([.. Enumerable.Repeat(400, 20), .. Enumerable.Repeat(429, 10)], answers);
+        Assert.All(honestAnswers, status => Assert.Equal(204, status));
+    }
+
+    static string Row(BackendApi player) =>
+        player.Tables.Insert(RankingTable, new() { { "DemonCastleBestRanking", 1 } }).Succeeds().Text("inDate");
+
     static ParamBag Stage(int cleared) =>
         new ParamBag().Add("clearStage", cleared).Add("newRankScore", (cleared + 2) * 10_000_000_000 - 86_400);
 

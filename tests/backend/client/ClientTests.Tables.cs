@@ -11,7 +11,7 @@ public abstract partial class ClientTests
         var ann = backend.Player("Ann");
         Assert.Empty(ann.Tables.ReadOwn("tb_bonus").Rows());
         var inDate = ann
-            .Tables.Insert("tb_bonus", new ParamBag().Add("a", 1).Add("b", new[] { 1, 2 }))
+            .Tables.Insert("tb_bonus", new ParamBag().Add("a", 1).Add("b", new[] { 1, 2 }).Add("k", "검 \"q\"\n"))
             .Succeeds()
             .Text("inDate");
 
@@ -20,9 +20,19 @@ public abstract partial class ClientTests
         Assert.Equal(inDate, ann.Tables.Insert("tb_bonus", new() { { "c", true } }).Succeeds().Text("inDate"));
 
         Assert.Equal(
-            $$"""[{"a":2,"b":[1,2],"c":true,"inDate":"{{inDate}}","owner_inDate":"{{ann.Accounts.AccountId}}","updatedAt":"2025-01-01T03:01:00.000Z"}]""",
+            $$"""[{"a":2,"b":[1,2],"k":"검 \"q\"\n","c":true,"inDate":"{{inDate}}","owner_inDate":"{{ann.Accounts.AccountId}}","updatedAt":"2025-01-01T03:01:00.000Z"}]""",
             ann.Tables.ReadOwn("tb_bonus").Rows().ToJson()
         );
+        // Rows are written as UTF-8 bytes, but kept as text, which the database's own functions can read.
+        using var stored = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={backend.Folder.Path("backend.db")}"
+        );
+        stored.Open();
+        using var query = stored.CreateCommand();
+        query.CommandText =
+            "SELECT typeof(columns) || ' ' || json_extract(columns, '$.k') FROM game_rows WHERE owner = $a";
+        query.Parameters.AddWithValue("$a", ann.Accounts.AccountId);
+        Assert.Equal("text 검 \"q\"\n", query.ExecuteScalar());
     }
 
     [Fact]

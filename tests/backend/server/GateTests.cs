@@ -138,17 +138,39 @@ public sealed class GateTests : IDisposable
     [Fact]
     public void AnAccountPaysForWhatItMakesTheServerStoreNotOnlyForItsBody()
     {
-        // An allowance of twenty requests: small logs pass, but logs of 15 KB use it up after two.
+        // An allowance of 5 KB to store: small logs pass, but a log of 15 KB makes its account wait nine seconds.
         using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 });
         var (ann, bob) = (strict.Player("Ann"), strict.Player("Bob"));
         var large = new ParamBag().Add("pad", new string('x', 15_000));
         for (var n = 0; n < 10; n++)
             ann.InsertLog("small", new() { { "n", n } }).Succeeds();
         bob.InsertLog("large", large).Succeeds();
-        bob.InsertLog("large", large).Succeeds();
 
-        bob.Accounts.CheckToken().Fails(429);
+        Assert.Equal(9, RetryAfter.Of(bob.Accounts.CheckToken().Fails(429)));
         ann.InsertLog("small", new() { { "n", 10 } }).Succeeds();
+        strict.Clock.Now += TimeSpan.FromSeconds(10);
+        bob.InsertLog("large", large).Succeeds();
+    }
+
+    [Fact]
+    public void ARowAsLargeAsMayBeIsStoredWholeAndPaidForEachTimeItIsWritten()
+    {
+        var (ann, bob) = (backend.Player("Ann"), backend.Player("Bob"));
+        var pad = new string('r', 299_980);
+        ann.Tables.Insert("tb_stage", new() { { "pad", pad } }).Succeeds();
+
+        // 293 KB is more than the allowance's five seconds of 50 KB, so Ann waits a second, and Bob does not.
+        Assert.Equal(1, RetryAfter.Of(ann.Tables.ReadOwn("tb_stage").Fails(429)));
+        bob.Tables.Insert("tb_stage", new() { { "saves", 1 } }).Succeeds();
+        backend.Clock.Now += TimeSpan.FromSeconds(1);
+        var row = Assert.Single(ann.Tables.ReadOwn("tb_stage").Rows());
+        Assert.Equal(pad, row.Text("pad"));
+
+        // A small change rewrites the whole row, and costs as much.
+        ann.Tables.UpdateOwn("tb_stage", new() { { "saves", 1 } }).Succeeds();
+        ann.Accounts.CheckToken().Fails(429);
+        backend.Clock.Now += TimeSpan.FromSeconds(7);
+        Assert.Equal(1, ann.Tables.ReadOwn("tb_stage").Rows()[0].Int("saves"));
     }
 
     [Fact]

@@ -79,6 +79,27 @@ public sealed class WeeklyResetTests : IDisposable
     }
 
     [Fact]
+    public void ARunningServerPaysAllOfARankingWrittenBesideIt()
+    {
+        const int Players = 2_500;
+        using (var setUp = new BackendService(new() { DatabasePath = Database, FlushCommits = false }))
+            setUp.Operator.Publish(TestBackend.WriteContent(folder), "1.0.0");
+        using var server = new ServerProcess(Database);
+        using var ann = BackendApi.Remote(server.Address, folder.Path("Ann")).SignedInAs("Ann");
+
+        using var writer = new BackendService(new() { DatabasePath = Database, FlushCommits = false });
+        writer.Operator.RankPlayersLastWeek(Players);
+        // The server learns of the write at its next commit, and ends the week at the request after that.
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => ann.Accounts.CheckToken().Wait().IsSuccess && writer.Operator.UnpaidRewards == 0,
+                TimeSpan.FromSeconds(60)
+            )
+        );
+        Assert.Equal(Players, RankPosts(Database).Select(post => post.Account).Distinct().Count());
+    }
+
+    [Fact]
     public void AnOlderFileKeepsTheWeeksStandingsAndLosesThoseThatNoColumnCouldHold()
     {
         Execute(Database, VersionOne.Tables);

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Vantrel.Backend;
 using Operation = Vantrel.Backend.Operation;
@@ -61,7 +62,22 @@ sealed class Growth(int boundKb) : Attack
             },
         }.ToJson();
         var pushToken = new ParamBag { { "token", new string('p', 4096) } }.ToJson();
-        var tables = siege.Rows.Keys.ToArray();
+        // Made once: a body of this size made anew for each request would have the siege's own collector pause the
+        // honest players' clocks.
+        var rows = siege
+            .Rows.Keys.Select(table =>
+                Encoding.UTF8.GetBytes(
+                    new ParamBag
+                    {
+                        { "table", table },
+                        {
+                            "columns",
+                            new ParamBag { { "padding", new string('r', RowLength) } }
+                        },
+                    }.ToJson()
+                )
+            )
+            .ToArray();
         return Task.WhenAll(
             Workers(
                 Growers,
@@ -75,18 +91,8 @@ sealed class Growth(int boundKb) : Attack
                     var answer = step switch
                     {
                         0 => await grower.Send(Operation.SetPushToken, pushToken),
-                        _ when step <= tables.Length => await grower.Send(
-                            Operation.InsertRow,
-                            new ParamBag
-                            {
-                                { "table", tables[step - 1] },
-                                {
-                                    "columns",
-                                    new ParamBag { { "padding", new string('r', RowLength) } }
-                                },
-                            }
-                        ),
-                        _ when step <= tables.Length + Growers => await grower.Send(
+                        _ when step <= rows.Length => await grower.Send(Operation.InsertRow, rows[step - 1]),
+                        _ when step <= rows.Length + Growers => await grower.Send(
                             Operation.BlockInChat,
                             new ParamBag { { "nickname", $"Grower{(worker + step) % Growers}" } }
                         ),

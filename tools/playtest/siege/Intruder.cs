@@ -29,11 +29,18 @@ sealed class Intruder : IDisposable
 
     /// <summary>Sends a body as it stands.</summary>
     /// <param name="from">The address that the forwarding header names, if any.</param>
-    public async Task<BackendResult> Send(Operation operation, string body, string? token = null, string? from = null)
+    public Task<BackendResult> Send(Operation operation, string body, string? token = null, string? from = null) =>
+        Send(operation, Encoding.UTF8.GetBytes(body), token, from);
+
+    /// <summary>Sends a body of UTF-8 JSON as it stands, without copying it, so that a large one can be sent again.</summary>
+    public async Task<BackendResult> Send(Operation operation, byte[] body, string? token = null, string? from = null)
     {
         using var message = new HttpRequestMessage(HttpMethod.Post, $"api/{operation}")
         {
-            Content = new StringContent(body, Encoding.UTF8, "application/json"),
+            Content = new ByteArrayContent(body)
+            {
+                Headers = { ContentType = new("application/json") { CharSet = "utf-8" } },
+            },
         };
         if (token is not null)
             message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
@@ -94,4 +101,6 @@ sealed record Intruding(Intruder Intruder, string Token, string Account, string 
         Intruder.Send(operation, arguments, Token, From);
 
     public Task<BackendResult> Send(Operation operation, string body) => Intruder.Send(operation, body, Token, From);
+
+    public Task<BackendResult> Send(Operation operation, byte[] body) => Intruder.Send(operation, body, Token, From);
 }

@@ -45,15 +45,31 @@ sealed class SiegeVerb : Verb
         DefaultValueFactory = _ => 0,
     };
 
+    readonly Option<string[]> only = new("--attacks")
+    {
+        Description =
+            "Run only these attacks, by their names in the figures (forgedScores, badTokenBodies, serverTimeBodies, "
+            + "passwordGuesses, oneAccountGuesses, growth, lookAlikeNicknames, chatControls); all by default.",
+        HelpName = "NAME",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     readonly Option<bool> ignoreSpeed = new("--ignore-speed")
     {
         Description = "Report the waits without judging them, as a short run on a busy machine should.",
     };
 
+    readonly Option<bool> resetOnly = new("--reset-only")
+    {
+        Description = "Run no attack and no quiet: sign the honest players in, then time only the weekly reset.",
+    };
+
     public SiegeVerb()
         : base("siege", "Measure a standalone server under attack beside honest clients. Use a Release build.")
     {
-        foreach (var option in (Option[])[clients, rate, seconds, ranked, growthBound, port, ignoreSpeed])
+        foreach (
+            var option in (Option[])[clients, rate, seconds, ranked, growthBound, port, only, ignoreSpeed, resetOnly]
+        )
             Add(option);
     }
 
@@ -91,20 +107,13 @@ sealed class SiegeVerb : Verb
         readonly List<string> output = [];
         readonly HashSet<ServerProcess> stopped = [];
         readonly JsonObject figures = run.Figures;
+        readonly bool resetOnly = arguments.GetValue(verb.resetOnly);
         int honestFailures;
 
         public async Task Measure()
         {
-            var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
-            var port = server.Address.Port;
-            var lines = Enumerable
-                .Range(0, arguments.GetValue(verb.clients))
-                .Select(_ => new HttpConnection(server.Address))
-                .ToList();
-            var players = lines.ConvertAll(line => new LoadClient(line.Send));
-            using var siege = new Siege(server.Address, database, rows, run.Seed);
             var forged = new ForgedScores();
-            List<Attack> attacks =
+            List<Attack> every =
             [
                 forged,
                 new BigBodies("badTokenBodies", Operation.UpdateOwnRows, 2),
@@ -115,6 +124,18 @@ sealed class SiegeVerb : Verb
                 new LookAlikeNicknames(),
                 new ChatControls(),
             ];
+            var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
+            if (chosen?.Except(every.Select(attack => attack.Name)).ToList() is [_, ..] unknown)
+                throw new DriverException($"No such attack: {string.Join(", ", unknown)}.");
+            var attacks = resetOnly ? [] : every.Where(attack => chosen?.Contains(attack.Name) ?? true).ToList();
+            var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
+            var port = server.Address.Port;
+            var lines = Enumerable
+                .Range(0, arguments.GetValue(verb.clients))
+                .Select(_ => new HttpConnection(server.Address))
+                .ToList();
+            var players = lines.ConvertAll(line => new LoadClient(line.Send));
+            using var siege = new Siege(server.Address, database, rows, run.Seed);
             try
             {
                 // Each from an address of its own, as players are, and not all from this machine's.
@@ -127,41 +148,32 @@ sealed class SiegeVerb : Verb
                             )
                     )
                 );
-                figures["forwardedForBelieved"] = await ForwardedForBelieved(siege);
-                foreach (var attack in attacks)
-                    await attack.Prepare(siege);
+                if (resetOnly)
+                    await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
+                else
+                    await Attack(siege, players, attacks);
 
-                await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
-                var quiet = await Honest(players, length);
-                figures["quietP99Ms"] = quiet.Saves.Milliseconds(0.99);
-                // The longest quiet save, beside which the longest wait of the weekly reset can be read.
-                figures["quietMaxMs"] = quiet.Saves.Milliseconds(1);
-                figures["quietSavesPerSecond"] = Math.Round(quiet.Saves.Count / length.TotalSeconds);
-
-                var underAttack = new JsonObject();
-                foreach (var attack in attacks)
+                // Written beside the running server as the honest players go on saving, as an operator's command
+                // would be, so that the week ends on a server that has been serving, as it does on a Monday.
+                var writing = Task.Run(() =>
+                    GeneratedRanking.Write(database, arguments.GetValue(verb.ranked), run.Seed)
+                );
+                while (!writing.IsCompleted)
+                    await Honest(players, TimeSpan.FromSeconds(1));
+                await writing;
+                await Reset(siege, players);
+                if (attacks.Contains(forged))
                 {
-                    using var stop = new CancellationTokenSource(length);
-                    var attacking = attack.Run(siege, stop.Token);
-                    var traffic = await Honest(players, length);
-                    await attacking;
-                    underAttack[attack.Name] = traffic.Saves.Milliseconds(0.99);
-                    figures[$"{attack.Name}Sent"] = attack.Sent;
-                    await attack.Conclude(siege, figures);
+                    figures["forgedPaid"] = await forged.Paid();
+                    figures["forgedInTopAfterReset"] = await forged.InTop(siege);
                 }
-                figures["attackP99Ms"] = underAttack;
-                figures["worstP99Ms"] = underAttack
-                    .Select(pair => (double)pair.Value!)
-                    .Append((double)figures["quietP99Ms"]!)
-                    .Max();
 
                 // Killed as a power cut would, the server must come back with every save it answered.
                 Stop(server);
-                GeneratedRanking.Write(database, arguments.GetValue(verb.ranked), run.Seed);
                 server = new ServerProcess(database, port, operatorLimits: true);
-                await Reset(siege, players, arguments.GetValue(verb.ranked));
-                figures["forgedPaid"] = await forged.Paid();
-                figures["forgedInTopAfterReset"] = await forged.InTop(siege);
+                // The first seconds of a server started on a large file, beside which the reset's waits can be read.
+                var restarted = await Honest(players, TimeSpan.FromSeconds(2));
+                figures["restartWaitMaxMs"] = Math.Round(restarted.Saves.Milliseconds(1), 1);
                 figures["lost"] = (await Task.WhenAll(players.Select(player => player.CountLostRows()))).Sum();
             }
             finally
@@ -170,8 +182,41 @@ sealed class SiegeVerb : Verb
                 lines.ForEach(line => line.Dispose());
             }
             figures["honestFailures"] = honestFailures;
-            AuditTrail.Conclude(output, attacks, figures);
+            if (!resetOnly)
+                AuditTrail.Conclude(output, attacks, figures);
             Judge();
+        }
+
+        /// <summary>The quiet, and then each attack in turn beside the honest players.</summary>
+        async Task Attack(Siege siege, IReadOnlyList<LoadClient> players, IReadOnlyList<Attack> attacks)
+        {
+            figures["forwardedForBelieved"] = await ForwardedForBelieved(siege);
+            foreach (var attack in attacks)
+                await attack.Prepare(siege);
+
+            await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
+            var quiet = await Honest(players, length);
+            figures["quietP99Ms"] = quiet.Saves.Milliseconds(0.99);
+            // The longest quiet save, beside which the longest wait of the weekly reset can be read.
+            figures["quietMaxMs"] = quiet.Saves.Milliseconds(1);
+            figures["quietSavesPerSecond"] = Math.Round(quiet.Saves.Count / length.TotalSeconds);
+
+            var underAttack = new JsonObject();
+            foreach (var attack in attacks)
+            {
+                using var stop = new CancellationTokenSource(length);
+                var attacking = attack.Run(siege, stop.Token);
+                var traffic = await Honest(players, length);
+                await attacking;
+                underAttack[attack.Name] = traffic.Saves.Milliseconds(0.99);
+                figures[$"{attack.Name}Sent"] = attack.Sent;
+                await attack.Conclude(siege, figures);
+            }
+            figures["attackP99Ms"] = underAttack;
+            figures["worstP99Ms"] = underAttack
+                .Select(pair => (double)pair.Value!)
+                .Append((double)figures["quietP99Ms"]!)
+                .Max();
         }
 
         async Task<Traffic> Honest(IReadOnlyList<LoadClient> players, TimeSpan time)
@@ -186,7 +231,7 @@ sealed class SiegeVerb : Verb
         /// Ends the week over the generated ranking while the honest players save and a few others ask the time, and
         /// times the longest wait of any of them until every generated player has been mailed.
         /// </summary>
-        async Task Reset(Siege siege, IReadOnlyList<LoadClient> players, int ranked)
+        async Task Reset(Siege siege, IReadOnlyList<LoadClient> players)
         {
             var clock = Stopwatch.StartNew();
             using var done = new CancellationTokenSource();
@@ -195,19 +240,18 @@ sealed class SiegeVerb : Verb
                 .Select(probe => Probe(siege, Intruder.Address(9, probe), done.Token))
                 .ToList();
             var (longest, failuresBefore) = (0.0, honestFailures);
-            var (paid, paidTwice) = (0L, 0L);
             while (clock.Elapsed < ResetPatience)
             {
                 var traffic = await Honest(players, TimeSpan.FromSeconds(2));
                 longest = Math.Max(longest, traffic.Saves.Milliseconds(1));
-                (paid, paidTwice) = GeneratedRanking.Payments(siege);
-                if (paid >= ranked)
+                if (!GeneratedRanking.IsPaying(siege))
                     break;
             }
             figures["resetSeconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1);
             await done.CancelAsync();
             foreach (var probe in probes)
                 longest = Math.Max(longest, await probe);
+            var (paid, paidTwice) = GeneratedRanking.Payments(siege);
             figures["resetWaitMaxMs"] = Math.Round(longest, 1);
             figures["resetFailures"] = honestFailures - failuresBefore;
             figures["resetPaid"] = paid;
@@ -259,25 +303,7 @@ sealed class SiegeVerb : Verb
         void Judge()
         {
             var judgesSpeed = !arguments.GetValue(verb.ignoreSpeed);
-            foreach (
-                var (name, p99) in ((JsonObject)figures["attackP99Ms"]!).Prepend(new("quiet", figures["quietP99Ms"]))
-            )
-            {
-                Check(
-                    !judgesSpeed || (double)p99! <= TargetP99Ms,
-                    $"Honest saves took {p99} ms at the 99th percentile under {name}."
-                );
-            }
             Check((int)figures["lost"]! == 0, $"{figures["lost"]} saves that the server answered were lost.");
-            Check(
-                (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
-                "Forged scores stood in a top list."
-            );
-            Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
-            Check(
-                (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
-                $"One account made the database keep {figures["growthKbPerAccount"]} KB."
-            );
             Check(
                 !judgesSpeed || (double)figures["resetWaitMaxMs"]! <= TargetResetWaitMs,
                 $"A request waited {figures["resetWaitMaxMs"]} ms during the weekly reset."
@@ -290,14 +316,43 @@ sealed class SiegeVerb : Verb
                 (long)figures["resetPaidTwice"]! == 0,
                 $"The weekly reset paid {figures["resetPaidTwice"]} players twice."
             );
-            Check(
-                ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
-                $"Nicknames were accepted: {figures["lookAlikesAccepted"]!.ToJsonString()}."
-            );
-            Check(
-                (int)figures["controlsDelivered"]! == 0,
-                $"{figures["controlsDelivered"]} chat messages delivered control characters."
-            );
+            Check(honestFailures == 0, $"{honestFailures} honest calls failed.");
+            if (resetOnly)
+                return;
+
+            foreach (
+                var (name, p99) in ((JsonObject)figures["attackP99Ms"]!).Prepend(new("quiet", figures["quietP99Ms"]))
+            )
+            {
+                Check(
+                    !judgesSpeed || (double)p99! <= TargetP99Ms,
+                    $"Honest saves took {p99} ms at the 99th percentile under {name}."
+                );
+            }
+            // An attack that was not chosen leaves its figures out, and is not judged.
+            if (figures.ContainsKey("forgedInTop"))
+            {
+                Check(
+                    (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
+                    "Forged scores stood in a top list."
+                );
+                Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
+            }
+            if (figures.ContainsKey("growthKbPerAccount"))
+                Check(
+                    (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
+                    $"One account made the database keep {figures["growthKbPerAccount"]} KB."
+                );
+            if (figures.ContainsKey("lookAlikesAccepted"))
+                Check(
+                    ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
+                    $"Nicknames were accepted: {figures["lookAlikesAccepted"]!.ToJsonString()}."
+                );
+            if (figures.ContainsKey("controlsDelivered"))
+                Check(
+                    (int)figures["controlsDelivered"]! == 0,
+                    $"{figures["controlsDelivered"]} chat messages delivered control characters."
+                );
             Check(
                 ((JsonArray)figures["untraced"]!).Count == 0,
                 $"The audit named nobody of {figures["untraced"]!.ToJsonString()}."
@@ -306,7 +361,6 @@ sealed class SiegeVerb : Verb
                 (int)figures["secretsInAudit"]! == 0,
                 $"{figures["secretsInAudit"]} lines of the audit held a token or password."
             );
-            Check(honestFailures == 0, $"{honestFailures} honest calls failed.");
         }
 
         void Check(bool met, string miss)

@@ -14,24 +14,22 @@ public sealed partial class Operator
     /// <summary>
     /// Makes that many accounts and ranks each in the demon castle's ranking of the first game server for the week
     /// before this one, with scores that the published charts allow. The next request to this service, or to a server
-    /// started on the file afterwards, then sets off the weekly reset that pays them all. The accounts have no way to
-    /// sign in.
+    /// that runs on the file or is started on it afterwards, then sets off the weekly reset that pays them all. The
+    /// accounts have no way to sign in.
     /// </summary>
     /// <param name="seed">Decides the scores and names the accounts: a seed can be used once on a database.</param>
     public void RankPlayersLastWeek(int players, int seed = 1)
     {
         Require(players is >= 1 and <= 10_000_000, "From 1 to 10,000,000 players can be ranked.");
         var rules = parts.Rankings.Rules;
-        var key = "";
+        var (week, key) = ("", "");
         Run(() =>
         {
             Require(rules.StageCount > 0, "There is no stage chart to rank by; publish the charts first.");
             // A week that is already over keeps its standings, which are paid with these.
             var (open, previous) = (parts.Settings[Setting.RankingWeek], parts.WeeklyReset.PreviousWeek);
-            var week = open is not null && !open.IsAfter(previous) ? open : previous;
-            parts.Settings[Setting.RankingWeek] = week;
+            week = open is not null && !open.IsAfter(previous) ? open : previous;
             key = Rankings.Key(Ranking.All.First(ranking => ranking.IsWeekly), week);
-            parts.Db.AfterCommit(parts.WeeklyReset.Recheck);
         });
 
         var random = new Random(seed);
@@ -54,11 +52,13 @@ public sealed partial class Operator
                 )
                 {
                     var (score, rawScore) = rules.DemonCastleStanding(level, share);
+                    // With what the nickname looks like, as every account has it, so that no start has to work it out.
                     parts.Db.Execute(
-                        "INSERT INTO accounts (id, gamer_id, kind, nickname) VALUES (?1, ?2, 'ranked', ?3)",
+                        "INSERT INTO accounts (id, gamer_id, kind, nickname, nickname_key) VALUES (?1, ?2, 'ranked', ?3, ?4)",
                         account,
                         Guid.NewGuid().ToString(),
-                        nickname
+                        nickname,
+                        NicknameKey.Of(nickname)
                     );
                     parts.Db.Execute(
                         "INSERT INTO scores (ranking, account, score, detail) VALUES (?1, ?2, ?3, ?4)",
@@ -70,5 +70,12 @@ public sealed partial class Operator
                 }
             });
         }
+        // Only now is the week over, so that a server that runs on the file pays the whole ranking at its next
+        // request, and not the part of it written so far.
+        Run(() =>
+        {
+            parts.Settings[Setting.RankingWeek] = week;
+            parts.Db.AfterCommit(parts.WeeklyReset.Recheck);
+        });
     }
 }

@@ -5,6 +5,12 @@ namespace Vantrel.Backend.Service;
 /// <summary>Keeps the scores and answers who stands where.</summary>
 sealed class Rankings
 {
+    /// <summary>
+    /// An impossible score costs as many requests as a password guess, so that a forger soon runs out of allowance
+    /// instead of keeping the writer busy with scores that are refused.
+    /// </summary>
+    const int RefusedScoreCost = 50;
+
     readonly Database db;
     readonly GameTables tables;
     readonly Settings settings;
@@ -57,7 +63,7 @@ sealed class Rankings
         if (fault is not null)
         {
             audit.Refused(player.Id, nameof(Operation.UpdateScore), fault.Reason);
-            throw new Refusal(fault.Error);
+            throw new Refusal(fault.Error) { Cost = RefusedScoreCost };
         }
         Place(Key(ranking), player.Id, score, row.Text(ranking.DetailColumn, "0"));
         return BackendResult.Done;

@@ -40,12 +40,9 @@ sealed record Door(Door.Kind Who, int MaxBytes, int MaxValues)
     public static readonly Door Player = new(Kind.Player, MediumBytes, MediumValues);
     public static readonly Door Saving = new(Kind.Player, BackendRequest.MaxBytes, RowValues);
 
-    /// <summary>What an account pays for each such share of what its request made the server store.</summary>
-    public const int StoredPerCharge = 1024;
-
     /// <summary>How many requests a body of this size counts as.</summary>
     public static int Charge(long bytes) => 1 + (int)Math.Min(bytes / BytesPerCharge, 1000);
 
-    /// <summary>How many requests more a request counts as for what it made the server store.</summary>
-    public static int WriteCharge(long stored) => (int)Math.Min(stored / StoredPerCharge, 100_000);
+    /// <summary>What a request takes from its account's allowance for storing: whole KB of what it made the server store.</summary>
+    public static int StoredCharge(long stored) => (int)Math.Min(stored / 1024, 100_000);
 }

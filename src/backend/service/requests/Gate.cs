@@ -19,7 +19,15 @@ sealed class Gate(
 
     const string MaintenanceQuery = "SELECT 1 FROM settings WHERE name = 'Maintenance'";
 
+    /// <summary>
+    /// An account's allowance for what it makes the database store, in KB. It refills by as many KB a second as the
+    /// account may make requests and holds five seconds of that, so that a burst of large rows cannot take the single
+    /// writer from everyone else at once.
+    /// </summary>
+    static readonly TimeSpan StoredBurst = TimeSpan.FromSeconds(5);
+
     readonly RateLimiter limiter = new(options.Time, options.RequestsPerSecond);
+    readonly RateLimiter stored = new(options.Time, options.RequestsPerSecond, StoredBurst);
 
     /// <summary>Turns whatever the work throws into a failed result.</summary>
     public async Task<BackendResult> Answer(Func<Task<BackendResult>> work)
@@ -57,6 +65,8 @@ sealed class Gate(
             };
             // Charged by its length first, so that one who keeps sending too much is soon over its rate.
             Charge(caller, name, cost);
+            if (door.Who == Door.Kind.Player)
+                MayStore(caller, name);
             if (bytes > door.MaxBytes)
             {
                 audit.Refused(caller, name, "body too large");
@@ -103,22 +113,35 @@ sealed class Gate(
     /// writes nothing.
     /// </summary>
     /// <remarks>
-    /// What the work stored is charged to the account afterwards, so that one who keeps the writer busy with large
-    /// rows and logs runs out of allowance, however small the bodies that made it write them.
+    /// What the work stored is charged to the account's allowance for storing afterwards, so that one who keeps the
+    /// writer busy with large rows and logs runs out of it, however small the bodies that made it write them. A
+    /// refusal that only a changed client earns costs its request allowance more.
     /// </remarks>
-    public async Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work)
+    /// <param name="large">The work will write much, and should not hold up the small work of others.</param>
+    public async Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work, bool large = false)
     {
         string? account = null;
-        var (result, written) = await db.RunCounted(() =>
+        try
         {
-            RefuseDuringMaintenance();
-            var player = sessions.Authenticate(accessToken);
-            account = player.Id;
-            return work(player);
-        });
-        if (account is not null)
-            limiter.Owe(account, Door.WriteCharge(written));
-        return result;
+            var (result, written) = await db.RunCounted(
+                () =>
+                {
+                    RefuseDuringMaintenance();
+                    var player = sessions.Authenticate(accessToken);
+                    account = player.Id;
+                    return work(player);
+                },
+                large
+            );
+            if (account is not null)
+                stored.Owe(account, Door.StoredCharge(written));
+            return result;
+        }
+        catch (Refusal refusal) when (refusal.Cost > 0 && account is not null)
+        {
+            limiter.Owe(account, refusal.Cost);
+            throw;
+        }
     }
 
     /// <summary>Admits and runs a command that comes without a body, such as one of chat.</summary>
@@ -131,7 +154,9 @@ sealed class Gate(
     {
         try
         {
-            Charge(Authenticated(operation, accessToken, address, 1).Id, operation, 1);
+            var account = Authenticated(operation, accessToken, address, 1).Id;
+            Charge(account, operation, 1);
+            MayStore(account, operation);
         }
         catch (Refusal refusal)
         {
@@ -166,6 +191,20 @@ sealed class Gate(
         catch (Refusal)
         {
             audit.Refused(caller, operation, "too many requests");
+            throw;
+        }
+    }
+
+    /// <summary>Refuses an account that has stored more than its allowance lets it, until enough has refilled.</summary>
+    void MayStore(string account, string operation)
+    {
+        try
+        {
+            stored.Charge(account, 0);
+        }
+        catch (Refusal)
+        {
+            audit.Refused(account, operation, "too much stored");
             throw;
         }
     }

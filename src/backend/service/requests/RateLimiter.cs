@@ -1,9 +1,13 @@
 namespace Vantrel.Backend.Service;
 
-/// <summary>Gives each caller an allowance that refills at a steady rate and holds twenty seconds' worth.</summary>
-sealed class RateLimiter(TimeProvider time, int perSecond)
+/// <summary>
+/// Gives each caller an allowance that refills at a steady rate and holds a burst's worth, twenty seconds of it
+/// unless told otherwise.
+/// </summary>
+sealed class RateLimiter(TimeProvider time, int perSecond, TimeSpan burst)
 {
-    static readonly TimeSpan Burst = TimeSpan.FromSeconds(20);
+    public RateLimiter(TimeProvider time, int perSecond)
+        : this(time, perSecond, TimeSpan.FromSeconds(20)) { }
 
     // A caller's allowance is kept as the moment at which it will be full again.
     readonly Dictionary<string, DateTimeOffset> fullAt = [];
@@ -11,6 +15,7 @@ sealed class RateLimiter(TimeProvider time, int perSecond)
     DateTimeOffset lastSweep;
 
     /// <summary>Takes the cost from the caller's allowance, or refuses the request with the time until it would pass.</summary>
+    /// <remarks>A cost of 0 only asks whether the caller may come in.</remarks>
     public void Charge(string caller, int cost = 1)
     {
         lock (gate)
@@ -18,9 +23,10 @@ sealed class RateLimiter(TimeProvider time, int perSecond)
             var now = time.GetUtcNow();
             Sweep(now);
             var from = fullAt.TryGetValue(caller, out var full) && full > now ? full : now;
-            if (from - now >= Burst)
-                throw Refusal.TooManyRequests(from - now - Burst);
-            fullAt[caller] = from + Cost(cost);
+            if (from - now >= burst)
+                throw Refusal.TooManyRequests(from - now - burst);
+            if (cost > 0)
+                fullAt[caller] = from + Cost(cost);
         }
     }
 
@@ -45,7 +51,7 @@ sealed class RateLimiter(TimeProvider time, int perSecond)
         // A clock that was set back would otherwise lock everyone out until it has caught up.
         if (now < lastSweep)
             fullAt.Clear();
-        else if (now - lastSweep < Burst)
+        else if (now - lastSweep < burst)
             return;
 
         lastSweep = now;

@@ -5,6 +5,9 @@ sealed class Refusal(BackendResult result) : Exception(result.Message)
 {
     public BackendResult Result => result;
 
+    /// <summary>How many requests more the refused request costs its caller: for a refusal that only a changed client earns.</summary>
+    public int Cost { get; init; }
+
     public static void If(bool condition, BackendResult result)
     {
         if (condition)

@@ -28,19 +28,23 @@ sealed partial class Database
         return result;
     }
 
-    public Task Run(Action work) => Counted(work);
+    public Task Run(Action work) => Counted(work, large: false);
 
     /// <summary>Runs the work atomically and answers how much it gave its statements to store, once committed.</summary>
-    public async Task<(T Result, long Written)> RunCounted<T>(Func<T> work)
+    /// <param name="large">
+    /// The work will write much. It waits behind the small work, and a transaction takes at most one such piece, so
+    /// that a burst of large writes holds up small ones for no longer than one of them takes.
+    /// </param>
+    public async Task<(T Result, long Written)> RunCounted<T>(Func<T> work, bool large = false)
     {
         T result = default!;
-        var written = await Counted(() => result = work()).ConfigureAwait(false);
+        var written = await Counted(() => result = work(), large).ConfigureAwait(false);
         return (result, written);
     }
 
-    Task<long> Counted(Action work)
+    Task<long> Counted(Action work, bool large)
     {
-        var job = new Job(work);
+        var job = new Job(work, large);
         if (queue is null)
             Commit([job]);
         else
@@ -56,12 +60,33 @@ sealed partial class Database
         queue = [];
         writer = new(() =>
         {
-            foreach (var first in queue.GetConsumingEnumerable())
+            // Large work is held back, and each commit of the small work takes one piece of it at its end: a burst of
+            // large writes is spread over many commits without a wait for the disk of its own.
+            var held = new Queue<Job>();
+            while (true)
             {
-                List<Job> jobs = [first];
-                while (jobs.Count < MaxJobsPerCommit && queue.TryTake(out var next))
-                    jobs.Add(next);
+                List<Job> jobs = [];
+                var ((most, few), roundsBefore) = (JobsPerCommit, Volatile.Read(ref rounds));
+                if (held.Count == 0)
+                {
+                    if (!queue.TryTake(out var first, Timeout.Infinite))
+                        return;
+                    Sort(first);
+                }
+                while (jobs.Count < most && queue.TryTake(out var next))
+                    Sort(next);
+                if (held.TryDequeue(out var large))
+                    jobs.Add(large);
                 Commit(jobs);
+                CatchUpWithLongLog(few, roundsBefore);
+
+                void Sort(Job job)
+                {
+                    if (job.IsLarge)
+                        held.Enqueue(job);
+                    else
+                        jobs.Add(job);
+                }
             }
         })
         {
@@ -134,9 +159,11 @@ sealed partial class Database
         dataVersion = version;
     }
 
-    sealed class Job(Action work) : TaskCompletionSource<long>(TaskCreationOptions.RunContinuationsAsynchronously)
+    sealed class Job(Action work, bool large)
+        : TaskCompletionSource<long>(TaskCreationOptions.RunContinuationsAsynchronously)
     {
         public Action Work => work;
+        public bool IsLarge => large;
         public Exception? Error { get; set; }
         public long Written { get; set; }
 

@@ -28,7 +28,7 @@ sealed partial class Database : IDisposable
         if (options.GroupCommits)
         {
             StartWriter();
-            StartCheckpoints(settings.ToString());
+            StartCheckpoints(settings.ToString(), options.DatabasePath, options.LogRestartBytes);
         }
     }
 
@@ -85,6 +85,7 @@ sealed partial class Database : IDisposable
             prepared.Clear();
             connection.Dispose();
         }
+        databaseFile?.Dispose();
     }
 
     SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)

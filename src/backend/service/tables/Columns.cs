@@ -4,32 +4,32 @@ using System.Text.Json;
 namespace Vantrel.Backend.Service;
 
 /// <summary>
-/// A row's columns, each as the JSON text of its name and value. Saves take turns at the database, so merging one into a row copies these
-/// texts and does not look inside them.
+/// A row's columns, each as the UTF-8 JSON text of its name and value. Saves take turns at the database, so merging one
+/// into a row copies these texts and does not look inside them, and a stored row is split without decoding it.
 /// </summary>
 sealed class Columns
 {
-    readonly OrderedDictionary<string, string> texts = [];
+    readonly OrderedDictionary<string, ReadOnlyMemory<byte>> texts = [];
 
     public static Columns Of(JsonTree map)
     {
         var columns = new Columns();
         foreach (var (name, value) in map.Members)
-            columns.texts[name] = $"{JsonTree.From(name).ToJson()}:{value.ToJson()}";
+            columns.texts[name] = Utf8(JsonTree.From(name).ToJson(), value.ToJson());
         return columns;
     }
 
-    /// <summary>Splits a stored row.</summary>
-    public static Columns Read(ReadOnlySpan<byte> json)
+    /// <summary>Splits a stored row. The columns keep pieces of the text, which must not change while they are used.</summary>
+    public static Columns Read(ReadOnlyMemory<byte> json)
     {
         var columns = new Columns();
-        var reader = new Utf8JsonReader(json);
+        var reader = new Utf8JsonReader(json.Span);
         reader.Read();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var (name, start) = (reader.GetString()!, (int)reader.TokenStartIndex);
             reader.Skip();
-            columns.texts[name] = Encoding.UTF8.GetString(json[start..(int)reader.BytesConsumed]);
+            columns.texts[name] = json[start..(int)reader.BytesConsumed];
         }
         return columns;
     }
@@ -42,5 +42,33 @@ sealed class Columns
         return this;
     }
 
-    public string ToJson() => "{" + string.Join(',', [.. texts.Values]) + "}";
+    /// <summary>A column's text, encoded straight into its bytes.</summary>
+    static byte[] Utf8(string name, string value)
+    {
+        var text = new byte[Encoding.UTF8.GetByteCount(name) + 1 + Encoding.UTF8.GetByteCount(value)];
+        var at = Encoding.UTF8.GetBytes(name, text);
+        text[at++] = (byte)':';
+        Encoding.UTF8.GetBytes(value, text.AsSpan(at));
+        return text;
+    }
+
+    /// <summary>The bytes that <see cref="ToUtf8"/> would take.</summary>
+    public int Utf8Length => 2 + Math.Max(texts.Count - 1, 0) + texts.Values.Sum(text => text.Length);
+
+    /// <summary>The row as compact JSON in UTF-8, as it is stored.</summary>
+    public byte[] ToUtf8()
+    {
+        var json = new byte[Utf8Length];
+        var at = 0;
+        json[at++] = (byte)'{';
+        foreach (var text in texts.Values)
+        {
+            if (at > 1)
+                json[at++] = (byte)',';
+            text.Span.CopyTo(json.AsSpan(at));
+            at += text.Length;
+        }
+        json[at] = (byte)'}';
+        return json;
+    }
 }

@@ -75,8 +75,8 @@ sealed class GameTables(Database db, Clock clock)
         return rows.Count == 0 ? BackendErrors.NotFound("gameInfo") : BackendResult.Done;
     }
 
-    /// <summary>Merges the columns into one row and answers all that it now holds, as JSON.</summary>
-    public string Update(string table, string owner, string inDate, Columns columns) =>
+    /// <summary>Merges the columns into one row and answers all that it now holds, as UTF-8 JSON.</summary>
+    public byte[] Update(string table, string owner, string inDate, Columns columns) =>
         Merge(
             table,
             RowsOf(table, owner).Find(row => row.InDate == inDate) ?? throw Refusal.NotFound("gameInfo"),
@@ -106,11 +106,12 @@ sealed class GameTables(Database db, Clock clock)
 
     List<Row> HashRows() => db.All(SelectRows + " ORDER BY in_date", Row.Read, HashTable);
 
+    // A row is bound as its UTF-8 bytes and stored as the text that they are, which spares the large rows a copy.
     string Add(string table, string owner, Columns columns)
     {
         var inDate = clock.NewIdentity();
         db.Execute(
-            "INSERT INTO game_rows VALUES (?1, ?2, ?3, ?4, ?5)",
+            "INSERT INTO game_rows VALUES (?1, ?2, ?3, ?4, CAST(?5 AS TEXT))",
             inDate,
             table,
             owner,
@@ -120,11 +121,14 @@ sealed class GameTables(Database db, Clock clock)
         return inDate;
     }
 
-    string Merge(string table, Row row, Columns columns)
+    byte[] Merge(string table, Row row, Columns columns)
     {
         var merged = RowRules.Render(Columns.Read(row.Json).Merge(columns));
         db.Execute(
-            "UPDATE game_rows SET columns = ?4, updated_at = ?5 WHERE table_name = ?1 AND owner = ?2 AND in_date = ?3",
+            """
+            UPDATE game_rows SET columns = CAST(?4 AS TEXT), updated_at = ?5
+            WHERE table_name = ?1 AND owner = ?2 AND in_date = ?3
+            """,
             table,
             row.Owner,
             row.InDate,

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Vantrel.Backend.Service;
 
 /// <summary>What a saved row may hold.</summary>
@@ -11,6 +9,9 @@ static class RowRules
 
     /// <summary>What a row's JSON may take in the database, in UTF-8.</summary>
     public const int MaxBytes = 300_000;
+
+    /// <summary>Columns of more than this many bytes are a large write, which should not hold up the small ones.</summary>
+    public const int LargeBytes = 64 * 1024;
 
     static readonly string[] ReservedColumns = ["inDate", "owner_inDate", "updatedAt"];
 
@@ -25,11 +26,9 @@ static class RowRules
         return Columns.Of(columns);
     }
 
-    /// <summary>The text to store. The limit is on the whole row, so that merges cannot grow it without end.</summary>
-    public static string Render(Columns row) =>
-        row.ToJson() is var json && Encoding.UTF8.GetByteCount(json) <= MaxBytes
-            ? json
-            : throw new Refusal(BackendErrors.TooLarge);
+    /// <summary>The UTF-8 text to store. The limit is on the whole row, so that merges cannot grow it without end.</summary>
+    public static byte[] Render(Columns row) =>
+        row.Utf8Length <= MaxBytes ? row.ToUtf8() : throw new Refusal(BackendErrors.TooLarge);
 
     static void CheckNesting(JsonTree value, int depth)
     {
