@@ -22,21 +22,25 @@ public sealed class GrowthTests(ITestOutputHelper output)
             ? new HttpConnection(backend.Address)
             : new EmbeddedConnection(backend.Service, isLockstep: false);
         for (var i = 0; i < Others; i++)
-            await Call(connection, Operation.SetNickname, new() { { "nickname", $"p{i}" } }, await SignIn(connection));
+            await connection.Succeeds(
+                Operation.SetNickname,
+                new() { { "nickname", $"p{i}" } },
+                await SignIn(connection)
+            );
         var before = Size(backend);
 
         var token = await SignIn(connection, device: new string('가', 200));
-        await Call(connection, Operation.SetNickname, new() { { "nickname", new string('갛', 20) } }, token);
-        await Call(connection, Operation.SetPushToken, new() { { "token", new string('가', 4096) } }, token);
+        await connection.Succeeds(Operation.SetNickname, new() { { "nickname", new string('갛', 20) } }, token);
+        await connection.Succeeds(Operation.SetPushToken, new() { { "token", new string('가', 4096) } }, token);
         foreach (var table in new[] { "tb_bonus", "tb_player_status", "tb_stage_clear_ranking", "tb_stage" })
             await Save(connection, table, token);
         foreach (var table in new[] { "tb_ad_counter", "tb_iap_counter", "tb_tutorial", "tb_buddy" })
             await Save(connection, table, token);
         for (var n = 0; n < 2 * Quotas.LogsPerAccount; n++)
-            await Call(connection, Operation.InsertLog, Log(n % 10 == 0 ? 15_000 : 10), token);
+            await connection.Succeeds(Operation.InsertLog, Log(n % 10 == 0 ? 15_000 : 10), token);
         await Chat(connection, backend.Clock, token);
         for (var i = 0; i < Others; i++)
-            await Call(connection, Operation.BlockInChat, new() { { "nickname", $"p{i}" } }, token);
+            await connection.Succeeds(Operation.BlockInChat, new() { { "nickname", $"p{i}" } }, token);
 
         var grown = (Size(backend) - before) / 1024.0;
         var bound = new Quotas().GrowthBoundKb;
@@ -48,8 +52,7 @@ public sealed class GrowthTests(ITestOutputHelper output)
         new ParamBag().Add("type", "iap_log").Add("entry", new ParamBag().Add("pad", new string('x', length)));
 
     static Task Save(IBackendConnection connection, string table, string token) =>
-        Call(
-            connection,
+        connection.Succeeds(
             Operation.InsertRow,
             new ParamBag()
                 .Add("table", table)
@@ -60,7 +63,7 @@ public sealed class GrowthTests(ITestOutputHelper output)
     /// <summary>Says more lines than are kept, each as long as may be, waiting for each to be heard.</summary>
     static async Task Chat(IBackendConnection connection, TestClock clock, string token)
     {
-        var channel = (await Call(connection, Operation.ChatChannels, new() { { "group", "server1" } }, token))
+        var channel = (await connection.Succeeds(Operation.ChatChannels, new() { { "group", "server1" } }, token))
             .Value["rows"][0]
             .Text("inDate");
         using var heard = new BlockingCollection<ChatEvent>();
@@ -87,19 +90,7 @@ public sealed class GrowthTests(ITestOutputHelper output)
     }
 
     static async Task<string> SignIn(IBackendConnection connection, string device = "d") =>
-        (await Call(connection, Operation.SignInAsGuest, new() { { "device", device } })).Value.Text("accessToken");
-
-    static async Task<BackendResult> Call(
-        IBackendConnection connection,
-        Operation operation,
-        ParamBag arguments,
-        string? token = null
-    )
-    {
-        var result = await connection.Send(new(operation, arguments.ToTree(), token));
-        Assert.True(result.IsSuccess, $"{operation}: {result}");
-        return result;
-    }
+        (await connection.Succeeds(Operation.SignInAsGuest, new() { { "device", device } })).Value.Text("accessToken");
 
     /// <summary>What the database takes on the disk, once its log is written back into it.</summary>
     /// <remarks>

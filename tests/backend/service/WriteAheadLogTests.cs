@@ -23,14 +23,13 @@ public sealed class WriteAheadLogTests
                 .Select(async writer =>
                 {
                     var token = (
-                        await Call(connection, Operation.SignInAsGuest, new() { { "device", $"d{writer}" } })
+                        await connection.Succeeds(Operation.SignInAsGuest, new() { { "device", $"d{writer}" } })
                     ).Value.Text("accessToken");
                     for (var save = 0; save < SavesEach; save++)
                     {
                         var columns = new ParamBag().Add("pad", new string((char)('a' + save % 26), RowBytes));
                         var arguments = new ParamBag().Add("table", "tb_player_status").Add("columns", columns);
-                        await Call(
-                            connection,
+                        await connection.Succeeds(
                             save == 0 ? Operation.InsertRow : Operation.UpdateOwnRows,
                             arguments,
                             token
@@ -44,17 +43,5 @@ public sealed class WriteAheadLogTests
         // Some 190 MB were written, which a log that is never started over holds all of. A commit of many such saves
         // is itself some 20 MB.
         Assert.InRange(largest, 0, 64 << 20);
-    }
-
-    static async Task<BackendResult> Call(
-        IBackendConnection connection,
-        Operation operation,
-        ParamBag arguments,
-        string? token = null
-    )
-    {
-        var result = await connection.Send(new(operation, arguments.ToTree(), token));
-        Assert.True(result.IsSuccess, $"{operation}: {result}");
-        return result;
     }
 }

@@ -9,6 +9,19 @@ static class CallAssertions
         return result.Value;
     }
 
+    /// <summary>Sends one request straight to a connection and asserts that it succeeds.</summary>
+    public static async Task<BackendResult> Succeeds(
+        this IBackendConnection connection,
+        Operation operation,
+        ParamBag arguments,
+        string? token = null
+    )
+    {
+        var result = await connection.Send(new(operation, arguments.ToTree(), token));
+        Assert.True(result.IsSuccess, $"{operation}: {result}");
+        return result;
+    }
+
     public static JsonTree Rows(this BackendCall call) => call.Succeeds()["rows"];
 
     public static BackendResult Fails(this BackendCall call, int status, string messagePart = "")
