@@ -97,27 +97,67 @@ sealed class Rankings
     }
 
     /// <summary>
-    /// Takes the best standings off a closed ranking: at most <paramref name="count"/> of them, best first. Nobody
-    /// asks for its ranks any more, so it keeps no sorted copy.
+    /// The standings of a closed ranking in rank order, from the first after <paramref name="after"/> (or the best),
+    /// at most <paramref name="count"/> of them. Nobody asks for its ranks any more, so it keeps no sorted copy.
     /// </summary>
-    public List<(string Account, long Score, string Detail)> TakeBest(string key, int count)
+    public List<(Standing Standing, string Detail)> ClosedInOrder(string key, Standing? after, int count)
     {
         sorted.Remove(key);
-        var best = db.All(
-            "SELECT sequence, account, score, detail FROM scores WHERE ranking = ?1 ORDER BY score DESC, sequence LIMIT ?2",
-            row =>
-                (
-                    Sequence: row.GetInt64(0),
-                    Account: row.GetString(1),
-                    Score: row.GetInt64(2),
-                    Detail: row.GetString(3)
-                ),
+        var (score, sequence) = after is { } last ? (last.Score, last.Sequence) : (long.MaxValue, long.MinValue);
+        return db.All(
+            """
+            SELECT score, sequence, detail FROM scores
+            WHERE ranking = ?1 AND score <= ?2 AND NOT (score = ?2 AND sequence <= ?3)
+            ORDER BY score DESC, sequence LIMIT ?4
+            """,
+            row => (new Standing(row.GetInt64(0), row.GetInt64(1)), row.GetString(2)),
             key,
+            score,
+            sequence,
             count
         );
-        foreach (var standing in best)
-            db.Execute("DELETE FROM scores WHERE sequence = ?1", standing.Sequence);
-        return [.. best.Select(standing => (standing.Account, standing.Score, standing.Detail))];
+    }
+
+    /// <summary>
+    /// The standings of a closed ranking in the order of their accounts, from the first account after
+    /// <paramref name="after"/>: mail sent in this order goes into the posts' index in sequence.
+    /// </summary>
+    public List<(string Account, Standing Standing, string Detail)> ClosedByAccount(
+        string key,
+        string after,
+        int count
+    ) =>
+        db.All(
+            "SELECT account, score, sequence, detail FROM scores WHERE account > ?2 AND +ranking = ?1 ORDER BY account LIMIT ?3",
+            row => (row.GetString(0), new Standing(row.GetInt64(1), row.GetInt64(2)), row.GetString(3)),
+            key,
+            after,
+            count
+        );
+
+    /// <summary>
+    /// Removes up to <paramref name="count"/> standings of a closed ranking in the order in which they were stored,
+    /// which is the order of the table's own pages, from the first after <paramref name="afterSequence"/>; answers
+    /// how many it removed and the last sequence it reached.
+    /// </summary>
+    public (int Removed, long Last) RemoveClosed(string key, long afterSequence, int count)
+    {
+        var last = db.Number(
+            """
+            SELECT coalesce(max(sequence), ?2) FROM
+                (SELECT sequence FROM scores WHERE sequence > ?2 AND +ranking = ?1 ORDER BY sequence LIMIT ?3)
+            """,
+            key,
+            afterSequence,
+            count
+        );
+        var removed = db.Execute(
+            "DELETE FROM scores WHERE sequence > ?2 AND sequence <= ?3 AND +ranking = ?1",
+            key,
+            afterSequence,
+            last
+        );
+        return (removed, last);
     }
 
     public void Remove(string account)

@@ -7,22 +7,32 @@ namespace Vantrel.Backend.Service;
 /// moment sets it off, so it also works for a backend that was not running then.
 /// </summary>
 /// <remarks>
-/// Ending a week only sets its standings aside, so the new week begins at once. They are then paid best first in
-/// small batches, each a transaction of its own that takes its standings off as it mails them, and the requests of
-/// the players go on between the batches. A reset cut short by a kill goes on from the last committed batch when the
+/// Ending a week only sets its standings aside, so the new week begins at once. They are then paid in small batches,
+/// each a transaction of its own, and the requests of the players go on between the batches; once all are paid, the
+/// standings are removed in the same way. A reset cut short by a kill goes on from the last committed batch when the
 /// backend is back, and pays nobody twice.
+///
+/// What the disk has to take is what holds requests up during a reset, since each commit waits for the disk. So the
+/// reset writes as few pages as it can: it mails in the order of the accounts, reading the ranks from a copy of the
+/// ranking kept in memory, and removes the standings in the order of the table. And it paces itself by the pages
+/// that its commits write to the log, so that it never takes more than a share of the disk.
 /// </remarks>
-sealed class WeeklyReset(
-    Database db,
-    Settings settings,
-    TimeProvider time,
-    Rankings rankings,
-    Posts posts,
-    Action<Exception>? reportFault
-)
+sealed class WeeklyReset
 {
     /// <summary>The standings paid in one transaction: small enough that a request waits for one batch only briefly.</summary>
     public const int BatchSize = 100;
+
+    /// <summary>The standings of a closed ranking read in one transaction to learn their ranks.</summary>
+    const int OrderPart = 5_000;
+
+    /// <summary>The standings of a paid ranking removed in one transaction.</summary>
+    const int RemovalPart = 500;
+
+    /// <summary>
+    /// The log that the reset may write a second, in bytes, counting the requests committed with its batches, so that
+    /// the disk keeps room for the requests' own commits and for copying the log into the file.
+    /// </summary>
+    const double LogBytesPerSecond = 24 << 20;
 
     /// <summary>The game's demon castle screen promises these amounts.</summary>
     static readonly (int DownToRank, int Diamonds)[] Rewards =
@@ -35,13 +45,41 @@ sealed class WeeklyReset(
         (int.MaxValue, 500),
     ];
 
+    readonly Database db;
+    readonly Settings settings;
+    readonly TimeProvider time;
+    readonly Rankings rankings;
+    readonly Posts posts;
+    readonly Action<Exception>? reportFault;
+    readonly Dictionary<string, Order> orders = [];
     readonly Lock gate = new();
     volatile string? checkedWeek;
     volatile bool stopping;
     bool isPaying,
         isWanted;
     Task paying = Task.CompletedTask;
-    TimeSpan lastBatch;
+    TimeSpan lastStep;
+
+    public WeeklyReset(
+        Database db,
+        Settings settings,
+        TimeProvider time,
+        Rankings rankings,
+        Posts posts,
+        Action<Exception>? reportFault
+    )
+    {
+        (this.db, this.settings, this.time, this.rankings, this.posts, this.reportFault) = (
+            db,
+            settings,
+            time,
+            rankings,
+            posts,
+            reportFault
+        );
+        // What was read of a ranking may be wrong once another process wrote to the file or a write broke off.
+        db.Invalidated += orders.Clear;
+    }
 
     public Task RunIfDue()
     {
@@ -72,7 +110,11 @@ sealed class WeeklyReset(
     /// <summary>Standings of ended weeks that are still to be paid, the reset of which may not have begun.</summary>
     public long Unpaid =>
         db.Number(
-            "SELECT count(*) FROM scores WHERE ranking LIKE '%@%' AND substr(ranking, instr(ranking, '@') + 1) <> ?1",
+            """
+            SELECT count(*) FROM scores
+            WHERE ranking LIKE '%@%' AND substr(ranking, instr(ranking, '@') + 1) <> ?1
+                AND account > coalesce((SELECT paid_to FROM weekly_payouts WHERE weekly_payouts.ranking = scores.ranking), '')
+            """,
             CurrentWeek()
         );
 
@@ -104,12 +146,15 @@ sealed class WeeklyReset(
             if (isEnding)
             {
                 foreach (var ranking in Ranking.All.Where(ranking => ranking.IsWeekly))
-                    db.Execute("INSERT OR IGNORE INTO weekly_payouts VALUES (?1, 0)", Rankings.Key(ranking, open));
+                    db.Execute(
+                        "INSERT OR IGNORE INTO weekly_payouts (ranking, paid) VALUES (?1, 0)",
+                        Rankings.Key(ranking, open)
+                    );
                 settings[Setting.RankingWeek] = week;
             }
             db.AfterCommit(() => checkedWeek = week);
             // A small ranking is paid before the request that ended it is answered.
-            return isEnding ? PayBatch() : HasWork();
+            return isEnding ? StepWhileSmall() : HasWork();
         });
         if (isBusy)
             KeepPaying();
@@ -135,10 +180,13 @@ sealed class WeeklyReset(
         {
             do
             {
-                // After each batch the requests have the database to themselves for as long as the batch took, so
-                // that most of them wait for no batch at all.
-                while (!stopping && await db.Run(PayBatch))
-                    await Task.Delay(lastBatch);
+                while (!stopping)
+                {
+                    var ((more, _), pages) = await db.RunLogged(Step);
+                    if (!more)
+                        break;
+                    await Task.Delay(Pause(pages));
+                }
             } while (IsWantedAgain());
         }
         catch (Exception error)
@@ -165,56 +213,151 @@ sealed class WeeklyReset(
         }
     }
 
+    /// <summary>
+    /// After each step the requests have the database to themselves for at least as long as the step took, so that
+    /// most of them wait for no step at all, and for longer when its commit wrote more to the log than the reset's
+    /// share of the disk allows.
+    /// </summary>
+    TimeSpan Pause(int logPages)
+    {
+        var forTheDisk = TimeSpan.FromSeconds(logPages * (double)db.PageSize / LogBytesPerSecond) - lastStep;
+        return forTheDisk > lastStep ? forTheDisk : lastStep;
+    }
+
+    /// <summary>Takes steps for as long as each deals with less than a batch, and answers whether more may be left.</summary>
+    bool StepWhileSmall()
+    {
+        for (var steps = 0; steps < 8; steps++)
+        {
+            var (more, rows) = Step();
+            if (!more || rows >= BatchSize)
+                return more;
+        }
+        return true;
+    }
+
     bool HasWork() => db.Number("SELECT EXISTS (SELECT 1 FROM weekly_payouts)") == 1 || posts.HasExpired();
 
     /// <summary>
-    /// Pays the next batch of standings of ended weeks, then removes a batch of expired posts, and answers whether
-    /// there may be more to do.
+    /// Takes the next step of the reset, and answers whether there may be more to do and how many rows the step
+    /// dealt with.
     /// </summary>
-    bool PayBatch()
+    (bool More, int Rows) Step()
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
-            return PayBatchOnce();
+            return StepOnce();
         }
         finally
         {
-            lastBatch = Stopwatch.GetElapsedTime(started);
+            lastStep = Stopwatch.GetElapsedTime(started);
         }
     }
 
-    bool PayBatchOnce()
+    (bool More, int Rows) StepOnce()
     {
-        var budget = BatchSize;
-        var payouts = db.All(
-            "SELECT ranking, paid FROM weekly_payouts ORDER BY ranking",
-            row => (Key: row.GetString(0), Paid: row.GetInt64(1))
+        var payout = db.First<Payout?>(
+            "SELECT ranking, paid, ranked_above, paid_to, removed_to FROM weekly_payouts ORDER BY ranking LIMIT 1",
+            row =>
+                new(
+                    row.GetString(0),
+                    row.GetInt64(1),
+                    row.GetInt64(2),
+                    row.TextOrNull(3) ?? "",
+                    row.IsDBNull(4) ? null : row.GetInt64(4)
+                )
         );
-        foreach (var (key, paidBefore) in payouts)
+        if (payout is not { } due)
         {
-            var (ranking, paid) = (
-                Ranking.All.First(ranking => key.StartsWith(ranking.Uuid + "@", StringComparison.Ordinal)),
-                paidBefore
-            );
-            var best = rankings.TakeBest(key, budget);
-            var rewards = new List<(string, Letter, IReadOnlyList<PostItem>)>();
-            // A standing that no player could have reached, kept from before its scores were checked, earns nothing
-            // and takes no rank from anyone.
-            foreach (var (account, score, detail) in best)
-                if (rankings.Rules.Fault(ranking, score, detail) is null)
-                    rewards.Add((account, Letters.WeeklyReward((int)++paid), [Reward((int)paid)]));
-            posts.SendEach(PostType.Rank, rewards, Posts.UsualLifetime);
-
-            if (best.Count < budget)
-                db.Execute("DELETE FROM weekly_payouts WHERE ranking = ?1", key);
-            else
-                db.Execute("UPDATE weekly_payouts SET paid = ?2 WHERE ranking = ?1", key, paid);
-            budget -= best.Count;
-            if (budget == 0)
-                return true;
+            var removed = posts.DeleteExpired(BatchSize);
+            return (removed == BatchSize, removed);
         }
-        return posts.DeleteExpired(budget) == budget;
+        var ranking = Ranking.All.First(ranking => due.Key.StartsWith(ranking.Uuid + "@", StringComparison.Ordinal));
+        if (due.RemovedTo is { } removedTo)
+            return (true, Remove(due.Key, removedTo));
+        if (orders.GetValueOrDefault(due.Key) is not { IsComplete: true } order)
+            return (true, LoadOrder(ranking, due.Key));
+        return (true, Pay(ranking, due, order));
+    }
+
+    /// <summary>
+    /// Reads the next part of a closed ranking in rank order. The ranks that its standings earn are known only once it
+    /// is all read; a standing that no player could have reached, kept from before its scores were checked, earns
+    /// nothing and takes no rank from anyone.
+    /// </summary>
+    int LoadOrder(Ranking ranking, string key)
+    {
+        var order = orders.GetValueOrDefault(key) ?? (orders[key] = new());
+        var part = rankings.ClosedInOrder(key, order.Last, OrderPart);
+        foreach (var (standing, detail) in part)
+            if (rankings.Rules.Fault(ranking, standing.Score, detail) is null)
+                order.Ranked.Add(standing);
+        if (part.Count > 0)
+            order.Last = part[^1].Standing;
+        order.IsComplete = part.Count < OrderPart;
+        return part.Count;
+    }
+
+    /// <summary>
+    /// Mails the next batch of a closed ranking in the order of the accounts, which keeps the posts' index written
+    /// in sequence, where rank order would write a page of it for every post. The standings stay until all are paid,
+    /// so that a reset resumed after a kill still finds every rank.
+    /// </summary>
+    int Pay(Ranking ranking, Payout due, Order order)
+    {
+        var batch = rankings.ClosedByAccount(due.Key, due.PaidTo, BatchSize);
+        var rewards = new List<(string, Letter, IReadOnlyList<PostItem>)>();
+        foreach (var (account, standing, detail) in batch)
+        {
+            if (rankings.Rules.Fault(ranking, standing.Score, detail) is not null)
+                continue;
+            var place = order.Ranked.BinarySearch(standing);
+            if (place < 0)
+            {
+                // Written by another process since the order was read: read it again.
+                orders.Remove(due.Key);
+                return 0;
+            }
+            var rank = (int)(due.RankedAbove + place + 1);
+            rewards.Add((account, Letters.WeeklyReward(rank), [Reward(rank)]));
+        }
+        posts.SendEach(PostType.Rank, rewards, Posts.UsualLifetime);
+        db.Execute(
+            "UPDATE weekly_payouts SET paid = ?2, paid_to = ?3, removed_to = ?4 WHERE ranking = ?1",
+            due.Key,
+            due.Paid + rewards.Count,
+            batch.Count > 0 ? batch[^1].Account : due.PaidTo,
+            batch.Count < BatchSize ? 0 : null
+        );
+        if (batch.Count < BatchSize)
+            orders.Remove(due.Key);
+        return batch.Count;
+    }
+
+    /// <summary>Removes the next part of a paid ranking's standings, and the ranking's payout once none is left.</summary>
+    int Remove(string key, long removedTo)
+    {
+        var (removed, last) = rankings.RemoveClosed(key, removedTo, RemovalPart);
+        if (removed < RemovalPart)
+            db.Execute("DELETE FROM weekly_payouts WHERE ranking = ?1", key);
+        else
+            db.Execute("UPDATE weekly_payouts SET removed_to = ?2 WHERE ranking = ?1", key, last);
+        return removed;
+    }
+
+    /// <summary>How far the paying of an ended week's ranking has come.</summary>
+    /// <param name="RankedAbove">Ranks given before this ranking was paid in the order of accounts.</param>
+    /// <param name="PaidTo">The last account paid, in the order of accounts.</param>
+    /// <param name="RemovedTo">Once all are paid, the sequence up to which their standings have been removed.</param>
+    readonly record struct Payout(string Key, long Paid, long RankedAbove, string PaidTo, long? RemovedTo);
+
+    /// <summary>The standings of a closed ranking that earn a rank, best first, as far as they have been read.</summary>
+    sealed class Order
+    {
+        public List<Standing> Ranked { get; } = [];
+        public Standing? Last { get; set; }
+        public bool IsComplete { get; set; }
     }
 
     static PostItem Reward(int rank) => new("DIAMOND", Rewards.First(tier => rank <= tier.DownToRank).Diamonds);

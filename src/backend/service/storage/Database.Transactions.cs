@@ -42,9 +42,22 @@ sealed partial class Database
         return (result, written);
     }
 
-    Task<long> Counted(Action work, bool large)
+    /// <summary>
+    /// Runs the work atomically and answers, once committed, how many pages its commit wrote to the log: its own and
+    /// those of the work committed with it. Background work paces itself by it, so as to leave the disk to requests.
+    /// </summary>
+    public async Task<(T Result, int LogPages)> RunLogged<T>(Func<T> work)
     {
-        var job = new Job(work, large);
+        T result = default!;
+        var job = new Job(() => result = work(), large: false);
+        await Enqueue(job).ConfigureAwait(false);
+        return (result, job.LogPages);
+    }
+
+    Task<long> Counted(Action work, bool large) => Enqueue(new Job(work, large));
+
+    Task<long> Enqueue(Job job)
+    {
         if (queue is null)
             Commit([job]);
         else
@@ -112,6 +125,8 @@ sealed partial class Database
                 NoticeOutsideWrites();
                 jobs.ForEach(Attempt);
                 Execute("COMMIT");
+                var pages = LogPagesSinceLastCommit();
+                jobs.ForEach(job => job.LogPages = pages);
                 afterCommit.ForEach(action => action());
             }
             catch (Exception error)
@@ -151,6 +166,18 @@ sealed partial class Database
         Execute("RELEASE job");
     }
 
+    int LogPagesSinceLastCommit()
+    {
+        SQLitePCL.raw.sqlite3_db_status(
+            connection.Handle,
+            SQLitePCL.raw.SQLITE_DBSTATUS_CACHE_WRITE,
+            out var pages,
+            out _,
+            resetFlg: 1
+        );
+        return pages;
+    }
+
     void NoticeOutsideWrites()
     {
         var version = Number("PRAGMA data_version");
@@ -166,6 +193,7 @@ sealed partial class Database
         public bool IsLarge => large;
         public Exception? Error { get; set; }
         public long Written { get; set; }
+        public int LogPages { get; set; }
 
         public void Finish()
         {

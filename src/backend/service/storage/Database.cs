@@ -25,12 +25,16 @@ sealed partial class Database : IDisposable
         // What a savepoint may have to undo would otherwise go through a temporary file.
         Execute("PRAGMA temp_store = MEMORY");
         Execute("PRAGMA cache_size = -65536");
+        PageSize = (int)Number("PRAGMA page_size");
         if (options.GroupCommits)
         {
             StartWriter();
             StartCheckpoints(settings.ToString(), options.DatabasePath, options.LogRestartBytes);
         }
     }
+
+    /// <summary>The size of a page of the file and of the log, in bytes.</summary>
+    public int PageSize { get; }
 
     /// <summary>Runs a statement and answers how many rows it changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)

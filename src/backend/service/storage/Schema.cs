@@ -35,6 +35,14 @@ static class Schema
             CREATE INDEX posts_by_expiry ON posts (expires);
             CREATE INDEX received_posts_by_post ON received_posts (post);
             """,
+        // A closed week is paid in the order of the accounts, with the ranks read beforehand, and its standings are
+        // removed only once all of them are paid. Ranks given by an older server in rank order come before the rest.
+        """
+            ALTER TABLE weekly_payouts ADD COLUMN ranked_above INTEGER NOT NULL DEFAULT 0;
+            UPDATE weekly_payouts SET ranked_above = paid;
+            ALTER TABLE weekly_payouts ADD COLUMN paid_to TEXT;
+            ALTER TABLE weekly_payouts ADD COLUMN removed_to INTEGER;
+            """,
     ];
 
     static int Version => 1 + Upgrades.Length;
