@@ -19,7 +19,7 @@ sealed class SiegeVerb : Verb
     /// <summary>What one account may make the database keep, as the server's documentation states it.</summary>
     static readonly int UsualGrowthBoundKb = new Quotas().GrowthBoundKb;
 
-    static readonly TimeSpan ResetPatience = TimeSpan.FromMinutes(5);
+    static readonly TimeSpan ResetPatience = TimeSpan.FromMinutes(10);
 
     readonly Option<int> clients = LoadVerb.Number("--clients", 1000, "How many honest players save at once.");
     readonly Option<int> rate = LoadVerb.Number("--rate", 2000, "The saves a second that the honest players make.");

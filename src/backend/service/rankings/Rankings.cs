@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace Vantrel.Backend.Service;
 
@@ -100,40 +101,38 @@ sealed class Rankings
     /// The standings of a closed ranking in rank order, from the first after <paramref name="after"/> (or the best),
     /// at most <paramref name="count"/> of them. Nobody asks for its ranks any more, so it keeps no sorted copy.
     /// </summary>
-    public List<(Standing Standing, string Detail)> ClosedInOrder(string key, Standing? after, int count)
+    /// <param name="apart">Read beside the database's work, as <see cref="Database.ReadApart{T}"/> does.</param>
+    public List<(Standing Standing, string Detail)> ClosedInOrder(string key, Standing? after, int count, bool apart)
     {
-        sorted.Remove(key);
-        var (score, sequence) = after is { } last ? (last.Score, last.Sequence) : (long.MaxValue, long.MinValue);
-        return db.All(
-            """
+        const string sql = """
             SELECT score, sequence, detail FROM scores
             WHERE ranking = ?1 AND score <= ?2 AND NOT (score = ?2 AND sequence <= ?3)
             ORDER BY score DESC, sequence LIMIT ?4
-            """,
-            row => (new Standing(row.GetInt64(0), row.GetInt64(1)), row.GetString(2)),
-            key,
-            score,
-            sequence,
-            count
-        );
+            """;
+        var (score, sequence) = after is { } last ? (last.Score, last.Sequence) : (long.MaxValue, long.MinValue);
+        static (Standing, string) Read(SqliteDataReader row) =>
+            (new Standing(row.GetInt64(0), row.GetInt64(1)), row.GetString(2));
+        if (apart)
+            return db.ReadApart(sql, Read, key, score, sequence, count);
+        sorted.Remove(key);
+        return db.All(sql, Read, key, score, sequence, count);
     }
 
     /// <summary>
     /// The standings of a closed ranking in the order of their accounts, from the first account after
     /// <paramref name="after"/>: mail sent in this order goes into the posts' index in sequence.
     /// </summary>
-    public List<(string Account, Standing Standing, string Detail)> ClosedByAccount(
-        string key,
-        string after,
-        int count
-    ) =>
-        db.All(
+    public List<(string Account, Standing Standing, string Detail)> ClosedByAccount(string key, string after, int count)
+    {
+        sorted.Remove(key);
+        return db.All(
             "SELECT account, score, sequence, detail FROM scores WHERE account > ?2 AND +ranking = ?1 ORDER BY account LIMIT ?3",
             row => (row.GetString(0), new Standing(row.GetInt64(1), row.GetInt64(2)), row.GetString(3)),
             key,
             after,
             count
         );
+    }
 
     /// <summary>
     /// Removes up to <paramref name="count"/> standings of a closed ranking in the order in which they were stored,

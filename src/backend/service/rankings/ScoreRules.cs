@@ -28,11 +28,21 @@ sealed class ScoreRules(Database db, Settings settings)
 
     DemonLord? demonLord;
 
+    // Set in a copy for work apart from the database's, which then reads neither the charts nor the settings.
+    bool isFixed;
+
     /// <summary>Why no player can hold this standing; null when one can.</summary>
     /// <param name="score">The ranking's score column, already read as a 64-bit integer.</param>
     /// <param name="detail">The column listed beside the score, as stored.</param>
     public ScoreFault? Fault(Ranking ranking, long score, string detail) =>
         ranking.IsWeekly ? DemonCastleFault(score, detail) : StageFault(score, detail);
+
+    /// <summary>
+    /// These rules for the charts published now, for one thread's work apart from the database's: the copy reads
+    /// nothing of the database, and goes on with these charts whatever is published later.
+    /// </summary>
+    public ScoreRules Copy() =>
+        new(db, settings) { demonLord = DemonLord.Read(null, StageChartContents()), isFixed = true };
 
     /// <summary>
     /// A standing of the demon castle that its formulas give for a battle that ended at this level, with this share
@@ -86,11 +96,12 @@ sealed class ScoreRules(Database db, Settings settings)
     /// <summary>The demon lord of the published charts; null while there is no usable stage chart.</summary>
     DemonLord? Lord()
     {
-        var hash = settings[Setting.ChartHash];
-        if (demonLord is null || demonLord.ChartHash != hash)
-            demonLord = DemonLord.Read(hash, db.Text("SELECT contents FROM charts WHERE name = ?1", StageChart));
-        return demonLord.StageCount > 0 ? demonLord : null;
+        if (!isFixed && settings[Setting.ChartHash] is var hash && (demonLord is null || demonLord.ChartHash != hash))
+            demonLord = DemonLord.Read(hash, StageChartContents());
+        return demonLord!.StageCount > 0 ? demonLord : null;
     }
+
+    string? StageChartContents() => db.Text("SELECT contents FROM charts WHERE name = ?1", StageChart);
 
     /// <summary>
     /// The demon lord of each level: the boss of the stage with that index, made 1.7 times as hardy, and past the last

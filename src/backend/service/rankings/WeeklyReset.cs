@@ -22,8 +22,12 @@ sealed class WeeklyReset
     /// <summary>The standings paid in one transaction: small enough that a request waits for one batch only briefly.</summary>
     public const int BatchSize = 100;
 
-    /// <summary>The standings of a closed ranking read in one transaction to learn their ranks.</summary>
-    const int OrderPart = 5_000;
+    /// <summary>
+    /// The standings of a closed ranking read at once to learn their ranks: in a transaction of the database's work,
+    /// and apart from it.
+    /// </summary>
+    const int OrderPart = 1_000,
+        ApartOrderPart = 10_000;
 
     /// <summary>The standings of a paid ranking removed in one transaction.</summary>
     const int RemovalPart = 500;
@@ -32,7 +36,10 @@ sealed class WeeklyReset
     /// The log that the reset may write a second, in bytes, counting the requests committed with its batches, so that
     /// the disk keeps room for the requests' own commits and for copying the log into the file.
     /// </summary>
-    const double LogBytesPerSecond = 24 << 20;
+    const double LogBytesPerSecond = 16 << 20;
+
+    /// <summary>How long the reset holds back more than usual after a commit that waited long for the disk.</summary>
+    static readonly TimeSpan HoldBackAfterSlowCommit = TimeSpan.FromSeconds(1);
 
     /// <summary>The game's demon castle screen promises these amounts.</summary>
     static readonly (int DownToRank, int Diamonds)[] Rewards =
@@ -52,6 +59,8 @@ sealed class WeeklyReset
     readonly Posts posts;
     readonly Action<Exception>? reportFault;
     readonly Dictionary<string, Order> orders = [];
+    int invalidations;
+    Wanted? wanted;
     readonly Lock gate = new();
     volatile string? checkedWeek;
     volatile bool stopping;
@@ -78,7 +87,11 @@ sealed class WeeklyReset
             reportFault
         );
         // What was read of a ranking may be wrong once another process wrote to the file or a write broke off.
-        db.Invalidated += orders.Clear;
+        db.Invalidated += () =>
+        {
+            orders.Clear();
+            invalidations++;
+        };
     }
 
     public Task RunIfDue()
@@ -182,10 +195,16 @@ sealed class WeeklyReset
             {
                 while (!stopping)
                 {
-                    var ((more, _), pages) = await db.RunLogged(Step);
+                    var ((more, _), pages) = await db.RunLogged(() => Step(apart: true));
                     if (!more)
                         break;
-                    await Task.Delay(Pause(pages));
+                    if (wanted is { } order)
+                    {
+                        wanted = null;
+                        await ReadApart(order);
+                    }
+                    else
+                        await Task.Delay(Pause(pages));
                 }
             } while (IsWantedAgain());
         }
@@ -216,12 +235,14 @@ sealed class WeeklyReset
     /// <summary>
     /// After each step the requests have the database to themselves for at least as long as the step took, so that
     /// most of them wait for no step at all, and for longer when its commit wrote more to the log than the reset's
-    /// share of the disk allows.
+    /// share of the disk allows, or when a commit has lately waited long for the disk.
     /// </summary>
     TimeSpan Pause(int logPages)
     {
         var forTheDisk = TimeSpan.FromSeconds(logPages * (double)db.PageSize / LogBytesPerSecond) - lastStep;
-        return forTheDisk > lastStep ? forTheDisk : lastStep;
+        var pause = forTheDisk > lastStep ? forTheDisk : lastStep;
+        // A disk that makes commits wait has more than it can take: the reset gives it time to catch up.
+        return db.SinceSlowCommit < HoldBackAfterSlowCommit ? pause * 4 + HoldBackAfterSlowCommit / 10 : pause;
     }
 
     /// <summary>Takes steps for as long as each deals with less than a batch, and answers whether more may be left.</summary>
@@ -229,7 +250,7 @@ sealed class WeeklyReset
     {
         for (var steps = 0; steps < 8; steps++)
         {
-            var (more, rows) = Step();
+            var (more, rows) = Step(apart: false);
             if (!more || rows >= BatchSize)
                 return more;
         }
@@ -242,12 +263,16 @@ sealed class WeeklyReset
     /// Takes the next step of the reset, and answers whether there may be more to do and how many rows the step
     /// dealt with.
     /// </summary>
-    (bool More, int Rows) Step()
+    /// <param name="apart">
+    /// A ranking whose ranks are still to be learnt is left to <see cref="ReadApart"/>, which reads it beside the
+    /// requests; otherwise the step reads a part of it.
+    /// </param>
+    (bool More, int Rows) Step(bool apart)
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
-            return StepOnce();
+            return StepOnce(apart);
         }
         finally
         {
@@ -255,7 +280,7 @@ sealed class WeeklyReset
         }
     }
 
-    (bool More, int Rows) StepOnce()
+    (bool More, int Rows) StepOnce(bool apart)
     {
         var payout = db.First<Payout?>(
             "SELECT ranking, paid, ranked_above, paid_to, removed_to FROM weekly_payouts ORDER BY ranking LIMIT 1",
@@ -276,9 +301,33 @@ sealed class WeeklyReset
         var ranking = Ranking.All.First(ranking => due.Key.StartsWith(ranking.Uuid + "@", StringComparison.Ordinal));
         if (due.RemovedTo is { } removedTo)
             return (true, Remove(due.Key, removedTo));
-        if (orders.GetValueOrDefault(due.Key) is not { IsComplete: true } order)
+        if (orders.GetValueOrDefault(due.Key) is { IsComplete: true } order)
+            return (true, Pay(ranking, due, order));
+        if (!apart)
             return (true, LoadOrder(ranking, due.Key));
-        return (true, Pay(ranking, due, order));
+        wanted = new(ranking, due.Key, rankings.Rules.Copy(), invalidations);
+        return (true, 0);
+    }
+
+    /// <summary>
+    /// Reads a closed ranking in rank order beside the requests, which it holds up only while the order it learnt
+    /// is kept. It is kept unless the file was written by another process meanwhile, when it is read again.
+    /// </summary>
+    async Task ReadApart(Wanted wanted)
+    {
+        var order = new Order();
+        while (!order.IsComplete && !stopping)
+            order.Add(
+                wanted.Ranking,
+                wanted.Rules,
+                rankings.ClosedInOrder(wanted.Key, order.Last, ApartOrderPart, apart: true),
+                ApartOrderPart
+            );
+        await db.Run(() =>
+        {
+            if (order.IsComplete && invalidations == wanted.Invalidations)
+                orders[wanted.Key] = order;
+        });
     }
 
     /// <summary>
@@ -289,13 +338,8 @@ sealed class WeeklyReset
     int LoadOrder(Ranking ranking, string key)
     {
         var order = orders.GetValueOrDefault(key) ?? (orders[key] = new());
-        var part = rankings.ClosedInOrder(key, order.Last, OrderPart);
-        foreach (var (standing, detail) in part)
-            if (rankings.Rules.Fault(ranking, standing.Score, detail) is null)
-                order.Ranked.Add(standing);
-        if (part.Count > 0)
-            order.Last = part[^1].Standing;
-        order.IsComplete = part.Count < OrderPart;
+        var part = rankings.ClosedInOrder(key, order.Last, OrderPart, apart: false);
+        order.Add(ranking, rankings.Rules, part, OrderPart);
         return part.Count;
     }
 
@@ -356,9 +400,23 @@ sealed class WeeklyReset
     sealed class Order
     {
         public List<Standing> Ranked { get; } = [];
-        public Standing? Last { get; set; }
-        public bool IsComplete { get; set; }
+        public Standing? Last { get; private set; }
+        public bool IsComplete { get; private set; }
+
+        /// <summary>Takes in the next part, read in rank order, of which there are more if it holds as many as asked for.</summary>
+        public void Add(Ranking ranking, ScoreRules rules, List<(Standing Standing, string Detail)> part, int asked)
+        {
+            foreach (var (standing, detail) in part)
+                if (rules.Fault(ranking, standing.Score, detail) is null)
+                    Ranked.Add(standing);
+            if (part.Count > 0)
+                Last = part[^1].Standing;
+            IsComplete = part.Count < asked;
+        }
     }
+
+    /// <summary>A ranking whose ranks are to be read apart, with the rules to read them by.</summary>
+    sealed record Wanted(Ranking Ranking, string Key, ScoreRules Rules, int Invalidations);
 
     static PostItem Reward(int rank) => new("DIAMOND", Rewards.First(tier => rank <= tier.DownToRank).Diamonds);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Vantrel.Backend.Service;
 
@@ -8,11 +9,15 @@ sealed partial class Database
 {
     const int MaxJobsPerCommit = 200;
 
+    /// <summary>A commit whose wait for the disk takes longer than this shows a disk that has more than it can take.</summary>
+    static readonly TimeSpan SlowCommit = TimeSpan.FromMilliseconds(20);
+
     readonly Lock gate = new();
     readonly List<Action> afterCommit = [];
     BlockingCollection<Job>? queue;
     Thread? writer;
     long dataVersion;
+    long lastSlowCommit = long.MinValue;
 
     // What the statements of the current work were given to store, in characters of text and bytes of blobs.
     long written;
@@ -64,6 +69,12 @@ sealed partial class Database
             queue.Add(job);
         return job.Task;
     }
+
+    /// <summary>How long ago a commit last waited long for the disk; background work holds back for a while after.</summary>
+    public TimeSpan SinceSlowCommit =>
+        Volatile.Read(ref lastSlowCommit) is var at && at == long.MinValue
+            ? TimeSpan.MaxValue
+            : Stopwatch.GetElapsedTime(at);
 
     /// <summary>Runs the action once the current work is committed, in the order of the work.</summary>
     public void AfterCommit(Action action) => afterCommit.Add(action);
@@ -124,7 +135,10 @@ sealed partial class Database
                 Execute("BEGIN IMMEDIATE");
                 NoticeOutsideWrites();
                 jobs.ForEach(Attempt);
+                var committing = Stopwatch.GetTimestamp();
                 Execute("COMMIT");
+                if (Stopwatch.GetElapsedTime(committing) > SlowCommit)
+                    Volatile.Write(ref lastSlowCommit, Stopwatch.GetTimestamp());
                 var pages = LogPagesSinceLastCommit();
                 jobs.ForEach(job => job.LogPages = pages);
                 afterCommit.ForEach(action => action());

@@ -11,13 +11,17 @@ sealed partial class Database : IDisposable
     readonly SqliteConnection connection;
     readonly Dictionary<string, SqliteCommand> prepared = [];
     readonly string? localFolder;
+    readonly string connectionString;
+    readonly Lock apartGate = new();
+    SqliteConnection? apart;
 
     public Database(ServiceOptions options)
     {
         localFolder = options.LocalFolder;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!);
         var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
-        connection = new(settings.ToString());
+        connectionString = settings.ToString();
+        connection = new(connectionString);
         connection.Open();
         Execute(options.FlushCommits ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
         Execute("PRAGMA busy_timeout = 5000");
@@ -47,6 +51,31 @@ sealed partial class Database : IDisposable
                 _ => 0,
             };
         return Prepare(sql, values).ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Reads what is committed on a connection of its own, beside the work of <see cref="Run{T}"/> and never inside
+    /// it, so that a long read holds up no request. Each read sees the file as it is when the read begins.
+    /// </summary>
+    public List<T> ReadApart<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values)
+    {
+        lock (apartGate)
+        {
+            ObjectDisposedException.ThrowIf(connection.State == System.Data.ConnectionState.Closed, this);
+            if (apart is null)
+            {
+                apart = new(connectionString);
+                apart.Open();
+            }
+            using var command = new SqliteCommand(sql, apart);
+            foreach (var (index, value) in values.Index())
+                command.Parameters.AddWithValue($"?{index + 1}", value ?? DBNull.Value);
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        }
     }
 
     /// <summary>Runs several statements, each of which may depend on the one before.</summary>
@@ -89,6 +118,8 @@ sealed partial class Database : IDisposable
             prepared.Clear();
             connection.Dispose();
         }
+        lock (apartGate)
+            apart?.Dispose();
         databaseFile?.Dispose();
     }
 
