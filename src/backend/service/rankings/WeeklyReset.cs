@@ -36,7 +36,7 @@ sealed class WeeklyReset
     /// The log that the reset may write a second, in bytes, counting the requests committed with its batches, so that
     /// the disk keeps room for the requests' own commits and for copying the log into the file.
     /// </summary>
-    const double LogBytesPerSecond = 16 << 20;
+    const double LogBytesPerSecond = 20 << 20;
 
     /// <summary>How long the reset holds back more than usual after a commit that waited long for the disk.</summary>
     static readonly TimeSpan HoldBackAfterSlowCommit = TimeSpan.FromSeconds(1);
@@ -242,7 +242,7 @@ sealed class WeeklyReset
         var forTheDisk = TimeSpan.FromSeconds(logPages * (double)db.PageSize / LogBytesPerSecond) - lastStep;
         var pause = forTheDisk > lastStep ? forTheDisk : lastStep;
         // A disk that makes commits wait has more than it can take: the reset gives it time to catch up.
-        return db.SinceSlowCommit < HoldBackAfterSlowCommit ? pause * 4 + HoldBackAfterSlowCommit / 10 : pause;
+        return db.SinceSlowCommit < HoldBackAfterSlowCommit ? pause * 3 + HoldBackAfterSlowCommit / 20 : pause;
     }
 
     /// <summary>Takes steps for as long as each deals with less than a batch, and answers whether more may be left.</summary>
