@@ -40,6 +40,49 @@ public sealed class WeeklyResetTests : IDisposable
         Assert.Equal([5500, 3500, 3500], paid.OrderBy(post => post.Rank).Take(3).Select(post => post.Diamonds));
         Assert.Equal(500, paid.Max(post => post.Rank == 51 ? post.Diamonds : 0));
         ann.Rankings.Top(GameServers.DemonCastleRanking(0), 30).Succeeds();
+
+        // Once all are paid, the week's standings are removed.
+        Assert.True(SpinWait.SpinUntil(() => !backend.Operator.IsPayingRewards, TimeSpan.FromSeconds(60)));
+        Assert.Equal(
+            0,
+            Query(backend.Folder.Path("backend.db"), "SELECT count(*) FROM scores", row => row.GetInt64(0))[0]
+        );
+    }
+
+    [Fact]
+    public void AResetBegunByAnOlderServerGivesTheRanksAfterThoseItPaid()
+    {
+        using (var setUp = new BackendService(new() { DatabasePath = Database, FlushCommits = false }))
+        {
+            setUp.Operator.Publish(TestBackend.WriteContent(folder), "1.0.0");
+            setUp.Operator.RankPlayersLastWeek(300);
+        }
+        // An older server paid the best two in rank order, taking each off as it mailed it, and kept how many it paid.
+        Execute(
+            Database,
+            """
+            INSERT INTO weekly_payouts (ranking, paid) SELECT DISTINCT ranking, 2 FROM scores;
+            DELETE FROM scores WHERE sequence IN (SELECT sequence FROM scores ORDER BY score DESC, sequence LIMIT 2);
+            ALTER TABLE weekly_payouts DROP COLUMN removed_to;
+            ALTER TABLE weekly_payouts DROP COLUMN paid_to;
+            ALTER TABLE weekly_payouts DROP COLUMN ranked_above;
+            PRAGMA user_version = 3;
+            """
+        );
+        var unpaid = Query(
+            Database,
+            "SELECT account FROM scores ORDER BY score DESC, sequence",
+            row => row.GetString(0)
+        );
+
+        using var upgraded = new BackendService(new() { DatabasePath = Database, FlushCommits = false });
+        using var bob = new BackendApi(new EmbeddedConnection(upgraded, isLockstep: true), folder.Path("Bob"));
+        bob.SignedInAs("Bob");
+        Assert.True(SpinWait.SpinUntil(() => !upgraded.Operator.IsPayingRewards, TimeSpan.FromSeconds(60)));
+
+        var paid = RankPosts(Database).OrderBy(post => post.Rank).ToList();
+        Assert.Equal(Enumerable.Range(3, 298), paid.Select(post => post.Rank));
+        Assert.Equal(unpaid, paid.Select(post => post.Account));
     }
 
     [Fact]
