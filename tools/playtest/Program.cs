@@ -8,6 +8,7 @@ return new RootCommand("Plays the real game through real input.")
     new WindowBench(),
     new LoadVerb(),
     new SiegeVerb(),
+    new TimedPlayersChild(),
     new MonkeyVerb(),
     new CrashVerb(),
     new CrashChild(),

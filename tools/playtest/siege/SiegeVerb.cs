@@ -109,6 +109,7 @@ sealed class SiegeVerb : Verb
         readonly JsonObject figures = run.Figures;
         readonly bool resetOnly = arguments.GetValue(verb.resetOnly);
         int honestFailures;
+        double timerPauseMax;
 
         public async Task Measure()
         {
@@ -130,24 +131,16 @@ sealed class SiegeVerb : Verb
             var attacks = resetOnly ? [] : every.Where(attack => chosen?.Contains(attack.Name) ?? true).ToList();
             var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
             var port = server.Address.Port;
-            var lines = Enumerable
-                .Range(0, arguments.GetValue(verb.clients))
-                .Select(_ => new HttpConnection(server.Address))
-                .ToList();
-            var players = lines.ConvertAll(line => new LoadClient(line.Send));
+            using var players = new TimedPlayers(
+                server.Address,
+                rows,
+                arguments.GetValue(verb.clients),
+                savesPerSecond
+            );
             using var siege = new Siege(server.Address, database, rows, run.Seed);
             try
             {
-                // Each from an address of its own, as players are, and not all from this machine's.
-                await Task.WhenAll(
-                    players.Select(
-                        async (player, number) =>
-                            await player.Join(
-                                rows,
-                                (await siege.Intruder.SignInAsGuest(Intruder.Address(11, number))).Token
-                            )
-                    )
-                );
+                await players.Join();
                 if (resetOnly)
                     await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
                 else
@@ -173,22 +166,22 @@ sealed class SiegeVerb : Verb
                 server = new ServerProcess(database, port, operatorLimits: true);
                 // The first seconds of a server started on a large file, beside which the reset's waits can be read.
                 var restarted = await Honest(players, TimeSpan.FromSeconds(2));
-                figures["restartWaitMaxMs"] = Math.Round(restarted.Saves.Milliseconds(1), 1);
-                figures["lost"] = (await Task.WhenAll(players.Select(player => player.CountLostRows()))).Sum();
+                figures["restartWaitMaxMs"] = Math.Round(restarted.MaxMs, 1);
+                figures["lost"] = await players.CountLostRows();
             }
             finally
             {
                 Stop(server);
-                lines.ForEach(line => line.Dispose());
             }
             figures["honestFailures"] = honestFailures;
+            figures["timerPauseMaxMs"] = timerPauseMax;
             if (!resetOnly)
                 AuditTrail.Conclude(output, attacks, figures);
             Judge();
         }
 
         /// <summary>The quiet, and then each attack in turn beside the honest players.</summary>
-        async Task Attack(Siege siege, IReadOnlyList<LoadClient> players, IReadOnlyList<Attack> attacks)
+        async Task Attack(Siege siege, TimedPlayers players, IReadOnlyList<Attack> attacks)
         {
             figures["forwardedForBelieved"] = await ForwardedForBelieved(siege);
             foreach (var attack in attacks)
@@ -196,10 +189,10 @@ sealed class SiegeVerb : Verb
 
             await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
             var quiet = await Honest(players, length);
-            figures["quietP99Ms"] = quiet.Saves.Milliseconds(0.99);
+            figures["quietP99Ms"] = quiet.P99Ms;
             // The longest quiet save, beside which the longest wait of the weekly reset can be read.
-            figures["quietMaxMs"] = quiet.Saves.Milliseconds(1);
-            figures["quietSavesPerSecond"] = Math.Round(quiet.Saves.Count / length.TotalSeconds);
+            figures["quietMaxMs"] = quiet.MaxMs;
+            figures["quietSavesPerSecond"] = Math.Round(quiet.Saves / length.TotalSeconds);
 
             var underAttack = new JsonObject();
             foreach (var attack in attacks)
@@ -208,7 +201,7 @@ sealed class SiegeVerb : Verb
                 var attacking = attack.Run(siege, stop.Token);
                 var traffic = await Honest(players, length);
                 await attacking;
-                underAttack[attack.Name] = traffic.Saves.Milliseconds(0.99);
+                underAttack[attack.Name] = traffic.P99Ms;
                 figures[$"{attack.Name}Sent"] = attack.Sent;
                 await attack.Conclude(siege, figures);
             }
@@ -219,19 +212,19 @@ sealed class SiegeVerb : Verb
                 .Max();
         }
 
-        async Task<Traffic> Honest(IReadOnlyList<LoadClient> players, TimeSpan time)
+        async Task<Played> Honest(TimedPlayers players, TimeSpan time)
         {
-            var traffic = new Traffic(rows, savesPerSecond);
-            await traffic.Run(players, time);
-            Interlocked.Add(ref honestFailures, traffic.Failures);
-            return traffic;
+            var played = await players.Play(time);
+            honestFailures += played.Failures;
+            timerPauseMax = Math.Max(timerPauseMax, played.PauseMaxMs);
+            return played;
         }
 
         /// <summary>
         /// Ends the week over the generated ranking while the honest players save and a few others ask the time, and
         /// times the longest wait of any of them until every generated player has been mailed.
         /// </summary>
-        async Task Reset(Siege siege, IReadOnlyList<LoadClient> players)
+        async Task Reset(Siege siege, TimedPlayers players)
         {
             var clock = Stopwatch.StartNew();
             using var done = new CancellationTokenSource();
@@ -243,7 +236,7 @@ sealed class SiegeVerb : Verb
             while (clock.Elapsed < ResetPatience)
             {
                 var traffic = await Honest(players, TimeSpan.FromSeconds(2));
-                longest = Math.Max(longest, traffic.Saves.Milliseconds(1));
+                longest = Math.Max(longest, traffic.MaxMs);
                 if (!GeneratedRanking.IsPaying(siege))
                     break;
             }
