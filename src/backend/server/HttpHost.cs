@@ -97,7 +97,7 @@ public sealed class HttpHost : IAsyncDisposable
     {
         if (
             !Operations.TryGetValue((string)http.Request.RouteValues["operation"]!, out var operation)
-            || service.Limits(operation) is not var (maxBytes, maxValues)
+            || service.Limits(operation) is not var (maxBytes, _)
         )
             return BackendErrors.Bad("operation");
 
@@ -127,24 +127,14 @@ public sealed class HttpHost : IAsyncDisposable
                     return Unread(http, refusal);
             }
 
-            JsonTree arguments;
-            try
-            {
-                arguments = JsonTree.Parse(buffer.AsSpan(0, read), maxValues);
-            }
-            catch (JsonException error) when (error.Message == JsonTree.TooManyValues)
-            {
-                service.Overfull(admission);
-                return BackendErrors.Bad("request");
-            }
-            return await service.Handle(new(operation, arguments, token), admission);
+            return await service.Handle(buffer.AsSpan(0, read), token, admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             service.Audit.Refused(address, operation.ToString(), "body too large");
             return Unread(http, BackendErrors.TooLarge);
         }
-        catch (Exception error) when (error is JsonException or IOException)
+        catch (IOException)
         {
             return BackendErrors.Bad("request");
         }
