@@ -104,7 +104,7 @@ public sealed class HttpHost : IAsyncDisposable
         var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer] ? bearer : null;
         var address = Caller(http);
         var length = http.Request.ContentLength;
-        var buffer = length is { } declared && declared <= maxBytes ? ArrayPool<byte>.Shared.Rent((int)declared) : null;
+        byte[]? buffer = null;
         try
         {
             Admission admission;
@@ -114,7 +114,9 @@ public sealed class HttpHost : IAsyncDisposable
                 admission = service.Admit(operation, token, address, length.Value);
                 if (admission.Refusal is { } refusal)
                     return Unread(http, refusal);
-                read = await ReadExactly(http.Request.Body, buffer!, (int)length.Value);
+                // Only once the caller is let in, so that a flood of refused bodies takes no large buffers.
+                buffer = ArrayPool<byte>.Shared.Rent((int)length.Value);
+                read = await ReadExactly(http.Request.Body, buffer, (int)length.Value);
             }
             else
             {
