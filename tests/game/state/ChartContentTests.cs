@@ -200,8 +200,14 @@ public class ChartContentTests : ChartFixture
         );
     }
 
+    /// <summary>
+    /// A fully upgraded hero, at the top grade with every gold upgrade and sword at its last level and every element's
+    /// affinity fed to the top, beats the hardest boss and clears every side battle's lane. For each fight it slots the
+    /// skills of the element that beats the foe, and the strongest of them is cast at least once, at the power of its
+    /// first level.
+    /// </summary>
     [Fact]
-    public void AFullyUpgradedHeroBeatsTheHardestBossWithPlainAttacks()
+    public void AFullyUpgradedHeroBeatsTheHardestBossAndEveryLane()
     {
         var hero = Place(new PlayerStatus());
         Player.HeroGrade = Config.GradeConfigsCount - 1;
@@ -213,15 +219,37 @@ public class ChartContentTests : ChartFixture
             Player.swordStates.GetSwordState(index)!.Level = 200;
             Player.heroEquipState.SwordIndex = index;
         }
+        foreach (var element in Enum.GetValues<Affiliation>())
+        {
+            for (var level = 0; level < SkillAffinityState.MAXLEVEL; level++)
+                Player.skillAffinityState.IncreseAffinityExp(element, 1_000);
+        }
+        var hit = (double)hero.AttackDamage * hero.CriticalAttackPower * (1 + hero.SuperCriticalAttackPower);
 
-        // About forty swings fit into a boss's thirty seconds; allow for half of them to miss.
-        var damage = (double)hero.AttackDamage * hero.CriticalAttackPower * (1 + hero.SuperCriticalAttackPower) * 20;
+        var last = Stages.Last();
+        Assert.True(Damage((Affiliation)last.Type) > BossHp(last), $"{Damage((Affiliation)last.Type):0.0e0}");
         var lanes = SideBattles.Where(config => config.BattleType != BattleType.DEMON_CASTLE);
-        Assert.True(damage > (double)Stages.Last().BossHp, $"{damage:0.0e0}");
         Assert.All(
             lanes,
-            config => Assert.True(damage > config.MonsterInfoList.Sum(monster => (double)(monster?.Hp ?? 0)))
+            config =>
+                Assert.True(
+                    Damage(config.Affiliation) > config.MonsterInfoList.Sum(monster => (double)(monster?.Hp ?? 0))
+                )
         );
+
+        double Damage(Affiliation foe)
+        {
+            var element = Enum.GetValues<Affiliation>().MaxBy(element => CommonUtil.affiliationMultiple(element, foe));
+            var strongest = Indices(Config.SkillConfigsCount)
+                .Select(index => Config.GetSkillConfig(index)!)
+                .Where(skill => skill.skillType == SkillConfig.SkillType.ATTACK && skill.affiliation == element)
+                .Max(skill => skill.skillPower);
+            // About forty swings fit into a boss's thirty seconds; allow for half of them to miss.
+            var swings = 20;
+            var cast =
+                strongest * (1 + hero.GetAfinityMultRate(element)) * CommonUtil.affiliationMultiple(element, foe);
+            return hit * (swings + cast);
+        }
     }
 
     static IEnumerable<int> Indices(int count) => Enumerable.Range(0, count);

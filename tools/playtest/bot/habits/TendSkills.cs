@@ -4,7 +4,7 @@ using static Vantrel.Game.SkillConfig;
 
 namespace Vantrel.Playtest;
 
-/// <summary>Learns and upgrades what it can, buys slots that are cheap, and slots the skills that hit this stage hardest.</summary>
+/// <summary>Learns and upgrades what it can, buys slots that are cheap, and slots the skills that do most on this stage.</summary>
 sealed class TendSkills : Habit
 {
     public override float Interval => 60;
@@ -26,40 +26,22 @@ sealed class TendSkills : Habit
         Against(bot, bot.Battle.CurrentBattleInfo?.Affiliation ?? default);
     }
 
-    /// <summary>Slots the skills that hit a foe of this element hardest, if they are not slotted already.</summary>
+    /// <summary>Slots the skills that add the most to a fight with a foe of this element, unless they are slotted already.</summary>
     public static void Against(Bot bot, Affiliation enemy)
     {
         if (!GameContentState.isSkillContentOpen)
             return;
         var (book, slots) = (bot.Hero.skillUpgrades, bot.Hero.skillAssignables);
-        var best = Enumerable
-            .Range(0, book.skillStateCount)
-            .Select(book.GetSkillState)
-            .Where(skill => skill.Unlocked)
-            .OrderByDescending(skill => Worth(skill, enemy))
-            .Take(slots.UnlockedCount)
-            .ToList();
+        var best = new SkillWorth(bot.Hero, enemy).Choose(
+            Enumerable.Range(0, book.skillStateCount).Select(book.GetSkillState).Where(skill => skill.Unlocked),
+            slots.UnlockedCount
+        );
         foreach (var skill in best.Except(slots.GetAssignedSkillStates().OfType<SkillState>()).ToList())
         {
             var slot = slots.GetAssignedSkillStates().FindIndex(held => held is null || !best.Contains(held));
             if (TapInRow(bot, skill, "Equip") && bot.Driver.WaitUntil(() => bot.Window is not null, 1))
                 bot.Tap($"Skill Assign Modal/Slot {slot + 1}");
         }
-    }
-
-    /// <summary>A player's rough guess: rarer and higher is better, and only damage counts.</summary>
-    static float Worth(SkillState skill, Affiliation enemy)
-    {
-        var config = skill.skillConfig;
-        var use = config switch
-        {
-            { skillIndex: SkillIndex.TimeStop or SkillIndex.BloodThirst } => 0.2f,
-            { skillType: SkillType.ATTACK } => CommonUtil.affiliationMultiple(config.affiliation, enemy),
-            { skillBuffType: SkillBuffType.ATTACK or SkillBuffType.ATTACK_SPEED or SkillBuffType.ADDITIONAL_ATTACK } =>
-                1,
-            _ => 0.2f,
-        };
-        return use * MathF.Pow(1.5f, config.scarcity) * (1 + 0.1f * skill.Level);
     }
 
     static bool TapInRow(Bot bot, SkillState skill, string button) =>
