@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -97,14 +96,14 @@ public sealed class HttpHost : IAsyncDisposable
     {
         if (
             !Operations.TryGetValue((string)http.Request.RouteValues["operation"]!, out var operation)
-            || service.Limits(operation) is not var (maxBytes, maxValues)
+            || service.Limits(operation) is not var (maxBytes, _)
         )
             return BackendErrors.Bad("operation");
 
         var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer] ? bearer : null;
         var address = Caller(http);
         var length = http.Request.ContentLength;
-        var buffer = length is { } declared && declared <= maxBytes ? ArrayPool<byte>.Shared.Rent((int)declared) : null;
+        byte[]? buffer = null;
         try
         {
             Admission admission;
@@ -114,7 +113,9 @@ public sealed class HttpHost : IAsyncDisposable
                 admission = service.Admit(operation, token, address, length.Value);
                 if (admission.Refusal is { } refusal)
                     return Unread(http, refusal);
-                read = await ReadExactly(http.Request.Body, buffer!, (int)length.Value);
+                // Only once the caller is let in, so that a flood of refused bodies takes no large buffers.
+                buffer = ArrayPool<byte>.Shared.Rent((int)length.Value);
+                read = await ReadExactly(http.Request.Body, buffer, (int)length.Value);
             }
             else
             {
@@ -127,24 +128,14 @@ public sealed class HttpHost : IAsyncDisposable
                     return Unread(http, refusal);
             }
 
-            JsonTree arguments;
-            try
-            {
-                arguments = JsonTree.Parse(buffer.AsSpan(0, read), maxValues);
-            }
-            catch (JsonException error) when (error.Message == JsonTree.TooManyValues)
-            {
-                service.Overfull(admission);
-                return BackendErrors.Bad("request");
-            }
-            return await service.Handle(new(operation, arguments, token), admission);
+            return await service.Handle(buffer.AsSpan(0, read), token, admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             service.Audit.Refused(address, operation.ToString(), "body too large");
             return Unread(http, BackendErrors.TooLarge);
         }
-        catch (Exception error) when (error is JsonException or IOException)
+        catch (IOException)
         {
             return BackendErrors.Bad("request");
         }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vantrel.Backend.Service;
 
 /// <summary>
@@ -52,7 +54,43 @@ public sealed class BackendService : IDisposable
             : new(operation, address, BackendErrors.Bad("request"));
 
     /// <summary>Answers an admitted request once whatever it wrote is committed. Never throws.</summary>
-    public Task<BackendResult> Handle(BackendRequest request, Admission admission) =>
+    public Task<BackendResult> Handle(BackendRequest request, Admission admission) => Handle(request, admission, null);
+
+    /// <summary>
+    /// Reads the body of an admitted request, only as far as its operation allows, and answers it once whatever it
+    /// wrote is committed. The body is not kept once this returns. Never throws.
+    /// </summary>
+    /// <param name="body">The arguments as UTF-8 JSON.</param>
+    public Task<BackendResult> Handle(ReadOnlySpan<byte> body, string? accessToken, Admission admission)
+    {
+        if (admission.Refusal is { } refusal)
+            return Task.FromResult(refusal);
+        var door = routes[admission.Operation].Door;
+        try
+        {
+            // A save is read straight into the columns that it stores, which spares the server a tree of its values.
+            var (arguments, columns) =
+                door == Door.Saving
+                    ? SaveReader.Read(body, door.MaxValues)
+                    : (JsonTree.Parse(body, door.MaxValues), null);
+            return Handle(new(admission.Operation, arguments, accessToken), admission, columns);
+        }
+        catch (JsonException error) when (error.Message == JsonTree.TooManyValues)
+        {
+            Overfull(admission);
+            return Task.FromResult(BackendErrors.Bad("request"));
+        }
+        catch (JsonException)
+        {
+            return Task.FromResult(BackendErrors.Bad("request"));
+        }
+        catch (Refusal broken)
+        {
+            return Task.FromResult(broken.Result);
+        }
+    }
+
+    Task<BackendResult> Handle(BackendRequest request, Admission admission, Columns? columns) =>
         parts.Gate.Answer(async () =>
         {
             if (admission.Refusal is { } refusal)
@@ -60,7 +98,7 @@ public sealed class BackendService : IDisposable
             if (admission.Operation != request.Operation || !request.Arguments.IsMap)
                 return BackendErrors.Bad("request");
             await parts.WeeklyReset.RunIfDue();
-            return await routes[request.Operation].Run(request, admission.Address);
+            return await routes[request.Operation].Run(request, admission.Address, columns);
         });
 
     /// <summary>Notes a body that its operation refused for holding too many values.</summary>
@@ -129,23 +167,26 @@ public sealed class BackendService : IDisposable
         };
 
     Route Anyone(Func<Arguments, BackendResult> rule) =>
-        new(Door.Anyone, (request, _) => parts.Gate.AsAnyone(() => rule(new(request.Arguments))));
+        new(Door.Anyone, (request, _, _) => parts.Gate.AsAnyone(() => rule(new(request.Arguments))));
 
     Route Visitor(Func<Arguments, BackendResult> rule) =>
-        new(Door.Visitor, (request, _) => parts.Gate.AsVisitor(() => rule(new(request.Arguments))));
+        new(Door.Visitor, (request, _, _) => parts.Gate.AsVisitor(() => rule(new(request.Arguments))));
 
     /// <summary>For a rule that may create an account, which is counted against the address.</summary>
     Route Visitor(Func<string, Arguments, BackendResult> rule) =>
-        new(Door.Visitor, (request, address) => parts.Gate.AsVisitor(() => rule(address, new(request.Arguments))));
+        new(Door.Visitor, (request, address, _) => parts.Gate.AsVisitor(() => rule(address, new(request.Arguments))));
 
     Route Password(Func<Arguments, string, Task<BackendResult>> rule) =>
-        new(Door.Password, (request, address) => parts.Gate.WithPassword(() => rule(new(request.Arguments), address)));
+        new(
+            Door.Password,
+            (request, address, _) => parts.Gate.WithPassword(() => rule(new(request.Arguments), address))
+        );
 
     /// <summary>Counted against the address before the password is hashed, whether or not the id turns out free.</summary>
     Route NewCustomAccount(Func<Arguments, string, Task<BackendResult>> rule) =>
         new(
             Door.Password,
-            (request, address) =>
+            (request, address, _) =>
                 parts.Gate.WithPassword(async () =>
                 {
                     await parts.Db.Run(() => parts.NewAccounts.Admit(address, nameof(Operation.SignUp)));
@@ -156,7 +197,7 @@ public sealed class BackendService : IDisposable
     Route SignedIn(Func<Player, Arguments, BackendResult> rule) =>
         new(
             Door.Player,
-            (request, _) => parts.Gate.AsPlayer(request.AccessToken, player => rule(player, new(request.Arguments)))
+            (request, _, _) => parts.Gate.AsPlayer(request.AccessToken, player => rule(player, new(request.Arguments)))
         );
 
     /// <summary>
@@ -166,9 +207,9 @@ public sealed class BackendService : IDisposable
     Route Saving(Func<Player, Arguments, Columns, BackendResult> rule) =>
         new(
             Door.Saving,
-            (request, _) =>
+            (request, _, read) =>
             {
-                var columns = RowRules.Checked(new(request.Arguments));
+                var columns = read ?? RowRules.Checked(new(request.Arguments));
                 return parts.Gate.AsPlayer(
                     request.AccessToken,
                     player => rule(player, new(request.Arguments), columns),
@@ -198,4 +239,5 @@ public sealed class BackendService : IDisposable
 }
 
 /// <summary>How an operation is reached, and the rule that answers it.</summary>
-sealed record Route(Door Door, Func<BackendRequest, string, Task<BackendResult>> Run);
+/// <param name="Run">Takes the request, its caller's address and, for a save read straight from its body, its columns.</param>
+sealed record Route(Door Door, Func<BackendRequest, string, Columns?, Task<BackendResult>> Run);

@@ -13,12 +13,13 @@ sealed class BigBodies(string name, Operation operation, int group) : Attack
     const int Most = 4_000;
     const int Elements = 512_000;
 
-    static readonly Lazy<string> Body = new(() =>
+    /// <summary>Sent again as the same bytes, since an attacker elsewhere would not spend this machine's time on them.</summary>
+    static readonly Lazy<byte[]> Body = new(() =>
     {
         var body = new StringBuilder("{\"table\":\"tb_stage\",\"columns\":{\"stage\":[", 2 * Elements + 64);
         for (var element = 0; element < Elements; element++)
             body.Append(element == 0 ? "0" : ",0");
-        return body.Append("]}}").ToString();
+        return Encoding.UTF8.GetBytes(body.Append("]}}").ToString());
     });
 
     public override string Name => name;

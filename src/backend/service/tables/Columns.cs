@@ -11,13 +11,22 @@ sealed class Columns
 {
     readonly OrderedDictionary<string, ReadOnlyMemory<byte>> texts = [];
 
+    public int Count => texts.Count;
+    public IEnumerable<string> Names => texts.Keys;
+
     public static Columns Of(JsonTree map)
     {
         var columns = new Columns();
         foreach (var (name, value) in map.Members)
-            columns.texts[name] = Utf8(JsonTree.From(name).ToJson(), value.ToJson());
+            columns.Add(name, value);
         return columns;
     }
+
+    /// <summary>Adds a column, or replaces the one of the same name in its place.</summary>
+    public void Add(string name, JsonTree value) => texts[name] = Utf8(JsonTree.From(name).ToJson(), value.ToJson());
+
+    /// <summary>Adds a column as its text already stands, in compact form; it must not change while it is used.</summary>
+    public void Add(string name, ReadOnlyMemory<byte> text) => texts[name] = text;
 
     /// <summary>Splits a stored row. The columns keep pieces of the text, which must not change while they are used.</summary>
     public static Columns Read(ReadOnlyMemory<byte> json)

@@ -4,8 +4,8 @@ namespace Vantrel.Backend.Service;
 static class RowRules
 {
     const int MaxColumns = 2000;
-    const int MaxItems = 10_000;
-    const int MaxDepth = 16;
+    public const int MaxItems = 10_000;
+    public const int MaxDepth = 16;
 
     /// <summary>What a row's JSON may take in the database, in UTF-8.</summary>
     public const int MaxBytes = 300_000;
@@ -19,12 +19,30 @@ static class RowRules
     public static Columns Checked(Arguments args)
     {
         var columns = args.Map("columns");
-        Refusal.If(columns.Count == 0, BackendErrors.NoColumns);
-        Refusal.If(columns.Count > MaxColumns, BackendErrors.TooManyColumns);
-        Refusal.If(ReservedColumns.Any(columns.Has), BackendErrors.ReservedColumn);
+        CheckNames(columns.Count, columns.Has);
         CheckNesting(columns, 0);
         return Columns.Of(columns);
     }
+
+    /// <summary>The same checks, of columns read straight from a body.</summary>
+    /// <param name="badlyNested">Whether the first list or map, in the order of the text, that breaks the limits of
+    /// nesting is a list; null when none does.</param>
+    public static Columns Checked(Columns columns, bool? badlyNested)
+    {
+        CheckNames(columns.Count, name => columns.Names.Contains(name));
+        if (badlyNested is { } list)
+            throw NestingFault(list);
+        return columns;
+    }
+
+    static void CheckNames(int count, Func<string, bool> has)
+    {
+        Refusal.If(count == 0, BackendErrors.NoColumns);
+        Refusal.If(count > MaxColumns, BackendErrors.TooManyColumns);
+        Refusal.If(ReservedColumns.Any(has), BackendErrors.ReservedColumn);
+    }
+
+    static Refusal NestingFault(bool list) => new(BackendErrors.BadData(list ? "list data length" : "map data length"));
 
     /// <summary>The UTF-8 text to store. The limit is on the whole row, so that merges cannot grow it without end.</summary>
     public static byte[] Render(Columns row) =>
@@ -33,7 +51,7 @@ static class RowRules
     static void CheckNesting(JsonTree value, int depth)
     {
         if (value.Count > MaxItems || (value.Count > 0 && depth > MaxDepth))
-            throw new Refusal(BackendErrors.BadData(value.IsList ? "list data length" : "map data length"));
+            throw NestingFault(value.IsList);
         for (var i = 0; i < value.Count; i++)
             CheckNesting(value[i], depth + 1);
     }
