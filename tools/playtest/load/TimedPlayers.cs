@@ -53,16 +53,20 @@ sealed class TimedPlayers : IDisposable
     /// <summary>Signs each player in as a guest from an address of its own, and makes its rows.</summary>
     public Task Join() => Ask("join");
 
-    /// <summary>Saves on the timetable for this long, and answers how long the saves took.</summary>
-    public async Task<Played> Play(TimeSpan time)
+    /// <summary>
+    /// Saves on the timetable for this long, with that many others asking the time beside the players, and answers how
+    /// long the saves and the questions took.
+    /// </summary>
+    public async Task<Played> Play(TimeSpan time, int probes = 0)
     {
-        var answer = await Ask($"play {(int)time.TotalMilliseconds}");
+        var answer = await Ask($"play {(int)time.TotalMilliseconds} {probes}");
         return new(
             (int)answer["saves"]!,
             (double)answer["p99Ms"]!,
             (double)answer["maxMs"]!,
             (int)answer["failures"]!,
-            (double)answer["pauseMaxMs"]!
+            (double)answer["pauseMaxMs"]!,
+            (double)answer["probeMaxMs"]!
         );
     }
 
@@ -101,4 +105,5 @@ sealed class TimedPlayers : IDisposable
 
 /// <summary>What the timed players' saves took over one stretch of play.</summary>
 /// <param name="PauseMaxMs">The longest pause of the players' own process for its garbage collection.</param>
-sealed record Played(int Saves, double P99Ms, double MaxMs, int Failures, double PauseMaxMs);
+/// <param name="ProbeMaxMs">The longest wait of those who asked the time beside them.</param>
+sealed record Played(int Saves, double P99Ms, double MaxMs, int Failures, double PauseMaxMs, double ProbeMaxMs);

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Vantrel.Backend;
+using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Playtest;
 
@@ -47,10 +49,11 @@ sealed class TimedPlayersChild : Command
                     answer = command.Split(' ') switch
                     {
                         ["join"] => await Join(address, players, tables),
-                        ["play", var milliseconds] => await Play(
+                        ["play", var milliseconds, var probes] => await Play(
                             players,
                             new Traffic(tables, savesPerSecond),
                             TimeSpan.FromMilliseconds(int.Parse(milliseconds)),
+                            int.Parse(probes) == 0 ? null : new Probes(address, int.Parse(probes)),
                             pauses
                         ),
                         ["lost"] => new()
@@ -96,6 +99,7 @@ sealed class TimedPlayersChild : Command
         IReadOnlyList<LoadClient> players,
         Traffic traffic,
         TimeSpan length,
+        Probes? probes,
         PauseWatch pauses
     )
     {
@@ -103,15 +107,49 @@ sealed class TimedPlayersChild : Command
         GC.Collect();
         GC.WaitForPendingFinalizers();
         pauses.Restart();
+        using var stop = new CancellationTokenSource();
+        var asking = probes?.Run(stop.Token) ?? Task.FromResult(0.0);
         await traffic.Run(players, length);
+        await stop.CancelAsync();
+        var probeMax = await asking;
+        probes?.Dispose();
         return new()
         {
+            ["probeMaxMs"] = Math.Round(probeMax, 2),
             ["saves"] = traffic.Saves.Count,
             ["p99Ms"] = traffic.Saves.Milliseconds(0.99),
             ["maxMs"] = traffic.Saves.Milliseconds(1),
             ["failures"] = traffic.Failures,
             ["pauseMaxMs"] = Math.Round(pauses.Longest, 2),
         };
+    }
+
+    /// <summary>Others who ask the server the time every 25 ms, each from an address of its own, beside the players.</summary>
+    sealed class Probes(Uri server, int count) : IDisposable
+    {
+        readonly Intruder intruder = new(server, connections: count);
+
+        /// <summary>Asks until stopped, and answers the longest wait of any of them.</summary>
+        public async Task<double> Run(CancellationToken stop)
+        {
+            var waits = await Task.WhenAll(Enumerable.Range(0, count).Select(probe => Ask(Intruder.Address(9, probe))));
+            return waits.Max();
+
+            async Task<double> Ask(string from)
+            {
+                var longest = 0.0;
+                while (!stop.IsCancellationRequested)
+                {
+                    var clock = Stopwatch.StartNew();
+                    await intruder.Send(Operation.ServerTime, "{}", from: from);
+                    longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+                    await Task.Delay(25, CancellationToken.None);
+                }
+                return longest;
+            }
+        }
+
+        public void Dispose() => intruder.Dispose();
     }
 
     /// <summary>

@@ -212,9 +212,9 @@ sealed class SiegeVerb : Verb
                 .Max();
         }
 
-        async Task<Played> Honest(TimedPlayers players, TimeSpan time)
+        async Task<Played> Honest(TimedPlayers players, TimeSpan time, int probes = 0)
         {
-            var played = await players.Play(time);
+            var played = await players.Play(time, probes);
             honestFailures += played.Failures;
             timerPauseMax = Math.Max(timerPauseMax, played.PauseMaxMs);
             return played;
@@ -227,42 +227,21 @@ sealed class SiegeVerb : Verb
         async Task Reset(Siege siege, TimedPlayers players)
         {
             var clock = Stopwatch.StartNew();
-            using var done = new CancellationTokenSource();
-            var probes = Enumerable
-                .Range(0, 4)
-                .Select(probe => Probe(siege, Intruder.Address(9, probe), done.Token))
-                .ToList();
             var (longest, failuresBefore) = (0.0, honestFailures);
             while (clock.Elapsed < ResetPatience)
             {
-                var traffic = await Honest(players, TimeSpan.FromSeconds(2));
-                longest = Math.Max(longest, traffic.MaxMs);
+                // Four more players ask the time beside them, from the same lean process.
+                var traffic = await Honest(players, TimeSpan.FromSeconds(2), probes: 4);
+                longest = Math.Max(longest, Math.Max(traffic.MaxMs, traffic.ProbeMaxMs));
                 if (!GeneratedRanking.IsPaying(siege))
                     break;
             }
             figures["resetSeconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1);
-            await done.CancelAsync();
-            foreach (var probe in probes)
-                longest = Math.Max(longest, await probe);
             var (paid, paidTwice) = GeneratedRanking.Payments(siege);
             figures["resetWaitMaxMs"] = Math.Round(longest, 1);
             figures["resetFailures"] = honestFailures - failuresBefore;
             figures["resetPaid"] = paid;
             figures["resetPaidTwice"] = paidTwice;
-        }
-
-        /// <summary>Asks the time over and over, and answers the longest wait.</summary>
-        static async Task<double> Probe(Siege siege, string from, CancellationToken stop)
-        {
-            var longest = 0.0;
-            while (!stop.IsCancellationRequested)
-            {
-                var clock = Stopwatch.StartNew();
-                await siege.Intruder.Send(Operation.ServerTime, "{}", from: from);
-                longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
-                await Task.Delay(25, CancellationToken.None);
-            }
-            return longest;
         }
 
         /// <summary>
