@@ -22,16 +22,8 @@ sealed class LeanLine : IDisposable
     readonly HttpClient http;
     AuthenticationHeaderValue? bearer;
 
-    public LeanLine(Uri server)
-    {
-        if (!server.IsLoopback)
-            throw new ArgumentException($"{server} is not on this machine.");
-        http = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false })
-        {
-            BaseAddress = server,
-            Timeout = Patience,
-        };
-    }
+    public LeanLine(Uri server) =>
+        http = LoopbackClient.For(server, Patience, new SocketsHttpHandler { AllowAutoRedirect = false });
 
     /// <summary>Sends the request as the game's client would, and reads the whole answer.</summary>
     public async Task<BackendResult> Send(BackendRequest request)

@@ -16,16 +16,8 @@ sealed class Intruder : IDisposable
 
     readonly HttpClient http;
 
-    public Intruder(Uri server, int connections = 64)
-    {
-        if (!server.IsLoopback)
-            throw new ArgumentException($"{server} is not on this machine.");
-        http = new(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = connections })
-        {
-            BaseAddress = server,
-            Timeout = Patience,
-        };
-    }
+    public Intruder(Uri server, int connections = 64) =>
+        http = LoopbackClient.For(server, Patience, new SocketsHttpHandler { MaxConnectionsPerServer = connections });
 
     /// <summary>Sends a body as it stands.</summary>
     /// <param name="from">The address that the forwarding header names, if any.</param>
