@@ -23,6 +23,9 @@ sealed class SkillWorth
     /// <summary>The attack speed of a hero with nothing that adds to it, which a buff of the speed raises.</summary>
     const double BaseAttackSpeed = 0.7;
 
+    /// <summary>A swing of the sword lasts this long at an attack speed of 1, and one hit follows another.</summary>
+    const double SwingSeconds = 0.5;
+
     /// <summary>A boss takes its first hit of an element at par, each next one at half as much again, up to ten times.</summary>
     const int MostElementalStacks = 18;
 
@@ -38,10 +41,12 @@ sealed class SkillWorth
         this.hero = hero;
         this.enemy = enemy;
         // The plain rate, without whatever buff happens to be in force now.
-        attacksPerSecond = Math.Max(
-            0.1,
-            hero.AttackSpeed - BaseAttackSpeed * (hero.HeroSkills?.GetSkillBuffRate(SkillBuffType.ATTACK_SPEED) ?? 0)
-        );
+        attacksPerSecond =
+            Math.Max(
+                0.1,
+                hero.AttackSpeed
+                    - BaseAttackSpeed * (hero.HeroSkills?.GetSkillBuffRate(SkillBuffType.ATTACK_SPEED) ?? 0)
+            ) / SwingSeconds;
         var rate = StateStorage.GetInstance().GetElementalAttackMultRate(out var element);
         elemental = rate > 0 ? rate * CommonUtil.affiliationMultiple(element, enemy) : 0;
     }
@@ -66,7 +71,7 @@ sealed class SkillWorth
         var chance = Math.Min(1, hero.CriticalAttackProbablity / 100 + Sum(effect => effect.Chance));
         var critical =
             hero.CriticalAttackPower * (1 + hero.SuperCriticalAttackProbablity / 100 * hero.SuperCriticalAttackPower);
-        var hits = FightSeconds * (attacksPerSecond + BaseAttackSpeed * Sum(effect => effect.Speed));
+        var hits = FightSeconds * (attacksPerSecond + BaseAttackSpeed / SwingSeconds * Sum(effect => effect.Speed));
         var plain = hits * (1 + elemental * Stacked(hits) + Sum(effect => effect.Additional));
         return (1 + Sum(effect => effect.Attack))
             * ((1 + chance * (critical - 1)) * (plain + Sum(effect => effect.Damage)) + Sum(effect => effect.Ticks));
