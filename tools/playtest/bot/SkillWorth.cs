@@ -6,9 +6,7 @@ namespace Vantrel.Playtest;
 /// <summary>
 /// What a set of slotted skills adds to a boss fight, as a player reckons it from the skill list: each attack's power,
 /// hits and element against the foe, how often it comes within the fight, and for how long each buff holds. A buff of
-/// the attack multiplies the plain attacks and every other skill alike, so a set is judged as a whole. A plain hit
-/// brings the elemental along with it, whose part grows with every hit of its element on the boss, and so outweighs the
-/// hit itself by far; burns, poisons and wounds tick at the plain attack, never critically.
+/// the attack multiplies the plain attacks and every other skill alike, so a set is judged as a whole.
 /// </summary>
 sealed class SkillWorth
 {
@@ -20,35 +18,19 @@ sealed class SkillWorth
     /// <summary>What a skill that neither deals damage nor strengthens the hero's is taken to add, as damage.</summary>
     const double UtilityDamage = 0.05;
 
-    /// <summary>The attack speed of a hero with nothing that adds to it, which a buff of the speed raises.</summary>
-    const double BaseAttackSpeed = 0.7;
-
-    /// <summary>A swing of the sword lasts this long at an attack speed of 1, and one hit follows another.</summary>
-    const double SwingSeconds = 0.5;
-
-    /// <summary>A boss takes its first hit of an element at par, each next one at half as much again, up to ten times.</summary>
-    const int MostElementalStacks = 18;
-
     readonly PlayerStatus hero;
     readonly Affiliation enemy;
     readonly double attacksPerSecond;
-
-    /// <summary>The accompanying elemental's part of a plain hit, before its stacks: its rate against the boss.</summary>
-    readonly double elemental;
 
     public SkillWorth(PlayerStatus hero, Affiliation enemy)
     {
         this.hero = hero;
         this.enemy = enemy;
         // The plain rate, without whatever buff happens to be in force now.
-        attacksPerSecond =
-            Math.Max(
-                0.1,
-                hero.AttackSpeed
-                    - BaseAttackSpeed * (hero.HeroSkills?.GetSkillBuffRate(SkillBuffType.ATTACK_SPEED) ?? 0)
-            ) / SwingSeconds;
-        var rate = StateStorage.GetInstance().GetElementalAttackMultRate(out var element);
-        elemental = rate > 0 ? rate * CommonUtil.affiliationMultiple(element, enemy) : 0;
+        attacksPerSecond = Math.Max(
+            0.1,
+            hero.AttackSpeed - 0.7 * (hero.HeroSkills?.GetSkillBuffRate(SkillBuffType.ATTACK_SPEED) ?? 0)
+        );
     }
 
     /// <summary>The skills for this many slots, chosen one at a time, each adding the most to the whole fight.</summary>
@@ -71,19 +53,11 @@ sealed class SkillWorth
         var chance = Math.Min(1, hero.CriticalAttackProbablity / 100 + Sum(effect => effect.Chance));
         var critical =
             hero.CriticalAttackPower * (1 + hero.SuperCriticalAttackProbablity / 100 * hero.SuperCriticalAttackPower);
-        var hits = FightSeconds * (attacksPerSecond + BaseAttackSpeed / SwingSeconds * Sum(effect => effect.Speed));
-        var plain = hits * (1 + elemental * Stacked(hits) + Sum(effect => effect.Additional));
-        return (1 + Sum(effect => effect.Attack))
-            * ((1 + chance * (critical - 1)) * (plain + Sum(effect => effect.Damage)) + Sum(effect => effect.Ticks));
-    }
-
-    /// <summary>What the elemental's part of a plain hit is multiplied by, on average over this many hits on the boss.</summary>
-    static double Stacked(double hits)
-    {
-        var count = Math.Max(1, (int)hits);
-        var rising = Math.Min(count, MostElementalStacks + 1);
-        var total = rising + 0.25 * rising * (rising - 1) + (count - rising) * (1 + 0.5 * MostElementalStacks);
-        return total / count;
+        var hits = FightSeconds * attacksPerSecond * (1 + Sum(effect => effect.Speed));
+        var plain = hits * (1 + Sum(effect => effect.Additional));
+        return (1 + chance * (critical - 1))
+            * (1 + Sum(effect => effect.Attack))
+            * (plain + Sum(effect => effect.Damage));
     }
 
     /// <summary>What one skill does in a fight: its damage, and the buffs that it keeps up on average.</summary>
@@ -107,10 +81,8 @@ sealed class SkillWorth
                     or SkillDebuffType.DOT_DAMAGE
                 ? config.debuffPower * config.debuffLifeTime / Math.Max(0.1, config.debuffInterval)
                 : 0;
-            var cast = CastTimes(config).Count() * power * match;
-            return cast * bonus * strikes > 0
-                ? new(skill, Damage: cast * bonus * strikes, Ticks: cast * ticks)
-                : new(skill, Damage: UtilityDamage);
+            var damage = CastTimes(config).Count() * power * match * (bonus * strikes + ticks);
+            return new(skill, Damage: damage > 0 ? damage : UtilityDamage);
         }
         var held = Held(config) * power;
         return config.skillBuffType switch
@@ -159,7 +131,6 @@ sealed class SkillWorth
         double Attack = 0,
         double Speed = 0,
         double Additional = 0,
-        double Chance = 0,
-        double Ticks = 0
+        double Chance = 0
     );
 }

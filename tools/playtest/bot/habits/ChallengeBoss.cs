@@ -50,9 +50,8 @@ sealed class ChallengeBoss : Habit
     }
 
     /// <summary>
-    /// What the hero brought against the boss: its element, then for the elemental along and every slotted skill (by its
-    /// index) its element, level and multiplier against the boss, the chance and multiplier of critical hits, the attack
-    /// speed and mana, and the levels of the gold and stat point upgrades.
+    /// What the hero brought against the boss: its element, then for the elemental along and every slotted skill its
+    /// element, level and multiplier against the boss, the chance and multiplier of critical hits, and the levels of the gold and stat point upgrades.
     /// </summary>
     static string Kit(Bot bot)
     {
@@ -63,12 +62,11 @@ sealed class ChallengeBoss : Habit
         var skills = bot
             .Hero.skillAssignables.GetAssignedSkillStates()
             .OfType<SkillState>()
-            .Select(skill => $"{skill.SkillConfigIndex}:{Part(skill.skillConfig.affiliation, skill.Level)}");
+            .Select(skill => Part(skill.skillConfig.affiliation, skill.Level));
         var hero = bot.Hero;
         return $"{enemy} boss, elemental {(elemental is null ? "none" : Part(elemental.affiliation, elemental.Level))}, "
             + $"skills {string.Join(" ", skills)}, "
             + $"critical {hero.CriticalAttackProbablity:N0}% x{hero.CriticalAttackPower:N1}, "
-            + $"speed {hero.AttackSpeed:N2}, mp {hero.MaxMp} +{hero.MpRecovery}/s, "
             + $"gold upgrades {string.Join(" ", Enum.GetValues<GoldUpgradables.Type>().Select(hero.goldUpgrades.GetLevel))}, "
             + $"stats {string.Join(" ", Enum.GetValues<StatPointUpgradables.Type>().Select(hero.statPointUpgrades.GetLevel))}";
 

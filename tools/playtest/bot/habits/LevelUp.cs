@@ -4,8 +4,8 @@ namespace Vantrel.Playtest;
 
 /// <summary>
 /// Takes every level. Seven tenths of the points go to attack, health, recovery, luck and aim, attack's share being
-/// what the missions ask of it; the rest to whichever of attack, critical damage and aim adds the more to the average
-/// hit, as the stat list shows what a point adds: aim by the hits that it takes from the foes' dodging.
+/// what the missions ask of it; the rest to whichever of attack and critical damage adds the more to the average hit,
+/// as the stat list shows what a point adds.
 /// </summary>
 sealed class LevelUp : Habit
 {
@@ -56,33 +56,20 @@ sealed class LevelUp : Habit
 
     /// <summary>
     /// Attack adds its points to the base that the gold upgrades build, while critical damage adds to the multiplier of
-    /// the critical hits, which count for as many of the hits as strike critically, and aim to the share of the hits,
-    /// plain and skilled, that the stage's foes do not dodge.
+    /// the critical hits, which count for as many of the hits as strike critically.
     /// </summary>
     static Game.StatPointUpgradables.Type ForDamage(Bot bot)
     {
         var hero = bot.Hero;
         var stats = hero.statPointUpgrades;
+        if (stats.GetLevel(CRITICAL_MULTIPLE) >= Game.StatPointUpgradables.pickLevels[(int)CRITICAL_MULTIPLE])
+            return ATTACK;
         var chance = Math.Min(1, hero.CriticalAttackProbablity / 100);
         var super = 1 + hero.SuperCriticalAttackProbablity / 100 * hero.SuperCriticalAttackPower;
         var average = 1 + chance * (hero.CriticalAttackPower * super - 1);
+        var critical = chance * 0.03 * super / average;
         var baseAttack = 3 + hero.goldUpgrades.GetPower(Game.GoldUpgradables.Type.ATTACK) + stats.GetPower(ATTACK);
-        var dodge = bot
-            .Battle.CurrentBattleInfo?.monsterInfoList.OfType<Game.MonsterInfo>()
-            .Max(foe => (long?)foe.dodge);
-        (Game.StatPointUpgradables.Type Type, double Gain)[] gains =
-        [
-            (ATTACK, (double)Game.StatPointUpgradables.CalcPower(ATTACK, 1) / Math.Max(1, baseAttack)),
-            (CRITICAL_MULTIPLE, chance * 0.03 * super / average),
-            (ACC, HitShare(hero.Accuracy + Game.StatPointUpgradables.CalcPower(ACC, 1)) / HitShare(hero.Accuracy) - 1),
-        ];
-        return gains
-            .Where(gain => stats.GetLevel(gain.Type) < Game.StatPointUpgradables.pickLevels[(int)gain.Type])
-            .MaxBy(gain => gain.Gain)
-            .Type;
-
-        // As a hit is rolled: against no dodge at all, the accuracy is a percentage.
-        double HitShare(long accuracy) =>
-            dodge is null or 0 ? Math.Min(1, accuracy / 100.0) : (double)accuracy / (accuracy + dodge.Value);
+        var attack = (double)Game.StatPointUpgradables.CalcPower(ATTACK, 1) / Math.Max(1, baseAttack);
+        return critical > attack ? CRITICAL_MULTIPLE : ATTACK;
     }
 }
