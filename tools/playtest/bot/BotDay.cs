@@ -42,9 +42,6 @@ sealed class BotDay(Bot bot, TextWriter diary)
             LookUp();
             if (bot.Now >= (HourlyHeap.Count + 1) * Hour)
                 HourlyHeap.Add(GC.GetTotalMemory(forceFullCollection: true));
-            // A boss fight is watched to its end: the menus wait until the hero is farming again.
-            if (bot.Battle is { OnBossBattle: true, IsFighting: true })
-                continue;
             foreach (
                 var habit in habits.Where(habit => !habit.IsReflex && bot.Now >= nextTurns.GetValueOrDefault(habit))
             )
