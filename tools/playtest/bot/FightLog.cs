@@ -17,6 +17,9 @@ sealed class FightLog(Bot bot)
     /// <summary>Where in a swing its hit falls, as a share of the swing.</summary>
     const float HitTime = 0.56f;
 
+    /// <summary>The elemental hits that a monster counts at most.</summary>
+    const int MaxStacks = 18;
+
     Fight? fight;
 
     /// <summary>Called after every frame.</summary>
@@ -63,13 +66,14 @@ sealed class FightLog(Bot bot)
         if (state.IsName("hero_knockback") && !was.IsName("hero_knockback"))
             fight.KnockBacks++;
         fight.LastPose = state;
-        fight.SpeedSeconds += delta * bot.Hero.AttackSpeed;
-        fight.BuffSeconds += delta * (bot.Hero.HeroSkills?.GetSkillBuffRate(SkillConfig.SkillBuffType.ATTACK) ?? 0);
+        var status = bot.Hero;
+        fight.SpeedSeconds += delta * status.AttackSpeed;
+        fight.BuffSeconds += delta * (status.HeroSkills?.GetSkillBuffRate(SkillConfig.SkillBuffType.ATTACK) ?? 0);
+        fight.AttackSeconds += delta * (double)status.AttackDamage;
         fight.Poses[pose] = fight.Poses.GetValueOrDefault(pose) + delta;
         if (fight.Boss.isSturned)
             fight.BossStunned += delta;
         fight.Seconds += delta;
-        var status = bot.Hero;
         fight.Hero = (
             status.CriticalAttackProbablity,
             status.CriticalAttackPower,
@@ -77,9 +81,8 @@ sealed class FightLog(Bot bot)
             status.SuperCriticalAttackPower,
             status.Accuracy
         );
-        fight.AttackSeconds += delta * (double)bot.Hero.AttackDamage;
         fight.Stacks = ((int[])ElementalHits.GetValue(fight.Boss)!).Max();
-        foreach (var skill in bot.Hero.skillAssignables.GetAssignedSkillStates().OfType<SkillState>())
+        foreach (var skill in status.skillAssignables.GetAssignedSkillStates().OfType<SkillState>())
         {
             var key = skill.skillConfig.skillIndex;
             var now = (skill.CoolTime, skill.AttackCount);
@@ -147,7 +150,9 @@ sealed class FightLog(Bot bot)
                 var rate = StateStorage.GetInstance().GetElementalAttackMultRate(out var element);
                 if (rate > 0)
                 {
-                    var hits = ((int[])ElementalHits.GetValue(target)!)[(int)element];
+                    // The hit has already counted itself, unless the count stood at its top.
+                    var after = ((int[])ElementalHits.GetValue(target)!)[(int)element];
+                    var hits = after >= MaxStacks ? MaxStacks : Math.Max(after - 1, 0);
                     var part = rate * CommonUtil.affiliationMultiple(element, target.monsterInfo.affiliation);
                     var share = part * (1 + 0.5 * hits);
                     elemental += dealt * share / (1 + share);
@@ -180,9 +185,12 @@ sealed class FightLog(Bot bot)
                 " ",
                 Poses.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value:N1}")
             );
+            var cuts = string.Join(" ", Cut.Select(pair => $"{pair.Key} {pair.Value}"));
+            var seconds = Math.Max(Seconds, 1e-9);
             return $"fight boss {stage}: {(Left <= 0 ? "won" : $"{Left:P0} left")} in {Seconds:N1} s, "
-                + $"mean attack {AttackSeconds / Math.Max(Seconds, 1e-9):E3}, attack buff {BuffSeconds / Math.Max(Seconds, 1e-9):N2}, "
-                + $"attack speed {SpeedSeconds / Math.Max(Seconds, 1e-9):N2}, swings {Swings} (reached {Reached}, cut by {string.Join(" ", Cut.Select(pair => $"{pair.Key} {pair.Value}"))}), knock-backs {KnockBacks}, dealt {total / max:P0}: "
+                + $"mean attack {AttackSeconds / seconds:E3}, attack buff {BuffSeconds / seconds:N2}, "
+                + $"attack speed {SpeedSeconds / seconds:N2}, swings {Swings} (reached {Reached}, cut by {cuts}), "
+                + $"knock-backs {KnockBacks}, dealt {total / max:P0}: "
                 + $"sword {hits}, of which elemental {elemental / max:P0} (stacks {Stacks}); other {Other / max:P0}; "
                 + $"casts {casts}; boss stunned {BossStunned:N1} s; poses {poses}; "
                 + $"critical {Hero.Chance:N0}% x{Hero.Power:N1}, super {Hero.SuperChance:N1}% x{Hero.SuperPower:N1}, "
