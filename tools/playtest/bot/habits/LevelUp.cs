@@ -4,8 +4,8 @@ namespace Vantrel.Playtest;
 
 /// <summary>
 /// Takes every level. Seven tenths of the points go to attack, health, recovery, luck and aim, attack's share being
-/// what the missions ask of it; the rest to whichever of attack, critical damage and aim adds the more to the average
-/// hit on the boss in the way, as the stat list shows what a point adds and the boss's misses show how often it dodges.
+/// what the missions ask of it; the rest to whichever of attack and critical damage adds the more to the average hit,
+/// as the stat list shows what a point adds.
 /// </summary>
 sealed class LevelUp : Habit
 {
@@ -56,42 +56,20 @@ sealed class LevelUp : Habit
 
     /// <summary>
     /// Attack adds its points to the base that the gold upgrades build, while critical damage adds to the multiplier of
-    /// the critical hits, which count for as many of the hits as strike critically, and aim to the share of the hits
-    /// that the boss does not dodge.
+    /// the critical hits, which count for as many of the hits as strike critically.
     /// </summary>
     static Game.StatPointUpgradables.Type ForDamage(Bot bot)
     {
         var hero = bot.Hero;
         var stats = hero.statPointUpgrades;
-        var baseAttack = 3 + hero.goldUpgrades.GetPower(Game.GoldUpgradables.Type.ATTACK) + stats.GetPower(ATTACK);
-        var attack = (double)Game.StatPointUpgradables.CalcPower(ATTACK, 1) / Math.Max(1, baseAttack);
-        var aim = IsFull(ACC) ? 0 : AimWorth(bot);
-        var critical = IsFull(CRITICAL_MULTIPLE) ? 0 : CriticalWorth(hero);
-        return aim > Math.Max(attack, critical) ? ACC
-            : critical > attack ? CRITICAL_MULTIPLE
-            : ATTACK;
-
-        bool IsFull(Game.StatPointUpgradables.Type type) =>
-            stats.GetLevel(type) >= Game.StatPointUpgradables.pickLevels[(int)type];
-    }
-
-    /// <summary>What a point of aim adds to the hits that land on the next boss, which dodges twice its stage's foes.</summary>
-    static double AimWorth(Bot bot)
-    {
-        var stage = Game.DataStorage.GetInstance().GetNormalStageData(bot.State.GetClearNormalStageCount());
-        var dodge = (double)stage.Dodge * 2;
-        if (dodge <= 0)
-            return 0;
-        var accuracy = (double)bot.Hero.Accuracy;
-        var more = accuracy + Game.StatPointUpgradables.CalcPower(ACC, 1);
-        return more / (more + dodge) / (accuracy / (accuracy + dodge)) - 1;
-    }
-
-    static double CriticalWorth(Game.PlayerStatus hero)
-    {
+        if (stats.GetLevel(CRITICAL_MULTIPLE) >= Game.StatPointUpgradables.pickLevels[(int)CRITICAL_MULTIPLE])
+            return ATTACK;
         var chance = Math.Min(1, hero.CriticalAttackProbablity / 100);
         var super = 1 + hero.SuperCriticalAttackProbablity / 100 * hero.SuperCriticalAttackPower;
         var average = 1 + chance * (hero.CriticalAttackPower * super - 1);
-        return chance * 0.03 * super / average;
+        var critical = chance * 0.03 * super / average;
+        var baseAttack = 3 + hero.goldUpgrades.GetPower(Game.GoldUpgradables.Type.ATTACK) + stats.GetPower(ATTACK);
+        var attack = (double)Game.StatPointUpgradables.CalcPower(ATTACK, 1) / Math.Max(1, baseAttack);
+        return critical > attack ? CRITICAL_MULTIPLE : ATTACK;
     }
 }
