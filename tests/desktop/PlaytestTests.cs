@@ -23,4 +23,31 @@ public class PlaytestTests
         Assert.Equal(errors, (int)JsonNode.Parse(lastLine)!["errors"]!);
         Assert.Equal(errors, playtest.ExitCode);
     }
+
+    [Fact]
+    public void AVerboseBotTellsWhereABossFightsDamageCameFrom()
+    {
+        string[] arguments =
+        [
+            Path.Combine(AppContext.BaseDirectory, "playtest.dll"),
+            "bot",
+            "--hours",
+            "0.05",
+            "--seed",
+            "7",
+            "--verbose",
+        ];
+        using var playtest = Process.Start(
+            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true }
+        )!;
+        var lines = playtest.StandardOutput.ReadToEnd().TrimEnd().Split('\n');
+        playtest.WaitForExit();
+
+        // The first boss falls to the sword alone, so what the sword dealt is the whole of it.
+        var fight = Assert.Single(lines, line => line.Contains("fight boss 1: won"));
+        Assert.Matches(@"dealt 100%: sword (MELEE|CRITICAL) \d+/\d+%", fight);
+        Assert.Contains("swings ", fight);
+        Assert.Equal(0, (int)JsonNode.Parse(lines[^1])!["errors"]!);
+        Assert.Equal(0, playtest.ExitCode);
+    }
 }

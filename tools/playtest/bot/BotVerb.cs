@@ -18,7 +18,10 @@ sealed class BotVerb : Verb
         Required = true,
     };
 
-    readonly Option<bool> verbose = new("--verbose") { Description = "Print a line for every stage cleared." };
+    readonly Option<bool> verbose = new("--verbose")
+    {
+        Description = "Print a line for every stage cleared and every boss fight.",
+    };
     readonly Option<string> shot = new("--shot")
     {
         Description = "Save a last picture; needs --window.",
@@ -53,6 +56,8 @@ sealed class BotVerb : Verb
         run.Begun = faults.Plan;
         var bot = new Bot(run);
         bot.Diary = arguments.GetValue(verbose) ? Console.Out : TextWriter.Null;
+        if (arguments.GetValue(verbose))
+            run.Stepped = new FightLog(bot).Step;
         var day = new BotDay(bot, bot.Diary);
 
         bot.StartGame();
