@@ -118,7 +118,11 @@ public sealed class BackendService : IDisposable
         {
             [Operation.Initialize] = Anyone(Initialize),
             [Operation.LatestVersion] = Anyone(LatestVersion),
-            [Operation.ServerTime] = Anyone(_ => BackendResult.Success(new() { { "utcTime", parts.Clock.Now } })),
+            [Operation.ServerTime] = new(
+                Door.Anyone,
+                // Read from the clock alone, it need not wait for the database's work.
+                (_, _, _) => Task.FromResult(BackendResult.Success(new() { { "utcTime", parts.Clock.Now } }))
+            ),
             [Operation.NoticePicture] = Anyone(parts.Notices.Picture),
 
             [Operation.SignInWithToken] = Visitor(parts.Sessions.SignInWithToken),

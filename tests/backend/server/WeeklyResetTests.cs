@@ -14,6 +14,22 @@ public sealed class WeeklyResetTests : IDisposable
         folder.Dispose();
     }
 
+    /// <summary>
+    /// Asks another process's file every 50 ms: each question takes the file's write lock, which a tight loop of them
+    /// would keep from the server that it waits for.
+    /// </summary>
+    static bool Polled(Func<bool> condition, TimeSpan patience)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > patience)
+                return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
     [Fact]
     public void ARankingOfManyBatchesIsPaidInRankOrderAndAForgedStandingEarnsNothing()
     {
@@ -100,9 +116,7 @@ public sealed class WeeklyResetTests : IDisposable
         {
             // The first request sets the reset off.
             using var ann = BackendApi.Remote(server.Address, folder.Path("Ann")).SignedInAs("Ann");
-            Assert.True(
-                SpinWait.SpinUntil(() => watcher.Operator.UnpaidRewards < Players * 0.9, TimeSpan.FromSeconds(60))
-            );
+            Assert.True(Polled(() => watcher.Operator.UnpaidRewards < Players * 0.9, TimeSpan.FromSeconds(60)));
             server.Kill();
         }
         var unpaid = watcher.Operator.UnpaidRewards;
@@ -112,7 +126,7 @@ public sealed class WeeklyResetTests : IDisposable
         using (var restarted = new ServerProcess(Database))
         {
             using var bob = BackendApi.Remote(restarted.Address, folder.Path("Bob")).SignedInAs("Bob");
-            Assert.True(SpinWait.SpinUntil(() => watcher.Operator.UnpaidRewards == 0, TimeSpan.FromSeconds(120)));
+            Assert.True(Polled(() => watcher.Operator.UnpaidRewards == 0, TimeSpan.FromSeconds(120)));
         }
 
         var paid = RankPosts(Database);
@@ -134,7 +148,7 @@ public sealed class WeeklyResetTests : IDisposable
         writer.Operator.RankPlayersLastWeek(Players);
         // The server learns of the write at its next commit, and ends the week at the request after that.
         Assert.True(
-            SpinWait.SpinUntil(
+            Polled(
                 () => ann.Accounts.CheckToken().Wait().IsSuccess && writer.Operator.UnpaidRewards == 0,
                 TimeSpan.FromSeconds(60)
             )

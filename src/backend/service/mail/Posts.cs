@@ -20,6 +20,20 @@ sealed class Posts(Database db, Clock clock)
         PostType type,
         IReadOnlyList<(string Recipient, Letter Letter, IReadOnlyList<PostItem> Items)> posts,
         TimeSpan lifetime
+    ) => SendWritten(type, [.. posts.Select(post => Written(post.Recipient, post.Letter, post.Items))], lifetime);
+
+    /// <summary>A post as it is stored, which can be made ready before the transaction that sends it.</summary>
+    public static (string Recipient, string Letter, string Items) Written(
+        string recipient,
+        Letter letter,
+        IEnumerable<PostItem> items
+    ) => (recipient, letter.ToJson(), JsonTree.From(items.Select(item => item.ToAnswer())).ToJson());
+
+    /// <summary>Sends posts made ready by <see cref="Written"/>, with the stamps of all of them taken at once.</summary>
+    public void SendWritten(
+        PostType type,
+        IReadOnlyList<(string Recipient, string Letter, string Items)> posts,
+        TimeSpan lifetime
     )
     {
         if (posts.Count == 0)
@@ -32,8 +46,8 @@ sealed class Posts(Database db, Clock clock)
                 identity,
                 type.ToString(),
                 expires,
-                letter.ToJson(),
-                JsonTree.From(items.Select(item => item.ToAnswer())).ToJson()
+                letter,
+                items
             );
     }
 

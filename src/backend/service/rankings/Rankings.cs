@@ -122,16 +122,22 @@ sealed class Rankings
     /// The standings of a closed ranking in the order of their accounts, from the first account after
     /// <paramref name="after"/>: mail sent in this order goes into the posts' index in sequence.
     /// </summary>
-    public List<(string Account, Standing Standing, string Detail)> ClosedByAccount(string key, string after, int count)
+    /// <param name="apart">Read beside the database's work, as <see cref="Database.ReadApart{T}"/> does.</param>
+    public List<(string Account, Standing Standing, string Detail)> ClosedByAccount(
+        string key,
+        string after,
+        int count,
+        bool apart = false
+    )
     {
+        const string sql =
+            "SELECT account, score, sequence, detail FROM scores WHERE account > ?2 AND +ranking = ?1 ORDER BY account LIMIT ?3";
+        static (string, Standing, string) Read(SqliteDataReader row) =>
+            (row.GetString(0), new Standing(row.GetInt64(1), row.GetInt64(2)), row.GetString(3));
+        if (apart)
+            return db.ReadApart(sql, Read, key, after, count);
         sorted.Remove(key);
-        return db.All(
-            "SELECT account, score, sequence, detail FROM scores WHERE account > ?2 AND +ranking = ?1 ORDER BY account LIMIT ?3",
-            row => (row.GetString(0), new Standing(row.GetInt64(1), row.GetInt64(2)), row.GetString(3)),
-            key,
-            after,
-            count
-        );
+        return db.All(sql, Read, key, after, count);
     }
 
     /// <summary>
@@ -159,8 +165,15 @@ sealed class Rankings
         return (removed, last);
     }
 
+    /// <summary>
+    /// How many times the standings of an account have been removed: what was read of a ranking apart from the
+    /// database's work may have lost some of them since.
+    /// </summary>
+    public int AccountRemovals { get; private set; }
+
     public void Remove(string account)
     {
+        AccountRemovals++;
         db.Execute("DELETE FROM scores WHERE account = ?1", account);
         sorted.Clear();
     }

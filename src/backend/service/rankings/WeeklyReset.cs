@@ -29,8 +29,11 @@ sealed class WeeklyReset
     const int OrderPart = 1_000,
         ApartOrderPart = 10_000;
 
-    /// <summary>The standings of a paid ranking removed in one transaction.</summary>
-    const int RemovalPart = 500;
+    /// <summary>
+    /// The standings of a paid ranking removed in one transaction. Each takes a page of the index in rank order, so
+    /// this many pages wait for the disk in one commit.
+    /// </summary>
+    const int RemovalPart = 100;
 
     /// <summary>
     /// The log that the reset may write a second, in bytes, counting the requests committed with its batches, so that
@@ -61,6 +64,10 @@ sealed class WeeklyReset
     readonly Dictionary<string, Order> orders = [];
     int invalidations;
     Wanted? wanted;
+
+    // The batch to pay next, which the writer names and which is read and made ready beside the requests.
+    Ahead? ahead;
+    volatile Batch? ready;
     readonly Lock gate = new();
     volatile string? checkedWeek;
     volatile bool stopping;
@@ -202,9 +209,16 @@ sealed class WeeklyReset
                     {
                         wanted = null;
                         await ReadApart(order);
+                        continue;
                     }
-                    else
-                        await Task.Delay(Pause(pages));
+                    var (pause, started) = (Pause(pages), Stopwatch.GetTimestamp());
+                    if (ahead is { } next)
+                    {
+                        ahead = null;
+                        ready = ReadAhead(next);
+                    }
+                    if (pause - Stopwatch.GetElapsedTime(started) is { Ticks: > 0 } left)
+                        await Task.Delay(left);
                 }
             } while (IsWantedAgain());
         }
@@ -302,7 +316,7 @@ sealed class WeeklyReset
         if (due.RemovedTo is { } removedTo)
             return (true, Remove(due.Key, removedTo));
         if (orders.GetValueOrDefault(due.Key) is { IsComplete: true } order)
-            return (true, Pay(ranking, due, order));
+            return (true, Pay(due, order));
         if (!apart)
             return (true, LoadOrder(ranking, due.Key));
         wanted = new(ranking, due.Key, rankings.Rules.Copy(), invalidations);
@@ -348,35 +362,74 @@ sealed class WeeklyReset
     /// in sequence, where rank order would write a page of it for every post. The standings stay until all are paid,
     /// so that a reset resumed after a kill still finds every rank.
     /// </summary>
-    int Pay(Ranking ranking, Payout due, Order order)
+    /// <remarks>
+    /// The batch is read and its posts written while the requests have the database to themselves, after the batch
+    /// before; this transaction only stores them. It reads the batch itself when nothing was made ready, or when what
+    /// was may no longer hold: another process wrote to the file, or an account's standings were removed.
+    /// </remarks>
+    int Pay(Payout due, Order order)
     {
-        var batch = rankings.ClosedByAccount(due.Key, due.PaidTo, BatchSize);
-        var rewards = new List<(string, Letter, IReadOnlyList<PostItem>)>();
-        foreach (var (account, standing, detail) in batch)
+        var at = new Ahead(due.Key, due.PaidTo, due.RankedAbove, order, invalidations, rankings.AccountRemovals);
+        var batch =
+            ready is { } made && made.From == at
+                ? made
+                : Ready(at, rankings.ClosedByAccount(due.Key, due.PaidTo, BatchSize));
+        ready = null;
+        if (batch.Rewards is not { } rewards)
         {
-            if (rankings.Rules.Fault(ranking, standing.Score, detail) is not null)
-                continue;
-            var place = order.Ranked.BinarySearch(standing);
-            if (place < 0)
-            {
-                // Written by another process since the order was read: read it again.
-                orders.Remove(due.Key);
-                return 0;
-            }
-            var rank = (int)(due.RankedAbove + place + 1);
-            rewards.Add((account, Letters.WeeklyReward(rank), [Reward(rank)]));
+            // Written by another process since the order was read: read it again.
+            orders.Remove(due.Key);
+            return 0;
         }
-        posts.SendEach(PostType.Rank, rewards, Posts.UsualLifetime);
+        posts.SendWritten(PostType.Rank, rewards, Posts.UsualLifetime);
         db.Execute(
             "UPDATE weekly_payouts SET paid = ?2, paid_to = ?3, removed_to = ?4 WHERE ranking = ?1",
             due.Key,
             due.Paid + rewards.Count,
-            batch.Count > 0 ? batch[^1].Account : due.PaidTo,
+            batch.Last ?? due.PaidTo,
             batch.Count < BatchSize ? 0 : null
         );
         if (batch.Count < BatchSize)
             orders.Remove(due.Key);
+        else
+            ahead = at with { After = batch.Last! };
         return batch.Count;
+    }
+
+    /// <summary>Reads the batch that the last one named, beside the requests, and makes its posts ready.</summary>
+    Batch? ReadAhead(Ahead at)
+    {
+        try
+        {
+            return Ready(at, rankings.ClosedByAccount(at.Key, at.After, BatchSize, apart: true));
+        }
+        catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
+        {
+            // The writer reads it itself.
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The posts of a batch read in the order of the accounts, with the ranks of the order; no posts if one of its
+    /// standings is not in the order. A standing that the order left out as impossible earns nothing.
+    /// </summary>
+    static Batch Ready(Ahead at, List<(string Account, Standing Standing, string Detail)> read)
+    {
+        var rewards = new List<(string, string, string)>(read.Count);
+        foreach (var (account, standing, _) in read)
+        {
+            var place = at.Order.Ranked.BinarySearch(standing);
+            if (place < 0)
+            {
+                if (at.Order.Unranked.Contains(standing))
+                    continue;
+                return new(at, read.Count, null, null);
+            }
+            var rank = (int)(at.RankedAbove + place + 1);
+            rewards.Add(Posts.Written(account, Letters.WeeklyReward(rank), [Reward(rank)]));
+        }
+        return new(at, read.Count, read.Count > 0 ? read[^1].Account : null, rewards);
     }
 
     /// <summary>Removes the next part of a paid ranking's standings, and the ranking's payout once none is left.</summary>
@@ -400,6 +453,9 @@ sealed class WeeklyReset
     sealed class Order
     {
         public List<Standing> Ranked { get; } = [];
+
+        /// <summary>The standings that no player could have reached, which earn no rank.</summary>
+        public HashSet<Standing> Unranked { get; } = [];
         public Standing? Last { get; private set; }
         public bool IsComplete { get; private set; }
 
@@ -409,11 +465,39 @@ sealed class WeeklyReset
             foreach (var (standing, detail) in part)
                 if (rules.Fault(ranking, standing.Score, detail) is null)
                     Ranked.Add(standing);
+                else
+                    Unranked.Add(standing);
             if (part.Count > 0)
                 Last = part[^1].Standing;
             IsComplete = part.Count < asked;
         }
     }
+
+    /// <summary>
+    /// Where the next batch of a ranking begins, and what must still be so for a batch read from there apart from the
+    /// database's work to be paid.
+    /// </summary>
+    /// <param name="After">The last account paid.</param>
+    /// <param name="Invalidations">The times that what was read of the file could have gone wrong, when it was named.</param>
+    /// <param name="AccountRemovals">The times that an account's standings had been removed, when it was named.</param>
+    sealed record Ahead(
+        string Key,
+        string After,
+        long RankedAbove,
+        Order Order,
+        int Invalidations,
+        int AccountRemovals
+    );
+
+    /// <summary>A batch as read, and its posts; none when a standing was not in the order.</summary>
+    /// <param name="Count">The standings read.</param>
+    /// <param name="Last">The last account read.</param>
+    sealed record Batch(
+        Ahead From,
+        int Count,
+        string? Last,
+        List<(string Recipient, string Letter, string Items)>? Rewards
+    );
 
     /// <summary>A ranking whose ranks are to be read apart, with the rules to read them by.</summary>
     sealed record Wanted(Ranking Ranking, string Key, ScoreRules Rules, int Invalidations);

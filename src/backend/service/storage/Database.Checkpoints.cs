@@ -18,7 +18,11 @@ namespace Vantrel.Backend.Service;
 // ms. So each round waits for the disk itself, off the writer's path, and the writer's copy waits for a few pages.
 sealed partial class Database
 {
-    static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(200);
+    /// <summary>
+    /// The pause between rounds. Each round waits for the disk to hold what it copied, and a commit that waits for the
+    /// disk meanwhile waits longer, so the rounds are frequent and small.
+    /// </summary>
+    static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(50);
 
     const int JobsPerCommitWhileLogIsLong = 10;
 
