@@ -50,7 +50,7 @@ sealed class FightLog(Bot bot)
         if (AttackCallback.GetValue(hero) is HeroCtrl.OnAttackCallback callback && callback.Target != fight)
         {
             fight.Forward = callback.Target is Fight earlier ? earlier.Forward : callback;
-            hero.SetAttackCallback(fight.OnHit);
+            hero.SetAttackCallback(fight.Hook);
         }
         var delta = Time.Delta;
         var state = hero.CurrentAnimatorStateInfo;
@@ -129,15 +129,17 @@ sealed class FightLog(Bot bot)
         readonly Dictionary<DamageType, (int Count, double Damage)> sword = [];
         double elemental;
 
-        public void OnHit(
-            MonsterCtrl target,
-            BigInteger damage,
-            long accuracy,
-            bool isSkill,
-            DamageType damageType,
-            float affiliationMult,
-            bool showText
-        )
+        HeroCtrl.OnAttackCallback? hook;
+
+        /// <summary>Takes the hero's hits, counts the boss's share of them and hands each on to the game's own taker.</summary>
+        public HeroCtrl.OnAttackCallback Hook =>
+            hook ??= (target, damage, accuracy, isSkill, type, mult, showText) =>
+            {
+                Count(target, damage, type);
+                Forward?.Invoke(target, damage, accuracy, isSkill, type, mult, showText);
+            };
+
+        void Count(MonsterCtrl target, BigInteger damage, DamageType damageType)
         {
             if (target == Boss && target.Hp > 0)
             {
@@ -158,7 +160,6 @@ sealed class FightLog(Bot bot)
                     elemental += dealt * share / (1 + share);
                 }
             }
-            Forward?.Invoke(target, damage, accuracy, isSkill, damageType, affiliationMult, showText);
         }
 
         /// <summary>Whatever the boss lost since the last frame beyond the sword's hits came from elsewhere.</summary>
