@@ -9,7 +9,7 @@ public static class Tuning
     /// <summary>
     /// The boss allows 30 seconds, so this curve sets the pace of the whole game. The quickest players come to stage
     /// 150 within five hours and about 180 by the eighth: it grows by 13 % a stage from 130 to 150, 16 % up to 165,
-    /// 22 % to 180 and 32 % to 190, then by 51 % to the last boss, so that a day of play leaves some stages. A fully
+    /// 22 % to 180 and 26 % to 190, then by 59 % to the last boss, so that a day of play leaves some stages. A fully
     /// upgraded hero must still beat that boss, with its plain attacks and one cast of its strongest skill.
     /// </summary>
     public static readonly Curve BossHp = new(
@@ -24,7 +24,7 @@ public static class Tuning
         (150, 8e13),
         (165, 7.4e14),
         (180, 1.5e16),
-        (190, 2.44e17),
+        (190, 1.51e17),
         (199, 1e19)
     );
 

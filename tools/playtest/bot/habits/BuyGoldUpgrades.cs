@@ -19,6 +19,9 @@ sealed class BuyGoldUpgrades : Habit
     /// <summary>Enough for a turn: a plan of more levels than this is bought on the next turn.</summary>
     const int MostPlannedLevels = 20_000;
 
+    /// <summary>The share of a capped row's levels from which it is bought before the others.</summary>
+    const double NearlyFull = 0.85;
+
     static readonly GoldUpgradables.Type[] ForDamage =
     [
         ATTACK,
@@ -78,6 +81,7 @@ sealed class BuyGoldUpgrades : Habit
             }
             var best = ForDamage
                 .Where(type => levels[type] < upgrades.GetPickLevel(type) && IsForSale(type))
+                .Where(type => !IsNearlyFull(CRITICAL_PROBABLITY) || type == CRITICAL_PROBABLITY)
                 .Select(type =>
                     (
                         Type: type,
@@ -98,6 +102,10 @@ sealed class BuyGoldUpgrades : Habit
 
         GoldUpgradables.Type? Lagging(GoldUpgradables.Type type, double rate) =>
             levels[type] < rate * levels[ATTACK] && levels[type] < upgrades.GetPickLevel(type) ? type : null;
+
+        // A row that is nearly full is filled first: the list opens the next rows once critical hits are certain.
+        bool IsNearlyFull(GoldUpgradables.Type type) =>
+            levels[type] < upgrades.GetPickLevel(type) && levels[type] >= NearlyFull * upgrades.GetPickLevel(type);
 
         // The super critical upgrades are on sale once critical hits are certain.
         bool IsForSale(GoldUpgradables.Type type) =>
