@@ -7,7 +7,8 @@ namespace Vantrel.Playtest;
 /// Keeps health and recovery at a level that follows the attack's, higher after a death, and puts the rest of the gold
 /// wherever a coin adds the most to the damage of a hit on average: attack, or the chance and size of critical hits. A
 /// player reads that off the upgrade list: what a level adds, against its price. When the best is more than the gold in
-/// hand, the gold is kept for it.
+/// hand, the gold is kept for it. Once most of the critical chance is bought, the rest of it comes first: the list
+/// opens the super critical rows when critical hits are certain.
 /// </summary>
 sealed class BuyGoldUpgrades : Habit
 {
@@ -20,7 +21,7 @@ sealed class BuyGoldUpgrades : Habit
     const int MostPlannedLevels = 20_000;
 
     /// <summary>The share of a capped row's levels from which it is bought before the others.</summary>
-    const double NearlyFull = 0.85;
+    const double NearlyFull = 0.8;
 
     static readonly GoldUpgradables.Type[] ForDamage =
     [
