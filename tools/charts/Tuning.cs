@@ -8,9 +8,9 @@ public static class Tuning
 {
     /// <summary>
     /// The boss allows 30 seconds, so this curve sets the pace of the whole game. The quickest players come to stage
-    /// 150 within five hours and about 180 by the eighth: it grows by 13 % a stage from 130 to 150, 16 % up to 165,
-    /// 22 % to 180 and 32 % to 190, then by 51 % to the last boss, so that a day of play leaves some stages. A fully
-    /// upgraded hero must still beat that boss, with its plain attacks and one cast of its strongest skill.
+    /// 150 within five hours and about 185 by the eighth: it grows by 13 % a stage from 130 to 150, 16 % up to 165 and
+    /// 22 % to 190, then by 65 % to the last boss, so that a day of play leaves some stages. A fully upgraded hero must
+    /// still beat that boss, with its plain attacks and one cast of its strongest skill.
     /// </summary>
     public static readonly Curve BossHp = new(
         (0, 150),
@@ -24,10 +24,15 @@ public static class Tuning
         (150, 8e13),
         (165, 7.4e14),
         (180, 1.5e16),
-        (190, 2.44e17),
+        (190, 1.09e17),
         (199, 1e19)
     );
 
+    /// <summary>
+    /// Grows by 11 % a stage to stage 170, by 8.5 % to 186 and by 15 % to the last boss. Late in the game a hero's
+    /// damage grows with its critical and super critical hits, its health only with its levels and shields, and the
+    /// bosses of stages 184 to 187 would otherwise kill it long before their 30 seconds are out.
+    /// </summary>
     public static readonly Curve BossAttack = new(
         (0, 1),
         (3, 8),
@@ -37,6 +42,8 @@ public static class Tuning
         (70, 1e6),
         (100, 2e7),
         (150, 4e8),
+        (170, 3.49e9),
+        (186, 1.28e10),
         (199, 8e10)
     );
 

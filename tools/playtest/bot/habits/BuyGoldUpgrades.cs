@@ -7,7 +7,8 @@ namespace Vantrel.Playtest;
 /// Keeps health and recovery at a level that follows the attack's, higher after a death, and puts the rest of the gold
 /// wherever a coin adds the most to the damage of a hit on average: attack, or the chance and size of critical hits. A
 /// player reads that off the upgrade list: what a level adds, against its price. When the best is more than the gold in
-/// hand, the gold is kept for it.
+/// hand, the gold is kept for it. Once most of the critical chance is bought, the rest of it comes first: the list
+/// opens the super critical rows when critical hits are certain.
 /// </summary>
 sealed class BuyGoldUpgrades : Habit
 {
@@ -18,6 +19,9 @@ sealed class BuyGoldUpgrades : Habit
 
     /// <summary>Enough for a turn: a plan of more levels than this is bought on the next turn.</summary>
     const int MostPlannedLevels = 20_000;
+
+    /// <summary>The share of a capped row's levels from which it is bought before the others.</summary>
+    const double NearlyFull = 0.8;
 
     static readonly GoldUpgradables.Type[] ForDamage =
     [
@@ -78,6 +82,7 @@ sealed class BuyGoldUpgrades : Habit
             }
             var best = ForDamage
                 .Where(type => levels[type] < upgrades.GetPickLevel(type) && IsForSale(type))
+                .Where(type => !IsNearlyFull(CRITICAL_PROBABLITY) || type == CRITICAL_PROBABLITY)
                 .Select(type =>
                     (
                         Type: type,
@@ -98,6 +103,10 @@ sealed class BuyGoldUpgrades : Habit
 
         GoldUpgradables.Type? Lagging(GoldUpgradables.Type type, double rate) =>
             levels[type] < rate * levels[ATTACK] && levels[type] < upgrades.GetPickLevel(type) ? type : null;
+
+        // A row that is nearly full is filled first: the list opens the next rows once critical hits are certain.
+        bool IsNearlyFull(GoldUpgradables.Type type) =>
+            levels[type] < upgrades.GetPickLevel(type) && levels[type] >= NearlyFull * upgrades.GetPickLevel(type);
 
         // The super critical upgrades are on sale once critical hits are certain.
         bool IsForSale(GoldUpgradables.Type type) =>
