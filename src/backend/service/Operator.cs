@@ -51,7 +51,7 @@ public sealed partial class Operator
             if (parts.Settings[Setting.FilterWords] != content.FilterWords)
             {
                 parts.Settings[Setting.FilterWords] = content.FilterWords;
-                said.Add($"Chat filters {Lines(content.FilterWords)} words.");
+                said.Add($"Chat and nicknames are checked against {Lines(content.FilterWords)} filter words.");
             }
             return string.Join(" ", said);
         });
@@ -212,12 +212,11 @@ public sealed partial class Operator
 
     static string Lines(string words) => words.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length.ToString("N0");
 
+    /// <summary>A letter is listed by its title, so it needs one; a few items may say all there is without a text.</summary>
     static void RequireWords(Letter letter)
     {
         Require(letter.Title.Trim().Length > 0, "The title is empty.");
-        Require(letter.Content.Trim().Length > 0, "The text is empty.");
         Require(letter.KoreanTitle is null || letter.KoreanTitle.Trim().Length > 0, "The Korean title is empty.");
-        Require(letter.KoreanContent is null || letter.KoreanContent.Trim().Length > 0, "The Korean text is empty.");
     }
 
     void Run(Action command) =>

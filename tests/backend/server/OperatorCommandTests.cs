@@ -78,7 +78,7 @@ public sealed class OperatorCommandTests : IDisposable
     [InlineData("--item DIAMOND", "\"DIAMOND\" is not an item such as DIAMOND=100.")]
     [InlineData("--item RUBIES=1", "The game has no item \"RUBIES\".")]
     [InlineData("--title , --item DIAMOND=1", "The title is empty.")]
-    [InlineData("--korean-text , --item DIAMOND=1", "The Korean text is empty.")]
+    [InlineData("--korean-title , --item DIAMOND=1", "The Korean title is empty.")]
     public void AMailThatNoOperatorMeansIsRefusedWithWhatIsWrong(string arguments, string complaint)
     {
         new BackendService(new() { DatabasePath = Database }).Dispose();
@@ -117,13 +117,14 @@ public sealed class OperatorCommandTests : IDisposable
                 RedirectStandardError = true,
             }
         )!;
-        var complaint = command.StandardError.ReadToEndAsync();
-        var output = command.StandardOutput.ReadToEnd().Trim();
+        var (output, complaint) = (command.StandardOutput.ReadToEndAsync(), command.StandardError.ReadToEndAsync());
+        // A server that was let start would never end by itself.
         if (!command.WaitForExit(30_000))
         {
             command.Kill();
+            command.WaitForExit();
             throw new TimeoutException($"{string.Join(' ', arguments)} did not end.");
         }
-        return (command.ExitCode, output, complaint.Result.Trim());
+        return (command.ExitCode, output.Result.Trim(), complaint.Result.Trim());
     }
 }
