@@ -166,7 +166,7 @@ static class OperatorCommands
                 );
 
             var work = prepare(line);
-            using var service = new BackendService(new() { DatabasePath = path });
+            using var service = new BackendService(new() { DatabasePath = path, MayCreate = false });
             Console.WriteLine(work(service.Operator));
         });
         return command;

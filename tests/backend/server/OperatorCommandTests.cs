@@ -26,8 +26,21 @@ public sealed class OperatorCommandTests : IDisposable
         Assert.Equal(GameContent.ChartNames.Count, ann.Charts.List().Rows().Count);
         Assert.Equal(22, ann.Draws.List().Rows().Count);
 
-        // A second server would answer as if the first did not write; a mistyped path is no new database.
+        // A second server would answer as if the first did not write, however the path to the file is written.
         Assert.Contains("Another server has", Run("serve", "--listen", "http://127.0.0.1:0").Complaint);
+        File.CreateSymbolicLink(folder.Path("link.db"), Database);
+        Assert.Contains(
+            "Another server has",
+            RunOn(folder.Path("link.db"), "serve", "--listen", "http://127.0.0.1:0").Complaint
+        );
+
+        // A mistyped path, or an empty file, is no new database.
+        File.WriteAllBytes(folder.Path("touched.db"), []);
+        Assert.Contains(
+            "holds no database of the backend yet",
+            RunOn(folder.Path("touched.db"), "maintenance", "on").Complaint
+        );
+        Assert.Equal(0, new FileInfo(folder.Path("touched.db")).Length);
         var mistyped = folder.Path("sever.db");
         Assert.Equal(1, RunOn(mistyped, "publish").Code);
         Assert.Equal(1, RunOn(mistyped, "maintenance", "on").Code);

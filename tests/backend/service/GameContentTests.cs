@@ -13,6 +13,7 @@ public sealed class GameContentTests : IDisposable
     [InlineData("drop charts/REGION.csv", "Missing: charts/REGION.csv.")]
     [InlineData("drop words/BadWord.txt", "Missing: words/BadWord.txt.")]
     [InlineData("cut charts/SWORD.csv", "charts/SWORD.csv has no rows.")]
+    [InlineData("blank words/BadWord.txt", "words/BadWord.txt has no words.")]
     [InlineData("twin charts/SKILL.csv", "charts/SKILL.csv: ")]
     [InlineData("zero SHIELD percent3", "charts/PROBABILITY.csv gives no chance above 0 in percent3 of SHIELD.")]
     [InlineData("zero RELIC percent1", "charts/PROBABILITY.csv gives no chance above 0 in percent1 of RELIC.")]
@@ -28,6 +29,9 @@ public sealed class GameContentTests : IDisposable
                 break;
             case "cut":
                 File.WriteAllText(file, File.ReadLines(file).First() + "\n");
+                break;
+            case "blank":
+                File.WriteAllText(file, "\r\n");
                 break;
             case "twin":
                 var lines = File.ReadAllLines(file);

@@ -91,6 +91,8 @@ public sealed class GameContent
             try
             {
                 FilterWords = File.ReadAllText(words).ReplaceLineEndings("\n");
+                if (whole && FilterWords.Trim().Length == 0)
+                    problems.Add($"{WordsFile} has no words.");
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

@@ -26,7 +26,10 @@ sealed partial class Database : IDisposable
         try
         {
             connection.Open();
-            Schema.Identify(this, options.DatabasePath);
+            if (Schema.Identify(this, options.DatabasePath) && !options.MayCreate)
+                throw new FileNotFoundException(
+                    $"{options.DatabasePath} holds no database of the backend yet; the backend leaves it as it is."
+                );
             if (options.GroupCommits)
                 serverLock = ClaimForServer(options.DatabasePath);
         }
@@ -57,7 +60,9 @@ sealed partial class Database : IDisposable
     /// </summary>
     static FileStream ClaimForServer(string path)
     {
-        var lockPath = path + LockSuffix;
+        // Beside the file itself, so that a link to it, or another way to write its path, finds the same lock.
+        var file = new FileInfo(path);
+        var lockPath = (file.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? file.FullName) + LockSuffix;
         try
         {
             return new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);

@@ -57,8 +57,9 @@ static class Schema
     /// Refuses, before anything is written to it, a file that is not the backend's or whose version this build cannot
     /// read. An empty file is new; a file of a build from before the application id is known by its tables.
     /// </summary>
+    /// <returns>Whether the file is new: empty, or a database with nothing in it.</returns>
     /// <exception cref="InvalidDataException">The file is another's, or of a version that this build cannot read.</exception>
-    public static void Identify(Database db, string path)
+    public static bool Identify(Database db, string path)
     {
         long id,
             version;
@@ -86,6 +87,7 @@ static class Schema
             throw new InvalidDataException(
                 $"{path} has schema version {version}; this build reads versions 1 to {Version} and leaves it as it is."
             );
+        return isNew;
     }
 
     const string Tables = """
