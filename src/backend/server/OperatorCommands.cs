@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Vantrel.Backend.Server;
 
@@ -11,21 +12,28 @@ static class OperatorCommands
     static readonly Option<string> Text = new("--text") { Required = true };
     static readonly Option<string> KoreanTitle = new("--korean-title") { Description = "For players in Korea." };
     static readonly Option<string> KoreanText = new("--korean-text") { Description = "For players in Korea." };
-    static readonly Argument<string> Nickname = new("nickname");
+    static readonly Argument<string> Account = new("account")
+    {
+        Description = "A nickname, or an account id as the audit gives it.",
+    };
 
     public static Command[] All() =>
         [Publish(), SetVersion(), Mail(), Notice(), Block(), Unblock(), Maintenance(), CreateDeveloper()];
 
     static Command Publish()
     {
-        var version = new Option<string>("--game-version") { DefaultValueFactory = _ => CommonOptions.BuiltVersion };
+        var version = new Option<string>("--game-version")
+        {
+            Description = "The version that the charts are for. Without it the latest version stays as it is.",
+        };
         return Does(
             new("publish", "Publish the charts, draw tables and filter words.") { CommonOptions.Content, version },
-            (backend, line) =>
-                backend.Publish(
-                    GameContent.Load(line.GetRequiredValue(CommonOptions.Content)),
-                    line.GetRequiredValue(version)
-                )
+            line =>
+            {
+                // Read whole before the database is touched, so that a wrong folder changes nothing.
+                var content = GameContent.Load(line.GetRequiredValue(CommonOptions.Content));
+                return backend => backend.Publish(content, line.GetValue(version));
+            }
         );
     }
 
@@ -35,13 +43,32 @@ static class OperatorCommands
         var force = new Option<bool>("--force") { Description = "Send every other version to its update screen." };
         return Does(
             new("set-version", "Set the latest version of the game.") { version, force },
-            (backend, line) => backend.SetVersion(line.GetRequiredValue(version), line.GetValue(force))
+            line =>
+            {
+                var given = line.GetRequiredValue(version);
+                var forced = line.GetValue(force);
+                // A forced update goes to any game whose version differs, so every game of this build would be sent
+                // to its store page for an older one.
+                if (
+                    forced
+                    && Version.TryParse(given, out var latest)
+                    && latest < Version.Parse(CommonOptions.BuiltVersion)
+                )
+                    throw new ArgumentException(
+                        $"{given} is older than this build, {CommonOptions.BuiltVersion}: forcing it would send every "
+                            + "game of this build to its update screen. Give it without --force, or a newer version."
+                    );
+                return backend => backend.SetVersion(given, forced);
+            }
         );
     }
 
     static Command Mail()
     {
-        var to = new Option<string>("--to") { Description = "A nickname. Without it, everyone gets the post." };
+        var to = new Option<string>("--to")
+        {
+            Description = "A nickname or an account id. Without it, everyone gets the post.",
+        };
         var items = new Option<string[]>("--item")
         {
             Description =
@@ -51,13 +78,12 @@ static class OperatorCommands
         var days = new Option<int>("--days") { Description = "How long it waits.", DefaultValueFactory = _ => 30 };
         return Does(
             new("mail", "Send a post with items.") { to, Title, Text, KoreanTitle, KoreanText, items, days },
-            (backend, line) =>
-                backend.SendMail(
-                    line.GetValue(to),
-                    Letter(line),
-                    [.. line.GetRequiredValue(items).Select(Item)],
-                    line.GetValue(days)
-                )
+            line =>
+            {
+                var letter = Letter(line);
+                PostItem[] posted = [.. line.GetRequiredValue(items).Select(Item)];
+                return backend => backend.SendMail(line.GetValue(to), letter, posted, line.GetValue(days));
+            }
         );
     }
 
@@ -67,12 +93,13 @@ static class OperatorCommands
         var picture = new Option<string>("--picture") { Description = "A PNG or JPEG file." };
         return Does(
             new("notice", "Post a notice.") { Title, Text, KoreanTitle, KoreanText, link, picture },
-            (backend, line) =>
-                backend.PostNotice(
-                    Letter(line),
-                    line.GetValue(link) is { } address ? Link(address) : null,
-                    line.GetValue(picture) is { } file ? File.ReadAllBytes(file) : null
-                )
+            line =>
+            {
+                var letter = Letter(line);
+                var address = line.GetValue(link) is { } text ? Link(text) : null;
+                var bytes = line.GetValue(picture) is { } file ? Picture(file) : null;
+                return backend => backend.PostNotice(letter, address, bytes);
+            }
         );
     }
 
@@ -81,16 +108,17 @@ static class OperatorCommands
         var reason = new Option<string>("--reason") { Description = "Shown to the player.", Required = true };
         var device = new Option<bool>("--device") { Description = "Block the account's last device too." };
         return Does(
-            new("block", "Shut an account out and take it off the rankings.") { Nickname, reason, device },
-            (backend, line) =>
-                backend.Block(line.GetRequiredValue(Nickname), line.GetRequiredValue(reason), line.GetValue(device))
+            new("block", "Shut an account out and take it off the rankings.") { Account, reason, device },
+            line =>
+                backend =>
+                    backend.Block(line.GetRequiredValue(Account), line.GetRequiredValue(reason), line.GetValue(device))
         );
     }
 
     static Command Unblock() =>
         Does(
-            new("unblock", "Let a blocked account and its device back in.") { Nickname },
-            (backend, line) => backend.Unblock(line.GetRequiredValue(Nickname))
+            new("unblock", "Let a blocked account and its device back in.") { Account },
+            line => backend => backend.Unblock(line.GetRequiredValue(Account))
         );
 
     static Command Maintenance()
@@ -98,7 +126,7 @@ static class OperatorCommands
         var state = new Argument<string>("state").AcceptOnlyFromAmong("on", "off");
         return Does(
             new("maintenance", "Turn every player away, or let them back in.") { state },
-            (backend, line) => backend.SetMaintenance(line.GetValue(state) == "on")
+            line => backend => backend.SetMaintenance(line.GetValue(state) == "on")
         );
     }
 
@@ -114,26 +142,32 @@ static class OperatorCommands
             {
                 id,
             },
-            (backend, line) =>
-                backend.CreateDeveloper(
-                    line.GetRequiredValue(id),
-                    Environment.GetEnvironmentVariable(PasswordVariable) ?? ReadPassword()
-                )
+            line =>
+            {
+                var password = Environment.GetEnvironmentVariable(PasswordVariable) ?? ReadPassword();
+                return backend => backend.CreateDeveloper(line.GetRequiredValue(id), password);
+            }
         );
     }
 
-    static Command Does(Command command, Action<Operator, ParseResult> action)
+    /// <summary>
+    /// Gives a command its action: <paramref name="prepare"/> reads and checks what the command was given, before the
+    /// database is opened, and answers the work, which says what it changed.
+    /// </summary>
+    static Command Does(Command command, Func<ParseResult, Func<Operator, string>> prepare)
     {
         command.SetAction(line =>
         {
             // A mistyped path must not pass for a success in a new, empty database.
             var path = line.GetRequiredValue(CommonOptions.Database);
-            if (!File.Exists(path) && command.Name != "publish")
-                throw new FileNotFoundException($"There is no database at {path}. \"serve\" or \"publish\" makes one.");
+            if (!File.Exists(path))
+                throw new FileNotFoundException(
+                    $"There is no database at {Path.GetFullPath(path)}. Only \"serve\" makes one: check --database."
+                );
 
-            using var service = new BackendService(new() { DatabasePath = path });
-            action(service.Operator, line);
-            Console.WriteLine("Done.");
+            var work = prepare(line);
+            using var service = new BackendService(new() { DatabasePath = path, MayCreate = false });
+            Console.WriteLine(work(service.Operator));
         });
         return command;
     }
@@ -148,15 +182,33 @@ static class OperatorCommands
 
     static string Lines(string text) => text.Replace(@"\n", "\n");
 
-    static PostItem Item(string text) =>
-        text.Split('=') is [var id, var amount] && int.TryParse(amount, out var count)
-            ? new(id, count)
-            : throw new ArgumentException($"\"{text}\" is not an item such as DIAMOND=100.");
+    static PostItem Item(string text)
+    {
+        if (text.Split('=') is not [var id, var amount] || id.Length == 0)
+            throw new ArgumentException($"\"{text}\" is not an item such as DIAMOND=100.");
+        var isWhole = amount.TrimStart('-').Length > 0 && amount.TrimStart('-').All(char.IsAsciiDigit);
+        if (!isWhole)
+            throw new ArgumentException($"The count of {id}, \"{amount}\", is not a whole number.");
+        if (!long.TryParse(amount, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var count))
+            count = long.MaxValue;
+        if (count is < 1 or > int.MaxValue)
+            throw new ArgumentException($"The count of {id}, {amount}, must be from 1 to {int.MaxValue:N0}.");
+        return new(id, (int)count);
+    }
 
     static Uri Link(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var link)
             ? link
             : throw new ArgumentException($"\"{text}\" is not an address.");
+
+    static byte[] Picture(string file)
+    {
+        if (Directory.Exists(file))
+            throw new ArgumentException($"{file} is a folder; --picture takes a PNG or JPEG file.");
+        if (!File.Exists(file))
+            throw new FileNotFoundException($"There is no picture at {Path.GetFullPath(file)}.");
+        return File.ReadAllBytes(file);
+    }
 
     static string ReadPassword()
     {

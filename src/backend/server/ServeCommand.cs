@@ -65,11 +65,7 @@ static class ServeCommand
         command.SetAction(
             async (line, stop) =>
             {
-                if (
-                    !Uri.TryCreate(line.GetValue(listen), UriKind.Absolute, out var address)
-                    || address.Scheme != "http"
-                )
-                    throw new ArgumentException("--listen needs an address such as http://127.0.0.1:7350.");
+                var address = ListenAddress(line.GetValue(listen));
                 if (line.GetValue(rate) < 1)
                     throw new ArgumentException("--requests-per-second must be 1 or more.");
                 if (line.GetValue(hashers) < 1)
@@ -81,10 +77,16 @@ static class ServeCommand
                 Require(line, chatLines, 20);
                 Require(line, chatDays, 1);
 
+                // A new database is made only with content that the game can play on, read before the file is.
+                var database = line.GetRequiredValue(CommonOptions.Database);
+                var content = File.Exists(database)
+                    ? null
+                    : GameContent.Load(line.GetRequiredValue(CommonOptions.Content));
+
                 using var service = new BackendService(
                     new()
                     {
-                        DatabasePath = line.GetRequiredValue(CommonOptions.Database),
+                        DatabasePath = database,
                         GroupCommits = true,
                         AllowFreeReceipts = line.GetValue(freeReceipts),
                         RequestsPerSecond = line.GetValue(rate),
@@ -102,18 +104,34 @@ static class ServeCommand
                         ReportFault = Console.Error.WriteLine,
                     }
                 );
-                if (!service.Operator.HasPublished)
-                    service.Operator.Publish(
-                        GameContent.Load(line.GetRequiredValue(CommonOptions.Content)),
+                var published = service.Operator.HasPublished
+                    ? null
+                    : service.Operator.Publish(
+                        content ?? GameContent.Load(line.GetRequiredValue(CommonOptions.Content)),
                         CommonOptions.BuiltVersion
                     );
 
                 await using var host = await HttpHost.Start(service, address);
                 Console.WriteLine($"Listening on {host.Address}");
+                if (published is not null)
+                    Console.WriteLine(published);
                 await host.WaitForShutdown(stop);
             }
         );
         return command;
+    }
+
+    /// <summary>Where to listen: a scheme, a host and a port, and nothing that would be ignored.</summary>
+    static Uri ListenAddress(string? text)
+    {
+        const string Example = "such as http://127.0.0.1:7350";
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || address.Scheme != "http")
+            throw new ArgumentException($"--listen needs an http address {Example}.");
+        if (address.PathAndQuery != "/" || address.Fragment != "" || address.UserInfo != "")
+            throw new ArgumentException(
+                $"--listen takes a host and a port only, {Example}; the server answers at /api/ of it, whatever follows."
+            );
+        return address;
     }
 
     static Option<int> Number(string name, string description, int usual) =>

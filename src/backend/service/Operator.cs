@@ -22,31 +22,70 @@ public sealed partial class Operator
     [GeneratedRegex(@"^(sword|shield)([0-9]{1,4})\z")]
     private static partial Regex EquipmentId { get; }
 
-    /// <summary>Serves these charts, draw tables and filter words from now on, for this version of the game.</summary>
-    public void Publish(GameContent content, string version) =>
+    /// <summary>Serves these charts, draw tables and filter words from now on, and answers what changed.</summary>
+    /// <param name="version">The game's version that they are for; null leaves the latest version as it is.</param>
+    public string Publish(GameContent content, string? version = null) =>
         Run(() =>
         {
-            if (parts.Settings[Setting.Version] != version)
+            var latest = parts.Settings[Setting.Version];
+            Require(
+                (version ?? latest) is not null,
+                "There is no latest version yet: give the version of the game that the charts are for."
+            );
+            var said = new List<string>();
+            if (version is not null && latest != version)
+            {
                 RecordVersion(version, forceUpdate: false);
+                said.Add($"The latest version is now {version}.");
+            }
             if (parts.Settings[Setting.ChartHash] != content.Hash)
             {
                 parts.Charts.Publish(content);
                 parts.Draws.Publish(content.DrawTables);
                 parts.Settings[Setting.ChartHash] = content.Hash;
+                said.Add($"Published {content.Charts.Count} charts and {content.DrawTables.Count} draw tables.");
             }
-            parts.Tables.PublishHash(version, content.Hash);
-            parts.Settings[Setting.FilterWords] = content.FilterWords;
+            else
+                said.Add("The charts and draw tables were published already.");
+            parts.Tables.PublishHash(version ?? latest!, content.Hash);
+            if (parts.Settings[Setting.FilterWords] != content.FilterWords)
+            {
+                parts.Settings[Setting.FilterWords] = content.FilterWords;
+                said.Add($"Chat and nicknames are checked against {Lines(content.FilterWords)} filter words.");
+            }
+            return string.Join(" ", said);
         });
 
     /// <param name="forceUpdate">Send every game of another version to its update screen.</param>
-    public void SetVersion(string version, bool forceUpdate) => Run(() => RecordVersion(version, forceUpdate));
-
-    public void SetMaintenance(bool isOn) => Run(() => parts.Settings[Setting.Maintenance] = isOn ? "on" : null);
-
-    /// <param name="nickname">The recipient; null for everyone.</param>
-    public void SendMail(string? nickname, Letter letter, IReadOnlyList<PostItem> items, int days = 30) =>
+    public string SetVersion(string version, bool forceUpdate) =>
         Run(() =>
         {
+            var was = (parts.Settings[Setting.Version], parts.Settings[Setting.VersionType]);
+            RecordVersion(version, forceUpdate);
+            var now = forceUpdate ? $"{version}, forced" : version;
+            return was == (version, forceUpdate ? "2" : "1")
+                ? $"The latest version was {now} already."
+                : $"The latest version is now {now}.";
+        });
+
+    public string SetMaintenance(bool isOn) =>
+        Run(() =>
+        {
+            var wasOn = parts.Settings[Setting.Maintenance] is not null;
+            parts.Settings[Setting.Maintenance] = isOn ? "on" : null;
+            return (wasOn, isOn) switch
+            {
+                (false, true) => "Maintenance is on: every player is turned away.",
+                (true, false) => "Maintenance is off: players are let back in.",
+                _ => $"Maintenance was {(isOn ? "on" : "off")} already.",
+            };
+        });
+
+    /// <param name="recipient">A nickname or an account id; null for everyone.</param>
+    public string SendMail(string? recipient, Letter letter, IReadOnlyList<PostItem> items, int days = 30) =>
+        Run(() =>
+        {
+            RequireWords(letter);
             Require(items.Count > 0, "A post needs at least one item.");
             Require(days is >= 1 and <= 3650, "A post lasts from 1 to 3650 days.");
             foreach (var item in items)
@@ -54,53 +93,82 @@ public sealed partial class Operator
                 Require(Exists(item.ItemId), $"The game has no item \"{item.ItemId}\".");
                 Require(item.Count > 0, $"The count of {item.ItemId} must be above 0.");
             }
-            var recipient = nickname is null ? Posts.Everyone : Account(nickname);
-            parts.Posts.Send(recipient, PostType.Admin, letter, items, TimeSpan.FromDays(days));
+            var (account, name) = recipient is null ? (Posts.Everyone, "everyone") : Account(recipient);
+            parts.Posts.Send(account, PostType.Admin, letter, items, TimeSpan.FromDays(days));
+            return $"Sent \"{letter.Title}\" to {name}, for {days} days.";
         });
 
     /// <param name="picture">A PNG or JPEG file's bytes.</param>
-    public void PostNotice(Letter letter, Uri? link = null, byte[]? picture = null) =>
-        Run(() => parts.Notices.Post(letter, link, picture));
-
-    /// <summary>Shuts the account out and takes it off the rankings.</summary>
-    /// <param name="reason">Shown to the player.</param>
-    /// <param name="deviceToo">Also refuse every other account on the device where it last signed in.</param>
-    public void Block(string nickname, string reason, bool deviceToo = false) =>
+    public string PostNotice(Letter letter, Uri? link = null, byte[]? picture = null) =>
         Run(() =>
         {
-            var account = Account(nickname);
-            parts.Db.Execute("UPDATE accounts SET blocked_reason = ?2 WHERE id = ?1", account, reason);
-            if (deviceToo)
-                parts.Db.Execute(
-                    "INSERT OR IGNORE INTO blocked_devices SELECT device FROM accounts WHERE id = ?1",
-                    account
-                );
-            parts.Rankings.Remove(account);
+            RequireWords(letter);
+            parts.Notices.Post(letter, link, picture);
+            return $"Posted the notice \"{letter.Title}\".";
         });
 
-    public void Unblock(string nickname) =>
+    /// <summary>Shuts the account out and takes it off the rankings.</summary>
+    /// <param name="who">A nickname, or an account id as the audit gives it.</param>
+    /// <param name="reason">Shown to the player.</param>
+    /// <param name="deviceToo">Also refuse every other account on the device where it last signed in.</param>
+    public string Block(string who, string reason, bool deviceToo = false) =>
         Run(() =>
         {
-            var account = Account(nickname);
-            parts.Db.Execute("UPDATE accounts SET blocked_reason = NULL WHERE id = ?1", account);
-            parts.Db.Execute(
+            Require(reason.Trim().Length > 0, "A block needs a reason, which the player is shown.");
+            var (account, name) = Account(who);
+            var wasBlocked = parts.Db.Text("SELECT blocked_reason FROM accounts WHERE id = ?1", account) is not null;
+            parts.Db.Execute("UPDATE accounts SET blocked_reason = ?2 WHERE id = ?1", account, reason);
+            var said = wasBlocked
+                ? $"{name} was blocked already; the reason is now the one given."
+                : $"Blocked {name}.";
+            if (deviceToo)
+            {
+                var device = parts.Db.Text("SELECT device FROM accounts WHERE id = ?1", account);
+                said +=
+                    device is null ? " It has signed in on no device that could be blocked."
+                    : parts.Db.Execute("INSERT OR IGNORE INTO blocked_devices VALUES (?1)", device) == 1
+                        ? " Its last device is blocked too."
+                    : " Its last device was blocked already.";
+            }
+            parts.Rankings.Remove(account);
+            return said;
+        });
+
+    /// <param name="who">A nickname, or an account id as the audit gives it.</param>
+    public string Unblock(string who) =>
+        Run(() =>
+        {
+            var (account, name) = Account(who);
+            var unblocked = parts.Db.Execute(
+                "UPDATE accounts SET blocked_reason = NULL WHERE id = ?1 AND blocked_reason IS NOT NULL",
+                account
+            );
+            var device = parts.Db.Execute(
                 "DELETE FROM blocked_devices WHERE device = (SELECT device FROM accounts WHERE id = ?1)",
                 account
             );
+            return (unblocked, device) switch
+            {
+                (0, 0) => throw new ArgumentException($"{name} is not blocked, nor is its device."),
+                (1, 0) => $"Unblocked {name}.",
+                (0, _) => $"Unblocked the device of {name}; the account itself was not blocked.",
+                _ => $"Unblocked {name} and its device.",
+            };
         });
 
     /// <summary>Creates the one account that may write the table of chart hashes.</summary>
-    public void CreateDeveloper(string customId, string password)
+    public string CreateDeveloper(string customId, string password)
     {
         Require(customId.Length is > 0 and <= 50, "The id must have from 1 to 50 characters.");
         Require(password.Length is > 0 and <= 200, "The password must have from 1 to 200 characters.");
         var hash = Secrets.HashPassword(password);
-        Run(() =>
+        return Run(() =>
         {
             Require(parts.Profiles.Find(Profiles.DeveloperNickname) is null, "There is a developer account already.");
             var account = parts.SignIns.CreateCustomAccount(customId, hash);
             parts.Db.Execute("UPDATE accounts SET is_developer = 1 WHERE id = ?1", account);
             parts.Profiles.Name(account, Profiles.DeveloperNickname);
+            return $"Created the developer account \"{customId}\", named {Profiles.DeveloperNickname}.";
         });
     }
 
@@ -124,14 +192,45 @@ public sealed partial class Operator
             ? int.Parse(id[2].Value) < parts.Charts.RowCount(id[1].Value.ToUpperInvariant())
             : PostItem.Currencies.Contains(itemId);
 
-    string Account(string nickname) =>
-        parts.Profiles.Find(nickname) ?? throw new ArgumentException($"No account has the nickname \"{nickname}\".");
+    /// <summary>The account of a nickname or an id, and how to name it to the operator.</summary>
+    (string Id, string Name) Account(string who)
+    {
+        var byNickname = parts.Profiles.Find(who);
+        var byId = parts.Db.Text("SELECT id FROM accounts WHERE id = ?1", who);
+        Require(
+            byNickname is null || byId is null || byNickname == byId,
+            $"\"{who}\" is one account's nickname and another's id; give the id of the one that is meant."
+        );
+        var account =
+            byNickname ?? byId ?? throw new ArgumentException($"No account has the nickname or the id \"{who}\".");
+        var nickname = parts.Db.Text("SELECT nickname FROM accounts WHERE id = ?1", account);
+        return (
+            account,
+            nickname is null ? $"the account {account}, which has no nickname" : $"{nickname} ({account})"
+        );
+    }
 
-    void Run(Action command)
+    static string Lines(string words) => words.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length.ToString("N0");
+
+    /// <summary>A letter is listed by its title, so it needs one; a few items may say all there is without a text.</summary>
+    static void RequireWords(Letter letter)
+    {
+        Require(letter.Title.Trim().Length > 0, "The title is empty.");
+        Require(letter.KoreanTitle is null || letter.KoreanTitle.Trim().Length > 0, "The Korean title is empty.");
+    }
+
+    void Run(Action command) =>
+        Run(() =>
+        {
+            command();
+            return true;
+        });
+
+    T Run<T>(Func<T> command)
     {
         try
         {
-            parts.Db.Run(command).GetAwaiter().GetResult();
+            return parts.Db.Run(command).GetAwaiter().GetResult();
         }
         catch (Refusal refusal)
         {

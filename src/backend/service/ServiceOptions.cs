@@ -11,8 +11,11 @@ public sealed record ServiceOptions
     /// </summary>
     public static int UsualPasswordThreads => Math.Clamp(Environment.ProcessorCount / 8, 1, 4);
 
-    /// <summary>The SQLite file. It is created when missing.</summary>
+    /// <summary>The SQLite file. It is created when missing, unless <see cref="MayCreate"/> is false.</summary>
     public required string DatabasePath { get; init; }
+
+    /// <summary>False refuses a file that is not a backend's database yet, even an empty one.</summary>
+    public bool MayCreate { get; init; } = true;
 
     /// <summary>The clock. Its local time zone places the Monday on which the weekly ranking ends.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;

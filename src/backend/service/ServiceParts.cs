@@ -27,6 +27,7 @@ sealed class ServiceParts : IDisposable
         ChatBlocks = new(Db, Profiles);
         Sessions = new(Db, Clock, Rooms, ChatBlocks);
         Readers = new(options.DatabasePath);
+        Audit.NicknameOf = NicknameOf;
         // A backend that answers on its caller's thread hashes there too.
         Hashing = new(options.GroupCommits ? options.PasswordThreads : 0);
         SignIns = new(Db, Clock, Sessions, Posts, NewAccounts, new(Hashing, new(options.Time), Readers, Audit));
@@ -55,6 +56,19 @@ sealed class ServiceParts : IDisposable
     public Gate Gate { get; }
     public Readers Readers { get; }
     public PasswordHashing Hashing { get; }
+
+    string? NicknameOf(string who)
+    {
+        try
+        {
+            return Readers.First("SELECT nickname FROM accounts WHERE id = ?1", row => row.TextOrNull(0), who);
+        }
+        catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
+        {
+            // The line is worth more than its nickname.
+            return null;
+        }
+    }
 
     public void Dispose()
     {

@@ -239,7 +239,9 @@ public abstract partial class ClientTests
         var session = ann.SignUp("ann", "hunter2-secret").Succeeds();
         backend.FederationToken("Ann");
 
-        var stored = string.Concat(Directory.GetFiles(backend.Folder.Path(), "backend.db*").Select(ReadShared));
+        var stored = string.Concat(
+            Directory.GetFiles(backend.Folder.Path(), "backend.db*").Where(IsData).Select(ReadShared)
+        );
         Assert.Contains("Ann", stored);
         foreach (
             var secret in new[]
@@ -259,6 +261,9 @@ public abstract partial class ClientTests
                     File.GetUnixFileMode(backend.Folder.Path(file))
                 );
         }
+
+        // A server holds the lock file beside the database for itself alone, and it holds nothing.
+        static bool IsData(string path) => !path.EndsWith("-server.lock", StringComparison.Ordinal);
 
         static string ReadShared(string path)
         {

@@ -80,7 +80,10 @@ public sealed class ServerProcessTests : IDisposable
             "sword3=1",
             "--to",
         ];
-        Assert.Equal((1, "No account has the nickname \"Bob\"."), ServerProcess.Command(Database, [.. mail, "Bob"]));
+        Assert.Equal(
+            (1, "No account has the nickname or the id \"Bob\"."),
+            ServerProcess.Command(Database, [.. mail, "Bob"])
+        );
         Assert.Equal((0, ""), ServerProcess.Command(Database, [.. mail, "Ann"]));
         Assert.Equal(2, ann.Posts.List(PostType.Admin, 100).Succeeds()["postList"][0]["items"].Count);
         ann.Accounts.SetCountry("KR").Succeeds();

@@ -57,7 +57,7 @@ public sealed class TestBackend : IDisposable
             "Index,BossHp\n" + string.Concat(Enumerable.Range(0, 10).Select(stage => $"{stage},100\n"))
         );
         folder.Write("content/words/BadWord.txt", "darn\r\n바보\r\nm\r\n");
-        return GameContent.Load(folder.Path("content"));
+        return GameContent.LoadPartial(folder.Path("content"));
     }
 
     /// <summary>A client that is not signed in. Two of the same name are two runs on one device.</summary>

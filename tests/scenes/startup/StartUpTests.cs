@@ -192,7 +192,7 @@ public sealed class StartUpTests
                     File.Copy(chart, Path.Combine(charts.FullName, Path.GetFileName(chart)));
 
             game.Launch();
-            game.Operator.Publish(GameContent.Load(content.FullName), game.Host.App.Version);
+            game.Operator.Publish(GameContent.LoadPartial(content.FullName), game.Host.App.Version);
 
             game.Expect(Strings.Get("Modals", "SERVER_ERROR"), seconds: 10);
             Assert.Single(OnScreen.Find("Confirm Modal"));

@@ -3,22 +3,22 @@ using System.Globalization;
 namespace Vantrel.Backend.Service;
 
 /// <summary>One gacha's odds: a map from each item's chart index to its chance in percent.</summary>
-sealed record DrawTable(string Name, JsonTree Chances)
+/// <param name="Source">Where in the PROBABILITY chart its chances are, such as "percent3 of SWORD".</param>
+sealed record DrawTable(string Name, JsonTree Chances, string Source)
 {
     const int Levels = 10;
 
-    /// <summary>The tables that the game asks for by name, out of the PROBABILITY chart.</summary>
+    /// <summary>The tables that the game asks for by name, out of the PROBABILITY chart; a table may be empty.</summary>
     public static List<DrawTable> FromChart(JsonTree chart)
     {
         var levels = Enumerable.Range(1, Levels).ToList();
-        List<DrawTable> tables =
+        return
         [
             .. levels.Select(level => Of(chart, $"검 뽑기{level}", "SWORD", level)),
             .. levels.Select(level => Of(chart, $"방패 뽑기{level}", "SHIELD", level)),
             Of(chart, "스킬 뽑기", "SKILL", 1),
             Of(chart, "유물 뽑기", "RELIC", 1),
         ];
-        return tables.FindAll(table => table.Chances.Count > 0);
     }
 
     public static bool TryReadChance(string text, out decimal percent) =>
@@ -42,6 +42,6 @@ sealed record DrawTable(string Name, JsonTree Chances)
             if (percent > 0)
                 chances.Add(index, percent);
         }
-        return new(name, chances.ToTree());
+        return new(name, chances.ToTree(), $"percent{level} of {gachaType}");
     }
 }

@@ -31,21 +31,84 @@ public sealed class GameContent
         "THIEF_GOBLIN",
     ];
 
-    GameContent(string folder)
+    const string WordsFile = "words/BadWord.txt";
+
+    GameContent(string folder, bool whole)
     {
-        var charts = ChartNames
-            .Select(name => (Name: name, Path: Path.Combine(folder, "charts", name + ".csv")))
-            .Where(chart => File.Exists(chart.Path))
-            .Select(chart => (chart.Name, Rows: ReadChart(chart.Path)))
-            .ToList();
+        var problems = new List<string>();
+        var missing = new List<string>();
+        var charts = new List<(string Name, JsonTree Rows)>();
+        foreach (var name in ChartNames)
+        {
+            var path = Path.Combine(folder, "charts", name + ".csv");
+            if (!File.Exists(path))
+            {
+                missing.Add($"charts/{name}.csv");
+                continue;
+            }
+            try
+            {
+                var rows = ReadChart(path);
+                problems.AddRange(ChartProblems($"charts/{name}.csv", rows));
+                charts.Add((name, rows));
+            }
+            catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                problems.Add(error is InvalidDataException ? $"charts/{error.Message}" : error.Message);
+            }
+        }
         Charts = [.. charts.Select(chart => (chart.Name, chart.Rows.ToJson()))];
         Hash = Secrets.Hash(string.Concat(Charts.Select(chart => $$"""{"data":{{chart.Json}}}""")));
 
         // The draws are made from the very chart that the shop shows as their odds.
-        DrawTables = DrawTable.FromChart(charts.Find(chart => chart.Name == "PROBABILITY").Rows ?? JsonTree.EmptyList);
+        var odds = charts.Find(chart => chart.Name == "PROBABILITY").Rows;
+        var drawTables = new List<DrawTable>();
+        if (odds is not null)
+        {
+            try
+            {
+                drawTables = DrawTable.FromChart(odds);
+            }
+            catch (InvalidDataException error)
+            {
+                problems.Add($"charts/{error.Message}");
+            }
+        }
+        DrawTables = drawTables.FindAll(table => table.Chances.Count > 0);
+        if (whole && odds is not null)
+            problems.AddRange(
+                drawTables
+                    .Where(table => table.Chances.Count == 0)
+                    .Select(table => $"charts/PROBABILITY.csv gives no chance above 0 in {table.Source}.")
+            );
 
-        var words = Path.Combine(folder, "words", "BadWord.txt");
-        FilterWords = File.Exists(words) ? File.ReadAllText(words).ReplaceLineEndings("\n") : "";
+        var words = Path.Combine(folder, WordsFile);
+        FilterWords = "";
+        if (!File.Exists(words))
+            missing.Add(WordsFile);
+        else
+        {
+            try
+            {
+                FilterWords = File.ReadAllText(words).ReplaceLineEndings("\n");
+                if (whole && FilterWords.Trim().Length == 0)
+                    problems.Add($"{WordsFile} has no words.");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                problems.Add(error.Message);
+            }
+        }
+
+        // A folder that holds none of the charts is most likely not the content folder at all.
+        if (missing.Count(file => file.StartsWith("charts/", StringComparison.Ordinal)) == ChartNames.Count)
+            missing = [$"all {ChartNames.Count} charts of charts/", .. missing.Skip(ChartNames.Count)];
+        if (whole && missing.Count > 0)
+            problems.Insert(0, $"Missing: {string.Join(", ", missing)}.");
+        if (problems.Count > 0)
+            throw new InvalidDataException(
+                $"The content folder {Path.GetFullPath(folder)} cannot be published:\n  {string.Join("\n  ", problems)}"
+            );
     }
 
     /// <summary>The hash that a device holding exactly these charts computes.</summary>
@@ -55,12 +118,23 @@ public sealed class GameContent
     internal IReadOnlyList<DrawTable> DrawTables { get; }
     internal string FilterWords { get; }
 
-    /// <exception cref="InvalidDataException">A chart is malformed.</exception>
+    /// <summary>
+    /// Loads a folder that holds every chart, draw table and word list that the game needs, each of which reads.
+    /// </summary>
+    /// <exception cref="InvalidDataException">Something is missing or unreadable; the message names each.</exception>
     /// <exception cref="DirectoryNotFoundException">There is no such folder.</exception>
-    public static GameContent Load(string folder) =>
+    public static GameContent Load(string folder) => Load(folder, whole: true);
+
+    /// <summary>
+    /// Loads what a folder holds of the content, for a backend that serves only part of the game: a game asking it for
+    /// anything else fails. What is there must read, as for <see cref="Load(string)"/>.
+    /// </summary>
+    public static GameContent LoadPartial(string folder) => Load(folder, whole: false);
+
+    static GameContent Load(string folder, bool whole) =>
         Directory.Exists(folder)
-            ? new(folder)
-            : throw new DirectoryNotFoundException($"There is no content folder at {folder}.");
+            ? new(folder, whole)
+            : throw new DirectoryNotFoundException($"There is no content folder at {Path.GetFullPath(folder)}.");
 
     /// <summary>The rows of a chart file as the game receives them: every cell a text.</summary>
     public static JsonTree ReadChart(string path)
@@ -82,5 +156,13 @@ public sealed class GameContent
         {
             throw new InvalidDataException($"{Path.GetFileName(path)}: {error.Message.ReplaceLineEndings(" ")}", error);
         }
+    }
+
+    /// <summary>What keeps a chart that read from serving the game, one complaint a line, naming its file.</summary>
+    static IEnumerable<string> ChartProblems(string file, JsonTree rows)
+    {
+        // A file cut off in copying may still hold its header.
+        if (rows.Count == 0)
+            yield return $"{file} has no rows.";
     }
 }

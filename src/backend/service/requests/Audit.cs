@@ -18,6 +18,12 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
     DateTimeOffset fullAt;
     long dropped;
 
+    /// <summary>
+    /// The nickname of an account id, so that a line names the account as an operator's <c>block</c> takes it; null
+    /// for an address, or an account without one.
+    /// </summary>
+    internal Func<string, string?>? NicknameOf { get; set; }
+
     /// <summary>Records a refusal.</summary>
     /// <param name="who">An account id, or an address before sign-in.</param>
     /// <param name="operation">What was asked, such as an operation's name or "chat".</param>
@@ -42,10 +48,18 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
             skipped = dropped;
             dropped = 0;
         }
-        write(Line(now, who, from, operation, reason, skipped));
+        write(Line(now, who, NicknameOf?.Invoke(who), from, operation, reason, skipped));
     }
 
-    static string Line(DateTimeOffset now, string who, string? from, string operation, string reason, long skipped)
+    static string Line(
+        DateTimeOffset now,
+        string who,
+        string? nickname,
+        string? from,
+        string operation,
+        string reason,
+        long skipped
+    )
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -54,6 +68,8 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
             json.WriteString("at", now.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'"));
             json.WriteString("event", "refused");
             json.WriteString("who", who);
+            if (nickname is not null)
+                json.WriteString("nickname", nickname);
             if (from is not null)
                 json.WriteString("from", from);
             json.WriteString("operation", operation);

@@ -14,6 +14,7 @@ sealed partial class Database : IDisposable
     readonly string connectionString;
     readonly Lock apartGate = new();
     SqliteConnection? apart;
+    readonly FileStream? serverLock;
 
     public Database(ServiceOptions options)
     {
@@ -22,7 +23,21 @@ sealed partial class Database : IDisposable
         var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
         connectionString = settings.ToString();
         connection = new(connectionString);
-        connection.Open();
+        try
+        {
+            connection.Open();
+            if (Schema.Identify(this, options.DatabasePath) && !options.MayCreate)
+                throw new FileNotFoundException(
+                    $"{options.DatabasePath} holds no database of the backend yet; the backend leaves it as it is."
+                );
+            if (options.GroupCommits)
+                serverLock = ClaimForServer(options.DatabasePath);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
         Execute(options.FlushCommits ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
         Execute("PRAGMA busy_timeout = 5000");
         Execute("PRAGMA journal_mode = WAL");
@@ -36,6 +51,33 @@ sealed partial class Database : IDisposable
             StartCheckpoints(settings.ToString(), options.DatabasePath, options.LogRestartBytes);
         }
     }
+
+    /// <summary>
+    /// Holds the file for this server alone: a second server on it would keep sessions, rate limits and caches of its
+    /// own and answer players as if the other did not write. The lock is taken on a file beside it, so that neither
+    /// SQLite's own locks nor anything that reads the database are touched, and operator commands work beside the
+    /// server. It ends with the process, however it ends, and the file that it leaves may stay or go.
+    /// </summary>
+    static FileStream ClaimForServer(string path)
+    {
+        // Beside the file itself, so that a link to it, or another way to write its path, finds the same lock.
+        var file = new FileInfo(path);
+        var lockPath = (file.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? file.FullName) + LockSuffix;
+        try
+        {
+            return new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+        }
+        catch (IOException error)
+        {
+            throw new IOException(
+                $"Another server has {path} open. Stop it first, or give this one a file of its own.",
+                error
+            );
+        }
+    }
+
+    /// <summary>The file beside the database that a running server holds, named by adding this to its name.</summary>
+    public const string LockSuffix = "-server.lock";
 
     /// <summary>The size of a page of the file and of the log, in bytes.</summary>
     public int PageSize { get; }
@@ -121,6 +163,7 @@ sealed partial class Database : IDisposable
         lock (apartGate)
             apart?.Dispose();
         databaseFile?.Dispose();
+        serverLock?.Dispose();
     }
 
     SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)

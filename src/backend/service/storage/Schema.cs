@@ -47,6 +47,49 @@ static class Schema
 
     static int Version => 1 + Upgrades.Length;
 
+    /// <summary>SQLite's application id of the backend's files, "VNTR", which tells them from any other program's.</summary>
+    const int ApplicationId = 0x564E5452;
+
+    /// <summary>The tables of the first version, by which a file from before the application id is known.</summary>
+    static readonly string[] FirstTables = ["settings", "accounts", "game_rows", "charts", "scores", "posts", "logs"];
+
+    /// <summary>
+    /// Refuses, before anything is written to it, a file that is not the backend's or whose version this build cannot
+    /// read. An empty file is new; a file of a build from before the application id is known by its tables.
+    /// </summary>
+    /// <returns>Whether the file is new: empty, or a database with nothing in it.</returns>
+    /// <exception cref="InvalidDataException">The file is another's, or of a version that this build cannot read.</exception>
+    public static bool Identify(Database db, string path)
+    {
+        long id,
+            version;
+        HashSet<string> tables;
+        try
+        {
+            id = db.Number("PRAGMA application_id");
+            version = db.Number("PRAGMA user_version");
+            tables = [.. db.All("SELECT name FROM sqlite_master WHERE type = 'table'", row => row.GetString(0))];
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException error) when (error.SqliteErrorCode == 26)
+        {
+            throw new InvalidDataException($"{path} is not a SQLite database; the backend leaves it as it is.", error);
+        }
+        var isNew = id == 0 && version == 0 && tables.Count == 0;
+        if (id != ApplicationId && id != 0)
+            throw new InvalidDataException(
+                $"{path} belongs to another program (application id {id}); the backend leaves it as it is."
+            );
+        if (id == 0 && tables.Count > 0 && !FirstTables.All(tables.Contains))
+            throw new InvalidDataException(
+                $"{path} holds another program's tables, not the backend's; the backend leaves it as it is."
+            );
+        if (!isNew && version is < 1 || version > Version)
+            throw new InvalidDataException(
+                $"{path} has schema version {version}; this build reads versions 1 to {Version} and leaves it as it is."
+            );
+        return isNew;
+    }
+
     const string Tables = """
         CREATE TABLE settings (name TEXT PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID;
 
@@ -109,6 +152,8 @@ static class Schema
     public static bool CreateIfMissing(Database db)
     {
         var version = (int)db.Number("PRAGMA user_version");
+        if (db.Number("PRAGMA application_id") != ApplicationId)
+            db.Execute($"PRAGMA application_id = {ApplicationId}");
         if (version == Version)
             return false;
         if (version > Version)
