@@ -89,19 +89,8 @@ public sealed partial class Document
     /// </summary>
     void Overwrite(Any value, int nestedUrls, ref UrlBudget budget)
     {
-        var (members, items) = ContentOf(value);
         // Built under the same parent and index, the new content has the paths and depths that it will have here.
-        var fresh = New(Store, Parent, indexAtParent);
-        try
-        {
-            fresh.Load(members, items, nestedUrls, ref budget);
-        }
-        catch
-        {
-            Delete(fresh);
-            throw;
-        }
-
+        var fresh = Build(Store, Parent, indexAtParent, value, nestedUrls, ref budget);
         Clear();
         foreach (var element in fresh.elements)
         {
@@ -180,18 +169,31 @@ public sealed partial class Document
             documentToOverwrite.Overwrite(value, nestedUrls, ref budget);
             return Any.From(documentToOverwrite);
         }
-        var (content, contentItems) = ContentOf(value);
-        var child = New(Store, this, index);
+        return Any.From(Build(Store, this, index, value, nestedUrls, ref budget));
+    }
+
+    /// <summary>A new document with the value as its content; nothing is left of it when the load fails.</summary>
+    static Document Build(
+        DocumentStore store,
+        Document? parent,
+        int index,
+        Any value,
+        int nestedUrls,
+        ref UrlBudget budget
+    )
+    {
+        var (members, items) = ContentOf(value);
+        var document = New(store, parent, index);
         try
         {
-            child.Load(content, contentItems, nestedUrls, ref budget);
+            document.Load(members, items, nestedUrls, ref budget);
         }
         catch
         {
-            Delete(child);
+            Delete(document);
             throw;
         }
-        return Any.From(child);
+        return document;
     }
 
     /// <summary>
