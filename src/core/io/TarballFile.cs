@@ -1,15 +1,20 @@
+using System.Buffers.Text;
 using System.IO.Compression;
 using System.Text;
 
 namespace Zun;
 
 /// <summary>
-/// Unpacks the files and folders of a tar archive, plain or gzipped. Links and long-name headers are skipped, and
-/// nothing is written through a link that is already in the destination.
+/// Unpacks the files and folders of a tar archive, plain or gzipped. Links are skipped, long names (GNU long-name
+/// entries and POSIX extended headers) are honoured, and nothing is written through a link or into a file that is
+/// already in the destination: a file is written aside and then renamed over whatever had its name.
 /// </summary>
-public static class TarballFile
+public static partial class TarballFile
 {
     const int BlockSize = 512;
+
+    /// <summary>The most that a long name, or the extended header that carries one, may take.</summary>
+    const int MaxExtendedHeader = 1 << 20;
 
     enum LinkFlag : byte
     {
@@ -17,6 +22,8 @@ public static class TarballFile
         Corrupted = 8,
         RegularFile = (byte)'0',
         Directory = (byte)'5',
+        LongName = (byte)'L',
+        Extended = (byte)'x',
     }
 
     public static bool TestPath(string path) =>
@@ -25,7 +32,10 @@ public static class TarballFile
     public static bool ExtractToDirectory(string sourceArchiveFileName, string destinationDirectoryName) =>
         ExtractToDirectory(sourceArchiveFileName, destinationDirectoryName, Encoding.UTF8);
 
-    /// <summary>False when the archive is cut off, or an entry was skipped as damaged or as leading out of the folder.</summary>
+    /// <summary>
+    /// False when the archive is cut off before its two blank end blocks, or an entry was skipped as damaged, as
+    /// leading out of the folder or as having a long name that cannot be read.
+    /// </summary>
     public static bool ExtractToDirectory(
         string sourceArchiveFileName,
         string destinationDirectoryName,
@@ -36,60 +46,130 @@ public static class TarballFile
         var isCompressed = file.ReadByte() == 0x1F && file.ReadByte() == 0x8B;
         file.Position = 0;
         using Stream archive = isCompressed ? new GZipStream(file, CompressionMode.Decompress) : file;
+        using var destination = Destination.Open(destinationDirectoryName);
 
-        var (block, isSound, blocksRead) = (new byte[BlockSize], true, false);
+        var (block, isSound, blanks) = (new byte[BlockSize], true, 0);
+        // What a long-name entry or an extended header says of the entry that follows it.
+        var (longName, longSize, isRefused) = ((string?)null, (long?)null, false);
         int filled;
         while ((filled = archive.ReadAtLeast(block, BlockSize, throwOnEndOfStream: false)) == BlockSize)
         {
             var entry = Entry.Read(block, entryNameEncoding);
-            isSound &= entry.Flag != LinkFlag.Corrupted;
-            blocksRead = true;
-            if (!Extract(entry, archive, block, destinationDirectoryName))
+            blanks = entry.IsBlank ? blanks + 1 : 0;
+            if (entry.IsBlank && longName is null && longSize is null && !isRefused)
+                continue;
+            if (entry.Flag is LinkFlag.LongName or LinkFlag.Extended)
+            {
+                var data = ReadExtended(archive, entry.Size, block, out var isWhole);
+                if (!isWhole)
+                    return false;
+                if (data is null)
+                    isRefused = true;
+                else if (entry.Flag == LinkFlag.LongName)
+                    isRefused |= (longName = ParseLongName(data, entryNameEncoding)) is null;
+                else
+                    isRefused |= !TryParseExtended(data, ref longName, ref longSize);
+                continue;
+            }
+
+            entry = entry with { Name = longName ?? entry.Name, Size = longSize ?? entry.Size };
+            var isValid = !isRefused && !entry.IsBlank && entry.Flag != LinkFlag.Corrupted && IsValidName(entry.Name);
+            (longName, longSize, isRefused) = (null, null, false);
+            isSound &= isValid;
+            if (!Extract(isValid ? entry : entry with { Flag = LinkFlag.Corrupted }, archive, block, destination))
                 return false;
         }
         // A gzip stream that is cut off early simply ends, without an error and without a byte.
-        return isSound && filled == 0 && blocksRead;
+        return isSound && filled == 0 && blanks >= 2;
     }
 
-    static bool Extract(Entry entry, Stream archive, byte[] block, string destination)
+    static bool IsValidName(string name) =>
+        !name.AsSpan().ContainsAny(Path.GetInvalidPathChars()) && !name.Contains("..") && !Path.IsPathRooted(name);
+
+    static bool Extract(Entry entry, Stream archive, byte[] block, Destination destination)
     {
-        var target = Path.Combine(destination, entry.Name);
-        var isFile = entry is { Flag: LinkFlag.RegularFile or LinkFlag.OldRegularFile, Name.Length: > 0 };
-        if (isFile || entry.Flag == LinkFlag.Directory)
-            RefuseLinks(destination, entry.Name);
-        if (isFile)
+        var parts = entry
+            .Name.Split(['/', Path.DirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries)
+            .Where(part => part != ".")
+            .ToArray();
+        if (parts.Length > 0 && entry.Flag is LinkFlag.RegularFile or LinkFlag.OldRegularFile)
         {
-            using (var output = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                if (!CopyData(archive, output, entry.Size, block))
-                    return false;
-            }
-            File.SetLastWriteTimeUtc(target, entry.Modified);
-            return true;
+            using var output = destination.CreateFile(entry.Name, parts);
+            var isWhole = CopyData(archive, output.Stream, entry.Size, block);
+            // A file that the archive cuts off keeps what was read, as the extraction ends.
+            output.Commit(entry.Modified);
+            return isWhole;
         }
-        if (entry.Flag == LinkFlag.Directory && !Directory.Exists(target))
-            Directory.CreateDirectory(target).LastWriteTimeUtc = entry.Modified;
+        if (parts.Length > 0 && entry.Flag == LinkFlag.Directory)
+            destination.CreateDirectory(entry.Name, parts, entry.Modified);
         return CopyData(archive, Stream.Null, entry.Size, block);
     }
 
     /// <summary>
-    /// Refuses an entry when a folder on its way, or the entry itself, is already a link: an update unpacks into a
-    /// folder that is not new, and whatever a link there points at, the archive must not reach it.
+    /// The data of a long-name entry or an extended header; null when there is too much of it. Not whole when the
+    /// archive ends first.
     /// </summary>
-    static void RefuseLinks(string destination, string name)
+    static byte[]? ReadExtended(Stream archive, long size, byte[] block, out bool isWhole)
     {
-        var path = destination;
-        foreach (var part in name.Split(['/', Path.DirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries))
+        if (size > MaxExtendedHeader)
         {
-            path = Path.Combine(path, part);
-            var found = new FileInfo(path);
-            if (found.LinkTarget is { } linked)
-                throw new IOException(
-                    $"The archive's entry \"{name}\" is not unpacked, since \"{path}\" is a link to \"{linked}\"."
-                );
-            if (!found.Exists && !Directory.Exists(path))
-                return;
+            isWhole = CopyData(archive, Stream.Null, size, block);
+            return null;
         }
+        var data = new MemoryStream((int)size);
+        isWhole = CopyData(archive, data, size, block);
+        return data.ToArray();
+    }
+
+    /// <summary>The name up to its first NUL, with one leading '/' removed as from a header's own name.</summary>
+    static string? ParseLongName(byte[] data, Encoding encoding)
+    {
+        var end = Array.IndexOf(data, (byte)0) is >= 0 and var nul ? nul : data.Length;
+        var name = encoding.GetString(data, 0, end);
+        return name.Length == 0 ? null
+            : name.StartsWith('/') ? name[1..]
+            : name;
+    }
+
+    /// <summary>
+    /// Reads the records "length key=value\n" of an extended header, of which the path and the size of the next entry
+    /// count. False when a record is malformed, so that the entry is refused rather than unpacked under another name.
+    /// </summary>
+    static bool TryParseExtended(ReadOnlySpan<byte> data, ref string? name, ref long? size)
+    {
+        while (!data.IsEmpty)
+        {
+            var space = data.IndexOf((byte)' ');
+            if (
+                space <= 0
+                || !Utf8Parser.TryParse(data[..space], out int length, out var used)
+                || used != space
+                || length <= space + 1
+                || length > data.Length
+                || data[length - 1] != '\n'
+            )
+                return false;
+            var record = data[(space + 1)..(length - 1)];
+            data = data[length..];
+            var equals = record.IndexOf((byte)'=');
+            if (equals <= 0)
+                return false;
+            var value = record[(equals + 1)..];
+            if (record[..equals].SequenceEqual("path"u8))
+            {
+                var path = Encoding.UTF8.GetString(value);
+                name = path.StartsWith('/') ? path[1..] : path;
+                if (name.Length == 0)
+                    return false;
+            }
+            else if (record[..equals].SequenceEqual("size"u8))
+            {
+                if (!Utf8Parser.TryParse(value, out long bytes, out used) || used != value.Length || bytes < 0)
+                    return false;
+                size = bytes;
+            }
+        }
+        return true;
     }
 
     /// <summary>Reads whole blocks, so the padding goes too. False when the archive ends first.</summary>
@@ -105,7 +185,7 @@ public static class TarballFile
         return true;
     }
 
-    readonly record struct Entry(string Name, long Size, DateTime Modified, LinkFlag Flag)
+    readonly record struct Entry(string Name, long Size, DateTime Modified, LinkFlag Flag, bool IsBlank)
     {
         public static Entry Read(byte[] block, Encoding encoding)
         {
@@ -115,17 +195,13 @@ public static class TarballFile
 
             // The checksum's own eight bytes count as spaces, except in the blank blocks that end an archive.
             var sum = block.Sum(b => b) - block[148..156].Sum(b => b) + (name.Length > 0 ? 8 * ' ' : 0);
-            var isValid =
-                sum == Octal(148, 8)
-                && !name.AsSpan().ContainsAny(Path.GetInvalidPathChars())
-                && !name.Contains("..")
-                && !Path.IsPathRooted(name);
             var modified = DateTime.UnixEpoch.AddSeconds(Math.Clamp(Octal(136, 12), 0, 1L << 36));
             return new(
                 name,
                 Math.Max(0, Octal(124, 12)),
                 modified,
-                isValid ? (LinkFlag)block[156] : LinkFlag.Corrupted
+                sum == Octal(148, 8) ? (LinkFlag)block[156] : LinkFlag.Corrupted,
+                Array.TrueForAll(block, b => b == 0)
             );
 
             string Text(int offset, int length) =>

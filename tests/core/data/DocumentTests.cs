@@ -145,6 +145,129 @@ public sealed class DocumentTests
         Assert.Equal((Document.MaxUrlLoadsPerWrite, true), (fivefold.Loads, error.Message.Contains("res:///self")));
     }
 
+    [Theory]
+    [InlineData("self", "a.json")]
+    [InlineData("wide", "b.json")]
+    [InlineData("long", "a.json")]
+    public void IncludesThatMakeMuchOfLittleStopAtTheBudgetOfTheWholeWrite(string flood, string last)
+    {
+        var padding = string.Join(",", Enumerable.Repeat("[]", 16_000));
+        var files = new Files
+        {
+            // Two includes of itself end at the nesting limit after 510 loads, each of 16,000 arrays.
+            ["a.json"] = flood switch
+            {
+                "self" => $$"""{ "a": { "$url": "a.json" }, "b": { "$url": "a.json" }, "p": [{{padding}}] }""",
+                "wide" => "{"
+                    + string.Join(",", Enumerable.Range(0, 999).Select(i => $$""" "m{{i}}": { "$url": "b.json" }"""))
+                    + "}",
+                _ => $"[\"{new string('x', Document.MaxUrlTextPerWrite)}\"]",
+            },
+            // Included by each of the 999 members.
+            ["b.json"] = $"[{string.Join(",", Enumerable.Repeat("""{ "k": 1 }""", 5_600))}]",
+        };
+
+        var error = Assert.Throws<InvalidDataException>(() =>
+            new DocumentStore(files, JValue.Parse("""{ "x": { "$url": "a.json" } }"""))
+        );
+
+        Assert.Contains($"\"{last}\"", error.Message);
+        // Each stops within a few loads, long before the count of loads would end it.
+        Assert.InRange(files.Loads, 1, 20);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/sub")]
+    [InlineData("/sub/old")]
+    [InlineData("/sub/more")]
+    [InlineData("/sub/more/1")]
+    [InlineData("/fresh/deeper/still")]
+    [InlineData("/sub/more/3/made")]
+    public void ARefusedIncludeLeavesTheStoreAsItWas(string path)
+    {
+        var files = new Files
+        {
+            ["a.json"] = SelfIncluding.Json(5).Replace("res:///self", "a.json"),
+            ["fine.json"] = """{ "f": 1 }""",
+        };
+        var store = new DocumentStore(
+            files,
+            JValue.Parse("""{"keep":1,"sub":{"old":2,"more":[1,2,3],"$inherits":"/keep"}}""")
+        );
+        var (before, version) = (Dump(Any.From(store.Root)), store.Root.Version);
+        var value = ImmutableJson.FromObject(
+            JValue.Parse("""{ "new": 3, "y": { "$url": "fine.json" }, "x": { "$url": "a.json" } }""")
+        );
+
+        Assert.Throws<InvalidDataException>(() => store.Update(path, Any.From(value)));
+
+        Assert.Equal((before, version), (Dump(Any.From(store.Root)), store.Root.Version));
+        Assert.Equal(2, store.Root.Find("/sub/old").ToInt32());
+    }
+
+    [Fact]
+    public void APrototypePathThatLeadsNowhereIsWalkedOnceUntilTheStoreChanges()
+    {
+        var looped = new DocumentStore(JValue.Parse($$"""{ "$inherits": "/a{{new string('[', 60_000)}}"""));
+        var heir = new DocumentStore(
+            JValue.Parse($$"""{ "heir": { "$inherits": "/a{{new string('[', 60_000)}}" }, "a": {} }""")
+        );
+        foreach (var document in (Document[])[looped.Root, heir.Root["heir"].ToDocument()!])
+        {
+            Assert.Equal(Any.Nothing, document["first"]);
+            var (before, misses) = (GC.GetAllocatedBytesForCurrentThread(), 0);
+            for (var i = 0; i < 20; i++)
+                misses += document["missing"] == Any.Nothing ? 1 : 0;
+            Assert.Equal(20, misses);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+        }
+
+        // A write, or a prototype changed on the way, may make the path lead somewhere.
+        var store = new DocumentStore(
+            JValue.Parse(
+                """
+                { "heir": { "$inherits": "/mid/proto" }, "mid": { "$inherits": "/none" }, "other": { "proto": { "v": 2 } },
+                  "a": { "$inherits": "/b/x" }, "b": { "$inherits": "/a/y" } }
+                """
+            )
+        );
+        var (heirOf, a) = (store.Root["heir"].ToDocument()!, store.Root["a"].ToDocument()!);
+        Assert.Equal((Any.Nothing, Any.Nothing), (heirOf["v"], a["v"]));
+        store.Root["mid"].ToDocument()!.InheritsPath = JsonPointer.Parse("/other");
+        Assert.Equal(2, heirOf["v"].ToInt32());
+        store.Update("/b/x", Any.From(ImmutableJson.FromObject(JValue.Parse("""{ "v": 3 }"""))));
+        Assert.Equal(3, a["v"].ToInt32());
+    }
+
+    /// <summary>The content as stored, references and prototypes as they are written.</summary>
+    static string Dump(Any value) =>
+        value.ToDocument() is not { } document ? value.ToString()
+        : document.Schema is null ? $"[{string.Join(",", document.Elements.Select(Dump))}]"
+        : $"{{{document.InheritsPath}|{string.Join(",", document.Elements.Select((element, i) => $"{document.GetKey(i)}:{Dump(element)}"))}}}";
+
+    /// <summary>Serves texts by name and counts the loads.</summary>
+    sealed class Files : Dictionary<string, string>, IBlobLoader
+    {
+        public int Loads { get; private set; }
+
+        public string LoadAsString(string url)
+        {
+            Loads++;
+            return this[url];
+        }
+
+        public byte[] LoadAsByteArray(string url) => throw new NotSupportedException();
+
+        public Stream LoadAsStream(string url) => throw new NotSupportedException();
+
+        public Promise<byte[]?> LoadAsByteArrayAsync(string url) => throw new NotSupportedException();
+
+        public Promise<Stream?> LoadAsStreamAsync(string url) => throw new NotSupportedException();
+
+        public Promise<string?> LoadAsStringAsync(string url) => throw new NotSupportedException();
+    }
+
     /// <summary>Serves one document that includes itself under each of its members.</summary>
     sealed class SelfIncluding(int members) : IBlobLoader
     {

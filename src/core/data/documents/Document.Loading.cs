@@ -1,3 +1,5 @@
+using Morvo;
+
 namespace Zun.Data;
 
 public sealed partial class Document
@@ -14,19 +16,43 @@ public sealed partial class Document
     /// </summary>
     public const int MaxUrlLoadsPerWrite = 1000;
 
-    /// <summary>What one write may still load through "$url" members, shared by every branch of what it builds.</summary>
+    /// <summary>Ends includes that are few but large, whose text alone would take long to read.</summary>
+    public const int MaxUrlTextPerWrite = 4 << 20;
+
+    /// <summary>Ends includes that are few and small but make many values, each a document or an element of one.</summary>
+    public const int MaxUrlValuesPerWrite = 1 << 16;
+
+    /// <summary>
+    /// What one write may still load through "$url" members, shared by every branch of what it builds: so many loads,
+    /// so much text and so many values made of it, whichever runs out first.
+    /// </summary>
     struct UrlBudget
     {
         int loads;
+        long text;
+        int values;
+        string? lastUrl;
 
         public Any Load(DocumentStore store, string url)
         {
+            lastUrl = url;
             if (++loads > MaxUrlLoadsPerWrite)
-                throw new InvalidDataException(
-                    $"Loading \"{url}\" would make this write load more than {MaxUrlLoadsPerWrite} \"$url\" members."
-                );
-            return store.LoadJson(url);
+                throw Exhausted(url, MaxUrlLoadsPerWrite, "\"$url\" members");
+            var json = store.LoadText(url);
+            if ((text += json?.Length ?? 0) > MaxUrlTextPerWrite)
+                throw Exhausted(url, MaxUrlTextPerWrite, "characters of \"$url\" members");
+            return ImmutableJson.ToAny(JValue.Parse(json));
         }
+
+        /// <summary>Counts a value that an include made.</summary>
+        public void Count()
+        {
+            if (++values > MaxUrlValuesPerWrite)
+                throw Exhausted(lastUrl, MaxUrlValuesPerWrite, "values from \"$url\" members");
+        }
+
+        static InvalidDataException Exhausted(string? url, int limit, string what) =>
+            new($"Loading \"{url}\" would make this write load more than {limit} {what}.");
     }
 
     /// <summary>Gives the whole document new content; it keeps its id.</summary>
@@ -57,16 +83,40 @@ public sealed partial class Document
             child?.IncrementVersion();
     }
 
-    /// <summary>Refuses what cannot be a document's content before it touches the old content.</summary>
+    /// <summary>
+    /// Refuses what cannot be a document's content before it touches the old content, and builds the new content aside,
+    /// so that a load that fails half-way, such as an include over its budget, leaves the old content as it was.
+    /// </summary>
     void Overwrite(Any value, int nestedUrls, ref UrlBudget budget)
+    {
+        // Built under the same parent and index, the new content has the paths and depths that it will have here.
+        var fresh = Build(Store, Parent, indexAtParent, value, nestedUrls, ref budget);
+        Clear();
+        foreach (var element in fresh.elements)
+        {
+            if (element.GetDocument() is { } child)
+                child.Parent = this;
+        }
+        elements.AddRange(fresh.elements);
+        (Schema, InheritsPath) = (fresh.Schema, fresh.InheritsPath);
+        fresh.elements.Clear();
+        Delete(fresh);
+    }
+
+    static (IDataObject? Members, IDataArray? Items) ContentOf(Any value)
     {
         var (members, items) = (value.ToDataObject(), value.ToDataArray());
         if (
             members is null ? items is null : members.Any(static member => member.Key == RefKey || member.Key == UrlKey)
         )
             throw new ArgumentException();
+        return (members, items);
+    }
 
-        Clear();
+    /// <summary>Loads into a document that is new and empty, so that a failure only has to delete it.</summary>
+    void Load(IDataObject? members, IDataArray? items, int nestedUrls, ref UrlBudget budget)
+    {
+        Schema = null;
         if (members is not null)
             LoadObject(members, nestedUrls, ref budget);
         for (var i = 0; members is null && i < items!.Count; i++)
@@ -107,14 +157,43 @@ public sealed partial class Document
             if (members.TryGetValue(UrlKey, out var url))
                 value = ++nestedUrls > MaxNestedUrls ? Any.Null : budget.Load(Store, url.ToString());
         }
+        if (nestedUrls > 0)
+            budget.Count();
         if (value.TypeCode != AnyTypeCode.Document)
             return value;
         if (depth >= MaxDepth)
             return Any.Null;
 
-        var child = documentToOverwrite ?? New(Store, this, index);
-        child.Overwrite(value, nestedUrls, ref budget);
-        return Any.From(child);
+        if (documentToOverwrite is not null)
+        {
+            documentToOverwrite.Overwrite(value, nestedUrls, ref budget);
+            return Any.From(documentToOverwrite);
+        }
+        return Any.From(Build(Store, this, index, value, nestedUrls, ref budget));
+    }
+
+    /// <summary>A new document with the value as its content; nothing is left of it when the load fails.</summary>
+    static Document Build(
+        DocumentStore store,
+        Document? parent,
+        int index,
+        Any value,
+        int nestedUrls,
+        ref UrlBudget budget
+    )
+    {
+        var (members, items) = ContentOf(value);
+        var document = New(store, parent, index);
+        try
+        {
+            document.Load(members, items, nestedUrls, ref budget);
+        }
+        catch
+        {
+            Delete(document);
+            throw;
+        }
+        return document;
     }
 
     /// <summary>

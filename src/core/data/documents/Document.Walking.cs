@@ -58,22 +58,40 @@ public sealed partial class Document
         }
 
         var trail = new LookupTrail();
-        for (var context = this; context is not null && TryNextSegment(ref path, out var index, out var key); )
+        // The first object that the walk makes, and the shape of the object that it was added to.
+        (Document Holder, DocumentSchema? Schema)? made = null;
+        try
         {
-            var position = index < 0 ? index + context.Count : index;
-            if (context.Schema is not null)
-                (context, position) = context.FindHolder(key, ref trail, out var offset) is { } holder
-                    ? (holder, offset)
-                    : (context, context.Count);
-            if (trail.IsExhausted || (uint)position > (uint)context.Count)
-                return;
+            for (var context = this; context is not null && TryNextSegment(ref path, out var index, out var key); )
+            {
+                var position = index < 0 ? index + context.Count : index;
+                if (context.Schema is not null)
+                    (context, position) = context.FindHolder(key, ref trail, out var offset) is { } holder
+                        ? (holder, offset)
+                        : (context, context.Count);
+                if (trail.IsExhausted || (uint)position > (uint)context.Count)
+                    return;
 
-            if (position == context.Count)
-                context = context.Append(index, key, path.IsEmpty ? value : (Any?)null);
-            else if (path.IsEmpty)
-                context.ReplaceField(position, value);
-            else
-                context = context.Resolve(context.elements[position], ref trail).GetDocument();
+                if (position == context.Count)
+                {
+                    var (holder, schema) = (context, context.Schema);
+                    context = context.Append(index, key, path.IsEmpty ? value : (Any?)null);
+                    if (!path.IsEmpty && context is not null)
+                        made ??= (holder, schema);
+                }
+                else if (path.IsEmpty)
+                    context.ReplaceField(position, value);
+                else
+                    context = context.Resolve(context.elements[position], ref trail).GetDocument();
+            }
+        }
+        catch when (made is { } first)
+        {
+            // A refused value leaves no trace, not even the objects that were made on the way to it.
+            Delete(first.Holder.elements[^1].GetDocument());
+            first.Holder.elements.RemoveAt(first.Holder.Count - 1);
+            first.Holder.Schema = first.Schema;
+            throw;
         }
     }
 
@@ -115,18 +133,46 @@ public sealed partial class Document
         return null;
     }
 
+    /// <summary>
+    /// A path that led nowhere is not walked again until the store changes: a long one, or one that loops back through
+    /// this very prototype, would otherwise cost its whole walk at every lookup of a missing key.
+    /// </summary>
     Document? Prototype(ref LookupTrail trail)
     {
         if (inheritsPath is not { } path || !trail.TryDetour())
             return null;
         if (inheritsCache.Target is { } known)
             return known;
-        var found =
-            path == JsonPointer.Root
-                ? Store.Root
-                : Store.Find(this, DocumentPath.FromPointer(path), ref trail).GetDocument();
+        if (prototypeMissedAt == Store.Changes)
+            return null;
+        if (prototypeSearch >= 0)
+        {
+            // The path runs through the prototype that it names, which has none while it is being looked for.
+            Store.LoopedSearch = Math.Min(Store.LoopedSearch, prototypeSearch);
+            return null;
+        }
+
+        var (looped, search) = (Store.LoopedSearch, prototypeSearch = Store.PrototypeSearches++);
+        Store.LoopedSearch = int.MaxValue;
+        Document? found;
+        try
+        {
+            found =
+                path == JsonPointer.Root
+                    ? Store.Root
+                    : Store.Find(this, DocumentPath.FromPointer(path), ref trail).GetDocument();
+        }
+        finally
+        {
+            (prototypeSearch, Store.PrototypeSearches) = (-1, search);
+            (looped, Store.LoopedSearch) = (Store.LoopedSearch, Math.Min(looped, Store.LoopedSearch));
+        }
+
         if (found is not null)
             inheritsCache = new(found);
+        // A miss that rests on an outer search's loop, or on a trail used up, may not hold for another lookup.
+        else if (looped >= search && !trail.IsExhausted)
+            prototypeMissedAt = Store.Changes;
         return found;
     }
 

@@ -25,6 +25,12 @@ public sealed partial class Document : IDataObject, IDataArray
     int depth;
     JsonPointer? inheritsPath;
     WeakDocumentReference inheritsCache;
+
+    /// <summary>The store's change count when the prototype's path last led nowhere.</summary>
+    int? prototypeMissedAt;
+
+    /// <summary>Where the search for this document's prototype stands among the searches running, or -1.</summary>
+    int prototypeSearch = -1;
     JsonPointer fullPathCache;
 
     internal Document(DocumentStore store) => Store = store;
@@ -68,7 +74,11 @@ public sealed partial class Document : IDataObject, IDataArray
     public JsonPointer? InheritsPath
     {
         get => inheritsPath;
-        set => (inheritsPath, inheritsCache) = (value, WeakDocumentReference.None);
+        set
+        {
+            (inheritsPath, inheritsCache, prototypeMissedAt) = (value, WeakDocumentReference.None, null);
+            Store.NoteChange();
+        }
     }
 
     public Any this[int index]

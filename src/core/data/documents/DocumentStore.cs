@@ -53,21 +53,38 @@ public sealed class DocumentStore
         return value;
     }
 
+    /// <summary>Changes with every write, after which a path that led nowhere may lead somewhere.</summary>
+    internal int Changes { get; private set; }
+
+    /// <summary>How many prototypes are being looked for, one inside the other.</summary>
+    internal int PrototypeSearches { get; set; }
+
+    /// <summary>The outermost of those searches that a loop back to it ended, while one of them runs.</summary>
+    internal int LoopedSearch { get; set; } = int.MaxValue;
+
+    internal void NoteChange() => Changes = unchecked(Changes + 1);
+
     internal void Update(Document context, SpannedString path, Any value)
     {
-        if (path.IsEmpty || !DocumentPath.IsAbsolute(path))
+        try
         {
-            context.Write(path, value);
-            return;
+            if (path.IsEmpty || !DocumentPath.IsAbsolute(path))
+            {
+                context.Write(path, value);
+                return;
+            }
+            Root.Write(path.Substring(1), value);
+            cache.Clear(path);
         }
-        Root.Write(path.Substring(1), value);
-        cache.Clear(path);
+        finally
+        {
+            NoteChange();
+        }
     }
 
-    internal Any LoadJson(string url) =>
-        ImmutableJson.ToAny(
-            (Resources ?? throw new InvalidOperationException($"The store has no loader for {url}.")).LoadAsJson(url)
-        );
+    /// <summary>The JSON text of an include; null, which reads as JSON null, when there is none.</summary>
+    internal string? LoadText(string url) =>
+        (Resources ?? throw new InvalidOperationException($"The store has no loader for {url}.")).LoadAsString(url);
 
     internal int GenerateId() => ++lastGeneratedId;
 
