@@ -48,9 +48,7 @@ public sealed partial class TutorialPointerCtrl
     Rect lastTarget;
     double nextCheck;
 
-    /// <summary>The square that the hand's drawn part covers, in the space of the pointer's parent.</summary>
-    public Rect HandArea => AreaOf(Transform.LocalPosition.AsVector2(), Approaches[approach].Angle);
-
+    /// <summary>The rectangle that the hand's drawn part covers, in the space of the pointer's parent.</summary>
     static Rect AreaOf(Vector2 fingertip, float angle)
     {
         var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180);
