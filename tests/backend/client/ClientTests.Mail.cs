@@ -22,11 +22,20 @@ public abstract partial class ClientTests
         Assert.Single(Mailbox(ann));
         Assert.Equal(["For all", "환영 선물"], Mailbox(bob).Select(post => post.Text("title")));
 
+        // The language that the game shows outweighs the country that the account was made in.
+        Assert.Equal(
+            ("A welcome gift", "환영 선물"),
+            (Title(bob.Posts.List(PostType.Admin, 100, "en")), Title(ann.Posts.List(PostType.Admin, 100, "ko")))
+        );
+        Assert.Equal("Welcome to Vantrel!", bob.Notices.List(10, "en").Rows()[0].Text("title"));
+
         backend.Clock.Now += TimeSpan.FromDays(1);
         bob.Accounts.RefreshToken().Succeeds();
         bob.Posts.Receive(PostType.Admin, inDate).Fails(404);
 
         static JsonTree Mailbox(BackendApi player) => player.Posts.List(PostType.Admin, 100).Succeeds()["postList"];
+
+        static string Title(BackendCall list) => list.Succeeds()["postList"][^1].Text("title");
     }
 
     [Fact]

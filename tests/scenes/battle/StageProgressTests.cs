@@ -111,6 +111,35 @@ public class StageProgressTests
         Assert.Equal(0, game.Battle.GetBattleFader().image.Color.A);
     }
 
+    [Fact]
+    public void ATapAsTheBossFallsReachesWhatWasOnTheScreenAndTheRewardStays()
+    {
+        using var game = TestGame.InPlay(state => state.LateGame());
+        var (bar, layer) = (game.Find<BottomUICtrl>(), ModalParentCtrl.GetInstance());
+        var (shop, hero) = (game.Reach("Shop Tab Button"), game.Reach("Character Tab Button"));
+        game.Find<StageDataCtrl>().StartBossBattle();
+        game.WipeLane();
+        var reward = layer.modals[ModalIndex.RewardModal]!;
+        Assert.True(reward.ActiveSelf);
+
+        // The dialog came up by itself as the finger went down: the tap was meant for the tab.
+        game.TapAt(shop);
+        Assert.True(bar.Tabs[6].ActiveSelf, OnScreen.CoverOf(bar.Buttons[6].Owner)?.Path);
+        Assert.True(reward.ActiveSelf);
+
+        // Once it has been in sight, a tap beside it closes it and reaches nothing under it.
+        game.Wait(UnseenCover.Seconds);
+        game.TapAt(hero);
+        game.Wait(0.3f);
+        Assert.False(reward.ActiveSelf);
+        Assert.True(bar.Tabs[6].ActiveSelf);
+
+        // A dialog that a tap opened takes the next tap at once, so that a double tap cannot reach what it covers.
+        game.Tap("Quest Button");
+        game.TapAt(hero);
+        Assert.True(bar.Tabs[6].ActiveSelf);
+    }
+
     /// <summary>A player whose first defeat, which is a story of its own, lies behind.</summary>
     static TestGame Defeated(Action<StateStorage> setUp) =>
         TestGame.InPlay(setUp + (state => state.tutorialState.DefeatedCount = 1));

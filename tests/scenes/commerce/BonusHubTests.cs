@@ -22,6 +22,21 @@ public class BonusHubTests
         Assert.InRange(game.Wallet.UpgradeStone - stones, 10_000, 10_100);
     }
 
+    [Theory]
+    [InlineData("en", "Daily Present")]
+    [InlineData("ko", "출석 선물")]
+    public void ThePresentGoesByOneNameWhereverItIsOffered(string language, string name)
+    {
+        using var game = TestGame.InPlay(app: app => app with { Language = language });
+        game.Tap("Menu Button");
+        Assert.Equal(name, OnScreen.Find("Present Button").Single().FindInChildren<Label>()!.Text);
+        game.Tap("Present Button");
+        Assert.Equal(name, OnScreen.Find("Title").Last().Get<Label>().Text);
+        Assert.Equal(name, Strings.Get("SettingModal", "DAILY_PRESENT"));
+        game.Tap("Receive Button");
+        Assert.Equal(name, OnScreen.Find("Title").Last().Get<Label>().Text);
+    }
+
     [Fact]
     public void AJumpOfTheClockAfterTheLastPresentStartsTheCycleAgain()
     {

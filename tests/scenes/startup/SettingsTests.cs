@@ -127,6 +127,9 @@ public class SettingsTests
         using var game = InSettings();
         var kills = game.State.GetQuestStates().GetRepeatQuestState(QuestStates.KillsQuest);
         game.Tap("Settings Modal/Power Save Button");
+
+        // A standing total: it does not count only the stages cleared while the screen is dark.
+        game.Expect($"Stages cleared so far: {game.Progress.CurrentStageIndex}");
         var killsBefore = kills.TotalProgressCount;
         game.Until(() => kills.TotalProgressCount > killsBefore + 1);
 

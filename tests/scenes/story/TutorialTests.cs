@@ -4,10 +4,12 @@ public sealed class TutorialTests
 {
     static List<TutorialPointerCtrl> Pointers => SceneDirector.FindAll<TutorialPointerCtrl>();
 
-    [Fact]
-    public void ANewPlayerWhoOnlyFollowsThePointerClearsEveryMissionThatItCovers()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void ANewPlayerWhoOnlyFollowsThePointerClearsEveryMissionThatItCovers(string language)
     {
-        using var game = TestGame.AsNewPlayer();
+        using var game = TestGame.AsNewPlayer(app: app => app with { Language = language });
         game.Host.FrameSeconds = 1f / 20;
         var (missions, manager) = (game.State.GetMissionState(), game.Find<TutorialManagerCtrl>());
         var shown = new HashSet<(int, SceneObject)>();
@@ -47,8 +49,10 @@ public sealed class TutorialTests
         void Follow(TutorialPointerCtrl hand)
         {
             if (shown.Add((missions.MissionClearedNum, hand.parent)))
-                game.Shot($"tutorial-{missions.MissionClearedNum:00}-{shown.Count:00}");
+                game.Shot($"tutorial-{language}-{missions.MissionClearedNum:00}-{shown.Count:00}");
             var place = hand.Transform.Position.AsVector2();
+            if (hand.pointers[0].ActiveSelf)
+                AssertHidesNoWord(hand);
             if (hand.pointers[1].ActiveSelf)
             {
                 game.ScrollAt(place, new(0, hand.pointers[1].Transform.LocalAngle == 0 ? -2 : 2));
@@ -75,6 +79,50 @@ public sealed class TutorialTests
             );
             if (game.Battle.IsFighting)
                 game.WipeLane();
+        }
+    }
+
+    /// <summary>The hand lies over no character of its own layer: the screen's, or the window's that it points into.</summary>
+    static void AssertHidesNoWord(TutorialPointerCtrl hand)
+    {
+        var space = hand.Transform.Parent!;
+        var picture = (RectTransform)hand.Owner.AllInChildren<Transform>().Find(part => part.Name == "Hand")!;
+
+        // The drawn hand fills the middle of its picture: 27 of its 40 units across and 30 from top to bottom.
+        var drawn = picture.Rect;
+        drawn = new(drawn.PointAt(new(7 / 40f, 7 / 40f)), drawn.Size * new Vector2(27 / 40f, 30 / 40f));
+        Vector2[] corners =
+        [
+            .. new[] { drawn.Min, drawn.Max, new(drawn.X, drawn.YMax), new(drawn.XMax, drawn.Y) }.Select(corner =>
+                space.InverseTransformPoint(picture.TransformPoint(new(corner, 0))).AsVector2()
+            ),
+        ];
+        var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        var area = new Rect(min, max - min);
+        var layer = hand.parent.FindInParents<ModalCtrl>();
+        foreach (var label in OnScreen.VisibleLabels.Where(label => label.Owner.FindInParents<ModalCtrl>() == layer))
+        foreach (var character in label.Layout.Characters)
+        {
+            if (!character.IsVisible)
+                continue;
+            var (low, high) = (
+                space.InverseTransformPoint(label.Transform.TransformPoint(new(character.Pen, 0))).AsVector2(),
+                space
+                    .InverseTransformPoint(
+                        label.Transform.TransformPoint(
+                            new(character.Pen + new Vector2(character.Advance, character.Size * 0.7f), 0)
+                        )
+                    )
+                    .AsVector2()
+            );
+            var glyph = new Rect(Vector2.Min(low, high), Vector2.Abs(high - low));
+            var list = label.Owner.FindInParents<RectMask>()?.RectTransform.BoundsIn(space);
+            if (list is { } shown && !shown.Overlaps(glyph))
+                continue;
+            Assert.False(
+                glyph.Overlaps(area),
+                $"Pointing at {hand.parent.Path}, the hand hides \"{label.PlainContent}\" ({glyph} under {area})."
+            );
         }
     }
 

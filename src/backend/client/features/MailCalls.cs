@@ -7,9 +7,12 @@ public sealed class PostCalls
 
     internal PostCalls(CallQueue calls) => this.calls = calls;
 
-    /// <summary>"postList", newest first.</summary>
-    public BackendCall List(PostType type, int limit) =>
-        calls.Start(Operation.PostList, new ParamBag().Add("type", type).Add("limit", limit));
+    /// <summary>"postList", newest first, in the language given or else in that of the account's country.</summary>
+    public BackendCall List(PostType type, int limit, string? language = null) =>
+        calls.Start(Operation.PostList, InLanguage(new ParamBag().Add("type", type).Add("limit", limit), language));
+
+    internal static ParamBag InLanguage(ParamBag arguments, string? language) =>
+        language is null ? arguments : arguments.Add("language", language);
 
     /// <summary>"postItems" the first time, and the error code "NotFoundException" after that.</summary>
     public BackendCall Receive(PostType type, string inDate) =>
@@ -27,8 +30,9 @@ public sealed class NoticeCalls
     /// <summary>What goes before a notice's "imageKey" to make its address; empty for an embedded backend.</summary>
     public string PictureBaseAddress { get; }
 
-    /// <summary>Rows, newest first.</summary>
-    public BackendCall List(int limit) => calls.Start(Operation.NoticeList, new() { { "limit", limit } });
+    /// <summary>Rows, newest first, in the language given or else in that of the account's country.</summary>
+    public BackendCall List(int limit, string? language = null) =>
+        calls.Start(Operation.NoticeList, PostCalls.InLanguage(new() { { "limit", limit } }, language));
 
     /// <summary>A picture's PNG or JPEG bytes, or null on any failure. It works without a socket too.</summary>
     /// <param name="address">The picture's address, or just its "imageKey".</param>

@@ -1,6 +1,9 @@
 namespace Vantrel.Backend.Service;
 
-/// <summary>The words of a post or a notice. An account in Korea reads the Korean ones, where there are any.</summary>
+/// <summary>
+/// The words of a post or a notice. A reader gets them in the language that the game asks for, or else in that of the
+/// account's country; the Korean ones stand in for the English where there are none of their own.
+/// </summary>
 public sealed record Letter(string Title, string Content, string? KoreanTitle = null, string? KoreanContent = null)
 {
     internal const string Author = "Vantrel";
@@ -8,12 +11,20 @@ public sealed record Letter(string Title, string Content, string? KoreanTitle = 
     internal string ToJson() =>
         JsonTree.From(new[] { Title, Content, KoreanTitle ?? Title, KoreanContent ?? Content }).ToJson();
 
+    /// <summary>The argument by which the game names the language that it shows.</summary>
+    internal const string LanguageArgument = "language";
+
     /// <summary>The "title" and "content" of a stored letter, in the reader's language.</summary>
-    internal static ParamBag Read(JsonTree stored, Player reader)
+    internal static ParamBag Read(JsonTree stored, Player reader, Arguments args)
     {
-        var first = reader.Country == "KR" ? 2 : 0;
+        var isKorean = args.OptionalText(LanguageArgument, 16) is { } language
+            ? language == KoreanLanguage
+            : reader.Country == "KR";
+        var first = isKorean ? 2 : 0;
         return new ParamBag().Add("title", stored[first]).Add("content", stored[first + 1]);
     }
+
+    const string KoreanLanguage = "ko";
 }
 
 /// <summary>What the backend writes of its own accord.</summary>

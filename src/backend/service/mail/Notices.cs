@@ -38,7 +38,7 @@ sealed class Notices(Database db, Clock clock)
                 row =>
                 {
                     var notice = Letter
-                        .Read(row.Json(0), player)
+                        .Read(row.Json(0), player, args)
                         .Add("postingDate", row.GetString(1))
                         .Add("inDate", row.GetString(1))
                         .Add("uuid", row.GetString(2))

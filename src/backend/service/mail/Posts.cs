@@ -59,7 +59,7 @@ sealed class Posts(Database db, Clock clock)
             $"SELECT letter, in_date, expires, items {Waiting} ORDER BY in_date DESC LIMIT ?4",
             row =>
                 Letter
-                    .Read(row.Json(0), player)
+                    .Read(row.Json(0), player, args)
                     .Add(senderKey, sender)
                     .Add("nickname", player.Nickname)
                     .Add("inDate", row.GetString(1))

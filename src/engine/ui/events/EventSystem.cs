@@ -29,6 +29,10 @@ public sealed class EventSystem : Component
     /// <summary>Whether the arrow keys were used since the last press, so that the selection should be visible.</summary>
     public bool IsNavigating { get; internal set; }
 
+    /// <summary>Whether the presses, releases and keys of this frame are being handed out, so that what happens now
+    /// is the player's doing.</summary>
+    public bool IsHandlingInput { get; internal set; }
+
     /// <summary>Moves the selection, unless called from a handler of a change that is still under way.</summary>
     public void Select(SceneObject? target)
     {

@@ -19,5 +19,17 @@ sealed class UiInputSystem() : FrameSystem(FramePhase.Input)
         systems.Remove(system);
     }
 
-    protected internal override void Run() => Current.Module.Process();
+    protected internal override void Run()
+    {
+        var system = Current;
+        system.IsHandlingInput = true;
+        try
+        {
+            system.Module.Process();
+        }
+        finally
+        {
+            system.IsHandlingInput = false;
+        }
+    }
 }

@@ -1,13 +1,16 @@
 namespace Vantrel.Game;
 
 /// <summary>The hand on one button. When it has served, it asks the manager for the next and destroys itself.</summary>
-public sealed class TutorialPointerCtrl : Component, ISpotWatcher
+public sealed partial class TutorialPointerCtrl : Component, ISpotWatcher
 {
     /// <summary>How far inside a list the pointer waits while its target is scrolled out of sight.</summary>
     const float EdgeInset = 24;
 
     /// <summary>The look on a visible target, and the one that says to scroll down.</summary>
     public required SceneObject[] pointers;
+
+    /// <summary>Holds the hand, which lies on the side that it is turned to; see <see cref="Approaches"/>.</summary>
+    public required Transform arm;
 
     TutorialManagerCtrl originParent = null!;
     SceneObject stepTarget = null!;
@@ -96,6 +99,8 @@ public sealed class TutorialPointerCtrl : Component, ISpotWatcher
         var isVisible = posSpot.Owner.Get<RectMaskVisibilityChecker>().IsVisible;
         isCovered = isVisible && IsCovered();
         SetSpotVisible(isVisible);
+        if (isVisible && !isCovered)
+            ComeAtTheTarget();
     }
 
     // A hand drawn over a window that has opened on its target would point at what cannot be reached, so it goes

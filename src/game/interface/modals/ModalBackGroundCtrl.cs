@@ -8,8 +8,16 @@ public sealed class ModalBackGroundCtrl : Component
 
     public void OnModalOpen()
     {
-        openModalCount++;
+        var isNew = openModalCount++ == 0;
         Owner.SetActive(true);
+        if (isNew && UnseenCover.IsUnbidden && Owner.Find<Graphic>() is { } dim)
+            UnseenCover.Pass(this, () => dim.RaycastTarget = false, () => dim.RaycastTarget = true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Owner.Find<Graphic>() is { } dim)
+            dim.RaycastTarget = true;
     }
 
     public void OnModalClose()

@@ -18,6 +18,7 @@ public class ModalCtrl : Component
     OnCloseModalCallback? onClosedCallback;
     Action? onAddClosedCallback;
     bool raisedOpenEvent;
+    CanvasGroup? unseen;
 
     /// <summary>Whether the closing animation is playing.</summary>
     public bool IsClosing { get; private set; }
@@ -56,10 +57,20 @@ public class ModalCtrl : Component
     {
         raisedOpenEvent = EventHub.Current is not null;
         EventHub.Current?.OnModalOpenEvent.Raise();
+        if (UnseenCover.IsUnbidden && Owner.Find<CanvasGroup>() is { BlocksRaycasts: true } group)
+            UnseenCover.Pass(this, () => (unseen, group.BlocksRaycasts) = (group, false), BlockTaps);
+    }
+
+    void BlockTaps()
+    {
+        if (unseen.IsAlive())
+            unseen.BlocksRaycasts = true;
+        unseen = null;
     }
 
     protected override void OnDisable()
     {
+        BlockTaps();
         // Taken first, since a callback may open this modal again and leave callbacks for that showing.
         var (callbacks, wasAnnounced) = (
             (onClosedCallback is null ? null : onClosedCallback.Invoke) + onAddClosedCallback,

@@ -54,7 +54,7 @@ public sealed class ModalParentCtrl : SceneSingleton<ModalParentCtrl>
         }
         if (SetAsLastSibling && !powerSaveModalShow && modal.Parent is { ActiveInHierarchy: true })
             modal.Transform.MoveToLast();
-        modal.SetActive(true);
+        UnseenCover.Arrive(modal);
     }
 
     /// <summary>While the power-save display shows, nothing else comes in front of it.</summary>

@@ -99,7 +99,8 @@ public sealed class BackEndPost : SceneSingleton<BackEndPost>
         callback(answer);
     }
 
-    static Task<BackendResult> GetPostListAsync(PostType type, int limit) => Backend.Posts.List(type, limit).AsTask();
+    static Task<BackendResult> GetPostListAsync(PostType type, int limit) =>
+        Backend.Posts.List(type, limit, Locales.Selected.Code).AsTask();
 
     void OnGetPostList(BackendResult result) =>
         postItemList.AddRange(result.Value.List("postList").Select(post => new _PostItem(post)));

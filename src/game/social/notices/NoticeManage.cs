@@ -9,7 +9,7 @@ public static class NoticeManage
     public static async Task<List<Notice>> GetNoticeListAsync()
     {
         var service = BackEndClient.Backend.Notices;
-        var answer = await BackendRetry.RunAsync(() => service.List(Limit).AsTask());
+        var answer = await BackendRetry.RunAsync(() => service.List(Limit, Locales.Selected.Code).AsTask());
         BackEndErrorHandler.Handle(answer);
         List<Notice> notices = [.. answer.Rows.Select(row => new Notice(row, service.PictureBaseAddress))];
         SortNoticeListWithPostTime(notices);

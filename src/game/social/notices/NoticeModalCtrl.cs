@@ -29,6 +29,23 @@ public sealed class NoticeModalCtrl : Component
                 modal => modal.Get<NoticeDetailModalCtrl>().SetModal(notice)
             );
 
+    protected override void OnCreate() => Locales.Changed.Add(FetchInLanguage);
+
+    protected override void OnDestroy() => Locales.Changed.Remove(FetchInLanguage);
+
+    // The backend words each notice in the language that the game asks for, which has just changed.
+    void FetchInLanguage(Locale _) => FetchAsync().Forget();
+
+    async Task FetchAsync()
+    {
+        var notices = await NoticeManage.GetNoticeListAsync();
+        if (this.IsAlive())
+        {
+            DataStorage.GetInstance().SetNoticeList(notices);
+            SetNoticeItems();
+        }
+    }
+
     protected override void OnStart()
     {
         SetNoticeItems();

@@ -1,6 +1,6 @@
 namespace Vantrel.Scenes;
 
-/// <summary>The tutorial's hand. It reaches down from above, so that it also fits over the bottom bar.</summary>
+/// <summary>The tutorial's hand. It turns to whichever side of its target leaves the words around it readable.</summary>
 static class TutorialPointer
 {
     public static TutorialPointerCtrl Build()
@@ -23,6 +23,6 @@ static class TutorialPointer
 
         var pointer = Kit.Box("Tutorial Pointer", onSpot, offScreen.Hidden()).Size(0).At(Alignment.Center);
         pointer.AllInChildren<Graphic>(includeInactive: true).ForEach(graphic => graphic.RaycastTarget = false);
-        return pointer.Add(new TutorialPointerCtrl { pointers = [onSpot, offScreen] });
+        return pointer.Add(new TutorialPointerCtrl { pointers = [onSpot, offScreen], arm = arm.Transform });
     }
 }

@@ -40,7 +40,8 @@ sealed class Tutorials(PlayScreen screen)
         holder.AllInChildren<Transform>(includeInactive: true).Find(part => part.Name == name)?.Owner
         ?? throw new InvalidOperationException($"\"{holder.Name}\" has no \"{name}\" for the tutorial to point at.");
 
-    // The fingertip rests just inside the target's upper edge, so that the hand lies above it and not over its label.
+    // The spot, just inside the target's upper edge, tells whether the target is in sight; the hand itself chooses
+    // the edge that it rests on.
     const float FingerInset = 5;
 
     static TutorialPointerPos AddSpot(SceneObject target)

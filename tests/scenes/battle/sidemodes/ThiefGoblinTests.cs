@@ -25,6 +25,18 @@ public class ThiefGoblinTests
         Assert.Equal((today, 1), (game.Modes.TodayThiefGoblinClearCount, game.Modes.SelectedGoblinStage));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void TheBountyIsAnAmountOfGoldWithItsCoin(string language)
+    {
+        using var game = TestGame.InPlay(player => player.WithTickets(2, 2), app => app with { Language = language });
+        game.Explore("Thief Goblin");
+        var bounty = OnScreen.Find("Bounty").Single().Get<IconValue>();
+        Assert.Equal(("14A", Pictures.Of(GOLD)), (bounty.Value.Text, bounty.Icon.Sprite));
+        Assert.DoesNotContain(OnScreen.Texts, text => text.Contains('$'));
+    }
+
     [Fact]
     public void HitsSlowTheGoblinAndShakeGoldLooseAndEveryChaseStartsAfresh()
     {

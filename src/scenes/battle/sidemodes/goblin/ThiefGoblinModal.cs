@@ -11,7 +11,10 @@ static class ThiefGoblinModal
     static ModalFrame Build()
     {
         var ink = new TextStyle(11, Color.Hex(0x6b3f22), Alignment.Center);
-        var bounty = Kit.Label(TextStyle.Title with { Size = 21, Color = Theme.Gold }).Named("Bounty");
+        var bounty = Kit.Amount(Pictures.Of(Currencies.CurrencyType.GOLD), style: TextStyle.Title with { Size = 21 })
+            .Named("Bounty")
+            .Centered();
+        bounty.Value.Tinted(Theme.Gold);
         var poster = Kit.Picture("modes/poster")
             .At(Alignment.Center)
             .Holding(
@@ -59,7 +62,7 @@ static class ThiefGoblinModal
                     numbers = [.. Enumerable.Range(0, 10).Select(digit => Sprite.Load($"modes/digits/{digit}"))],
                     tenNumberImage = tens,
                     numberImage = ones,
-                    rewardAmountText = bounty,
+                    rewardAmountText = bounty.Value,
                     resetCountButton = reset,
                     normalEnterButton = normal,
                     goldEnterButton = gold,

@@ -36,9 +36,10 @@ public sealed class ThiefGoblinModalCtrl : Component
     {
         ShowDigit(tenNumberImage, (Selected + 1) / 10 % 10);
         ShowDigit(numberImage, (Selected + 1) % 10);
-        rewardAmountText.Text = SelectedStage is { } stage
-            ? "$" + CommonString.GetCompressNumberString(stage.ClearGold)
-            : "";
+        // Gold is shown by its coin beside the number, as on every other amount of gold.
+        var stage = SelectedStage;
+        rewardAmountText.Text = stage is null ? "" : CommonString.GetCompressNumberString(stage.ClearGold);
+        rewardAmountText.Transform.Parent!.Owner.SetActive(stage is not null);
 
         preStageButton.Owner.Parent!.SetActive(HasPrevious);
         nextStageButton.Owner.Parent!.SetActive(HasNext);
