@@ -33,8 +33,15 @@ public abstract partial class ClientTests
 
         ann.Chat.Send("<n>1</n><m>DARN 바보!</m>");
         ann.Chat.Send(longest);
+        // Spelled out a letter at a time, accented or in Hangul letters typed apart; but letters of other words are
+        // never joined to make one.
+        ann.Chat.Send("<m>d a r n, da\u0301rn, ㅂㅏㅂㅗ, 바 보, of d a rn, 바보다</m>");
 
-        ann.Hears("chat me: <n>1</n><m>#### ##!</m>", $"chat me: {longest}");
+        ann.Hears(
+            "chat me: <n>1</n><m>#### ##!</m>",
+            $"chat me: {longest}",
+            "chat me: <m>#######, #####, ####, ###, of d a rn, ##다</m>"
+        );
     }
 
     [Fact]

@@ -42,6 +42,9 @@ public sealed class NicknameSetupForm : Component
             NicknameInput.Text = "";
             return Text("BAD_WORD");
         }
+        // The service refuses these too; asked first, the game need not wait for its answer.
+        if (Nicknames.HasSpecialMarks(nickname))
+            return Text("NEED_TRIM_NICK_NAME");
 
         var accounts = BackEndClient.Backend.Accounts;
         var check = accounts.CheckNickname(nickname).Wait();
