@@ -47,6 +47,8 @@ public class NicknameTests
     [InlineData("xf_u_c_kx")]
     [InlineData("\uFF46\uFF55\uFF43\uFF4B")]
     [InlineData("sh1t")]
+    [InlineData("5hit")]
+    [InlineData("$h!t")]
     [InlineData("\u13DAhit")]
     [InlineData("ㅆㅣㅂㅏㄹ")]
     [InlineData("씨 발")]
@@ -65,6 +67,7 @@ public class NicknameTests
     [InlineData("갓바위")]
     [InlineData("씨앗밭")]
     [InlineData("Lucky Fox")]
+    [InlineData("Nash 17")] // a number on its own is not read as letters
     [InlineData("capital")] // a list word with a capital letter never matches
     public void ANicknameThatSpellsNoListedWordPasses(string nickname) =>
         Assert.False(Nicknames.HoldsWord(nickname, Words), nickname);

@@ -37,10 +37,13 @@ public sealed class SignInTests
     public void ANicknameIsRefusedWithItsReasonUntilItIsSound()
     {
         using var game = AtNicknameForm("Taken");
+        var word = File.ReadLines(Content.PathOf("words/BadWord.txt")).First();
         (string Nickname, string Answer)[] tries =
         [
             ("", "Please enter"),
-            ($"x{File.ReadLines(Content.PathOf("words/BadWord.txt")).First().ToUpperInvariant()}", "not allowed"),
+            ($"x{word.ToUpperInvariant()}", "not allowed"),
+            (string.Join(' ', word.ToCharArray()), "not allowed"),
+            ("A!@#", "special marks"),
             ("Taken", "Taken is already taken."),
             (" Wren", "begin or end with a space"),
         ];

@@ -9,6 +9,11 @@ public static class Nicknames
     /// <summary>Raised whenever <see cref="Key"/> reads nicknames differently, so that stored keys are made anew.</summary>
     public const int KeyVersion = 2;
 
+    /// <summary>Filter words as spelled, since every nickname is held against the same few.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> SpelledWords = new();
+
+    const int MostSpelledWords = 4096;
+
     /// <summary>Letter pairs that are drawn as one letter.</summary>
     static readonly (string Pair, string Letter)[] Pairs = [("rn", "m"), ("vv", "w")];
 
@@ -49,9 +54,16 @@ public static class Nicknames
         var spelled = TextFold.Squeezed(nickname, substitutes: true);
         return words.Any(word =>
             word == word.ToLowerInvariant()
-            && TextFold.Squeezed(word, substitutes: true) is { Length: > 0 } folded
+            && Spelled(word) is { Length: > 0 } folded
             && spelled.Contains(folded, StringComparison.Ordinal)
         );
+    }
+
+    static string Spelled(string word)
+    {
+        if (SpelledWords.Count > MostSpelledWords)
+            SpelledWords.Clear();
+        return SpelledWords.GetOrAdd(word, word => TextFold.Squeezed(word, substitutes: true));
     }
 
     /// <summary>
@@ -62,7 +74,7 @@ public static class Nicknames
     public static string Key(string nickname)
     {
         var key = new StringBuilder(nickname.Length);
-        foreach (var piece in TextFold.Pieces(nickname, 0, nickname.Length, substitutes: false))
+        foreach (var piece in TextFold.Pieces(nickname, 0, nickname.Length))
         {
             foreach (var letter in piece.Letters)
             {

@@ -27,8 +27,8 @@ public static class TextFold
     const int TailCount = 28;
 
     /// <summary>
-    /// Letters that a word is written with in their stead, to get past a filter: "fvck", "sh1t". Only for texts that
-    /// are refused whole, since ordinary writing uses them too.
+    /// Letters, digits and signs that a word is written with in another's stead, to get past a filter: "fvck", "sh1t",
+    /// "$hit". Only for texts that are refused whole, since ordinary writing uses them too.
     /// </summary>
     static readonly Dictionary<char, char> Substitutes = new()
     {
@@ -43,8 +43,7 @@ public static class TextFold
     };
 
     /// <summary>The text between <paramref name="start"/> and <paramref name="end"/>, a character at a time.</summary>
-    /// <param name="substitutes">Whether to take the letters that stand in for others as those.</param>
-    public static List<Piece> Pieces(string text, int start, int end, bool substitutes)
+    public static List<Piece> Pieces(string text, int start, int end)
     {
         var pieces = new List<Piece>();
         var letters = new StringBuilder();
@@ -62,7 +61,7 @@ public static class TextFold
             }
             else
             {
-                Read(rune, letters, substitutes);
+                Read(rune, letters);
                 var read = letters.ToString();
                 pieces.Add(new(read, at, at + used, read.Any(char.IsLetterOrDigit)));
                 letters.Clear();
@@ -100,13 +99,43 @@ public static class TextFold
     }
 
     /// <summary>The letters and digits of the text, as one run: what it spells, whatever stands between them.</summary>
-    public static string Squeezed(string text, bool substitutes) =>
-        string.Concat(
-            Composed([.. Pieces(text, 0, text.Length, substitutes).Where(piece => piece.IsWord)])
-                .Select(piece => piece.Letters)
-        );
+    /// <param name="substitutes">
+    /// Whether to read the digits and signs inside a word as the letters that they stand for. A number on its own
+    /// stays a number: "Nash 17" spells no word.
+    /// </param>
+    public static string Squeezed(string text, bool substitutes)
+    {
+        var pieces = Pieces(text, 0, text.Length);
+        if (substitutes)
+            Substitute(text, pieces);
+        return string.Concat(Composed([.. pieces.Where(piece => piece.IsWord)]).Select(piece => piece.Letters));
+    }
 
-    static void Read(Rune rune, StringBuilder letters, bool substitutes)
+    /// <summary>Within each run of characters between spaces that holds a letter, reads the substitutes as letters.</summary>
+    static void Substitute(string text, List<Piece> pieces)
+    {
+        for (var at = 0; at < pieces.Count; )
+        {
+            var start = at;
+            while (at < pieces.Count && !IsSpace(pieces[at]))
+                at++;
+            if (!pieces[start..at].Any(piece => char.IsLetter(text, piece.Start)))
+            {
+                at++;
+                continue;
+            }
+            for (var index = start; index < at; index++)
+            {
+                var letters = string.Concat(pieces[index].Letters.Select(c => Substitutes.GetValueOrDefault(c, c)));
+                pieces[index] = pieces[index] with { Letters = letters, IsWord = letters.Any(char.IsLetterOrDigit) };
+            }
+            at++;
+        }
+    }
+
+    static bool IsSpace(Piece piece) => piece.Letters.All(char.IsWhiteSpace) && piece.Letters != "";
+
+    static void Read(Rune rune, StringBuilder letters)
     {
         // Syllables and the letters that make them stay as they are: their decompositions are not what is typed.
         if (rune.Value is (>= FirstSyllable and <= LastSyllable) or (>= 0x3131 and <= 0x318E))
@@ -119,8 +148,6 @@ public static class TextFold
             if (IsMark(CharUnicodeInfo.GetUnicodeCategory(character)))
                 continue;
             var letter = LookAlikes.Of(char.ToLowerInvariant(LookAlikes.Of(character)));
-            if (substitutes)
-                letter = Substitutes.GetValueOrDefault(letter, letter);
             // i and l are drawn alike in many fonts, and so are I and l.
             letters.Append(letter == 'i' ? 'l' : letter);
         }

@@ -31,7 +31,7 @@ sealed class WordFilter(string? list)
         var (start, end) = open >= 0 && close > open ? (open + Opening.Length, close) : (0, message.Length);
 
         var covered = new SortedSet<int>();
-        var pieces = TextFold.Pieces(message, start, end, substitutes: false);
+        var pieces = TextFold.Pieces(message, start, end);
         Cover(TextFold.Composed(pieces), covered);
         foreach (var spelled in SpelledOut(pieces))
             Cover(TextFold.Composed(spelled), covered);
