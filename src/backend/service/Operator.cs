@@ -62,7 +62,7 @@ public sealed partial class Operator
     public void PostNotice(Letter letter, Uri? link = null, byte[]? picture = null) =>
         Run(() => parts.Notices.Post(letter, link, picture));
 
-    /// <summary>Shuts the account out and takes it off the rankings.</summary>
+    /// <summary>Shuts the account out, takes it off the rankings and out of the chat.</summary>
     /// <param name="reason">Shown to the player.</param>
     /// <param name="deviceToo">Also refuse every other account on the device where it last signed in.</param>
     public void Block(string nickname, string reason, bool deviceToo = false) =>
@@ -76,6 +76,8 @@ public sealed partial class Operator
                     account
                 );
             parts.Rankings.Remove(account);
+            // Whoever is in the chat hears why at once, not at the next thing that the game sends.
+            parts.Db.AfterCommit(() => parts.Rooms.Evict(account, ChatErrorCode.Banned, reason));
         });
 
     public void Unblock(string nickname) =>

@@ -114,5 +114,27 @@ public abstract partial class ClientTests
         Assert.Empty(restarted.Chat.BlockedNicknames);
     }
 
+    [Fact]
+    public void AnAccountBlockedByTheOperatorLeavesTheChatAndHearsWhyAtEveryTry()
+    {
+        var (ann, bob) = (Chatting("Ann"), Chatting("Bob"));
+        ann.Hears("join Bob");
+
+        backend.Operator.Block("Bob", "spam");
+        bob.Hears("leave Banned: spam");
+        ann.Hears("leave Bob");
+        // The channel as the game still knows it: the list itself is refused, as every call of a blocked account is.
+        var channel = ann.Chat.Channels("server1").Rows()[0];
+        bob.Chat.Join(
+            channel.Text("serverAddress"),
+            (ushort)channel.Int("serverPort"),
+            "server1",
+            channel.Text("inDate")
+        );
+        bob.Hears("join Banned: spam");
+        ann.Chat.Send("still here");
+        ann.Hears("chat me: still here");
+    }
+
     Chatter Chatting(string nickname) => new Chatter(backend.Player(nickname)).Join().Hears("join me", "log []");
 }

@@ -105,17 +105,26 @@ public sealed class SignInTests
         Assert.Equal(7, tries());
     }
 
-    [Fact]
-    public void ABlockedPlayerIsToldWhy()
+    /// <summary>Blocked while in the chat, and then at each road in, the player reads the same words and the reason.</summary>
+    [Theory]
+    [InlineData("en", "This account is blocked. (Reason: cheating)")]
+    [InlineData("ko", "차단된 계정입니다. (차단사유 :cheating)")]
+    public void ABlockedPlayerIsToldWhy(string language, string told)
     {
-        using var game = TestGame.InPlay();
+        using var game = TestGame.InPlay(app: app => app with { Language = language });
+        using var ada = new OtherPlayer(game, "Ada");
+        ada.Say("<m>hi</m>");
+        game.Tap("Chat Button");
+        game.Wait(0.5f);
         game.Operator.Block(QuickStart.Nickname, "cheating");
-        game.Launch();
+        game.Expect(told);
+        game.Shot($"chat-blocked-{language}");
 
-        game.Expect("This account is blocked.");
+        game.Launch();
+        game.Expect(told);
         game.Tap("Guest Login Button");
         game.Tap("Confirm Button");
-        game.Expect("(Reason: cheating)");
+        game.Expect(told);
     }
 
     [Fact]
