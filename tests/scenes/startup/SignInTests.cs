@@ -59,6 +59,46 @@ public sealed class SignInTests
         Assert.Equal(longest, game.Backend.Accounts.Nickname);
     }
 
+    /// <summary>The refusal takes the room of its own lines and no more, so no gap stands over the button.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void TheNicknameFormsRowsStandEvenlyWithARefusalOfAnyLength(string language)
+    {
+        using var game = AtNicknameForm("Taken", language);
+        var form = game.Find<NicknameSetupForm>();
+        var (input, error, begin) = (
+            form.NicknameInput.RectTransform,
+            form.errorText.RectTransform,
+            (RectTransform)form.SubmitButton.RectTransform.Parent!
+        );
+        var gap = Space(input, begin);
+
+        Assert.False(form.errorText.Owner.ActiveInHierarchy);
+        Assert.InRange(gap, 4, 12);
+        foreach (var (nickname, key, lines) in new[] { ("", "EMPTY_NICK_NAME", 1), ("A!@#", "NEED_TRIM_NICK_NAME", 2) })
+        {
+            Submit(game, nickname, Strings.Get("COMMON", key));
+            game.Wait(0.2f);
+            Assert.Equal(language == "en" ? lines : 1, form.errorText.Layout.LineCount);
+            Assert.Equal((gap, gap), (Space(input, error), Space(error, begin)), Close);
+        }
+    }
+
+    static readonly IEqualityComparer<(float, float)> Close = EqualityComparer<(float, float)>.Create(
+        (a, b) => Math.Abs(a.Item1 - b.Item1) < 1 && Math.Abs(a.Item2 - b.Item2) < 1
+    );
+
+    /// <summary>From the lower edge of one row to the upper edge of the next, on the screen.</summary>
+    static float Space(RectTransform upper, RectTransform lower)
+    {
+        Span<Vector3> above = stackalloc Vector3[4];
+        Span<Vector3> below = stackalloc Vector3[4];
+        upper.GetWorldCorners(above);
+        lower.GetWorldCorners(below);
+        return above[0].Y - below[1].Y;
+    }
+
     [Theory]
     [InlineData("Taken", "Taken은 이미 사용 중인 닉네임입니다.")]
     [InlineData("Zoe", "Zoe는 이미")]

@@ -18,6 +18,7 @@ public sealed class NicknameSetupForm : Component
             return;
         var refusal = Submit(NicknameInput.Text);
         errorText.Text = refusal ?? "";
+        errorText.Owner.SetActive(errorText.Text != "");
         if (refusal is not null)
             return;
         SubmitButton.Owner.SetActive(false);
