@@ -16,6 +16,9 @@ public class NicknameTests
     [InlineData("\uFF24\uFF45\uFF56")] // full width
     [InlineData("\U0001D403\U0001D41E\U0001D42F")] // mathematical bold
     [InlineData("DEV")]
+    [InlineData("\u00D0ev")] // eth
+    [InlineData("\u216Eev")] // a Roman numeral
+    [InlineData("\u1D30\u1D49\u1D5B")] // modifier letters
     public void LookAlikesOfANicknameShareItsKey(string lookAlike) =>
         Assert.Equal(Nicknames.Key("Dev"), Nicknames.Key(lookAlike));
 
@@ -54,6 +57,9 @@ public class NicknameTests
     [InlineData("씨 발")]
     [InlineData("ㅆ ㅣ ㅂ ㅏ ㄹ")]
     [InlineData("씨바ㄹ")]
+    [InlineData("씨1발")]
+    [InlineData("ㅅ1ㅂ")]
+    [InlineData("fu2ck")]
     [InlineData("ㅅㅂ")]
     [InlineData("좆")]
     public void AFilterWordIsFoundHoweverItIsSpelled(string nickname) =>

@@ -23,7 +23,7 @@ static class LookAlikes
         // Latin small capitals, which read as the letter.
         ("ᴀʙᴄᴅᴇꜰɢʜɪᴊᴋʟᴍɴᴏᴘʀꜱᴛᴜᴠᴡʏᴢ", "abcdefghijklmnoprstuvwyz"),
         // Latin letters in another shape, and letters with a stroke, which no decomposition takes apart.
-        ("ıɩɑɡʋøØđĐħĦłŁŧŦƀɨʉƶ", "iiaguoOdDhHlLtTbiuz"),
+        ("ıɩɑɡʋøØđĐÐƉħĦłŁŧŦƀɨʉƶ", "iiaguoOdDDDhHlLtTbiuz"),
         // Digits of other scripts: zeros drawn as rings, ones as strokes, sevens as a V.
         ("०০੦૦୦௦౦೦൦๐໐၀〇٥", "oooooooooooooo"),
         ("١۱٧۷", "llVV"),

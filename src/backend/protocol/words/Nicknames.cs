@@ -46,16 +46,19 @@ public static class Nicknames
 
     /// <summary>
     /// True when the nickname spells one of the words, past capitals, accents, look-alike letters, the digits and
-    /// signs written for letters, anything put between the letters, and Hangul letters typed apart. A word with a
+    /// signs written for letters, anything put between the letters, digits included, and Hangul letters typed apart. A word with a
     /// capital letter is never found, as the plain lower-case test never finds it.
     /// </summary>
     public static bool HoldsWord(string nickname, IEnumerable<string> words)
     {
-        var spelled = TextFold.Squeezed(nickname, substitutes: true);
+        // Digits are read as the letters they stand for, or else as nothing at all: "sh1t", "씨1발".
+        var (spelled, letters) = (TextFold.Squeezed(nickname, substitutes: true), TextFold.LettersOnly(nickname));
         return words.Any(word =>
             word == word.ToLowerInvariant()
             && Spelled(word) is { Length: > 0 } folded
-            && spelled.Contains(folded, StringComparison.Ordinal)
+            && (
+                spelled.Contains(folded, StringComparison.Ordinal) || letters.Contains(folded, StringComparison.Ordinal)
+            )
         );
     }
 

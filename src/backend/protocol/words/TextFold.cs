@@ -111,6 +111,13 @@ public static class TextFold
         return string.Concat(Composed([.. pieces.Where(piece => piece.IsWord)]).Select(piece => piece.Letters));
     }
 
+    /// <summary>The letters of the text alone, as one run: what it spells when the digits in it are only in the way.</summary>
+    public static string LettersOnly(string text) =>
+        string.Concat(
+            Composed([.. Pieces(text, 0, text.Length).Where(piece => char.IsLetter(text, piece.Start))])
+                .Select(piece => piece.Letters)
+        );
+
     /// <summary>Within each run of characters between spaces that holds a letter, reads the substitutes as letters.</summary>
     static void Substitute(string text, List<Piece> pieces)
     {
