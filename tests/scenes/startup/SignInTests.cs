@@ -162,6 +162,8 @@ public sealed class SignInTests
 
         game.Launch();
         game.Expect(told);
+        game.Wait(1);
+        game.Shot($"title-blocked-{language}");
         game.Tap("Guest Login Button");
         game.Tap("Confirm Button");
         game.Expect(told);
