@@ -178,25 +178,14 @@ public abstract partial class ClientTests
     public void LookAlikesOfNicknamesFromAnOlderDatabaseAreFoundToo()
     {
         backend.Player("Ann");
-        backend.Service.Dispose();
-        using (
-            var file = new Microsoft.Data.Sqlite.SqliteConnection(
-                $"Data Source={backend.Folder.Path("backend.db")};Pooling=False"
-            )
-        )
-        {
-            file.Open();
-            using var downgrade = file.CreateCommand();
-            downgrade.CommandText = """
-                DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
-                DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
-                DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
-                ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
-                """;
-            downgrade.ExecuteNonQuery();
-        }
-
-        using var upgraded = new BackendService(new() { DatabasePath = backend.Folder.Path("backend.db") });
+        using var upgraded = RestartedAfter(
+            """
+            DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
+            DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
+            DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
+            ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
+            """
+        );
         using var bob = new BackendApi(new EmbeddedConnection(upgraded, isLockstep: true), backend.Folder.Path("b"));
         bob.SignedInAs("Bob");
         bob.Accounts.CheckNickname("Аnn").Fails(409);
@@ -207,6 +196,17 @@ public abstract partial class ClientTests
     public void KeysThatAnOlderBuildReadDifferentlyAreMadeAnew()
     {
         backend.Player("D\u03B5b");
+        using var restarted = RestartedAfter(
+            "UPDATE accounts SET nickname_key = 'd\u03B5b'; DELETE FROM settings WHERE name = 'NicknameKeys';"
+        );
+        using var bob = new BackendApi(new EmbeddedConnection(restarted, isLockstep: true), backend.Folder.Path("b"));
+        bob.SignedInAs("Bob");
+        bob.Accounts.CheckNickname("Deb").Fails(409);
+    }
+
+    /// <summary>Stops the service, runs the script on its file as an older build would have left it, and starts anew.</summary>
+    BackendService RestartedAfter(string script)
+    {
         backend.Service.Dispose();
         using (
             var file = new Microsoft.Data.Sqlite.SqliteConnection(
@@ -215,17 +215,11 @@ public abstract partial class ClientTests
         )
         {
             file.Open();
-            using var stale = file.CreateCommand();
-            stale.CommandText = """
-                UPDATE accounts SET nickname_key = 'd\u03B5b'; DELETE FROM settings WHERE name = 'NicknameKeys';
-                """;
-            stale.ExecuteNonQuery();
+            using var command = file.CreateCommand();
+            command.CommandText = script;
+            command.ExecuteNonQuery();
         }
-
-        using var restarted = new BackendService(new() { DatabasePath = backend.Folder.Path("backend.db") });
-        using var bob = new BackendApi(new EmbeddedConnection(restarted, isLockstep: true), backend.Folder.Path("b"));
-        bob.SignedInAs("Bob");
-        bob.Accounts.CheckNickname("Deb").Fails(409);
+        return new BackendService(new() { DatabasePath = backend.Folder.Path("backend.db") });
     }
 
     [Fact]
