@@ -10,6 +10,8 @@ sealed class OtherPlayer : IDisposable
 {
     const string Table = nameof(StateTable.tb_stage_clear_ranking);
 
+    static int standIns;
+
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vantrel-");
     readonly BackendApi api;
     readonly int server;
@@ -29,7 +31,7 @@ sealed class OtherPlayer : IDisposable
             return;
         }
         // A nickname that the service takes no more, kept by an account that chose it before.
-        var stand = $"Stand In {server}{nickname.Length}";
+        var stand = $"Stand In {Interlocked.Increment(ref standIns)}";
         Do(api.Accounts.SetNickname(stand));
         var file = Directory.GetFiles(App.Info.DataFolder, "vantrel.db", SearchOption.AllDirectories).Single();
         using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
