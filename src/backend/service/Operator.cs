@@ -107,7 +107,7 @@ public sealed partial class Operator
             return $"Posted the notice \"{letter.Title}\".";
         });
 
-    /// <summary>Shuts the account out and takes it off the rankings.</summary>
+    /// <summary>Shuts the account out, takes it off the rankings and out of the chat.</summary>
     /// <param name="who">A nickname, or an account id as the audit gives it.</param>
     /// <param name="reason">Shown to the player.</param>
     /// <param name="deviceToo">Also refuse every other account on the device where it last signed in.</param>
@@ -131,6 +131,8 @@ public sealed partial class Operator
                     : " Its last device was blocked already.";
             }
             parts.Rankings.Remove(account);
+            // Whoever is in the chat hears why at once, not at the next thing that the game sends.
+            parts.Db.AfterCommit(() => parts.Rooms.Evict(account, ChatErrorCode.Banned, reason));
             return said;
         });
 

@@ -103,6 +103,15 @@ public abstract partial class ClientTests
                 "A\u200bnn",
                 "bad bad,signature,,잘못된,signature,입니다, 잘못된 bad,signature,,잘못된,signature,입니다 입니다"
             ),
+            // Its text says that a nickname may hold no special marks, and the game checks the same before sending.
+            (
+                "A!@#",
+                "bad bad,signature,,잘못된,signature,입니다, 잘못된 bad,signature,,잘못된,signature,입니다 입니다"
+            ),
+            (
+                "날카로운 가람'); --",
+                "bad bad,signature,,잘못된,signature,입니다, 잘못된 bad,signature,,잘못된,signature,입니다 입니다"
+            ),
         ];
         foreach (var (nickname, message) in refused)
         {
@@ -111,7 +120,7 @@ public abstract partial class ClientTests
         }
         Assert.Equal("Bob", bob.Nickname);
 
-        bob.SetNickname("날카로운 가람'); --").Succeeds();
+        bob.SetNickname("날카로운 가람 07").Succeeds();
         Assert.Equal(bob.Nickname, bob.UserInfo().Succeeds()["row"].Text("nickname"));
     }
 
@@ -143,21 +152,61 @@ public abstract partial class ClientTests
             ("VVren", Taken),
             ("D\u0435v", Taken),
             ("ΖοË  Gray", Taken),
+            ("Zoe Gray", Taken),
+            ("D\u03B5v", Taken),
+            ("\u13A0ev", Taken),
+            ("\u1D05\u1D07\u1D20", Taken),
+            ("De\u0667", Taken),
+            ("Dev\u0307", Taken),
             ("darnit", "bad nickname, 잘못된 nickname 입니다"),
             ("D\u0430rn", "bad nickname, 잘못된 nickname 입니다"),
+            ("d a r n", "bad nickname, 잘못된 nickname 입니다"),
+            ("d\u00E1rn", "bad nickname, 잘못된 nickname 입니다"),
+            ("d4rn", "bad nickname, 잘못된 nickname 입니다"),
+            ("ㅂㅏㅂㅗ", "bad nickname, 잘못된 nickname 입니다"),
+            ("바 보", "bad nickname, 잘못된 nickname 입니다"),
         ];
         foreach (var (nickname, message) in refused)
             Assert.Equal((nickname, message), (nickname, cy.CheckNickname(nickname).Wait().Message));
 
         Assert.Equal("Cy", cy.Nickname);
         cy.SetNickname("Cу").Succeeds();
-        cy.SetNickname("Zoe Gray").Succeeds();
+        cy.SetNickname("Zoe Grey").Succeeds();
     }
 
     [Fact]
     public void LookAlikesOfNicknamesFromAnOlderDatabaseAreFoundToo()
     {
         backend.Player("Ann");
+        using var upgraded = RestartedAfter(
+            """
+            DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
+            DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
+            DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
+            ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
+            """
+        );
+        using var bob = new BackendApi(new EmbeddedConnection(upgraded, isLockstep: true), backend.Folder.Path("b"));
+        bob.SignedInAs("Bob");
+        bob.Accounts.CheckNickname("Аnn").Fails(409);
+        bob.InsertLog("test", new() { { "n", 1 } }).Succeeds();
+    }
+
+    [Fact]
+    public void KeysThatAnOlderBuildReadDifferentlyAreMadeAnew()
+    {
+        backend.Player("D\u03B5b");
+        using var restarted = RestartedAfter(
+            "UPDATE accounts SET nickname_key = 'd\u03B5b'; DELETE FROM settings WHERE name = 'NicknameKeys';"
+        );
+        using var bob = new BackendApi(new EmbeddedConnection(restarted, isLockstep: true), backend.Folder.Path("b"));
+        bob.SignedInAs("Bob");
+        bob.Accounts.CheckNickname("Deb").Fails(409);
+    }
+
+    /// <summary>Stops the service, runs the script on its file as an older build would have left it, and starts anew.</summary>
+    BackendService RestartedAfter(string script)
+    {
         backend.Service.Dispose();
         using (
             var file = new Microsoft.Data.Sqlite.SqliteConnection(
@@ -166,21 +215,11 @@ public abstract partial class ClientTests
         )
         {
             file.Open();
-            using var downgrade = file.CreateCommand();
-            downgrade.CommandText = """
-                DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
-                DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
-                DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
-                ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
-                """;
-            downgrade.ExecuteNonQuery();
+            using var command = file.CreateCommand();
+            command.CommandText = script;
+            command.ExecuteNonQuery();
         }
-
-        using var upgraded = new BackendService(new() { DatabasePath = backend.Folder.Path("backend.db") });
-        using var bob = new BackendApi(new EmbeddedConnection(upgraded, isLockstep: true), backend.Folder.Path("b"));
-        bob.SignedInAs("Bob");
-        bob.Accounts.CheckNickname("Аnn").Fails(409);
-        bob.InsertLog("test", new() { { "n", 1 } }).Succeeds();
+        return new BackendService(new() { DatabasePath = backend.Folder.Path("backend.db") });
     }
 
     [Fact]

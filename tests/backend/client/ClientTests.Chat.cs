@@ -33,8 +33,15 @@ public abstract partial class ClientTests
 
         ann.Chat.Send("<n>1</n><m>DARN 바보!</m>");
         ann.Chat.Send(longest);
+        // Spelled out a letter at a time, accented or in Hangul letters typed apart; but letters of other words are
+        // never joined to make one.
+        ann.Chat.Send("<m>d a r n, da\u0301rn, ㅂㅏㅂㅗ, 바 보, of d a rn, 바보다</m>");
 
-        ann.Hears("chat me: <n>1</n><m>#### ##!</m>", $"chat me: {longest}");
+        ann.Hears(
+            "chat me: <n>1</n><m>#### ##!</m>",
+            $"chat me: {longest}",
+            "chat me: <m>#######, #####, ####, ###, of d a rn, ##다</m>"
+        );
     }
 
     [Fact]
@@ -105,6 +112,28 @@ public abstract partial class ClientTests
         restarted.Hears("chat Bob: friends?");
         restarted.Device.Accounts.SignInWithToken().Succeeds();
         Assert.Empty(restarted.Chat.BlockedNicknames);
+    }
+
+    [Fact]
+    public void AnAccountBlockedByTheOperatorLeavesTheChatAndHearsWhyAtEveryTry()
+    {
+        var (ann, bob) = (Chatting("Ann"), Chatting("Bob"));
+        ann.Hears("join Bob");
+
+        backend.Operator.Block("Bob", "spam");
+        bob.Hears("leave Banned: spam");
+        ann.Hears("leave Bob");
+        // The channel as the game still knows it: the list itself is refused, as every call of a blocked account is.
+        var channel = ann.Chat.Channels("server1").Rows()[0];
+        bob.Chat.Join(
+            channel.Text("serverAddress"),
+            (ushort)channel.Int("serverPort"),
+            "server1",
+            channel.Text("inDate")
+        );
+        bob.Hears("join Banned: spam");
+        ann.Chat.Send("still here");
+        ann.Hears("chat me: still here");
     }
 
     Chatter Chatting(string nickname) => new Chatter(backend.Player(nickname)).Join().Hears("join me", "log []");

@@ -104,8 +104,16 @@ public class ChatTests
         var chat = game.Find<ChatModalCtrl>();
         game.Tap("Chat Button");
         game.Say(new('a', 226));
-        game.Say(new('b', 225));
         Assert.Equal([Strings.Get("Chat", "TOO_LONG_MESSAGE")], game.Notices);
+        // What was typed stays, to be cut down to the limit and sent.
+        Assert.Equal(new string('a', 226), chat.fullWindow.inputField.Text);
+        game.PressKeys(Key.Backspace);
+        game.PressKeys(Key.Enter);
+        game.Wait(0.3f);
+        Assert.Equal("", chat.fullWindow.inputField.Text);
+        Assert.Equal(new string('a', 225), Lines(game).Last()[^225..]);
+        game.Say(new('b', 225));
+        Assert.Single(game.Notices);
         for (var i = 0; i < 4; i++)
             game.Say("또");
         game.Expect(Strings.Get("Chat", "REPEATED_BLOCK_MESSAGE"));
@@ -117,7 +125,7 @@ public class ChatTests
             game.Step();
         }
         game.Wait(1);
-        Assert.Equal((50, 59), (chat.fullWindow.chatContent.ChildCount, Lines(game).Count));
+        Assert.Equal((50, 60), (chat.fullWindow.chatContent.ChildCount, Lines(game).Count));
         Assert.True(OnScreen.CanTap("Sender Button#50"));
         Assert.False(OnScreen.Shows(Strings.Get("Chat", "REPEATED_BLOCK_MESSAGE")));
     }

@@ -10,6 +10,8 @@ sealed class OtherPlayer : IDisposable
 {
     const string Table = nameof(StateTable.tb_stage_clear_ranking);
 
+    static int standIns;
+
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vantrel-");
     readonly BackendApi api;
     readonly int server;
@@ -23,7 +25,24 @@ sealed class OtherPlayer : IDisposable
         var identity = new DeviceKeySignIn(folder.FullName, game.Clock);
         identity.Authenticate(_ => { });
         Do(api.Accounts.SignInWithFederation(identity.IdToken, FederationType.Google));
-        Do(api.Accounts.SetNickname(nickname));
+        if (!Nicknames.HasSpecialMarks(nickname))
+        {
+            Do(api.Accounts.SetNickname(nickname));
+            return;
+        }
+        // A nickname that the service takes no more, kept by an account that chose it before.
+        var stand = $"Stand In {Interlocked.Increment(ref standIns)}";
+        Do(api.Accounts.SetNickname(stand));
+        var file = Directory.GetFiles(App.Info.DataFolder, "vantrel.db", SearchOption.AllDirectories).Single();
+        using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        database.Open();
+        using var rename = new Microsoft.Data.Sqlite.SqliteCommand(
+            "UPDATE accounts SET nickname = $name WHERE nickname = $stand",
+            database
+        );
+        rename.Parameters.AddWithValue("$name", nickname);
+        rename.Parameters.AddWithValue("$stand", stand);
+        rename.ExecuteNonQuery();
     }
 
     /// <param name="damage">The best damage of the week in the demon castle, whose score follows from the charts.</param>

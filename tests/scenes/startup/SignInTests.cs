@@ -37,10 +37,13 @@ public sealed class SignInTests
     public void ANicknameIsRefusedWithItsReasonUntilItIsSound()
     {
         using var game = AtNicknameForm("Taken");
+        var word = File.ReadLines(Content.PathOf("words/BadWord.txt")).First();
         (string Nickname, string Answer)[] tries =
         [
             ("", "Please enter"),
-            ($"x{File.ReadLines(Content.PathOf("words/BadWord.txt")).First().ToUpperInvariant()}", "not allowed"),
+            ($"x{word.ToUpperInvariant()}", "not allowed"),
+            (string.Join(' ', word.ToCharArray()), "not allowed"),
+            ("A!@#", "special marks"),
             ("Taken", "Taken is already taken."),
             (" Wren", "begin or end with a space"),
         ];
@@ -54,6 +57,46 @@ public sealed class SignInTests
         Submit(game, longest + "www", "Loading");
         game.WaitForPlay();
         Assert.Equal(longest, game.Backend.Accounts.Nickname);
+    }
+
+    /// <summary>The refusal takes the room of its own lines and no more, so no gap stands over the button.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void TheNicknameFormsRowsStandEvenlyWithARefusalOfAnyLength(string language)
+    {
+        using var game = AtNicknameForm("Taken", language);
+        var form = game.Find<NicknameSetupForm>();
+        var (input, error, begin) = (
+            form.NicknameInput.RectTransform,
+            form.errorText.RectTransform,
+            (RectTransform)form.SubmitButton.RectTransform.Parent!
+        );
+        var gap = Space(input, begin);
+
+        Assert.False(form.errorText.Owner.ActiveInHierarchy);
+        Assert.InRange(gap, 4, 12);
+        foreach (var (nickname, key, lines) in new[] { ("", "EMPTY_NICK_NAME", 1), ("A!@#", "NEED_TRIM_NICK_NAME", 2) })
+        {
+            Submit(game, nickname, Strings.Get("COMMON", key));
+            game.Wait(0.2f);
+            Assert.Equal(language == "en" ? lines : 1, form.errorText.Layout.LineCount);
+            Assert.Equal((gap, gap), (Space(input, error), Space(error, begin)), Close);
+        }
+    }
+
+    static readonly IEqualityComparer<(float, float)> Close = EqualityComparer<(float, float)>.Create(
+        (a, b) => Math.Abs(a.Item1 - b.Item1) < 1 && Math.Abs(a.Item2 - b.Item2) < 1
+    );
+
+    /// <summary>From the lower edge of one row to the upper edge of the next, on the screen.</summary>
+    static float Space(RectTransform upper, RectTransform lower)
+    {
+        Span<Vector3> above = stackalloc Vector3[4];
+        Span<Vector3> below = stackalloc Vector3[4];
+        upper.GetWorldCorners(above);
+        lower.GetWorldCorners(below);
+        return above[0].Y - below[1].Y;
     }
 
     [Theory]
@@ -102,17 +145,28 @@ public sealed class SignInTests
         Assert.Equal(7, tries());
     }
 
-    [Fact]
-    public void ABlockedPlayerIsToldWhy()
+    /// <summary>Blocked while in the chat, and then at each road in, the player reads the same words and the reason.</summary>
+    [Theory]
+    [InlineData("en", "This account is blocked. (Reason: cheating)")]
+    [InlineData("ko", "차단된 계정입니다. (차단사유 :cheating)")]
+    public void ABlockedPlayerIsToldWhy(string language, string told)
     {
-        using var game = TestGame.InPlay();
+        using var game = TestGame.InPlay(app: app => app with { Language = language });
+        using var ada = new OtherPlayer(game, "Ada");
+        ada.Say("<m>hi</m>");
+        game.Tap("Chat Button");
+        game.Wait(0.5f);
         game.Operator.Block(QuickStart.Nickname, "cheating");
-        game.Launch();
+        game.Expect(told);
+        game.Shot($"chat-blocked-{language}");
 
-        game.Expect("This account is blocked.");
+        game.Launch();
+        game.Expect(told);
+        game.Wait(1);
+        game.Shot($"title-blocked-{language}");
         game.Tap("Guest Login Button");
         game.Tap("Confirm Button");
-        game.Expect("(Reason: cheating)");
+        game.Expect(told);
     }
 
     [Fact]

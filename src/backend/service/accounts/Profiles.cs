@@ -10,7 +10,7 @@ sealed class Profiles(Database db, Settings settings, Audit audit)
 
     const int MaxNicknameLength = BackendErrors.LongestNickname;
 
-    static readonly string DeveloperKey = NicknameKey.Of(DeveloperNickname);
+    static readonly string DeveloperKey = Nicknames.Key(DeveloperNickname);
 
     public BackendResult UserInfo(Player player, Arguments _)
     {
@@ -66,12 +66,21 @@ sealed class Profiles(Database db, Settings settings, Audit audit)
             "UPDATE accounts SET nickname = ?2, nickname_key = ?3 WHERE id = ?1",
             account,
             nickname,
-            NicknameKey.Of(nickname)
+            Nicknames.Key(nickname)
         );
 
-    /// <summary>Works out what the nicknames look like where a database from before did not keep it.</summary>
+    /// <summary>
+    /// Works out what the nicknames look like where a database from before did not keep it, or kept it as an older
+    /// build read it.
+    /// </summary>
     public void FillMissingKeys()
     {
+        var version = Nicknames.KeyVersion.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (settings[Setting.NicknameKeys] != version)
+        {
+            db.Execute("UPDATE accounts SET nickname_key = NULL");
+            settings[Setting.NicknameKeys] = version;
+        }
         var unkeyed = db.All(
             "SELECT id, nickname FROM accounts WHERE nickname IS NOT NULL AND nickname_key IS NULL",
             row => (row.GetString(0), row.GetString(1))
@@ -87,10 +96,11 @@ sealed class Profiles(Database db, Settings settings, Audit audit)
         Refusal.If(nickname != nickname.Trim(), BackendErrors.NicknameUntrimmed);
         // An invisible character would let two nicknames look the same.
         Refuse(player, !Characters.IsPlainlyVisible(nickname), "invisible character", BackendErrors.NicknameUnreadable);
+        Refuse(player, Nicknames.HasSpecialMarks(nickname), "special mark", BackendErrors.NicknameUnreadable);
 
-        var key = NicknameKey.Of(nickname);
+        var key = Nicknames.Key(nickname);
         Refusal.If(key.Length > 2 * MaxNicknameLength, BackendErrors.NicknameTooLong);
-        Refuse(player, HasFilteredWord(nickname, key), "filtered word", BackendErrors.Bad("nickname"));
+        Refuse(player, HasFilteredWord(nickname), "filtered word", BackendErrors.Bad("nickname"));
 
         Refusal.If((Find(nickname) ?? player.Id) != player.Id, BackendErrors.Duplicated("nickname"));
         var lookAlike =
@@ -100,13 +110,16 @@ sealed class Profiles(Database db, Settings settings, Audit audit)
         return nickname;
     }
 
-    /// <summary>The game's own check, which a changed game leaves out, and the same words in look-alike letters.</summary>
-    bool HasFilteredWord(string nickname, string key)
+    /// <summary>The game's own check, which a changed game leaves out, and the same words however they are spelled.</summary>
+    bool HasFilteredWord(string nickname)
     {
         var lowered = nickname.ToLowerInvariant();
-        return (settings[Setting.FilterWords] ?? "")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Any(word => lowered.Contains(word, StringComparison.Ordinal) || key.Contains(NicknameKey.Of(word)));
+        var words = (settings[Setting.FilterWords] ?? "").Split(
+            '\n',
+            StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries
+        );
+        return words.Any(word => lowered.Contains(word, StringComparison.Ordinal))
+            || Nicknames.HoldsWord(nickname, words);
     }
 
     void Refuse(Player player, bool condition, string reason, BackendResult result)

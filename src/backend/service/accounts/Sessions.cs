@@ -34,6 +34,14 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
         );
     }
 
+    /// <summary>Why the account whose access token this is was blocked, or null when it is not blocked.</summary>
+    public static string? BlockReason(string? accessToken, Readers reader) =>
+        reader.First(
+            "SELECT blocked_reason FROM accounts WHERE access_hash = ?1",
+            row => row.TextOrNull(0),
+            Secrets.Hash(accessToken ?? "")
+        );
+
     static (Player, bool IsValid, bool IsDeviceBlocked) ReadSession(SqliteDataReader row) =>
         (
             new Player(row.GetString(0), row.TextOrNull(1) ?? "", row.TextOrNull(2), row.GetBoolean(3)),

@@ -96,14 +96,17 @@ sealed class ChatRooms
     }
 
     /// <summary>Takes the account's seat away, because its session has ended or it sits down elsewhere.</summary>
-    public void Evict(string account)
+    public void Evict(string account) => Evict(account, ChatErrorCode.Disconnected, "The session has ended.");
+
+    /// <summary>Takes the account's seat away and tells it why.</summary>
+    public void Evict(string account, ChatErrorCode code, string reason)
     {
         lock (gate)
         {
             if (!byAccount.TryGetValue(account, out var seat))
                 return;
             Leave(seat);
-            seat.Deliver(ChatEvent.Failed(ChatEventKind.Leave, ChatErrorCode.Disconnected, "The session has ended."));
+            seat.Deliver(ChatEvent.Failed(ChatEventKind.Leave, code, reason));
         }
     }
 

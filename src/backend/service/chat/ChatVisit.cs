@@ -31,12 +31,14 @@ public sealed class ChatVisit : IDisposable
                 }
             )
         );
-        if (!result.IsSuccess)
-            Fail(
-                command is JoinCommand ? ChatEventKind.Join : ChatEventKind.Chat,
-                ChatErrorCode.Refused,
-                result.Message
-            );
+        if (result.IsSuccess)
+            return;
+        var kind = command is JoinCommand ? ChatEventKind.Join : ChatEventKind.Chat;
+        // A blocked account's token is refused as any bad one is, but its player is owed the reason.
+        if (result.Status == 401 && Sessions.BlockReason(command.AccessToken, parts.Readers) is { } blocked)
+            Fail(kind, ChatErrorCode.Banned, blocked);
+        else
+            Fail(kind, ChatErrorCode.Refused, result.Message);
     }
 
     public void Dispose()

@@ -58,7 +58,7 @@ public sealed partial class Operator
                         account,
                         Guid.NewGuid().ToString(),
                         nickname,
-                        NicknameKey.Of(nickname)
+                        Nicknames.Key(nickname)
                     );
                     parts.Db.Execute(
                         "INSERT INTO scores (ranking, account, score, detail) VALUES (?1, ?2, ?3, ?4)",

@@ -9,6 +9,7 @@ enum Setting
     FilterWords,
     RankingWeek,
     LastStamp,
+    NicknameKeys,
 }
 
 /// <summary>The single values that a backend keeps. They are read anew each time, since an operator may change them.</summary>

@@ -19,7 +19,7 @@ public sealed partial class ChatManagerCtrl
         if (!error.IsSuccess)
         {
             ConnectedChat = null;
-            chatModalCtrl.ShowDisconnected(true);
+            ShowLoss(error);
             if (error.Reason.Contains("Can't find channel"))
             {
                 Log.Info("채널을 찾을 수 없습니다.\n채널리스트를 다시 불러 접속해주시기 바랍니다.");
@@ -44,10 +44,19 @@ public sealed partial class ChatManagerCtrl
         if (session.IsRemote)
             return;
         ConnectedChat = null;
-        chatModalCtrl.ShowDisconnected(true);
+        ShowLoss(error);
         if (!error.IsSuccess)
             Service.ResetConnection();
         chatModalCtrl.SwitchingRoom();
+    }
+
+    /// <summary>A join or a stay that ends with a ban is an account blocked, and its player is told why.</summary>
+    void ShowLoss(ChatError error)
+    {
+        if (error.Code == ChatErrorCode.Banned)
+            chatModalCtrl.ShowBlocked(error.Reason);
+        else
+            chatModalCtrl.ShowDisconnected(true);
     }
 
     void onChat(ChatError error, ChatSession session, string message)

@@ -26,9 +26,13 @@ public sealed partial class ChatModalCtrl
         }
 
         var text = (fullWindow.Owner.ActiveSelf ? fullWindow : simpleWindow).inputField.Text;
+        // A text that is too long stays where it was typed, for the player to shorten.
         if (GetStringByte(text) > maxMessageByte)
+        {
             Notices.Show(Strings.Get("Chat", "TOO_LONG_MESSAGE"));
-        else if (text != "")
+            return;
+        }
+        if (text != "")
             Client.SendChatAsync(groupName, text).Forget();
         foreach (var window in Windows)
             window.inputField.Text = "";

@@ -23,6 +23,10 @@ public sealed partial class ChatModalCtrl : ShownInBattleCtrl
     public required Button foldButton;
     public required SceneObject disconnectAlert;
 
+    /// <summary>The notice's two texts: that the chat is not connected, and that the account is blocked.</summary>
+    public required Label disconnectText;
+    public required Label blockedAccountText;
+
     /// <summary>While it is set, a channel that was left is joined again.</summary>
     public bool switchingRoom;
 
@@ -67,7 +71,21 @@ public sealed partial class ChatModalCtrl : ShownInBattleCtrl
 
     public void foldModal() => SetFolded(true);
 
-    public void ShowDisconnected(bool isShown) => disconnectAlert.SetActive(isShown);
+    public void ShowDisconnected(bool isShown)
+    {
+        disconnectText.Owner.SetActive(true);
+        blockedAccountText.Owner.SetActive(false);
+        disconnectAlert.SetActive(isShown);
+    }
+
+    /// <summary>In place of the notice that the chat is not connected: the account is blocked, and why.</summary>
+    public void ShowBlocked(string reason)
+    {
+        blockedAccountText.Text = Strings.Get("Chat", "ACCOUNT_BLOCKED", ("reason", Markup.Literal(reason)));
+        disconnectText.Owner.SetActive(false);
+        blockedAccountText.Owner.SetActive(true);
+        disconnectAlert.SetActive(true);
+    }
 
     public void ShowJoining(bool isShown)
     {

@@ -73,8 +73,10 @@ public sealed partial class BackEndClient
     {
         if (result.Status == 410)
             ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_EXPI"));
-        else if (result.Status == 403 && result.Message.Contains(BlockedUser))
+        else if (result.Status == 403 && result.Message.Contains(BlockedUser) && result.ErrorCode == "")
             ctrl.SetStatusText(Strings.Get("WARNNINGS", "TOKEN_BLOCK"));
+        else if (result.Status == 403 && result.Message.Contains(BlockedUser))
+            ShowBlocked(result);
         else if (result.Status == 400)
             ctrl.SetStatusText("");
         else if (result.Status == 401)
@@ -93,6 +95,7 @@ public sealed partial class BackEndClient
         return result.Status is 400 or 403;
     }
 
+    /// <summary>The same words at every road in: that the account is blocked, and why.</summary>
     void ShowBlocked(BackendResult result) =>
         ctrl.SetStatusText(Strings.Get("Start Scene", "BLOCKED_ACCOUNT", ("reason", Markup.Literal(result.ErrorCode))));
 

@@ -18,6 +18,7 @@ public sealed class NicknameSetupForm : Component
             return;
         var refusal = Submit(NicknameInput.Text);
         errorText.Text = refusal ?? "";
+        errorText.Owner.SetActive(errorText.Text != "");
         if (refusal is not null)
             return;
         SubmitButton.Owner.SetActive(false);
@@ -42,6 +43,9 @@ public sealed class NicknameSetupForm : Component
             NicknameInput.Text = "";
             return Text("BAD_WORD");
         }
+        // The service refuses these too; asked first, the game need not wait for its answer.
+        if (Nicknames.HasSpecialMarks(nickname))
+            return Text("NEED_TRIM_NICK_NAME");
 
         var accounts = BackEndClient.Backend.Accounts;
         var check = accounts.CheckNickname(nickname).Wait();

@@ -13,7 +13,10 @@ public static class WordFilterCtrl
 
     static string[] lines = [];
 
-    /// <summary>True when the nickname must be refused. The list is read again each time.</summary>
+    /// <summary>
+    /// True when the nickname must be refused: its lower-case form holds a listed word, or it spells one in some other
+    /// way that the service refuses too. The list is read again each time.
+    /// </summary>
     public static bool CheckInvaildNickname(string inputStr)
     {
         var list =
@@ -23,6 +26,6 @@ public static class WordFilterCtrl
         // An empty line would be found in every name, and an editor may well leave one at the end.
         lines = LINE_SPLIT_RE.Split(list).Where(line => line != "").ToArray();
         var lowered = inputStr.ToLowerInvariant();
-        return lines.Any(lowered.Contains);
+        return lines.Any(lowered.Contains) || Nicknames.HoldsWord(inputStr, lines);
     }
 }

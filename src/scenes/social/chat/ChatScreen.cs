@@ -51,7 +51,9 @@ static class ChatScreen
         var blocked = AlertText().Hidden();
         var blockedAlready = AlertText((Table, "ALREADY_BLOCKED")).Hidden();
         var blockAlert = Alert("Block Alert", blocked, blockedAlready).AlongTop(50, 30).Tappable();
-        var disconnected = Alert("Disconnect Alert", AlertText((Table, "DISCONNECTED")))
+        var notConnected = AlertText((Table, "DISCONNECTED"));
+        var blockedAccount = AlertText().Hidden();
+        var disconnected = Alert("Disconnect Alert", notConnected, blockedAccount)
             .AlongBottom(BottomBar + AboveInput, 30);
         var wrapper = Kit.Box(
             "Chat Windows",
@@ -78,6 +80,8 @@ static class ChatScreen
                         unfoldButton = unfold,
                         foldButton = fold,
                         disconnectAlert = disconnected,
+                        disconnectText = notConnected,
+                        blockedAccountText = blockedAccount,
                         lineChatItemPrefab = Kit.Label(TextStyle.Body with { Wraps = true }).Named("Chat Line"),
                         myChatItemPrefab = ChatBubble.Create(isMine: true),
                         otherChatItemPrefab = ChatBubble.Create(isMine: false),

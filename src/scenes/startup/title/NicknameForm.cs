@@ -13,8 +13,8 @@ static class NicknameForm
                 Kit.Input("Nickname Input", ("Start Scene", "NICKNAME"), BackendErrors.LongestNickname)
                     .Height(42)
                     .As(out var input),
-                // Room for two lines, so that a long refusal neither touches the button nor moves it.
-                Kit.Label(TextStyle.Hint).Tinted(Theme.Danger).Height(34).As(out var error),
+                // Only as tall as the refusal it holds, and gone while there is none, so that no gap stands over the button.
+                Kit.Label(TextStyle.Hint).Tinted(Theme.Danger).Hidden().As(out var error),
                 Kit.Column(Kit.Button(ButtonStyle.Primary, ("Start Scene", "BEGIN")).Size(170, 44).As(out var submit))
                     .Height(44)
             )
