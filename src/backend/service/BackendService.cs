@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+
+[assembly: InternalsVisibleTo("Backend.Tests")]
 
 namespace Vantrel.Backend.Service;
 
@@ -241,7 +244,7 @@ public sealed class BackendService : IDisposable
     /// Whether the save may write a large row. A row is rewritten whole, with the columns merged into what it holds, so
     /// a few bytes sent into a large row write as much as the row, which is looked up beside the writer.
     /// </summary>
-    bool WritesLargeRow(BackendRequest request, Admission admission, Columns columns)
+    internal bool WritesLargeRow(BackendRequest request, Admission admission, Columns columns)
     {
         if (columns.Utf8Length > RowRules.LargeBytes)
             return true;
