@@ -280,13 +280,13 @@ public sealed class GateTests : IDisposable
     {
         using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 });
         var bob = strict.Player("Bob");
-        Enumerable.Range(0, 30).Select(_ => bob.Accounts.CheckToken()).ToList()[^1].Fails(429);
-
-        foreach (var back in (TimeSpan[])[TimeSpan.FromSeconds(3), TimeSpan.FromHours(1)])
+        foreach (var back in (TimeSpan[])[TimeSpan.FromSeconds(5), TimeSpan.FromHours(1)])
         {
+            // Set back by less than it went on since the allowances were last looked over, and by more.
+            strict.Clock.Now += TimeSpan.FromSeconds(10);
+            Enumerable.Range(0, 30).Select(_ => bob.Accounts.CheckToken()).ToList()[^1].Fails(429);
             strict.Clock.Now -= back;
             bob.Accounts.CheckToken().Succeeds();
-            Enumerable.Range(0, 30).Select(_ => bob.Accounts.CheckToken()).ToList()[^1].Fails(429);
         }
     }
 
