@@ -356,13 +356,17 @@ public sealed class GateTests : IDisposable
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
             var answer = await reader.ReadLineAsync(patience.Token);
             Assert.Equal($"HTTP/1.1 {status}", answer?[..12]);
-            // And the connection is closed, rather than kept by reading the body to its end.
+            // And the connection is closed, rather than kept by reading the body to its end: a request that follows
+            // the body's end on it is never answered.
+            var rest = "0\r\n\r\nPOST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}";
+            var after = "";
             try
             {
-                await reader.ReadToEndAsync(patience.Token);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(rest), patience.Token);
+                after = await reader.ReadToEndAsync(patience.Token);
             }
             catch (IOException) { }
-            Assert.False(patience.IsCancellationRequested);
+            Assert.DoesNotContain("HTTP/1.1", after);
         }
     }
 
