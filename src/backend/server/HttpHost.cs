@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -17,7 +18,7 @@ public sealed record HostOptions
 {
     public const int UsualConnectionsPerAddress = 256;
 
-    /// <summary>How long a connection may stay without sending anything before it is closed.</summary>
+    /// <summary>How long a new connection may take to bring its first request, and any request its headers.</summary>
     public static readonly TimeSpan UsualIdleTime = TimeSpan.FromSeconds(5);
 
     /// <summary>
@@ -45,8 +46,14 @@ public sealed class HttpHost : IAsyncDisposable
     static readonly Dictionary<string, Operation> Operations = Enum.GetValues<Operation>()
         .ToDictionary(value => value.ToString());
 
+    static readonly TimeSpan KeepAlive = TimeSpan.FromMinutes(2);
+
+    /// <summary>Where a connection notes that a request came on it.</summary>
+    static readonly object Spoke = new();
+
     readonly BackendService service;
     readonly WebApplication app;
+    readonly TimeSpan idleTime;
 
     HttpHost(BackendService service, Uri address, HostOptions options)
     {
@@ -71,12 +78,27 @@ public sealed class HttpHost : IAsyncDisposable
                 kestrel.Limits.MaxRequestBodySize = BackendRequest.MaxBytes;
                 // Counted by the connections' own gate, which can say why it refuses one.
                 kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections = null;
-                // A connection that sends nothing, at its start or between requests, holds a descriptor for nobody.
-                kestrel.Limits.KeepAliveTimeout = kestrel.Limits.RequestHeadersTimeout = options.IdleTime;
+                // Idle between requests for longer than a client keeps an idle connection, a minute, so that the
+                // client always lets it go first and never sends into one that the server is closing. One that sends
+                // no request at all is closed by the gate sooner, and one that trickles its headers as soon.
+                kestrel.Limits.KeepAliveTimeout = KeepAlive;
+                kestrel.Limits.RequestHeadersTimeout = options.IdleTime;
                 kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => Admit(connection, next)));
             });
 
         app = builder.Build();
+        idleTime = options.IdleTime;
+        app.Use(
+            (http, next) =>
+            {
+                if (
+                    http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Spoke, out var noted) == true
+                    && noted is TaskCompletionSource spoke
+                )
+                    spoke.TrySetResult();
+                return next(http);
+            }
+        );
         if (options.TrustedProxies.Count > 0)
         {
             var forwarded = new ForwardedHeadersOptions
@@ -129,11 +151,29 @@ public sealed class HttpHost : IAsyncDisposable
         }
         try
         {
+            var spoke = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            connection.Items[Spoke] = spoke;
+            _ = CloseIfSilent(connection, spoke.Task);
             await next(connection);
         }
         finally
         {
             Connections.Close(network);
+        }
+    }
+
+    /// <summary>A connection that brings no request in its first moments holds a descriptor for nobody.</summary>
+    async Task CloseIfSilent(ConnectionContext connection, Task spoke)
+    {
+        var closed = connection.ConnectionClosed;
+        if (await Task.WhenAny(spoke, Task.Delay(idleTime, closed)) != spoke && !closed.IsCancellationRequested)
+        {
+            service.Audit.Refused(
+                (connection.RemoteEndPoint as IPEndPoint)?.Address.ToString() ?? "",
+                "connect",
+                "sent nothing"
+            );
+            connection.Abort();
         }
     }
 

@@ -65,8 +65,10 @@ public sealed class ConnectionFloodTests : IDisposable
     [Fact]
     public async Task ConnectionsThatSendNothingAreCappedByAddressAndInAllAndClosedSoon()
     {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
-        Assert.True((await http.PostAsync("api/ServerTime", new StringContent("{}"))).IsSuccessStatusCode);
+        // A player's connection, which has asked something and is then idle for a while.
+        using var player = new TcpClient();
+        await player.ConnectAsync(IPAddress.Loopback, address.Port);
+        Assert.StartsWith("HTTP/1.1 200", await Ask(player.GetStream()));
 
         // One address holds no more than its share, and the rest of its connections are closed at once.
         var one = await Open("127.0.0.2", PerAddress + 20);
@@ -84,10 +86,24 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.Contains(lines, line => line.Contains("\"too many connections\""));
         Assert.Contains(lines, line => line.Contains("\"too many connections from one address\""));
 
-        // Having sent nothing for a few seconds, each is closed, and the server answers as before.
+        // Having sent nothing for a few seconds, each is closed, and the server answers as before, on the player's
+        // connection too, which is not closed for being idle as long.
         Assert.True(SpinWait.SpinUntil(() => !one.Concat(many).Any(IsOpen), TimeSpan.FromSeconds(20)));
+        Assert.StartsWith("HTTP/1.1 200", await Ask(player.GetStream()));
         using var after = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
         Assert.True((await after.PostAsync("api/ServerTime", new StringContent("{}"))).IsSuccessStatusCode);
+    }
+
+    static async Task<string> Ask(NetworkStream stream)
+    {
+        await stream.WriteAsync("POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}"u8.ToArray());
+        var answer = new byte[4096];
+        var read = await stream.ReadAsync(answer);
+        // The rest of a short answer follows at once.
+        await Task.Delay(200);
+        while (stream.DataAvailable)
+            read += await stream.ReadAsync(answer.AsMemory(read));
+        return System.Text.Encoding.ASCII.GetString(answer, 0, read);
     }
 
     async Task<List<Socket>> Open(string from, int count)
