@@ -312,9 +312,15 @@ public sealed class GateTests : IDisposable
     public async Task AForwardedAddressIsBelievedOnlyFromATrustedProxy()
     {
         using var direct = new TestBackend(true, host: new());
-        foreach (
-            var (server, from) in (ValueTuple<TestBackend, string>[])[(direct, "127.0.0.1"), (backend, "10.9.8.7")]
-        )
+        using var elsewhere = new TestBackend(
+            true,
+            host: new()
+            {
+                TrustedProxies = new HashSet<System.Net.IPAddress> { System.Net.IPAddress.Parse("10.0.0.5") },
+            }
+        );
+        (TestBackend, string)[] servers = [(direct, "127.0.0.1"), (elsewhere, "127.0.0.1"), (backend, "10.9.8.7")];
+        foreach (var (server, from) in servers)
         {
             using var client = new HttpClient(new HttpClientHandler { UseProxy = false })
             {
