@@ -1,5 +1,8 @@
 using System.Buffers;
+using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -10,22 +13,56 @@ using Microsoft.Extensions.Logging;
 
 namespace Vantrel.Backend.Server;
 
+/// <summary>What the HTTP side of the server lets callers hold, and whom it believes about their addresses.</summary>
+public sealed record HostOptions
+{
+    public const int UsualConnectionsPerAddress = 256;
+
+    /// <summary>How long a new connection may take to bring its first request, and any request its headers.</summary>
+    public static readonly TimeSpan UsualIdleTime = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The proxies whose <c>X-Forwarded-For</c> names the caller. Any other peer is taken to be the caller, whatever
+    /// it says, so that no process can give itself the allowances of other addresses.
+    /// </summary>
+    public IReadOnlySet<IPAddress> TrustedProxies { get; init; } = new HashSet<IPAddress>();
+
+    /// <summary>The connections that one address, or one IPv6 /64, may hold open; 0 for no limit.</summary>
+    public int ConnectionsPerAddress { get; init; } = UsualConnectionsPerAddress;
+
+    /// <summary>The connections that may be open at once; null for as many as the process's descriptors allow.</summary>
+    public int? MaxConnections { get; init; }
+
+    /// <inheritdoc cref="UsualIdleTime"/>
+    public TimeSpan IdleTime { get; init; } = UsualIdleTime;
+}
+
 /// <summary>Puts a <see cref="BackendService"/> behind HTTP. It holds no rules of its own.</summary>
 public sealed class HttpHost : IAsyncDisposable
 {
-    const int MaxConnections = 20_000;
-
-    static readonly TimeSpan RefusalPause = TimeSpan.FromMilliseconds(250);
+    /// <summary>Where the system sets no limit of descriptors, as on Windows.</summary>
+    const int UnlimitedConnections = 20_000;
 
     static readonly Dictionary<string, Operation> Operations = Enum.GetValues<Operation>()
         .ToDictionary(value => value.ToString());
 
+    static readonly TimeSpan KeepAlive = TimeSpan.FromMinutes(2);
+
+    /// <summary>Where a connection notes that a request came on it.</summary>
+    static readonly object Spoke = new();
+
     readonly BackendService service;
     readonly WebApplication app;
+    readonly TimeSpan idleTime;
 
-    HttpHost(BackendService service, Uri address)
+    HttpHost(BackendService service, Uri address, HostOptions options)
     {
         this.service = service;
+        Connections = new(
+            options.MaxConnections ?? Connections.FromDescriptorLimit() ?? UnlimitedConnections,
+            options.ConnectionsPerAddress,
+            options.TrustedProxies
+        );
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.Services.AddRoutingCore();
         builder
@@ -39,24 +76,57 @@ public sealed class HttpHost : IAsyncDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = BackendRequest.MaxBytes;
-                kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections =
-                    MaxConnections;
+                // Counted by the connections' own gate, which can say why it refuses one.
+                kestrel.Limits.MaxConcurrentConnections = kestrel.Limits.MaxConcurrentUpgradedConnections = null;
+                // Idle between requests for longer than a client keeps an idle connection, a minute, so that the
+                // client always lets it go first and never sends into one that the server is closing. One that sends
+                // no request at all is closed by the gate sooner, and one that trickles its headers as soon.
+                kestrel.Limits.KeepAliveTimeout = KeepAlive;
+                kestrel.Limits.RequestHeadersTimeout = options.IdleTime;
+                kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => Admit(connection, next)));
             });
 
         app = builder.Build();
-        // Believed only from a proxy on this machine, whose players would otherwise all share one rate limit.
-        app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        idleTime = options.IdleTime;
+        app.Use(
+            (http, next) =>
+            {
+                if (
+                    http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Spoke, out var noted) == true
+                    && noted is TaskCompletionSource spoke
+                )
+                    spoke.TrySetResult();
+                return next(http);
+            }
+        );
+        if (options.TrustedProxies.Count > 0)
+        {
+            var forwarded = new ForwardedHeadersOptions
+            {
+                ForwardedHeaders = ForwardedHeaders.XForwardedFor,
+                // Each hop is believed only while the one that names it is a trusted proxy.
+                ForwardLimit = null,
+            };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.TrustedProxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
         app.UseWebSockets(new() { KeepAliveInterval = ChatSocket.Patience, KeepAliveTimeout = ChatSocket.Patience });
         app.MapPost("/api/{operation}", Call);
         app.MapGet("/pictures/{id}", Picture);
         app.MapGet("/chat", Chat);
     }
 
+    /// <summary>The connections that are open, and how many may be.</summary>
+    public Connections Connections { get; }
+
     public Uri Address => new(app.Urls.First());
 
-    public static async Task<HttpHost> Start(BackendService service, Uri address)
+    public static async Task<HttpHost> Start(BackendService service, Uri address, HostOptions? options = null)
     {
-        var host = new HttpHost(service, address);
+        var host = new HttpHost(service, address, options ?? new());
         await host.app.StartAsync();
         return host;
     }
@@ -69,24 +139,45 @@ public sealed class HttpHost : IAsyncDisposable
         await app.DisposeAsync();
     }
 
-    async Task Call(HttpContext http)
+    /// <summary>Refuses a connection at once, before it holds anything, when there is no room for it.</summary>
+    async Task Admit(ConnectionContext connection, ConnectionDelegate next)
     {
-        var result = await Answer(http);
-        // A caller told to wait is answered after a moment, which costs a timer and slows down one that asks again
-        // the moment it hears, as a guesser does, to a few tries a second on each connection.
-        if (result.Status == StatusCodes.Status429TooManyRequests)
+        var peer = (connection.RemoteEndPoint as IPEndPoint)?.Address;
+        if (Connections.TryOpen(peer, out var network) is { } refusal)
         {
-            try
-            {
-                await Task.Delay(RefusalPause, http.RequestAborted);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
+            service.Audit.Refused(peer?.ToString() ?? "", "connect", refusal);
+            connection.Abort();
+            return;
         }
-        await Write(http.Response, result);
+        try
+        {
+            var spoke = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            connection.Items[Spoke] = spoke;
+            _ = CloseIfSilent(connection, spoke.Task);
+            await next(connection);
+        }
+        finally
+        {
+            Connections.Close(network);
+        }
     }
+
+    /// <summary>A connection that brings no request in its first moments holds a descriptor for nobody.</summary>
+    async Task CloseIfSilent(ConnectionContext connection, Task spoke)
+    {
+        var closed = connection.ConnectionClosed;
+        if (await Task.WhenAny(spoke, Task.Delay(idleTime, closed)) != spoke && !closed.IsCancellationRequested)
+        {
+            service.Audit.Refused(
+                (connection.RemoteEndPoint as IPEndPoint)?.Address.ToString() ?? "",
+                "connect",
+                "sent nothing"
+            );
+            connection.Abort();
+        }
+    }
+
+    async Task Call(HttpContext http) => await Write(http.Response, await Answer(http));
 
     /// <summary>
     /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and
@@ -106,26 +197,22 @@ public sealed class HttpHost : IAsyncDisposable
         byte[]? buffer = null;
         try
         {
-            Admission admission;
+            // A body without a declared length is let in as though it were short, and pays for the rest once read.
+            var admission = service.Admit(operation, token, address, length ?? 0);
+            if (admission.Refusal is { } refusal)
+                return Unread(http, refusal, length is null);
             int read;
             if (length is not null)
             {
-                admission = service.Admit(operation, token, address, length.Value);
-                if (admission.Refusal is { } refusal)
-                    return Unread(http, refusal);
                 // Only once the caller is let in, so that a flood of refused bodies takes no large buffers.
                 buffer = ArrayPool<byte>.Shared.Rent((int)length.Value);
                 read = await ReadExactly(http.Request.Body, buffer, (int)length.Value);
             }
             else
             {
-                // Without a declared length the body has to be read before it can be charged for, but never further
-                // than its operation allows.
                 http.Features.Get<IHttpMaxRequestBodySizeFeature>()!.MaxRequestBodySize = maxBytes;
                 (buffer, read) = await ReadAll(http.Request.Body, maxBytes);
-                admission = service.Admit(operation, token, address, read);
-                if (admission.Refusal is { } refusal)
-                    return Unread(http, refusal);
+                service.ChargeRead(admission, read);
             }
 
             return await service.Handle(buffer.AsSpan(0, read), token, admission);
@@ -133,7 +220,7 @@ public sealed class HttpHost : IAsyncDisposable
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             service.Audit.Refused(address, operation.ToString(), "body too large");
-            return Unread(http, BackendErrors.TooLarge);
+            return Unread(http, BackendErrors.TooLarge, length is null);
         }
         catch (IOException)
         {
@@ -149,11 +236,12 @@ public sealed class HttpHost : IAsyncDisposable
     /// <summary>
     /// A caller who is over its rate or sends more than its operation takes has its connection closed, which spares
     /// the server reading the rest of the body and makes each further try cost a new connection. A refused token
-    /// keeps its connection, since an honest game whose token ran out refreshes it and goes on.
+    /// keeps its connection, since an honest game whose token ran out refreshes it and goes on, unless its body has
+    /// no declared length: that one could only be passed over by reading it to its end.
     /// </summary>
-    static BackendResult Unread(HttpContext http, BackendResult refusal)
+    static BackendResult Unread(HttpContext http, BackendResult refusal, bool endless)
     {
-        if (refusal.Status is StatusCodes.Status413PayloadTooLarge or StatusCodes.Status429TooManyRequests)
+        if (endless || refusal.Status is StatusCodes.Status413PayloadTooLarge or StatusCodes.Status429TooManyRequests)
             http.Response.Headers.Connection = "close";
         return refusal;
     }

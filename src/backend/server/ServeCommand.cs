@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 
 namespace Vantrel.Backend.Server;
 
@@ -30,6 +31,18 @@ static class ServeCommand
             Description = "The threads that hash passwords. Sign-ins beyond what they can take are told to wait.",
             DefaultValueFactory = _ => ServiceOptions.UsualPasswordThreads,
         };
+        var proxies = new Option<string>("--trusted-proxies")
+        {
+            Description =
+                "The addresses of proxies, comma-separated, whose X-Forwarded-For names the caller. Without them every "
+                + "peer is its own caller.",
+            DefaultValueFactory = _ => "",
+        };
+        var connections = Number(
+            "--connections-per-address",
+            "The connections that one address, or one IPv6 /64, may hold open; 0 for no limit. Trusted proxies have none.",
+            HostOptions.UsualConnectionsPerAddress
+        );
         var usual = new Quotas();
         var newAccounts = Number(
             "--new-accounts-per-address",
@@ -56,6 +69,8 @@ static class ServeCommand
             freeReceipts,
             rate,
             hashers,
+            proxies,
+            connections,
             newAccounts,
             logKb,
             logDays,
@@ -70,6 +85,8 @@ static class ServeCommand
                     throw new ArgumentException("--requests-per-second must be 1 or more.");
                 if (line.GetValue(hashers) < 1)
                     throw new ArgumentException("--password-threads must be 1 or more.");
+                Require(line, connections, 0);
+                var trusted = Addresses(line.GetValue(proxies)!);
                 Require(line, newAccounts, 0);
                 Require(line, logKb, 16);
                 Require(line, logDays, 1);
@@ -111,7 +128,11 @@ static class ServeCommand
                         CommonOptions.BuiltVersion
                     );
 
-                await using var host = await HttpHost.Start(service, address);
+                await using var host = await HttpHost.Start(
+                    service,
+                    address,
+                    new() { TrustedProxies = trusted, ConnectionsPerAddress = line.GetValue(connections) }
+                );
                 Console.WriteLine($"Listening on {host.Address}");
                 if (published is not null)
                     Console.WriteLine(published);
@@ -132,6 +153,20 @@ static class ServeCommand
                 $"--listen takes a host and a port only, {Example}; the server answers at /api/ of it, whatever follows."
             );
         return address;
+    }
+
+    static HashSet<IPAddress> Addresses(string list)
+    {
+        var addresses = new HashSet<IPAddress>();
+        foreach (var item in list.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!IPAddress.TryParse(item, out var address))
+                throw new ArgumentException(
+                    $"--trusted-proxies needs addresses such as 127.0.0.1,::1, not \"{item}\"."
+                );
+            addresses.Add(address);
+        }
+        return addresses;
     }
 
     static Option<int> Number(string name, string description, int usual) =>

@@ -6,7 +6,15 @@ namespace Vantrel.Backend.Server;
 /// <summary>The server program, run as an operator would run it, for tests and measurements.</summary>
 public sealed class ServerProcess : IDisposable
 {
-    static readonly string[] Lifted = ["--requests-per-second", "100000", "--new-accounts-per-address", "0"];
+    static readonly string[] Lifted =
+    [
+        "--requests-per-second",
+        "100000",
+        "--new-accounts-per-address",
+        "0",
+        "--connections-per-address",
+        "0",
+    ];
 
     readonly Process process;
     readonly ConcurrentQueue<string> lines = new();
@@ -19,7 +27,18 @@ public sealed class ServerProcess : IDisposable
     /// </param>
     public ServerProcess(string database, int port = 0, bool operatorLimits = false)
     {
-        process = Start(database, ["serve", "--listen", $"http://127.0.0.1:{port}", .. operatorLimits ? [] : Lifted]);
+        // Its clients are all on this machine, and stand in for players behind a proxy here that names them.
+        process = Start(
+            database,
+            [
+                "serve",
+                "--listen",
+                $"http://127.0.0.1:{port}",
+                "--trusted-proxies",
+                "127.0.0.1,::1",
+                .. operatorLimits ? [] : Lifted,
+            ]
+        );
         var greeting =
             process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
         Address = new(greeting["Listening on ".Length..]);

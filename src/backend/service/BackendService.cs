@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+
+[assembly: InternalsVisibleTo("Backend.Tests")]
 
 namespace Vantrel.Backend.Service;
 
@@ -53,6 +56,12 @@ public sealed class BackendService : IDisposable
             ? parts.Gate.Admit(operation, route.Door, accessToken, address, bytes)
             : new(operation, address, BackendErrors.Bad("request"));
 
+    /// <summary>
+    /// Charges an admitted request whose body had no declared length for the body that was read, as its length would
+    /// have been charged before it. What is owed is paid by the caller's later requests.
+    /// </summary>
+    public void ChargeRead(Admission admission, long bytes) => parts.Gate.ChargeRead(admission, bytes);
+
     /// <summary>Answers an admitted request once whatever it wrote is committed. Never throws.</summary>
     public Task<BackendResult> Handle(BackendRequest request, Admission admission) => Handle(request, admission, null);
 
@@ -98,7 +107,7 @@ public sealed class BackendService : IDisposable
             if (admission.Operation != request.Operation || !request.Arguments.IsMap)
                 return BackendErrors.Bad("request");
             await parts.WeeklyReset.RunIfDue();
-            return await routes[request.Operation].Run(request, admission.Address, columns);
+            return await routes[request.Operation].Run(request, admission, columns);
         });
 
     /// <summary>Notes a body that its operation refused for holding too many values.</summary>
@@ -178,49 +187,80 @@ public sealed class BackendService : IDisposable
 
     /// <summary>For a rule that may create an account, which is counted against the address.</summary>
     Route Visitor(Func<string, Arguments, BackendResult> rule) =>
-        new(Door.Visitor, (request, address, _) => parts.Gate.AsVisitor(() => rule(address, new(request.Arguments))));
+        new(
+            Door.Visitor,
+            (request, admission, _) => parts.Gate.AsVisitor(() => rule(admission.Address, new(request.Arguments)))
+        );
 
     Route Password(Func<Arguments, string, Task<BackendResult>> rule) =>
         new(
             Door.Password,
-            (request, address, _) => parts.Gate.WithPassword(() => rule(new(request.Arguments), address))
+            (request, admission, _) => parts.Gate.WithPassword(() => rule(new(request.Arguments), admission.Address))
         );
 
     /// <summary>Counted against the address before the password is hashed, whether or not the id turns out free.</summary>
     Route NewCustomAccount(Func<Arguments, string, Task<BackendResult>> rule) =>
         new(
             Door.Password,
-            (request, address, _) =>
+            (request, admission, _) =>
                 parts.Gate.WithPassword(async () =>
                 {
-                    await parts.Db.Run(() => parts.NewAccounts.Admit(address, nameof(Operation.SignUp)));
-                    return await rule(new(request.Arguments), address);
+                    await parts.Db.Run(() => parts.NewAccounts.Admit(admission.Address, nameof(Operation.SignUp)));
+                    return await rule(new(request.Arguments), admission.Address);
                 })
         );
 
     Route SignedIn(Func<Player, Arguments, BackendResult> rule) =>
         new(
             Door.Player,
-            (request, _, _) => parts.Gate.AsPlayer(request.AccessToken, player => rule(player, new(request.Arguments)))
+            (request, admission, _) =>
+                parts.Gate.AsPlayer(
+                    request.AccessToken,
+                    admission.Address,
+                    player => rule(player, new(request.Arguments))
+                )
         );
 
     /// <summary>
     /// The request has been admitted with its token, so its columns are checked and written out on the caller's
-    /// thread, where that holds up nobody else. A save of large columns waits behind the small ones.
+    /// thread, where that holds up nobody else. A save that will write a large row waits behind the small ones.
     /// </summary>
     Route Saving(Func<Player, Arguments, Columns, BackendResult> rule) =>
         new(
             Door.Saving,
-            (request, _, read) =>
+            (request, admission, read) =>
             {
                 var columns = read ?? RowRules.Checked(new(request.Arguments));
                 return parts.Gate.AsPlayer(
                     request.AccessToken,
+                    admission.Address,
                     player => rule(player, new(request.Arguments), columns),
-                    large: columns.Utf8Length > RowRules.LargeBytes
+                    large: WritesLargeRow(request, admission, columns)
                 );
             }
         );
+
+    /// <summary>
+    /// Whether the save may write a large row. A row is rewritten whole, with the columns merged into what it holds, so
+    /// a few bytes sent into a large row write as much as the row, which is looked up beside the writer.
+    /// </summary>
+    internal bool WritesLargeRow(BackendRequest request, Admission admission, Columns columns)
+    {
+        if (columns.Utf8Length > RowRules.LargeBytes)
+            return true;
+        if (
+            admission.Account is not { } account
+            || request.Arguments.Find("table") is not { Kind: JsonKind.Text } table
+        )
+            return false;
+        var stored = parts.Readers.First(
+            "SELECT octet_length(columns) FROM game_rows WHERE table_name = ?1 AND owner = ?2 ORDER BY 1 DESC",
+            row => row.GetInt64(0),
+            table.ToString(),
+            account
+        );
+        return stored + columns.Utf8Length > RowRules.LargeBytes;
+    }
 
     BackendResult Initialize(Arguments args) =>
         args.OptionalText("appId") == BackendRequest.AppId
@@ -243,5 +283,5 @@ public sealed class BackendService : IDisposable
 }
 
 /// <summary>How an operation is reached, and the rule that answers it.</summary>
-/// <param name="Run">Takes the request, its caller's address and, for a save read straight from its body, its columns.</param>
-sealed record Route(Door Door, Func<BackendRequest, string, Columns?, Task<BackendResult>> Run);
+/// <param name="Run">Takes the request, what the gate made of it and, for a save read straight from its body, its columns.</param>
+sealed record Route(Door Door, Func<BackendRequest, Admission, Columns?, Task<BackendResult>> Run);

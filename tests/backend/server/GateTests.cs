@@ -176,23 +176,286 @@ public sealed class GateTests : IDisposable
     [Fact]
     public async Task PasswordsAreHashedInABoundedPoolThatRefusesTheRestAtOnce()
     {
+        var device = backend.Device("b");
+        foreach (var n in Enumerable.Range(0, 3))
+            device.Accounts.SignUp($"id{n}", "right").Succeeds();
         var guesses = Enumerable
             .Range(0, 30)
             .Select(n =>
-                Post("SignInWithPassword", $$"""{"id":"id{{n}}","password":"p","device":"d"}""", null, $"10.1.0.{n}")
+                Post(
+                    "SignInWithPassword",
+                    $$"""{"id":"id{{n % 3}}","password":"p","device":"d"}""",
+                    null,
+                    $"10.1.0.{n}"
+                )
             )
             .ToList();
         var (mine, _) = await Post("CheckToken", "{}", token, null);
         var statuses = (await Task.WhenAll(guesses)).Select(answer => answer.Status).ToList();
 
-        // One thread hashes and four wait for it; the others are told to come back.
+        // One thread hashes; the first guess at each id goes ahead, four others wait, and the rest come back later.
         Assert.Equal(204, mine);
         Assert.Contains(429, statuses);
         Assert.True(statuses.Count(status => status == 401) >= 5);
         Assert.Equal(30, statuses.Count(status => status is 401 or 429));
     }
 
-    async Task<(int Status, string Body)> Post(string operation, string body, string? bearer, string? from)
+    [Fact]
+    public async Task HonestSignInsGoOnWhileUnknownIdsAreSprayedFromChangingAddressesAndTellNothing()
+    {
+        var ann = backend.Device("ann");
+        ann.Accounts.SignUp("ann", "right secret").Succeeds();
+        using var stop = new CancellationTokenSource();
+        var sprayed = new ConcurrentBag<int>();
+        var sprays = Enumerable
+            .Range(0, 16)
+            .Select(loop =>
+                Task.Run(async () =>
+                {
+                    for (var n = 0; !stop.IsCancellationRequested; n++)
+                    {
+                        var guess = $$"""{"id":"nobody{{loop}}x{{n}}","password":"p","device":"d"}""";
+                        sprayed.Add(
+                            (await Post("SignInWithPassword", guess, null, $"10.{loop}.{n / 250}.{n % 250}")).Status
+                        );
+                    }
+                })
+            )
+            .ToList();
+        await Task.Delay(300);
+
+        var honest = new List<int>();
+        foreach (var n in Enumerable.Range(0, 5))
+        {
+            var body = """{"id":"ann","password":"right secret","device":"d"}""";
+            honest.Add((await Post("SignInWithPassword", body, null, "10.200.0.1")).Status);
+        }
+
+        // Under the same spray, an unknown id and a known one with a wrong password are answered alike.
+        var unknown = await Timed("""{"id":"nobody","password":"p","device":"d"}""", "10.201.0.1");
+        var known = await Timed("""{"id":"ann","password":"wrong","device":"d"}""", "10.201.0.2");
+        await stop.CancelAsync();
+        await Task.WhenAll(sprays);
+
+        Assert.Equal([200, 200, 200, 200, 200], honest);
+        Assert.True(sprayed.Count >= 16);
+        Assert.All(sprayed, status => Assert.Equal(401, status));
+        Assert.Equal(known.Answer, unknown.Answer);
+        Assert.All([known.Took, unknown.Took], took => Assert.True(took >= TimeSpan.FromMilliseconds(490), $"{took}"));
+
+        async Task<((int, string) Answer, TimeSpan Took)> Timed(string body, string from)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var answer = await Post("SignInWithPassword", body, null, from);
+            return (answer, System.Diagnostics.Stopwatch.GetElapsedTime(started));
+        }
+    }
+
+    [Fact]
+    public async Task GuessesSentAtOnceCountAsFailuresUntilTheyAreAnswered()
+    {
+        using var wide = new TestBackend(true, options => options with { PasswordThreads = 8 });
+        http.BaseAddress = wide.Address;
+        wide.Device("ann").Accounts.SignUp("ann", "right secret").Succeeds();
+        var guesses = Enumerable
+            .Range(0, 30)
+            .Select(n =>
+                Post("SignInWithPassword", """{"id":"ann","password":"p","device":"d"}""", null, $"10.3.0.{n}")
+            );
+        var statuses = (await Task.WhenAll(guesses)).Select(answer => answer.Status).ToList();
+
+        // Only ten guesses reach a hash, however many come at once, and then the id is shut for a while.
+        Assert.Equal((10, 20), (statuses.Count(status => status == 401), statuses.Count(status => status == 429)));
+        var right = await Post(
+            "SignInWithPassword",
+            """{"id":"ann","password":"right secret","device":"d"}""",
+            null,
+            "10.4.0.1"
+        );
+        Assert.Equal(429, right.Status);
+    }
+
+    [Fact]
+    public void AClockSetBackForgetsTheAllowancesInsteadOfLockingEveryoneOut()
+    {
+        using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 });
+        var bob = strict.Player("Bob");
+        foreach (var back in (TimeSpan[])[TimeSpan.FromSeconds(5), TimeSpan.FromHours(1)])
+        {
+            // Set back by less than it went on since the allowances were last looked over, and by more.
+            strict.Clock.Now += TimeSpan.FromSeconds(10);
+            Enumerable.Range(0, 30).Select(_ => bob.Accounts.CheckToken()).ToList()[^1].Fails(429);
+            strict.Clock.Now -= back;
+            bob.Accounts.CheckToken().Succeeds();
+        }
+    }
+
+    [Theory]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2:ffff::9", "2001:db8:1:3::1")]
+    [InlineData("10.0.0.1", "::ffff:10.0.0.1", "10.0.0.2")]
+    public async Task AnAllowanceByAddressCountsAnIPv6NetworkByItsFirst64Bits(string first, string same, string other)
+    {
+        Assert.Equal(Addresses.Network(first), Addresses.Network(same));
+        Assert.NotEqual(Addresses.Network(first), Addresses.Network(other));
+
+        // Each refused token costs its address's network, whichever of its addresses it comes from.
+        using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 });
+        http.BaseAddress = strict.Address;
+        var statuses = new List<int>();
+        for (var n = 0; n < 25; n++)
+            statuses.Add((await Post("CheckToken", "{}", "forged", n % 2 == 0 ? first : same)).Status);
+        Assert.Equal(429, statuses[^1]);
+        Assert.Equal(401, (await Post("CheckToken", "{}", "forged", other)).Status);
+    }
+
+    [Fact]
+    public async Task AForwardedAddressIsBelievedOnlyFromATrustedProxy()
+    {
+        using var direct = new TestBackend(true, host: new());
+        using var elsewhere = new TestBackend(
+            true,
+            host: new()
+            {
+                TrustedProxies = new HashSet<System.Net.IPAddress> { System.Net.IPAddress.Parse("10.0.0.5") },
+            }
+        );
+        (TestBackend, string)[] servers = [(direct, "127.0.0.1"), (elsewhere, "127.0.0.1"), (backend, "10.9.8.7")];
+        foreach (var (server, from) in servers)
+        {
+            using var client = new HttpClient(new HttpClientHandler { UseProxy = false })
+            {
+                BaseAddress = server.Address,
+            };
+            await Post("CheckToken", "{}", "forged", "10.9.8.7", client);
+            var line = JsonDocument.Parse((server == backend ? audit : server.AuditLines).Last()).RootElement;
+            Assert.Equal(from, line.GetProperty("who").GetString());
+        }
+
+        // Untrusted, every address that a caller names shares its own allowance.
+        using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 }, new());
+        http.BaseAddress = strict.Address;
+        var statuses = new List<int>();
+        for (var n = 0; n < 25; n++)
+            statuses.Add((await Post("CheckToken", "{}", "forged", $"10.5.{n}.1")).Status);
+        Assert.Equal(429, statuses[^1]);
+    }
+
+    [Fact]
+    public async Task ABodyWithoutALengthIsNotReadWhenItsTokenOrRateIsRefused()
+    {
+        using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 });
+        http.BaseAddress = strict.Address;
+        // Over its rate: refused tokens cost this address until it is told to wait.
+        while ((await Post("CheckToken", "{}", "forged", "10.6.0.1")).Status != 429) { }
+
+        foreach (var (from, status) in (ValueTuple<string, int>[])[("10.6.0.2", 401), ("10.6.0.1", 429)])
+        {
+            using var socket = new System.Net.Sockets.TcpClient();
+            await socket.ConnectAsync("127.0.0.1", strict.Address.Port);
+            var stream = socket.GetStream();
+            var head =
+                $"POST /api/UpdateOwnRows HTTP/1.1\r\nHost: x\r\nAuthorization: Bearer forged\r\n"
+                + $"X-Forwarded-For: {from}\r\nTransfer-Encoding: chunked\r\n\r\n";
+            // Only the start of a body that never ends: an answer now shows that the rest was never waited for.
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head + "1000\r\n" + new string('x', 4096) + "\r\n"));
+            using var reader = new StreamReader(stream, Encoding.ASCII);
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            var answer = await reader.ReadLineAsync(patience.Token);
+            Assert.Equal($"HTTP/1.1 {status}", answer?[..12]);
+            // And the connection is closed, rather than kept by reading the body to its end: a request that follows
+            // the body's end on it is never answered.
+            var rest = "0\r\n\r\nPOST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}";
+            var after = "";
+            try
+            {
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(rest), patience.Token);
+                after = await reader.ReadToEndAsync(patience.Token);
+            }
+            catch (IOException) { }
+            Assert.DoesNotContain("HTTP/1.1", after);
+        }
+    }
+
+    [Fact]
+    public async Task EveryAuditLineAboutAnAccountNamesItsAddress()
+    {
+        var ann = backend.Device("ann");
+        var annToken = ann.Accounts.SignInAsGuest().Succeeds().Text("accessToken");
+        var row = ann.Tables.Insert("tb_stage_clear_ranking", new() { { "a", 1 } }).Succeeds().Text("inDate");
+        var score = new ParamBag()
+            .Add("uuid", GameServers.StageClearRanking(1))
+            .Add("table", "tb_stage_clear_ranking")
+            .Add("inDate", row)
+            .Add("columns", JsonTree.Parse("""{"clearStage":5,"newRankScore":9223372036854775807}"""))
+            .ToJson();
+        (string Operation, string Body)[] refused =
+        [
+            ("UpdateScore", score),
+            ("SetNickname", """{"nickname":"Dev"}"""),
+            ("SetNickname", """{"nickname":"darnit"}"""),
+            ("InsertLog", "{\"type\":\"t\",\"entry\":{\"a\":\"" + new string('x', 70_000) + "\"}}"),
+        ];
+        foreach (var (operation, body) in refused)
+            Assert.InRange((await Post(operation, body, annToken, "10.7.0.1")).Status, 400, 413);
+        var cy = new Chatter(backend.Player("Cy")).Join().Hears("join me", "log []");
+        cy.Chat.Send("bell \u0007");
+        cy.Hears("chat InvalidMessage: The message holds a character that cannot be shown.");
+
+        // An allowance of 5 KB to store, and of a request a second.
+        using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 });
+        using var client = new HttpClient(new HttpClientHandler { UseProxy = false }) { BaseAddress = strict.Address };
+        var bob = strict.Device("bob");
+        var bobToken = bob.Accounts.SignInAsGuest().Succeeds().Text("accessToken");
+        var log = "{\"type\":\"t\",\"entry\":{\"a\":\"" + new string('x', 15_000) + "\"}}";
+        Assert.Equal(204, (await Post("InsertLog", log, bobToken, "10.7.0.2", client)).Status);
+        while ((await Post("CheckToken", "{}", bobToken, "10.7.0.2", client)).Status != 429) { }
+        strict.Clock.Now += TimeSpan.FromMinutes(1);
+        while ((await Post("CheckToken", "{}", bobToken, "10.7.0.2", client)).Status != 429) { }
+
+        var lines = audit.Concat(strict.AuditLines).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        Dictionary<string, string> accounts = new()
+        {
+            [ann.Accounts.AccountId] = "10.7.0.1",
+            [cy.Device.Accounts.AccountId] = "127.0.0.1",
+            [bob.Accounts.AccountId] = "10.7.0.2",
+        };
+        var aboutAccounts = lines.Where(line => accounts.ContainsKey(line.GetProperty("who").GetString()!)).ToList();
+        Assert.Equal(
+            [
+                "UpdateScore",
+                "body too large",
+                "control character",
+                "filtered word",
+                "looks like another nickname",
+                "too many requests",
+                "too much stored",
+            ],
+            aboutAccounts
+                .Select(line =>
+                    line.GetProperty("operation").GetString() == "UpdateScore"
+                        ? "UpdateScore"
+                        : line.GetProperty("reason").GetString()
+                )
+                .Distinct()
+                .Order(StringComparer.Ordinal)
+        );
+        Assert.All(
+            aboutAccounts,
+            line =>
+                Assert.Equal(
+                    accounts[line.GetProperty("who").GetString()!],
+                    line.TryGetProperty("from", out var from) ? from.GetString() : null
+                )
+        );
+    }
+
+    async Task<(int Status, string Body)> Post(
+        string operation,
+        string body,
+        string? bearer,
+        string? from,
+        HttpClient? client = null
+    )
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"api/{operation}")
         {
@@ -202,7 +465,7 @@ public sealed class GateTests : IDisposable
             request.Headers.Authorization = new("Bearer", bearer);
         if (from is not null)
             request.Headers.Add("X-Forwarded-For", from);
-        using var response = await http.SendAsync(request);
+        using var response = await (client ?? http).SendAsync(request);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 

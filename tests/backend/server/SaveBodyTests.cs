@@ -30,6 +30,8 @@ public sealed class SaveBodyTests : IDisposable
             """{"k":"\u00e9\"\\\n\t\/","\u0061b":1,"m":{"\u0078":1}}""",
             """{"m":{"x":1,"y":{"x":2},"x":3},"a":4,"b":5,"a":6}""",
             """{"k":"검 劍 🗡","검":"k"}""",
+            // Blanks inside a value that follows its name at once.
+            """{"b":[1, 2],"c":{"d": 1,"e" :[ ]},"k":"two words"}""",
         ];
         foreach (var (index, row) in columns.Index())
         {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Vantrel.Platform;
 
 namespace Vantrel.Backend.Tests;
@@ -10,7 +11,8 @@ public sealed class TestBackend : IDisposable
     readonly List<Exception> faults = [];
     readonly HttpHost? host;
 
-    public TestBackend(bool overHttp, Func<ServiceOptions, ServiceOptions>? adjust = null)
+    /// <param name="host">How the HTTP side runs; by default its callers may name their addresses, as behind a proxy.</param>
+    public TestBackend(bool overHttp, Func<ServiceOptions, ServiceOptions>? adjust = null, HostOptions? host = null)
     {
         var options = new ServiceOptions
         {
@@ -26,7 +28,13 @@ public sealed class TestBackend : IDisposable
         Service = new(adjust?.Invoke(options) ?? options);
         Publish();
         if (overHttp)
-            host = Task.Run(() => HttpHost.Start(Service, new("http://127.0.0.1:0"))).Result;
+            this.host = Task.Run(() =>
+                HttpHost.Start(
+                    Service,
+                    new("http://127.0.0.1:0"),
+                    host ?? new() { TrustedProxies = new HashSet<IPAddress> { IPAddress.Loopback } }
+                )
+            ).Result;
     }
 
     public TempFolder Folder { get; } = new();

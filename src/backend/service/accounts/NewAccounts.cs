@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-
 namespace Vantrel.Backend.Service;
 
 /// <summary>
@@ -17,7 +14,7 @@ sealed class NewAccounts(Database db, Clock clock, Audit audit, int? perDay)
         if (perDay is not { } limit)
             return;
 
-        var from = Network(address);
+        var from = Addresses.Network(address);
         db.Execute(
             "DELETE FROM new_accounts WHERE rowid IN (SELECT rowid FROM new_accounts WHERE created_at <= ?1 LIMIT 100)",
             clock.In(-Day)
@@ -31,17 +28,5 @@ sealed class NewAccounts(Database db, Clock clock, Audit audit, int? perDay)
             throw new Refusal(BackendErrors.TooManyRequests);
         }
         db.Execute("INSERT INTO new_accounts VALUES (?1, ?2)", from, clock.Now);
-    }
-
-    /// <summary>An IPv6 host can have a whole network of addresses, so those count by their first 64 bits.</summary>
-    static string Network(string address)
-    {
-        if (!IPAddress.TryParse(address, out var ip) || ip.AddressFamily != AddressFamily.InterNetworkV6)
-            return address;
-        if (ip.IsIPv4MappedToIPv6)
-            return ip.MapToIPv4().ToString();
-        var bytes = ip.GetAddressBytes();
-        Array.Clear(bytes, 8, 8);
-        return new IPAddress(bytes) + "/64";
     }
 }

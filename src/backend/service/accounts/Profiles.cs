@@ -126,7 +126,7 @@ sealed class Profiles(Database db, Settings settings, Audit audit)
     {
         if (!condition)
             return;
-        audit.Refused(player.Id, "nickname", reason);
+        audit.Refused(player.Id, "nickname", reason, player.Address);
         throw new Refusal(result);
     }
 }

@@ -29,6 +29,10 @@ static class Secrets
         return CryptographicOperations.FixedTimeEquals(derived, Convert.FromHexString(parts[2]));
     }
 
+    /// <summary>
+    /// The password as UTF-8, read as every other text of the service is: a lone surrogate, which no UTF-8 can hold,
+    /// becomes U+FFFD, where the derivation's own reading would throw.
+    /// </summary>
     static byte[] Derive(string password, byte[] salt, int iterations) =>
-        Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA512, 32);
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, iterations, HashAlgorithmName.SHA512, 32);
 }

@@ -69,7 +69,7 @@ public sealed class ChatVisit : IDisposable
         else if (Characters.HasControls(text))
         {
             // Control characters would reach every other player's screen as they are.
-            parts.Audit.Refused(player.Id, "chat", "control character");
+            parts.Audit.Refused(player.Id, "chat", "control character", address);
             Fail(
                 ChatEventKind.Chat,
                 ChatErrorCode.InvalidMessage,

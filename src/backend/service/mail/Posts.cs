@@ -38,7 +38,11 @@ sealed class Posts(Database db, Clock clock)
     {
         if (posts.Count == 0)
             return;
-        var (identities, expires) = (clock.NewIdentities(posts.Count), clock.In(lifetime));
+        // A post is known by its recipient and its stamp, but one to everyone by its stamp alone.
+        var identities = posts.Any(post => post.Recipient == Everyone)
+            ? clock.NewIdentities(posts.Count)
+            : clock.NewIdentities([.. posts.Select(post => post.Recipient)]);
+        var expires = clock.In(lifetime);
         foreach (var ((recipient, letter, items), identity) in posts.Zip(identities))
             db.Execute(
                 "INSERT INTO posts VALUES (?1, ?2, ?3, ?4, ?5, ?6)",

@@ -63,7 +63,7 @@ sealed class Rankings
             : new(ranking.ScoreColumn, $"{ranking.ScoreColumn} is not a 64-bit integer", WrongType: true);
         if (fault is not null)
         {
-            audit.Refused(player.Id, nameof(Operation.UpdateScore), fault.Reason);
+            audit.Refused(player.Id, nameof(Operation.UpdateScore), fault.Reason, player.Address);
             throw new Refusal(fault.Error) { Cost = RefusedScoreCost };
         }
         Place(Key(ranking), player.Id, score, row.Text(ranking.DetailColumn, "0"));

@@ -19,4 +19,7 @@ public sealed class Admission
     public BackendResult? Refusal { get; }
 
     internal string Address { get; }
+
+    /// <summary>The account that the token named, for an operation of an account.</summary>
+    internal string? Account { get; init; }
 }

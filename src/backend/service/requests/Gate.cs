@@ -54,25 +54,25 @@ sealed class Gate(
         var name = operation.ToString();
         try
         {
-            var (caller, cost) = door.Who switch
+            var (account, cost) = door.Who switch
             {
                 Door.Kind.Player => (
                     Authenticated(name, accessToken, address, Door.Charge(bytes)).Id,
                     Door.Charge(bytes)
                 ),
-                Door.Kind.Password => (address, PasswordCost),
-                _ => (address, Door.Charge(bytes)),
+                Door.Kind.Password => (null, PasswordCost),
+                _ => (null, Door.Charge(bytes)),
             };
             // Charged by its length first, so that one who keeps sending too much is soon over its rate.
-            Charge(caller, name, cost);
-            if (door.Who == Door.Kind.Player)
-                MayStore(caller, name);
+            Charge(account, address, name, cost);
+            if (account is not null)
+                MayStore(account, address, name);
             if (bytes > door.MaxBytes)
             {
-                audit.Refused(caller, name, "body too large");
+                audit.Refused(account ?? address, name, "body too large", account is null ? null : address);
                 return new(operation, address, BackendErrors.TooLarge);
             }
-            return new(operation, address, null);
+            return new(operation, address, null) { Account = account };
         }
         catch (Refusal refusal)
         {
@@ -85,9 +85,21 @@ sealed class Gate(
         }
     }
 
+    /// <inheritdoc cref="BackendService.ChargeRead"/>
+    public void ChargeRead(Admission admission, long bytes)
+    {
+        if (admission.Refusal is null)
+            limiter.Owe(admission.Account ?? Addresses.Network(admission.Address), Door.Charge(bytes) - Door.Charge(0));
+    }
+
     /// <summary>Notes a body that was let in by its length but holds more than its operation takes.</summary>
     public void Overfull(Admission admission) =>
-        audit.Refused(admission.Address, admission.Operation.ToString(), "body holds too many values");
+        audit.Refused(
+            admission.Account ?? admission.Address,
+            admission.Operation.ToString(),
+            "body holds too many values",
+            admission.Account is null ? null : admission.Address
+        );
 
     public Task<BackendResult> AsAnyone(Func<BackendResult> work) => db.Run(work);
 
@@ -118,7 +130,12 @@ sealed class Gate(
     /// refusal that only a changed client earns costs its request allowance more.
     /// </remarks>
     /// <param name="large">The work will write much, and should not hold up the small work of others.</param>
-    public async Task<BackendResult> AsPlayer(string? accessToken, Func<Player, BackendResult> work, bool large = false)
+    public async Task<BackendResult> AsPlayer(
+        string? accessToken,
+        string address,
+        Func<Player, BackendResult> work,
+        bool large = false
+    )
     {
         string? account = null;
         try
@@ -127,7 +144,7 @@ sealed class Gate(
                 () =>
                 {
                     RefuseDuringMaintenance();
-                    var player = sessions.Authenticate(accessToken);
+                    var player = sessions.Authenticate(accessToken) with { Address = address };
                     account = player.Id;
                     return work(player);
                 },
@@ -155,14 +172,14 @@ sealed class Gate(
         try
         {
             var account = Authenticated(operation, accessToken, address, 1).Id;
-            Charge(account, operation, 1);
-            MayStore(account, operation);
+            Charge(account, address, operation, 1);
+            MayStore(account, address, operation);
         }
         catch (Refusal refusal)
         {
             return Task.FromResult(refusal.Result);
         }
-        return AsPlayer(accessToken, work);
+        return AsPlayer(accessToken, address, work);
     }
 
     /// <summary>Reads the token's account without waiting for the writer. A refused token costs its address.</summary>
@@ -174,7 +191,7 @@ sealed class Gate(
         }
         catch (Refusal refusal)
         {
-            Charge(address, operation, cost);
+            Charge(null, address, operation, cost);
             // During maintenance every request of an account is told so first, whatever its token.
             Refusal.If(IsInMaintenance(), BackendErrors.Maintenance);
             audit.Refused(address, operation, Reason(refusal.Result));
@@ -182,21 +199,22 @@ sealed class Gate(
         }
     }
 
-    void Charge(string caller, string operation, int cost)
+    /// <summary>Charges the account, or the address's network before sign-in.</summary>
+    void Charge(string? account, string address, string operation, int cost)
     {
         try
         {
-            limiter.Charge(caller, cost);
+            limiter.Charge(account ?? Addresses.Network(address), cost);
         }
         catch (Refusal)
         {
-            audit.Refused(caller, operation, "too many requests");
+            audit.Refused(account ?? address, operation, "too many requests", account is null ? null : address);
             throw;
         }
     }
 
     /// <summary>Refuses an account that has stored more than its allowance lets it, until enough has refilled.</summary>
-    void MayStore(string account, string operation)
+    void MayStore(string account, string address, string operation)
     {
         try
         {
@@ -204,7 +222,7 @@ sealed class Gate(
         }
         catch (Refusal)
         {
-            audit.Refused(account, operation, "too much stored");
+            audit.Refused(account, operation, "too much stored", address);
             throw;
         }
     }

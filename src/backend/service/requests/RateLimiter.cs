@@ -13,6 +13,7 @@ sealed class RateLimiter(TimeProvider time, int perSecond, TimeSpan burst)
     readonly Dictionary<string, DateTimeOffset> fullAt = [];
     readonly Lock gate = new();
     DateTimeOffset lastSweep;
+    DateTimeOffset lastSeen;
 
     /// <summary>Takes the cost from the caller's allowance, or refuses the request with the time until it would pass.</summary>
     /// <remarks>A cost of 0 only asks whether the caller may come in.</remarks>
@@ -49,9 +50,13 @@ sealed class RateLimiter(TimeProvider time, int perSecond, TimeSpan burst)
     void Sweep(DateTimeOffset now)
     {
         // A clock that was set back would otherwise lock everyone out until it has caught up.
-        if (now < lastSweep)
+        if (now < lastSeen)
+        {
             fullAt.Clear();
-        else if (now - lastSweep < burst)
+            lastSweep = now;
+        }
+        lastSeen = now;
+        if (now - lastSweep < burst)
             return;
 
         lastSweep = now;

@@ -20,7 +20,8 @@ sealed class SignInLocks(TimeProvider time)
     /// Lets an attempt go on, or refuses it with the time until the id opens again. An attempt that goes on counts as
     /// a failure until <see cref="End"/> says otherwise, so that guesses sent at once cannot all slip in.
     /// </summary>
-    public void Begin(string id)
+    /// <returns>Whether nobody has failed at the id lately or is trying it now, as its honest owner seldom has.</returns>
+    public bool Begin(string id)
     {
         lock (gate)
         {
@@ -34,7 +35,7 @@ sealed class SignInLocks(TimeProvider time)
                 throw Refusal.TooManyRequests(record.LockedUntil - now);
             if (record.Failures + record.Pending >= FailuresBeforeLock)
                 throw Refusal.TooManyRequests(TimeSpan.FromSeconds(1));
-            record.Pending++;
+            return record.Failures + record.Pending++ == 0;
         }
     }
 

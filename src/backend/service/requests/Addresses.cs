@@ -1,0 +1,26 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>How callers are told apart by their addresses, for every allowance that is kept by address.</summary>
+public static class Addresses
+{
+    /// <summary>
+    /// The network that an address counts as. An IPv6 host is given a whole /64 network of addresses, so those count by
+    /// their first 64 bits; an IPv4 address mapped into IPv6 counts as itself.
+    /// </summary>
+    public static string Network(string address) => IPAddress.TryParse(address, out var ip) ? Network(ip) : address;
+
+    /// <inheritdoc cref="Network(string)"/>
+    public static string Network(IPAddress ip)
+    {
+        if (ip.IsIPv4MappedToIPv6)
+            return ip.MapToIPv4().ToString();
+        if (ip.AddressFamily != AddressFamily.InterNetworkV6)
+            return ip.ToString();
+        var bytes = ip.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new IPAddress(bytes) + "/64";
+    }
+}

@@ -1,0 +1,142 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vantrel.Backend.Tests;
+
+/// <summary>A server run with few descriptors, as an operator's machine may give it, under connections that send nothing.</summary>
+public sealed class ConnectionFloodTests : IDisposable
+{
+    const int Descriptors = 1024;
+    const int PerAddress = 40;
+
+    readonly TempFolder folder = new();
+    readonly ConcurrentQueue<string> lines = new();
+    readonly List<Socket> sockets = [];
+    readonly Process server;
+    readonly Uri address;
+
+    public ConnectionFloodTests()
+    {
+        var start = new ProcessStartInfo(
+            "sh",
+            [
+                "-c",
+                $"ulimit -n {Descriptors} && exec dotnet \"$@\"",
+                "sh",
+                typeof(HttpHost).Assembly.Location,
+                "serve",
+                "--listen",
+                "http://127.0.0.1:0",
+                "--connections-per-address",
+                $"{PerAddress}",
+                "--database",
+                folder.Path("server.db"),
+            ]
+        )
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        server = Process.Start(start)!;
+        var greeting =
+            server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd());
+        address = new(greeting["Listening on ".Length..]);
+        _ = Task.Run(async () =>
+        {
+            while (await server.StandardOutput.ReadLineAsync() is { } line)
+                lines.Enqueue(line);
+        });
+    }
+
+    public void Dispose()
+    {
+        foreach (var socket in sockets)
+            socket.Dispose();
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    /// <remarks>Linux answers on every loopback address, which gives the test many callers.</remarks>
+    [Fact]
+    public async Task ConnectionsThatSendNothingAreCappedByAddressAndInAllAndClosedSoon()
+    {
+        // A player's connection, which has asked something and is then idle for a while.
+        using var player = new TcpClient();
+        await player.ConnectAsync(IPAddress.Loopback, address.Port);
+        Assert.StartsWith("HTTP/1.1 200", await Ask(player.GetStream()));
+
+        // One address holds no more than its share, and the rest of its connections are closed at once.
+        var one = await Open("127.0.0.2", PerAddress + 20);
+        SpinWait.SpinUntil(() => one.Count(IsOpen) <= PerAddress, TimeSpan.FromSeconds(4));
+        Assert.Equal((PerAddress, 20), (one.Count(IsOpen), one.Count(socket => !IsOpen(socket))));
+
+        // Many addresses together hold no more than the descriptors allow.
+        var many = new List<Socket>();
+        foreach (var n in Enumerable.Range(3, 20))
+            many.AddRange(await Open($"127.0.0.{n}", PerAddress));
+        SpinWait.SpinUntil(() => one.Concat(many).Count(IsOpen) <= Descriptors - 256, TimeSpan.FromSeconds(4));
+        var held = one.Concat(many).Count(IsOpen);
+        Assert.InRange(held, Descriptors / 4, Descriptors - 256);
+        Assert.False(server.HasExited);
+        Assert.Contains(lines, line => line.Contains("\"too many connections\""));
+        Assert.Contains(lines, line => line.Contains("\"too many connections from one address\""));
+
+        // Having sent nothing for a few seconds, each is closed, and the server answers as before, on the player's
+        // connection too, which is not closed for being idle as long.
+        Assert.True(SpinWait.SpinUntil(() => !one.Concat(many).Any(IsOpen), TimeSpan.FromSeconds(20)));
+        Assert.StartsWith("HTTP/1.1 200", await Ask(player.GetStream()));
+        using var after = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
+        Assert.True((await after.PostAsync("api/ServerTime", new StringContent("{}"))).IsSuccessStatusCode);
+    }
+
+    static async Task<string> Ask(NetworkStream stream)
+    {
+        await stream.WriteAsync("POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}"u8.ToArray());
+        var answer = new byte[4096];
+        var read = await stream.ReadAsync(answer);
+        // The rest of a short answer follows at once.
+        await Task.Delay(200);
+        while (stream.DataAvailable)
+            read += await stream.ReadAsync(answer.AsMemory(read));
+        return System.Text.Encoding.ASCII.GetString(answer, 0, read);
+    }
+
+    async Task<List<Socket>> Open(string from, int count)
+    {
+        var opened = new List<Socket>();
+        for (var n = 0; n < count; n++)
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            sockets.Add(socket);
+            socket.Bind(new IPEndPoint(IPAddress.Parse(from), 0));
+            opened.Add(socket);
+            try
+            {
+                await socket.ConnectAsync(IPAddress.Loopback, address.Port);
+            }
+            catch (SocketException)
+            {
+                // Turned away before the server took it up, which is as good as closed.
+            }
+        }
+        return opened;
+    }
+
+    /// <summary>Nothing was sent to it, so a socket that can be read has been closed by the server.</summary>
+    static bool IsOpen(Socket socket)
+    {
+        try
+        {
+            return socket.Connected && !socket.Poll(0, SelectMode.SelectRead);
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}
