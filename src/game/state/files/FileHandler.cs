@@ -15,8 +15,11 @@ public static partial class FileHandler
 
     const string EncipheredExtension = ".bin";
 
-    /// <summary>An editor run keeps its files where the developer works.</summary>
-    public static string RootPath => App.Info.IsEditor ? Directory.GetCurrentDirectory() : App.Info.DataFolder;
+    /// <summary>
+    /// The data folder, beside the backend's files. An editor run that names none is given the working folder as its
+    /// data folder, so that all of it stays in one place.
+    /// </summary>
+    public static string RootPath => App.Info.DataFolder;
 
     public static void CreateFileFolder(string folderPath) =>
         Directory.CreateDirectory(Path.Combine(RootPath, folderPath));
