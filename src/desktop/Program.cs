@@ -34,8 +34,6 @@ void Start(ParseResult parsed)
     }
     catch (DbException error)
     {
-        throw new StartupException(
-            $"The saved game in {App.Info.DataFolder} cannot be opened, and was left as it is. {error.Message}"
-        );
+        throw StartupException.UnreadableSave(App.Info.DataFolder, error);
     }
 }
