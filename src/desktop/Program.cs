@@ -36,4 +36,9 @@ void Start(ParseResult parsed)
     {
         throw StartupException.UnreadableSave(App.Info.DataFolder, error);
     }
+    // The game tells of its own content in a dialog; what comes here is a file that even that could not open.
+    catch (InvalidDataException error)
+    {
+        throw new StartupException($"A file of the game cannot be read: {error.Message}");
+    }
 }

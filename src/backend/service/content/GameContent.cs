@@ -63,24 +63,63 @@ public sealed class GameContent
             : throw new DirectoryNotFoundException($"There is no content folder at {folder}.");
 
     /// <summary>The rows of a chart file as the game receives them: every cell a text.</summary>
+    /// <exception cref="InvalidDataException">
+    /// A row has more or fewer cells than the header, or a cell's quotes are not closed or not doubled inside it.
+    /// </exception>
     public static JsonTree ReadChart(string path)
     {
+        var file = Path.GetFileName(path);
         try
         {
-            using var reader = Sep.New(',').Reader(options => options with { Unescape = true }).FromFile(path);
+            // Quotes are checked and undone here, since the reader would take an unclosed one to the end of the file.
+            using var reader = Sep.New(',')
+                .Reader(options => options with { DisableColCountCheck = true })
+                .FromFile(path);
+            var columns = reader.Header.ColNames;
             var rows = new List<ParamBag>();
             foreach (var line in reader)
             {
+                var at = line.LineNumberFrom;
+                if (line.ColCount < columns.Count)
+                    throw Fault(at, columns[line.ColCount], $"the row has {line.ColCount} of {columns.Count} cells.");
+                if (line.ColCount > columns.Count)
+                    throw Fault(
+                        at,
+                        $"{columns.Count + 1}",
+                        $"the row has {line.ColCount} cells, the header {columns.Count}."
+                    );
                 var row = new ParamBag();
                 for (var i = 0; i < line.ColCount; i++)
-                    row.Add(reader.Header.ColNames[i], line[i].ToString());
+                    row.Add(columns[i], Unquoted(line[i].Span) ?? throw Fault(at, columns[i], QuoteFault));
                 rows.Add(row);
             }
             return JsonTree.From(rows);
         }
-        catch (Exception error) when (error is InvalidDataException or ArgumentException)
+        catch (ArgumentException error)
         {
-            throw new InvalidDataException($"{Path.GetFileName(path)}: {error.Message.ReplaceLineEndings(" ")}", error);
+            // The reader refuses a header that names a column twice.
+            throw Fault(1, "?", error.Message.ReplaceLineEndings(" "));
         }
+
+        InvalidDataException Fault(int line, string column, string reason) =>
+            new ContentFault(file, line, column, reason).Error();
+    }
+
+    const string QuoteFault = "a quote is not closed, or a quote inside a cell is not doubled.";
+
+    /// <summary>The text of a raw cell: as it stands, or between its quotes with each doubled quote made single.</summary>
+    /// <returns>Null for a cell whose quotes are not those of a quoted cell.</returns>
+    static string? Unquoted(ReadOnlySpan<char> cell)
+    {
+        if (cell is not ['"', .. var inner, '"'])
+            return cell.Contains('"') ? null : cell.ToString();
+        var text = new System.Text.StringBuilder(inner.Length);
+        for (var i = 0; i < inner.Length; i++)
+        {
+            if (inner[i] == '"' && (++i == inner.Length || inner[i] != '"'))
+                return null;
+            text.Append(inner[i]);
+        }
+        return text.ToString();
     }
 }
