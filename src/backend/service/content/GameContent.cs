@@ -80,17 +80,23 @@ public sealed class GameContent
             foreach (var line in reader)
             {
                 var at = line.LineNumberFrom;
-                if (line.ColCount < columns.Count)
-                    throw Fault(at, columns[line.ColCount], $"the row has {line.ColCount} of {columns.Count} cells.");
-                if (line.ColCount > columns.Count)
+                // An unclosed quote runs on over the cells after it, so it is the fault to name before their count.
+                var cells = new string[line.ColCount];
+                for (var i = 0; i < cells.Length; i++)
+                    cells[i] =
+                        Unquoted(line[i].Span)
+                        ?? throw Fault(at, i < columns.Count ? columns[i] : $"{i + 1}", QuoteFault);
+                if (cells.Length < columns.Count)
+                    throw Fault(at, columns[cells.Length], $"the row has {cells.Length} of {columns.Count} cells.");
+                if (cells.Length > columns.Count)
                     throw Fault(
                         at,
                         $"{columns.Count + 1}",
-                        $"the row has {line.ColCount} cells, the header {columns.Count}."
+                        $"the row has {cells.Length} cells, the header {columns.Count}."
                     );
                 var row = new ParamBag();
-                for (var i = 0; i < line.ColCount; i++)
-                    row.Add(columns[i], Unquoted(line[i].Span) ?? throw Fault(at, columns[i], QuoteFault));
+                for (var i = 0; i < cells.Length; i++)
+                    row.Add(columns[i], cells[i]);
                 rows.Add(row);
             }
             return JsonTree.From(rows);
