@@ -48,6 +48,7 @@ public sealed class ContentFaultTests : IDisposable
         game.Expect(place);
         Assert.Equal(ContentFaultScene.Name, game.SceneName);
         Assert.Contains("MONSTER.csv line 5", Assert.Single(game.TakeErrors()).Message);
+        game.Wait(1);
         game.Shot($"content-fault-{language}");
         game.Tap("Ok Button");
         Assert.True(game.Host.Runtime.HasQuit);
@@ -70,6 +71,7 @@ public sealed class ContentFaultTests : IDisposable
         game.Expect(place);
         Assert.Equal(SceneOperator.StartSceneName, game.SceneName);
         Assert.Contains(game.TakeErrors(), error => error.Message.Contains("MONSTER.csv line 5"));
+        game.Wait(1);
         game.Shot($"chart-number-fault-{language}");
 
         // Content put right brings the player back with nothing lost.
