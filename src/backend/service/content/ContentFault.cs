@@ -2,10 +2,11 @@ namespace Vantrel.Backend.Service;
 
 /// <summary>
 /// Where a content file cannot be used as it stands: the file, its line (the header is line 1) and the column, by its
-/// name in the header where it has one. It travels inside the <see cref="InvalidDataException"/> that reports it.
+/// name in the header where it has one; line 0 where the place is not known. It travels inside the
+/// <see cref="InvalidDataException"/> that reports it.
 /// </summary>
 public sealed class ContentFault(string file, int line, string column, string reason)
-    : Exception($"{file} line {line}, column {column}: {reason}")
+    : Exception(line > 0 ? $"{file} line {line}, column {column}: {reason}" : $"{file}: {reason}")
 {
     public string File { get; } = file;
     public int Line { get; } = line;

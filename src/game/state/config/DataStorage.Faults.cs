@@ -17,6 +17,10 @@ public sealed partial class DataStorage
         if (error is KeyNotFoundException && error.Message.Split('"') is [_, var missing, ..])
             return new(file, 1, missing, "the chart has no such column.");
 
+        // A reader that names the text that it refused, such as a kind that does not exist, points at its cell.
+        if (error.Message.Split('"') is ["", var refused, ..] && CellOf(rows, refused) is ({ } found, var at))
+            return new(file, at, found, error.Message);
+
         var isOverflow = error is OverflowException;
         var (line, column, cell, worst) = (0, "", "", 0);
         for (var index = 0; index < rows.Count; index++)
@@ -36,6 +40,20 @@ public sealed partial class DataStorage
         return worst == 0
             ? new(file, 0, "?", error.Message)
             : new(file, line, column, $"\"{cell}\" is {(isOverflow ? "too large" : "no number")}.");
+    }
+
+    /// <summary>The column and line of the first cell that holds the text.</summary>
+    static (string? Column, int Line) CellOf(JsonTree rows, string text)
+    {
+        for (var index = 0; index < rows.Count; index++)
+        {
+            foreach (var (name, value) in rows[index].Members)
+            {
+                if (value.ToString() == text)
+                    return (name, index + 2);
+            }
+        }
+        return (null, 0);
     }
 
     /// <summary>Whether most of the column's cells are numbers.</summary>
