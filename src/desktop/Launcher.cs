@@ -106,8 +106,8 @@ public sealed class Launcher(string name, string description)
     }
 
     /// <summary>
-    /// The folder named by --data. An editor run without one keeps everything in the working folder, the backend as
-    /// well as the charts and the state, so that it never mixes with the player's usual data.
+    /// The folder named by --data. An editor run without one keeps the backend in the working folder, beside its charts
+    /// and state, so that it never mixes with the player's usual data.
     /// </summary>
     string DataFolderOf(ParseResult parsed) =>
         parsed.GetValue(editor) && parsed.GetResult(data) is null or { Implicit: true }

@@ -16,10 +16,10 @@ public static partial class FileHandler
     const string EncipheredExtension = ".bin";
 
     /// <summary>
-    /// The data folder, beside the backend's files. An editor run that names none is given the working folder as its
-    /// data folder, so that all of it stays in one place.
+    /// An editor run keeps its files where the developer works; one that names no data folder is given the working
+    /// folder as that too, so that the backend's files lie beside them.
     /// </summary>
-    public static string RootPath => App.Info.DataFolder;
+    public static string RootPath => App.Info.IsEditor ? Directory.GetCurrentDirectory() : App.Info.DataFolder;
 
     public static void CreateFileFolder(string folderPath) =>
         Directory.CreateDirectory(Path.Combine(RootPath, folderPath));
