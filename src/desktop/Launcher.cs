@@ -40,7 +40,8 @@ public sealed class Launcher(string name, string description)
 
     readonly Option<bool> editor = new("--editor")
     {
-        Description = "Keep the game's files in the working folder, with the charts as CSV that can be edited.",
+        Description =
+            "Keep the charts as CSV that can be edited, and without --data all the game's files in the working folder.",
     };
 
     /// <summary>The program's own options, which it reads in its start function.</summary>
@@ -82,7 +83,7 @@ public sealed class Launcher(string name, string description)
         Prepare?.Invoke(parsed);
         // The window comes first, so that a machine that cannot show it is left without a data folder.
         using var window = new GameWindow(name, parsed.GetValue(size));
-        using var folder = new DataFolder(parsed.GetRequiredValue(data));
+        using var folder = new DataFolder(DataFolderOf(parsed));
         var app = Describe(name, folder.FullPath) with
         {
             IsDeveloper = parsed.GetValue(developer),
@@ -103,6 +104,15 @@ public sealed class Launcher(string name, string description)
         Log.Info($"Saved {file} after {Time.Frame} frames; the last took {window.Graphics.DrawCalls} draw calls.");
         return host.ErrorCount == 0 ? 0 : 1;
     }
+
+    /// <summary>
+    /// The folder named by --data. An editor run without one keeps the backend in the working folder, beside its charts
+    /// and state, so that it never mixes with the player's usual data.
+    /// </summary>
+    string DataFolderOf(ParseResult parsed) =>
+        parsed.GetValue(editor) && parsed.GetResult(data) is null or { Implicit: true }
+            ? Directory.GetCurrentDirectory()
+            : parsed.GetRequiredValue(data);
 
     /// <summary>Sets other cores to work on what the start will need, while this one opens the window.</summary>
     public static void WarmUp() => Sprite.WarmUp();

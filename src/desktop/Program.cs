@@ -34,8 +34,11 @@ void Start(ParseResult parsed)
     }
     catch (DbException error)
     {
-        throw new StartupException(
-            $"The saved game in {App.Info.DataFolder} cannot be opened, and was left as it is. {error.Message}"
-        );
+        throw StartupException.UnreadableSave(App.Info.DataFolder, error);
+    }
+    // The game tells of its own content in a dialog; what comes here is a file that even that could not open.
+    catch (InvalidDataException error)
+    {
+        throw new StartupException($"A file of the game cannot be read: {error.Message}");
     }
 }

@@ -25,6 +25,50 @@ public class PlaytestTests
     }
 
     [Fact]
+    public async Task AGarbledSaveIsNamedAndLeftAsItIs()
+    {
+        var data = Directory.CreateTempSubdirectory("playtest-garbled-");
+        try
+        {
+            var save = Path.Combine(data.CreateSubdirectory("backend").FullName, "vantrel.db");
+            var garbled = Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 % 251)).ToArray();
+            File.WriteAllBytes(save, garbled);
+            string[] arguments =
+            [
+                Path.Combine(AppContext.BaseDirectory, "playtest.dll"),
+                "script",
+                "-",
+                "--data",
+                data.FullName,
+            ];
+            using var playtest = Process.Start(
+                new ProcessStartInfo("dotnet", arguments)
+                {
+                    RedirectStandardInput = true,
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                }
+            )!;
+            playtest.StandardInput.Write("wait 1");
+            playtest.StandardInput.Close();
+            var errors = playtest.StandardError.ReadToEndAsync();
+            var lastLine = (await playtest.StandardOutput.ReadToEndAsync()).TrimEnd().Split('\n')[^1];
+            var said = await errors;
+            await playtest.WaitForExitAsync();
+
+            Assert.Contains($"The saved game in {data.FullName} cannot be opened", said);
+            Assert.DoesNotContain("Unhandled", said);
+            Assert.Equal(1, (int)JsonNode.Parse(lastLine)!["errors"]!);
+            Assert.Equal(1, playtest.ExitCode);
+            Assert.Equal(garbled, File.ReadAllBytes(save));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void AVerboseBotTellsWhereABossFightsDamageCameFrom()
     {
         string[] arguments =

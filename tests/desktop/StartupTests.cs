@@ -40,21 +40,52 @@ public sealed class StartupTests : IDisposable
         Refused("Another copy", Start([]));
     }
 
+    [WindowFact]
+    public void AnEditorRunWithoutADataFolderKeepsAllOfItInTheWorkingFolder()
+    {
+        var work = scratch.CreateSubdirectory("work");
+        var usual = Path.Combine(scratch.FullName, "usual");
+        var start = Command(["--editor", "--screenshot", Picture], work.FullName, ("XDG_DATA_HOME", usual));
+
+        var (exitCode, errors) = Run(start);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.False(Directory.Exists(usual), "The editor run wrote into the usual data folder.");
+        Assert.True(
+            Directory.Exists(Path.Combine(work.FullName, "backend")),
+            "The backend is not in the working folder."
+        );
+        Assert.True(File.Exists(Path.Combine(work.FullName, "StateFile", "GameSettingState.json")));
+    }
+
     static void Refused(string reason, (int ExitCode, string Errors) outcome)
     {
         Assert.InRange(outcome.ExitCode, 1, 2);
         Assert.Contains(reason, Assert.Single(outcome.Errors.Trim().Split('\n')));
     }
 
-    (int ExitCode, string Errors) Start(string[] options, params (string Name, string Value)[] environment)
+    (int ExitCode, string Errors) Start(string[] options, params (string Name, string Value)[] environment) =>
+        Run(Command(["--data", Data, "--screenshot", Picture, .. options], null, environment));
+
+    static ProcessStartInfo Command(
+        string[] arguments,
+        string? workingFolder,
+        params (string Name, string Value)[] environment
+    )
     {
         string program = typeof(Launcher).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet", [program, "--data", Data, "--screenshot", Picture, .. options])
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             RedirectStandardError = true,
+            WorkingDirectory = workingFolder ?? "",
         };
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
+        return start;
+    }
+
+    static (int ExitCode, string Errors) Run(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         string errors = process.StandardError.ReadToEnd();
         process.WaitForExit();

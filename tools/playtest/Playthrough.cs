@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 using Vantrel.Desktop;
 using Vantrel.Game;
@@ -105,7 +106,18 @@ sealed class Playthrough : IDisposable
         host.Graphics = window?.Graphics ?? host.Graphics;
         host.DrawInterval = window is null ? UnwatchedDrawInterval : 1;
         host.FrameSeconds = StepSeconds ?? host.FrameSeconds;
-        GameStart.Begin(Server);
+        try
+        {
+            GameStart.Begin(Server);
+        }
+        catch (DbException error)
+        {
+            // The game never ran, so there is nothing to save: the file stays as it was.
+            PrintLog();
+            host.Dispose();
+            host = null;
+            throw StartupException.UnreadableSave(folder.FullPath, error);
+        }
         Begun?.Invoke();
         var driver = new UiDriver(Step, window is null ? null : window.Graphics.SaveScreenshot);
         if (Account is { } setUp)

@@ -13,7 +13,7 @@ public sealed class StringCatalog
     static readonly ConcurrentDictionary<string, StringCatalog> ByFolder = new();
 
     readonly ILookup<string, string> files;
-    readonly ConcurrentDictionary<string, StringTable> tables = new();
+    readonly ConcurrentDictionary<string, Lazy<StringTable>> tables = new();
 
     StringCatalog(string folder) =>
         files = (Directory.Exists(folder) ? Directory.GetFiles(folder, "*.csv", SearchOption.AllDirectories) : [])
@@ -24,8 +24,11 @@ public sealed class StringCatalog
 
     public IEnumerable<string> TableNames => files.Select(table => table.Key);
 
+    /// <summary>The table, read on the first call; what is wrong with its files is logged then, once for the table.</summary>
     public StringTable? Find(string table) =>
-        files.Contains(table) ? tables.GetOrAdd(table, static (name, all) => new StringTable(all[name]), files) : null;
+        files.Contains(table)
+            ? tables.GetOrAdd(table, static (name, all) => new(() => StringTable.Read(name, all[name])), files).Value
+            : null;
 }
 
 /// <summary>The texts of one table by key and locale.</summary>
@@ -33,12 +36,13 @@ public sealed class StringTable
 {
     // The header is read here and not by the reader, which refuses a column named twice with an exception that says
     // neither the file nor the column.
-    static readonly SepReaderOptions Csv = Sep.New(',').Reader(o => o with { HasHeader = false, Unescape = true });
+    static readonly SepReaderOptions Csv = Sep.New(',')
+        .Reader(o => o with { HasHeader = false, Unescape = true, DisableColCountCheck = true });
 
     readonly Dictionary<string, (string File, string[] Texts)> entries = [];
     readonly List<string> problems = [];
 
-    internal StringTable(IEnumerable<string> paths)
+    StringTable(IEnumerable<string> paths)
     {
         foreach (var path in paths)
         {
@@ -50,6 +54,7 @@ public sealed class StringTable
             catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
             {
                 problems.Add($"{Path.GetFileName(path)} cannot be read: {e.Message}");
+                HasUnreadableFile = true;
             }
         }
     }
@@ -58,6 +63,20 @@ public sealed class StringTable
 
     /// <summary>What is wrong with the table's files: broken lines, empty texts and keys given twice.</summary>
     public IReadOnlyList<string> Problems => problems;
+
+    /// <summary>
+    /// Whether a file of the table could not be read at all, so that a key missing from it says nothing that the
+    /// table's own report has not said.
+    /// </summary>
+    public bool HasUnreadableFile { get; private set; }
+
+    internal static StringTable Read(string name, IEnumerable<string> paths)
+    {
+        var table = new StringTable(paths);
+        if (table.problems.Count > 0)
+            Log.Error($"The string table '{name}' has problems: {string.Join(" ", table.problems)}");
+        return table;
+    }
 
     /// <summary>The text of a key, in English when the locale has none; null for an unknown key.</summary>
     public string? Find(string key, int localeIndex)
@@ -72,12 +91,24 @@ public sealed class StringTable
         var file = Path.GetFileName(path);
         using var reader = Csv.FromFile(path);
         int[]? columns = null;
+        string[]? names = null;
         foreach (var row in reader)
         {
             if (columns is null)
             {
+                names = new string[row.ColCount];
+                for (var i = 0; i < names.Length; i++)
+                    names[i] = row[i].ToString();
                 if ((columns = ColumnsOf(file, row)) is null)
+                {
+                    HasUnreadableFile = true;
                     return;
+                }
+                continue;
+            }
+            if (FaultOf(row, names!) is { } fault)
+            {
+                problems.Add($"{file} line {row.LineNumberFrom}, {fault}");
                 continue;
             }
             var key = row[columns[0]].ToString();
@@ -91,6 +122,29 @@ public sealed class StringTable
             if (!entries.TryAdd(key, (file, texts)))
                 problems.Add($"{file}: {key} is already in {entries[key].File}.");
         }
+    }
+
+    /// <summary>
+    /// What makes a line unusable: a quote left open, which runs on to the end of the file, or a count of cells other
+    /// than the header's.
+    /// </summary>
+    static string? FaultOf(SepReader.Row row, string[] names)
+    {
+        var (isQuoted, column, openedIn) = (false, 0, 0);
+        foreach (var c in row.Span)
+        {
+            if (c == '"' && (isQuoted = !isQuoted))
+                openedIn = column;
+            else if (c == ',' && !isQuoted)
+                column++;
+        }
+        if (isQuoted)
+            return $"column '{NameOf(openedIn)}': a quote is not closed.";
+        return row.ColCount == names.Length
+            ? null
+            : $"column '{NameOf(Math.Min(row.ColCount, names.Length))}': the line has {row.ColCount} of {names.Length} cells.";
+
+        string NameOf(int index) => index < names.Length ? names[index] : $"{index + 1}";
     }
 
     /// <summary>Where the key and then each locale's text stand; null when the header names a column twice or lacks one.</summary>

@@ -18,6 +18,9 @@ public static class Strings
     static readonly RunLocal<StringCatalog> Current = new(() => StringCatalog.Of(Content.PathOf("strings")));
     static readonly SmartFormatter Formatter = Smart.CreateDefaultSmartFormat();
 
+    /// <summary>The texts that were asked for and are not there, each logged once in a run.</summary>
+    static readonly RunLocal<HashSet<StringEntry>> Missing = new(() => []);
+
     /// <summary>Where the texts come from: <c>content/strings</c> unless replaced.</summary>
     public static StringCatalog Catalog
     {
@@ -37,7 +40,10 @@ public static class Strings
     {
         if (Find(table, key) is { } text)
             return text;
-        Log.Error($"The string table '{table}' has no text for '{key}'.");
+        // A table with a file that cannot be read has said so once, with the file and the column; and a label that
+        // asks every frame would bury everything else.
+        if (Catalog.Find(table) is not { HasUnreadableFile: true } && IsFirstMiss(new(table, key)))
+            Log.Error($"The string table '{table}' has no text for '{key}'.");
         return key;
     }
 
@@ -65,6 +71,13 @@ public static class Strings
             Log.Error($"The text '{key}' of the string table '{table}' cannot be filled in: {e.Message}");
             return text;
         }
+    }
+
+    static bool IsFirstMiss(StringEntry entry)
+    {
+        var missing = Missing.Value;
+        lock (missing)
+            return missing.Add(entry);
     }
 
     static string? Find(string table, string key) => Catalog.Find(table)?.Find(key, Locales.SelectedIndex);

@@ -41,6 +41,14 @@ public static class GameStart
     public static void Begin(Uri? server = null, string firstScene = SceneOperator.StartSceneName)
     {
         var host = Runtime.Current.Host;
+        if (server is null && ContentFaultOf(Content.Root) is { } fault)
+        {
+            // Without its content the built-in backend cannot start, so the player is told where the fault lies.
+            host.Write(new(LogLevel.Error, fault.Message, "Content"));
+            SceneDirector.Register(ContentFaultScene.Name, () => ContentFaultScene.Build(fault));
+            SceneDirector.Load(ContentFaultScene.Name);
+            return;
+        }
         var backend = server is null ? Embed(host) : BackendApi.Remote(server, host.App.DataFolder);
         Runtime.Current.Ended.Add(backend.Dispose);
         App.IsOnline =
@@ -64,6 +72,19 @@ public static class GameStart
         SceneDirector.Register(SceneOperator.CheckVersionSceneName, UpdateScene.Build);
         SceneDirector.Register(HashToolScene.Name, HashToolScene.Build);
         SceneDirector.Load(firstScene);
+    }
+
+    static ContentFault? ContentFaultOf(string folder)
+    {
+        try
+        {
+            ContentOf(folder);
+            return null;
+        }
+        catch (InvalidDataException error)
+        {
+            return ContentFault.Of(error) ?? new(Path.GetFileName(folder), 0, "?", error.Message);
+        }
     }
 
     static GameContent ContentOf(string folder) =>

@@ -20,6 +20,9 @@ public sealed class LocalizationTests : IDisposable
         );
         Write("Shop.passes.csv", "PASS,Pass,패스", "BUY,Purchase,사기");
         Strings.Catalog = StringCatalog.Of(folder.FullName);
+        // The table's own problems are told once, as it is first read.
+        Strings.LoadTable("Shop");
+        Assert.Matches("'Shop' has problems: Shop.csv: ENGLISH_ONLY", Assert.Single(host.TakeLog()).Message);
     }
 
     [Fact]
@@ -55,7 +58,49 @@ public sealed class LocalizationTests : IDisposable
             ],
             Strings.Catalog.Find("Quest")!.Problems
         );
-        Assert.Matches("Quest.*DAILY", Assert.Single(host.TakeLog()).Message);
+        // The table's faults are told once, with their files and columns, and not again for each key they lose.
+        for (var i = 0; i < 41; i++)
+            Strings.Get("Quest", "WEEKLY");
+        var told = Assert.Single(host.TakeLog()).Message;
+        Assert.Contains("The string table 'Quest' has problems", told);
+        Assert.Contains("Quest.daily.csv cannot be read: the column 'key' is both column 1 and 4.", told);
+        Assert.Contains("Quest.weekly.csv cannot be read: it has no 'ko' column.", told);
+    }
+
+    [Fact]
+    public void ABrokenLineIsToldOnceWithItsLineAndColumnAndTheOtherLinesServe()
+    {
+        var menus = folder.CreateSubdirectory("menus").FullName;
+        string[] lines =
+        [
+            "OK,Ok,확인",
+            "SHORT,Short",
+            "LONG,Long,길게,more",
+            "BACK,Back,뒤로",
+            "OPEN,\"Open,열기",
+            "CLOSE,Close,닫기",
+        ];
+        File.WriteAllLines(Path.Combine(menus, "Menu.csv"), ["key,en,ko", .. lines]);
+        Strings.Catalog = StringCatalog.Of(menus);
+
+        Assert.Equal(("Ok", "Back"), (Strings.Get("Menu", "OK"), Strings.Get("Menu", "BACK")));
+        for (var i = 0; i < 41; i++)
+            Strings.Get("Menu", "SHORT");
+
+        Assert.Equal(
+            [
+                "Menu.csv line 3, column 'ko': the line has 2 of 3 cells.",
+                "Menu.csv line 4, column '4': the line has 4 of 3 cells.",
+                "Menu.csv line 6, column 'en': a quote is not closed.",
+            ],
+            Strings.Catalog.Find("Menu")!.Problems
+        );
+        Assert.Collection(
+            host.TakeLog(),
+            entry =>
+                Assert.Contains("The string table 'Menu' has problems: Menu.csv line 3, column 'ko'", entry.Message),
+            entry => Assert.Matches("Menu.*has no text for 'SHORT'", entry.Message)
+        );
     }
 
     [Fact]

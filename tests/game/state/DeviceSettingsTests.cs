@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Audio;
 
@@ -91,6 +92,64 @@ public class DeviceSettingsTests : StateFixture
             )
         );
         Assert.Contains($"\"DamageTextMode\":{damageTextMode}", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("\"BGMOn\":false", "\"BGMOn\":\"yes\"", "BGMOn is \"yes\"")]
+    [InlineData("\"BGMOn\":false", "\"BGMOn\":1", "BGMOn is 1")]
+    [InlineData("\"BGMOn\":false", "\"BGMOn\":null", "BGMOn is null")]
+    [InlineData("\"BGMOn\":false,", "", "BGMOn is missing")]
+    [InlineData("\"BGMOn\":false", "\"BGMOn\":{\"a\":[1,{\"b\":true}]}", "BGMOn is {\"a\":[1,{\"b\":true}]}")]
+    public void OneBadValueTakesItsDefaultAndTheRestIsKept(string value, string replacement, string logged)
+    {
+        var kept = SetEveryValueAwayFromItsDefault();
+        File.WriteAllText(FilePath, File.ReadAllText(FilePath).Replace(value, replacement));
+
+        var settings = Restart();
+
+        Assert.True(settings.BGMOn);
+        Assert.Equal(kept.Replace("\"BGMOn\":false", "\"BGMOn\":true"), settings.BuildParam().ToJson());
+        var error = Assert.Single(Host.TakeLog()).Message;
+        Assert.Contains(FilePath, error);
+        Assert.Contains(logged, error);
+    }
+
+    [Theory]
+    [InlineData("{0} trailing text", 11)]
+    [InlineData("{0}}}", 11)]
+    [InlineData("{0}\n{{\"BGMOn\":true}}", 11)]
+    [InlineData("{1},\"ShowNotice\":fal", 6)]
+    [InlineData("{1},\"ShowNotice\":[1,2", 6)]
+    [InlineData("{1},\"ShowNotice\"", 6)]
+    public void WhatStandsBeforeJunkIsKept(string layout, int keptCount)
+    {
+        var kept = SetEveryValueAwayFromItsDefault();
+        var cut = kept[..kept.IndexOf(",\"ShowNotice\"", StringComparison.Ordinal)];
+        File.WriteAllText(FilePath, string.Format(CultureInfo.InvariantCulture, layout, kept, cut));
+
+        var settings = Restart();
+
+        var read = settings.BuildParam().ToJson();
+        Assert.Equal(cut, read[..cut.Length]);
+        Assert.Equal(keptCount == 11, read == kept);
+        var warning = Assert.Single(Host.TakeLog(LogLevel.Warning)).Message;
+        Assert.Contains(FilePath, warning);
+        Assert.Contains($"the {keptCount} values before it are kept", warning);
+        // The values after the junk are named as taking their defaults.
+        Assert.Equal(
+            keptCount < 11,
+            Host.TakeLog() is [{ Message: var error }] && error.Contains("VSyncCount is missing")
+        );
+    }
+
+    /// <summary>Gives every value of the file one that is not its default, and returns the file.</summary>
+    string SetEveryValueAwayFromItsDefault()
+    {
+        (Settings.BGMVolume, Settings.SoundFXVolume, Settings.DamageTextShowOn) = (-12, -6, false);
+        (Settings.VSyncCount, Settings.TargetFrameRate) = (1, 30);
+        (Settings.AutoPlayStoryBattle, Settings.ShowNotice, Settings.DamageTextMode) = (true, false, 2);
+        (Settings.BGMOn, Settings.SoundFXOn) = (false, false);
+        return File.ReadAllText(FilePath).TrimStart('\uFEFF');
     }
 
     [Theory]

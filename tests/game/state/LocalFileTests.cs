@@ -81,11 +81,17 @@ public class LocalFileTests : StateFixture
     }
 
     [Theory]
-    [InlineData("a,b\r\n")]
-    [InlineData("a,b\r\n1\r\n")]
-    [InlineData("a,b\r\n1,2")]
-    public void ACsvFileWithoutWholeDataLinesIsRefused(string csv) =>
-        Assert.Throws<FormatException>(() => TestFileHandler.ConvertCSVStringToJsonString(csv));
+    [InlineData("a,b\r\n", "RELIC.csv: the chart has no data line.")]
+    [InlineData("a,b\r\n1\r\n", "RELIC.csv line 2, column b: the row has 1 of 2 cells.")]
+    [InlineData("a,b\r\n1,2", "RELIC.csv line 2, column b: the row has 1 of 2 cells.")]
+    [InlineData("a,b\r\n1,2\r\n3,4,5\r\n", "RELIC.csv line 3, column 3: the row has 3 cells, the header 2.")]
+    public void ACsvFileWithoutWholeDataLinesIsRefusedWithItsPlace(string csv, string fault) =>
+        Assert.Equal(
+            fault,
+            Assert
+                .Throws<InvalidDataException>(() => TestFileHandler.ConvertCSVStringToJsonString(csv, "RELIC.csv"))
+                .Message
+        );
 
     JsonTree Load(DataType type) => Await(() => FileHandler.LoadJsonFileDataAsync(type)).data;
 }

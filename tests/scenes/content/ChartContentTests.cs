@@ -1,4 +1,5 @@
 using nietras.SeparatedValues;
+using Vantrel.Backend.Service;
 
 namespace Vantrel.Scenes.Tests;
 
@@ -55,6 +56,37 @@ public sealed class ChartContentTests : IDisposable
 
         Assert.DoesNotContain(null, pictures);
         Assert.Distinct(pictures);
+    }
+
+    /// <summary>Each fault is named with its file, line and column, as the game's own dialog names it.</summary>
+    [Fact]
+    public void EveryChartIsReadAsTheGameReadsIt()
+    {
+        var holder = SceneDirector.Active.Add(new SceneObject("Data Storage"));
+        holder.Add(new EventHub());
+        holder.Add(new StateStorage());
+        holder.Add(new GameConfig());
+        var data = holder.Add(new DataStorage());
+        host.Step();
+        Report.None(
+            from type in Enum.GetValues<DataType>()
+            let fault = FaultOf(() => data.SetData(GameContent.ReadChart(Content.PathOf($"charts/{type}.csv")), type))
+            where fault is not null
+            select fault
+        );
+
+        static string? FaultOf(Action read)
+        {
+            try
+            {
+                read();
+                return null;
+            }
+            catch (InvalidDataException error)
+            {
+                return error.Message;
+            }
+        }
     }
 
     public void Dispose() => host.Dispose();

@@ -92,3 +92,9 @@ sealed class DiskTheoryAttribute : TheoryAttribute
 {
     public DiskTheoryAttribute() => Skip = SmallDisk.SkipReason;
 }
+
+/// <summary>A case that needs a <see cref="SmallDisk"/>.</summary>
+sealed class DiskFactAttribute : FactAttribute
+{
+    public DiskFactAttribute() => Skip = SmallDisk.SkipReason;
+}

@@ -97,6 +97,9 @@ public sealed class TestGame : UiDriver, IDisposable
     /// <summary>Closes the window, so that the game saves.</summary>
     public void Quit() => Host.Runtime.Quit();
 
+    /// <summary>The content that the next launches ship with; the repository's own by default.</summary>
+    public string? ContentFolder { get; set; }
+
     /// <summary>Quits, stays away for a while, and comes back to the play scene.</summary>
     public void Restart(TimeSpan away = default)
     {
@@ -110,6 +113,8 @@ public sealed class TestGame : UiDriver, IDisposable
     public void Launch(string firstScene = SceneOperator.StartSceneName)
     {
         machine.Boot();
+        if (ContentFolder is not null)
+            Content.Root = ContentFolder;
         GameStart.Begin(firstScene: firstScene);
         Notices.Clear();
         Game.Notices.Requested.Add(Notices.Add);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantrel.Desktop;
 
 namespace Vantrel.Scenes.Tests;
@@ -5,6 +6,7 @@ namespace Vantrel.Scenes.Tests;
 /// <summary>
 /// What outlasts one run of a <see cref="TestGame"/>: the data folder, the clock and perhaps a window. There is a window
 /// only while the variable VANTREL_SHOTS names a folder; a test's pictures go there, and are otherwise not taken.
+/// VANTREL_SHOT_SIZE, such as 800x600, gives the window another size.
 /// </summary>
 sealed class TestMachine(Func<AppInfo, AppInfo>? describe, int seed) : IDisposable
 {
@@ -13,7 +15,7 @@ sealed class TestMachine(Func<AppInfo, AppInfo>? describe, int seed) : IDisposab
     static readonly string? ShotFolder = Environment.GetEnvironmentVariable("VANTREL_SHOTS");
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vantrel-");
-    readonly GameWindow? window = string.IsNullOrEmpty(ShotFolder) ? null : new("Test", (600, 1281));
+    readonly GameWindow? window = string.IsNullOrEmpty(ShotFolder) ? null : new("Test", ShotSize());
     HeadlessHost? host;
 
     public ManualClock Clock { get; } = new();
@@ -39,6 +41,11 @@ sealed class TestMachine(Func<AppInfo, AppInfo>? describe, int seed) : IDisposab
     }
 
     public void Step() => Host.Step();
+
+    static (int, int) ShotSize() =>
+        Environment.GetEnvironmentVariable("VANTREL_SHOT_SIZE")?.Split('x') is [var width, var height]
+            ? (int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture))
+            : (600, 1281);
 
     public void SaveShot(string name) =>
         window?.Graphics.SaveScreenshot(Path.Combine(Directory.CreateDirectory(ShotFolder!).FullName, $"{name}.png"));

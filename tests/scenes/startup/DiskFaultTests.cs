@@ -1,3 +1,5 @@
+using Operation = Vantrel.Backend.Operation;
+
 namespace Vantrel.Scenes.Tests;
 
 public sealed class DiskFaultTests
@@ -46,5 +48,70 @@ public sealed class DiskFaultTests
         game.Restart();
         Assert.Equal(4321, game.Wallet.Ruby);
         Assert.False(game.State.gameSettingState.BGMOn);
+    }
+
+    [DiskTheory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void QuittingOnAFullDiskSaysSoTriesAgainAndLetsThePlayerStay(string language)
+    {
+        using var disk = SmallDisk.Mount();
+        using var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder, Language = language });
+        game.Restart();
+        var diamonds = game.Wallet.Diamond + 700;
+        disk.Fill();
+        game.Wallet.Diamond = diamonds;
+
+        game.PressKeys(Key.Escape);
+        game.Expect(Strings.Get("Modals", "QUIT_QURRY"));
+        game.Tap("Confirm Modal/Confirm Button");
+        game.Expect(Strings.Get("Modals", "DISK_FAULT"), seconds: 10);
+        game.Expect(disk.Folder);
+        game.Expect(Strings.Get("Modals", "QUIT_ANYWAY"));
+        game.Wait(1);
+        game.Shot($"quit-not-saved-{language}");
+        Assert.False(game.Host.Runtime.HasQuit);
+        // Only the quit's own dialog tells of it.
+        Assert.Single(OnScreen.Find("Confirm Modal"));
+
+        game.Tap("Confirm Modal/Cancel Button");
+        game.Wait(1);
+        Assert.True(SceneOperator.IsInPlayScene);
+        game.PressKeys(Key.Escape);
+        game.Expect(Strings.Get("Modals", "QUIT_QURRY_UNSAVED"));
+        game.Wait(1);
+        game.Shot($"quit-after-a-failed-save-{language}");
+
+        disk.Empty();
+        var saves = game.CountCalls(Operation.UpdateRow);
+        game.Tap("Confirm Modal/Confirm Button");
+        Assert.True(game.Host.Runtime.HasQuit);
+        Assert.Equal(8, saves());
+        Assert.Empty(game.TakeErrors());
+
+        game.Launch();
+        game.WaitForPlay();
+        Assert.Equal(diamonds, game.Wallet.Diamond);
+    }
+
+    [DiskFact]
+    public void QuittingAnywayIsThePlayersChoice()
+    {
+        using var disk = SmallDisk.Mount();
+        using var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder });
+        game.Restart();
+        var diamonds = game.Wallet.Diamond;
+        disk.Fill();
+        game.Wallet.Diamond = diamonds + 700;
+
+        game.PressKeys(Key.Escape);
+        game.Tap("Confirm Modal/Confirm Button");
+        game.Tap("Confirm Modal/Confirm Button");
+        Assert.True(game.Host.Runtime.HasQuit);
+
+        disk.Empty();
+        game.Launch();
+        game.WaitForPlay();
+        Assert.Equal(diamonds, game.Wallet.Diamond);
     }
 }

@@ -137,25 +137,70 @@ public sealed class GameContent
             : throw new DirectoryNotFoundException($"There is no content folder at {Path.GetFullPath(folder)}.");
 
     /// <summary>The rows of a chart file as the game receives them: every cell a text.</summary>
+    /// <exception cref="InvalidDataException">
+    /// A row has more or fewer cells than the header, or a cell's quotes are not closed or not doubled inside it.
+    /// </exception>
     public static JsonTree ReadChart(string path)
     {
+        var file = Path.GetFileName(path);
         try
         {
-            using var reader = Sep.New(',').Reader(options => options with { Unescape = true }).FromFile(path);
+            // Quotes are checked and undone here, since the reader would take an unclosed one to the end of the file.
+            using var reader = Sep.New(',')
+                .Reader(options => options with { DisableColCountCheck = true })
+                .FromFile(path);
+            var columns = reader.Header.ColNames;
             var rows = new List<ParamBag>();
             foreach (var line in reader)
             {
+                var at = line.LineNumberFrom;
+                // An unclosed quote runs on over the cells after it, so it is the fault to name before their count.
+                var cells = new string[line.ColCount];
+                for (var i = 0; i < cells.Length; i++)
+                    cells[i] =
+                        Unquoted(line[i].Span)
+                        ?? throw Fault(at, i < columns.Count ? columns[i] : $"{i + 1}", QuoteFault);
+                if (cells.Length < columns.Count)
+                    throw Fault(at, columns[cells.Length], $"the row has {cells.Length} of {columns.Count} cells.");
+                if (cells.Length > columns.Count)
+                    throw Fault(
+                        at,
+                        $"{columns.Count + 1}",
+                        $"the row has {cells.Length} cells, the header {columns.Count}."
+                    );
                 var row = new ParamBag();
-                for (var i = 0; i < line.ColCount; i++)
-                    row.Add(reader.Header.ColNames[i], line[i].ToString());
+                for (var i = 0; i < cells.Length; i++)
+                    row.Add(columns[i], cells[i]);
                 rows.Add(row);
             }
             return JsonTree.From(rows);
         }
-        catch (Exception error) when (error is InvalidDataException or ArgumentException)
+        catch (ArgumentException error)
         {
-            throw new InvalidDataException($"{Path.GetFileName(path)}: {error.Message.ReplaceLineEndings(" ")}", error);
+            // The reader refuses a header that names a column twice.
+            throw Fault(1, "?", error.Message.ReplaceLineEndings(" "));
         }
+
+        InvalidDataException Fault(int line, string column, string reason) =>
+            new ContentFault(file, line, column, reason).Error();
+    }
+
+    const string QuoteFault = "a quote is not closed, or a quote inside a cell is not doubled.";
+
+    /// <summary>The text of a raw cell: as it stands, or between its quotes with each doubled quote made single.</summary>
+    /// <returns>Null for a cell whose quotes are not those of a quoted cell.</returns>
+    static string? Unquoted(ReadOnlySpan<char> cell)
+    {
+        if (cell is not ['"', .. var inner, '"'])
+            return cell.Contains('"') ? null : cell.ToString();
+        var text = new System.Text.StringBuilder(inner.Length);
+        for (var i = 0; i < inner.Length; i++)
+        {
+            if (inner[i] == '"' && (++i == inner.Length || inner[i] != '"'))
+                return null;
+            text.Append(inner[i]);
+        }
+        return text.ToString();
     }
 
     /// <summary>What keeps a chart that read from serving the game, one complaint a line, naming its file.</summary>

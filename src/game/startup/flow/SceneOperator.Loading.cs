@@ -33,6 +33,14 @@ public sealed partial class SceneOperator
         );
     }
 
+    /// <summary>A chart that the game cannot read ends the road here, with the file, line and column.</summary>
+    void ReportContentFault(Backend.Service.ContentFault fault)
+    {
+        loginCtrl!.SetStatusText(GetLocalizedString("START_STOPPED"));
+        lodingBar!.ShowStopped(GetLocalizedString("START_STOPPED"));
+        BackEndErrorHandler.GetInstance().ShowQuitNotice(ContentFaultCtrl.Title, ContentFaultCtrl.TextOf(fault));
+    }
+
     async Task RunLoadersOrReport(bool removeStateFile)
     {
         try
@@ -42,7 +50,11 @@ public sealed partial class SceneOperator
         catch (Exception error)
         {
             Log.Exception(error, this);
-            if (this.IsAlive())
+            if (!this.IsAlive())
+                return;
+            if (Backend.Service.ContentFault.Of(error) is { } fault)
+                ReportContentFault(fault);
+            else
                 ReportStall();
         }
     }

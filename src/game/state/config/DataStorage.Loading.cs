@@ -9,11 +9,19 @@ public sealed partial class DataStorage
     public bool IsLoaded(DataType type) => dataLoadDoneArray[(int)type];
 
     /// <summary>Takes a chart once; charts may come in any order. An empty one counts as not delivered.</summary>
+    /// <exception cref="InvalidDataException">A cell cannot be read; it tells the file, line and column.</exception>
     public void SetData(JsonTree data, DataType type)
     {
         if (data.Count == 0 || IsLoaded(type))
             return;
-        ReaderOf(type)(data);
+        try
+        {
+            ReaderOf(type)(data);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException or KeyNotFoundException)
+        {
+            throw FaultOf(type, data, error).Error();
+        }
         dataLoadDoneArray[(int)type] = true;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Vantrel.Game;
 
@@ -14,7 +15,10 @@ public static partial class FileHandler
 
     const string EncipheredExtension = ".bin";
 
-    /// <summary>An editor run keeps its files where the developer works.</summary>
+    /// <summary>
+    /// An editor run keeps its files where the developer works; one that names no data folder is given the working
+    /// folder as that too, so that the backend's files lie beside them.
+    /// </summary>
     public static string RootPath => App.Info.IsEditor ? Directory.GetCurrentDirectory() : App.Info.DataFolder;
 
     public static void CreateFileFolder(string folderPath) =>
@@ -41,14 +45,55 @@ public static partial class FileHandler
         File.WriteAllText(path, sender.BuildParam().ToJson(), Encoding.UTF8);
     }
 
-    /// <summary>Reads the state's file; where there is none, writes one from the state's current values.</summary>
+    /// <summary>
+    /// Reads the state's file; where there is none, writes one from the state's current values. A file that is cut
+    /// short or has junk in it gives the state the members that stand whole before the junk.
+    /// </summary>
     public static void LaodJsonFileData(IFileBasedState reciver)
     {
         var path = GetFileFullPath(reciver);
-        if (IsFileExist(path))
-            reciver.SetState(JsonTree.Parse(File.ReadAllText(path)));
-        else
+        if (!IsFileExist(path))
+        {
             SaveInstanceToFile(reciver);
+            return;
+        }
+        var members = ReadableMembers(File.ReadAllBytes(path), out var fault);
+        if (fault is not null)
+            Log.Warning(
+                $"{path} cannot be read past byte {fault.Value}; the {members.Count} values before it are kept."
+            );
+        reciver.SetState(members);
+    }
+
+    /// <summary>The members of a JSON object that stand whole before the first text that is not JSON.</summary>
+    /// <param name="fault">Where that text begins, or null when the whole file is one object.</param>
+    public static JsonTree ReadableMembers(ReadOnlySpan<byte> utf8, out long? fault)
+    {
+        if (utf8.StartsWith(Encoding.UTF8.Preamble))
+            utf8 = utf8[Encoding.UTF8.Preamble.Length..];
+        var members = new ParamBag();
+        var reader = new Utf8JsonReader(utf8);
+        fault = null;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                throw new JsonException();
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                reader.Read();
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                members.Add(key, JsonTree.Parse(utf8[start..(int)reader.BytesConsumed]));
+            }
+            // Reading on makes the reader refuse anything but blanks after the object.
+            reader.Read();
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            fault = reader.BytesConsumed;
+        }
+        return members.ToTree();
     }
 
     public static string GetCacheFileFullPath(string name) =>

@@ -1,4 +1,5 @@
 using System.Text;
+using Vantrel.Backend.Service;
 
 namespace Vantrel.Game;
 
@@ -30,7 +31,10 @@ public static class TestFileHandler
     /// <summary>The chart as its enciphered file would give it, or the empty text when it has no CSV file.</summary>
     public static string GetStringFromTestFile(DataType type) =>
         IsTestConfigFileExist(type)
-            ? ConvertCSVStringToJsonString(File.ReadAllText(GetTestConfigFileFullPath(type.ToString()), Encoding.UTF8))
+            ? ConvertCSVStringToJsonString(
+                File.ReadAllText(GetTestConfigFileFullPath(type.ToString()), Encoding.UTF8),
+                $"{type}.csv"
+            )
             : "";
 
     public static string GetAllConfigFileToString() =>
@@ -49,20 +53,34 @@ public static class TestFileHandler
     }
 
     /// <summary>Every cell becomes a text.</summary>
-    public static string ConvertCSVStringToJsonString(string csvStr)
+    /// <exception cref="InvalidDataException">A line has more or fewer cells than the header, or there is none.</exception>
+    public static string ConvertCSVStringToJsonString(string csvStr, string file = "chart")
     {
         var headers = GetRow(csvStr, 0, out var cursor);
         List<ParamBag> rows = [];
         while (cursor < csvStr.Length)
         {
             var cells = GetRow(csvStr, cursor, out cursor);
+            var line = rows.Count + 2;
             if (cells.Length < headers.Length)
-                throw new FormatException($"Line {rows.Count + 2} has {cells.Length} of {headers.Length} cells.");
+                throw new ContentFault(
+                    file,
+                    line,
+                    headers[cells.Length],
+                    $"the row has {cells.Length} of {headers.Length} cells."
+                ).Error();
+            if (cells.Length > headers.Length)
+                throw new ContentFault(
+                    file,
+                    line,
+                    $"{headers.Length + 1}",
+                    $"the row has {cells.Length} cells, the header {headers.Length}."
+                ).Error();
             rows.Add(headers.Zip(cells).Aggregate(new ParamBag(), (row, cell) => row.Add(cell.First, cell.Second)));
         }
         return rows.Count > 0
             ? FileHandler.ChartFileText(JsonTree.From(rows))
-            : throw new FormatException("The chart has no data line.");
+            : throw new ContentFault(file, 0, "", "the chart has no data line.").Error();
     }
 
     /// <summary>The cells of the line at a position. A cell counts once a comma or the line's end closes it.</summary>

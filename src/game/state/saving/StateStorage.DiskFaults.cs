@@ -11,6 +11,14 @@ public sealed partial class StateStorage
     bool isWaitingForTheDisk;
     bool isSavingByHand;
 
+    /// <summary>Set while a quit that the player asked for saves: its own dialog tells of a failure.</summary>
+    bool isQuitAsked;
+
+    /// <summary>
+    /// Whether the disk refused the last save, so that what the game holds since then is kept nowhere but here.
+    /// </summary>
+    public bool IsLastSaveFailed => isWaitingForTheDisk;
+
     /// <summary>Starts offering the tables again, unless that has begun already.</summary>
     /// <returns>
     /// Whether the player is to be told: of the first fault while the disk is broken, and of each save by hand.
@@ -22,7 +30,7 @@ public sealed partial class StateStorage
             isWaitingForTheDisk = true;
             SaveWhenTheDiskAllowsAsync().Forget();
         }
-        var isTold = !isDiskFaultTold || isSavingByHand;
+        var isTold = !isQuitAsked && (!isDiskFaultTold || isSavingByHand);
         isDiskFaultTold = true;
         return isTold;
     }

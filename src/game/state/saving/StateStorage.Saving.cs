@@ -26,11 +26,13 @@ public sealed partial class StateStorage
     }
 
     /// <summary>Writes the snapshot.</summary>
-    public void SaveStatesToLocal(bool versionCheck)
+    /// <returns>Whether it was written.</returns>
+    public bool SaveStatesToLocal(bool versionCheck)
     {
         SnapshotRequested.Raise(versionCheck);
         if (!isSaving)
-            return;
+            return false;
+        var isWritten = true;
         try
         {
             LocalCacheHandler.CacheAllStates();
@@ -39,17 +41,22 @@ public sealed partial class StateStorage
         {
             // The backend's copy is the one that counts, and a disk that fails here fails there too, where it is told.
             Log.Warning($"The snapshot could not be written: {error.Message}");
+            isWritten = false;
         }
         if (versionCheck)
             BackEndClient.GetInstance().CheckVersion();
+        return isWritten;
     }
 
     /// <summary>Saves the tables one after the other, blocking.</summary>
     /// <param name="callback">Runs if none of them failed.</param>
-    public void SaveStates(Action? callback = null)
+    public void SaveStates(Action? callback = null) => SaveAllTables(callback);
+
+    /// <returns>Whether every table was saved.</returns>
+    bool SaveAllTables(Action? callback)
     {
         if (!isSaving)
-            return;
+            return false;
         var isWhole = true;
         isSavingByHand = true;
         try
@@ -61,7 +68,7 @@ public sealed partial class StateStorage
                 if (answer.Message == BackendErrors.SignedInElsewhere.Message)
                 {
                     YieldToOtherDevice();
-                    return;
+                    return false;
                 }
                 BackEndErrorHandler.Handle(answer);
                 isWhole &= answer.IsSuccess;
@@ -73,6 +80,7 @@ public sealed partial class StateStorage
         }
         if (isWhole)
             callback?.Invoke();
+        return isWhole;
     }
 
     /// <summary>Saves all tables at once, and then checks the app's version.</summary>
@@ -90,29 +98,59 @@ public sealed partial class StateStorage
         return isSaving ? await BackEndSaver.SaveStateAsync(tableName, BuildParam(tableName)) : BackendResult.Empty;
     }
 
-    public void OnQuitApplication()
+    public void OnQuitApplication() => SaveForQuitting(evenIfLost: true);
+
+    /// <summary>
+    /// Saves once more for a quit: the snapshot and then every table. Unless <paramref name="evenIfLost"/>, a quit
+    /// that would lose what the game holds, since neither could be written, is called off, and the game saves on.
+    /// </summary>
+    /// <returns>Whether the game may end: it is saved, it was never to be saved, or the player chose to lose it.</returns>
+    public bool SaveForQuitting(bool evenIfLost)
     {
         if (quiting || !SceneOperator.IsInPlayScene)
-            return;
-        quiting = true;
-        if (TotalPlayDay == 1)
+            return true;
+        if (TotalPlayDay == 1 && evenIfLost)
             Log.Guard(() => EventHub.Current?.OnFirstGamePlayDoneEvent.Raise(), this);
-        SaveBeforeLeaving();
+        isQuitAsked = !evenIfLost;
+        bool isSaved;
+        try
+        {
+            isSaved = WriteBeforeLeaving();
+        }
+        finally
+        {
+            isQuitAsked = false;
+        }
+        if (!isSaved && !evenIfLost && isSaving)
+            return false;
+        quiting = true;
+        isSaving = false;
+        return true;
     }
 
-    /// <summary>The snapshot goes first and stays unless every table is saved, so either of the two is enough.</summary>
+    /// <summary>The last save of this state: nothing is written after it.</summary>
     public void SaveBeforeLeaving()
     {
-        SaveSnapshotBeforeLeaving();
-        SaveStates(LocalCacheHandler.RemoveCacheFile);
+        WriteBeforeLeaving();
         isSaving = false;
     }
 
+    /// <summary>The snapshot goes first and stays unless every table is saved, so either of the two is enough.</summary>
+    /// <returns>Whether either was written.</returns>
+    bool WriteBeforeLeaving()
+    {
+        var isSnapshotWritten = SaveSnapshotBeforeLeaving();
+        return SaveAllTables(LocalCacheHandler.RemoveCacheFile) | isSnapshotWritten;
+    }
+
     /// <summary>For leaving play when the backend cannot be asked. The time from now on counts as an absence.</summary>
-    public void SaveSnapshotBeforeLeaving()
+    /// <returns>Whether the snapshot was written.</returns>
+    public bool SaveSnapshotBeforeLeaving()
     {
         bonusStates.UpdateLastPausedTime();
-        Log.Guard(() => SaveStatesToLocal(versionCheck: false), this);
+        var isWritten = false;
+        Log.Guard(() => isWritten = SaveStatesToLocal(versionCheck: false), this);
+        return isWritten;
     }
 
     /// <summary>

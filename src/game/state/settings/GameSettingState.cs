@@ -112,25 +112,67 @@ public sealed class GameSettingState : IFileBasedState
         };
 
     /// <summary>
-    /// A file that someone has edited, or a number that no longer fits, gives each value the nearest that it may have,
-    /// and the rest of the file is kept; only a value that is not a number or a truth at all makes the whole read fail.
+    /// Each value is read on its own. One that is missing or that is no value of its kind takes its default, and the
+    /// file and key are logged; a number that no longer fits takes the nearest value that it may have. The rest of the
+    /// file is kept, and so is whatever stands before text that cannot be read.
     /// </summary>
     public void SetState(JsonTree row)
     {
-        bgmOn = row.Bool("BGMOn");
-        soundFXOn = row.Bool("SoundFXOn");
-        DamageTextShowOn = row.Bool("DamageTextShowOn");
+        var file = new SettingsFile(row);
+        bgmOn = file.Read("BGMOn", static value => value.AsBool(), true);
+        soundFXOn = file.Read("SoundFXOn", static value => value.AsBool(), true);
+        DamageTextShowOn = file.Read("DamageTextShowOn", static value => value.AsBool(), true);
         // Older files spell the volumes without their last letter.
-        bgmVolume = Volume(row.Float("BGMVolume", row.Float("BGMVolum", bgmVolume)), bgmVolume);
-        soundFXVolume = Volume(row.Float("SoundFXVolume", row.Float("SoundFXVolum", soundFXVolume)), soundFXVolume);
-        VSyncCount = Whole(row.Double("VSyncCount"));
-        TargetFrameRate = Whole(row.Double("TargetFrameRate"));
-        UpdateDate = row.Date("UpdateDate");
-        showNotice = UpdateDate.Day != Time.LocalNow.Day || row.Bool("ShowNotice");
-        autoPlayStoryBattle = row.Bool("AutoPlayStoryBattle", false);
+        bgmVolume = Volume(file.ReadVolume("BGMVolume", bgmVolume), bgmVolume);
+        soundFXVolume = Volume(file.ReadVolume("SoundFXVolume", soundFXVolume), soundFXVolume);
+        VSyncCount = Whole(file.Read("VSyncCount", static value => value.AsDouble(), 0));
+        TargetFrameRate = Whole(file.Read("TargetFrameRate", static value => value.AsDouble(), 60));
+        UpdateDate = file.Read("UpdateDate", static value => value.AsDate(), default);
+        showNotice =
+            UpdateDate.Day != Time.LocalNow.Day || file.Read("ShowNotice", static value => value.AsBool(), true);
+        autoPlayStoryBattle = file.Read("AutoPlayStoryBattle", static value => value.AsBool(), false, isOptional: true);
         // Last, because a changed mode writes the file again.
-        DamageTextMode = Whole(row.Double("DamageTextMode", 0));
+        DamageTextMode = Whole(file.Read("DamageTextMode", static value => value.AsDouble(), 0, isOptional: true));
         SetVolume();
+        file.ReportFaults(FileHandler.GetFileFullPath(this));
+    }
+
+    /// <summary>The members of the file and the keys that could not be read from it.</summary>
+    sealed class SettingsFile(JsonTree members)
+    {
+        readonly List<string> faults = [];
+
+        public T Read<T>(string key, Func<JsonTree, T> read, T fallback, bool isOptional = false)
+        {
+            if (members.Find(key) is not { } value)
+            {
+                if (members.Has(key) || !isOptional)
+                    faults.Add(members.Has(key) ? $"{key} is null" : $"{key} is missing");
+                return fallback;
+            }
+            try
+            {
+                return value.IsList || value.IsMap ? throw new FormatException() : read(value);
+            }
+            catch (Exception error) when (error is FormatException or OverflowException)
+            {
+                faults.Add($"{key} is {Shorten(value.ToJson())}");
+                return fallback;
+            }
+        }
+
+        public float ReadVolume(string key, float fallback) =>
+            members.Has(key) || !members.Has(key[..^1])
+                ? Read(key, static value => value.AsFloat(), fallback, isOptional: true)
+                : Read(key[..^1], static value => value.AsFloat(), fallback, isOptional: true);
+
+        public void ReportFaults(string path)
+        {
+            if (faults.Count > 0)
+                Log.Error($"{path}: {string.Join("; ", faults)}. Those take their defaults and the rest is kept.");
+        }
+
+        static string Shorten(string json) => json.Length <= 40 ? json : json[..40] + "…";
     }
 
     /// <summary>Between silence and full volume; a value that is no number at all leaves the volume as it was.</summary>

@@ -7,6 +7,6 @@ public sealed class StateFileLoader : Component
 
     public void LoadStateFiles() => gameSettingState.LoadState();
 
-    // A damaged file fails here and is logged; what was not read keeps its default, and the next save mends the file.
+    // A damaged value is logged and keeps its default, and the next save mends the file.
     protected override void OnCreate() => LoadStateFiles();
 }
