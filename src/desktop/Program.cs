@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Data.Common;
+using Vantrel.Backend.Service;
 using Vantrel.Desktop;
 using Vantrel.Game;
 using Vantrel.Scenes;
@@ -32,7 +33,7 @@ void Start(ParseResult parsed)
             parsed.GetValue(hashTool) ? HashToolScene.Name : SceneOperator.StartSceneName
         );
     }
-    catch (DbException error)
+    catch (Exception error) when (error is DbException || DatabaseFileFault.IsIn(error))
     {
         throw StartupException.UnreadableSave(App.Info.DataFolder, error);
     }

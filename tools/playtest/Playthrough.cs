@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using Vantrel.Backend.Service;
 using Vantrel.Desktop;
 using Vantrel.Game;
 using Vantrel.Scenes;
@@ -110,7 +111,7 @@ sealed class Playthrough : IDisposable
         {
             GameStart.Begin(Server);
         }
-        catch (DbException error)
+        catch (Exception error) when (error is DbException || DatabaseFileFault.IsIn(error))
         {
             // The game never ran, so there is nothing to save: the file stays as it was.
             PrintLog();

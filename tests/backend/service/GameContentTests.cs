@@ -14,7 +14,7 @@ public sealed class GameContentTests : IDisposable
     [InlineData("drop words/BadWord.txt", "Missing: words/BadWord.txt.")]
     [InlineData("cut charts/SWORD.csv", "charts/SWORD.csv has no rows.")]
     [InlineData("blank words/BadWord.txt", "words/BadWord.txt has no words.")]
-    [InlineData("twin charts/SKILL.csv", "charts/SKILL.csv: ")]
+    [InlineData("twin charts/SKILL.csv", "charts/SKILL.csv line 1")]
     [InlineData("zero SHIELD percent3", "charts/PROBABILITY.csv gives no chance above 0 in percent3 of SHIELD.")]
     [InlineData("zero RELIC percent1", "charts/PROBABILITY.csv gives no chance above 0 in percent1 of RELIC.")]
     public void AFolderThatLacksAnythingTheGameNeedsIsRefusedNamingIt(string spoil, string complaint)

@@ -36,6 +36,8 @@ public sealed class GameContent
     GameContent(string folder, bool whole)
     {
         var problems = new List<string>();
+        // The first fault that knows its place goes with the complaint, so that the game can point at it.
+        ContentFault? firstFault = null;
         var missing = new List<string>();
         var charts = new List<(string Name, JsonTree Rows)>();
         foreach (var name in ChartNames)
@@ -55,6 +57,7 @@ public sealed class GameContent
             catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 problems.Add(error is InvalidDataException ? $"charts/{error.Message}" : error.Message);
+                firstFault ??= ContentFault.Of(error);
             }
         }
         Charts = [.. charts.Select(chart => (chart.Name, chart.Rows.ToJson()))];
@@ -72,6 +75,7 @@ public sealed class GameContent
             catch (InvalidDataException error)
             {
                 problems.Add($"charts/{error.Message}");
+                firstFault ??= ContentFault.Of(error);
             }
         }
         DrawTables = drawTables.FindAll(table => table.Chances.Count > 0);
@@ -107,7 +111,8 @@ public sealed class GameContent
             problems.Insert(0, $"Missing: {string.Join(", ", missing)}.");
         if (problems.Count > 0)
             throw new InvalidDataException(
-                $"The content folder {Path.GetFullPath(folder)} cannot be published:\n  {string.Join("\n  ", problems)}"
+                $"The content folder {Path.GetFullPath(folder)} cannot be published:\n  {string.Join("\n  ", problems)}",
+                firstFault
             );
     }
 

@@ -72,21 +72,24 @@ static class Schema
         }
         catch (Microsoft.Data.Sqlite.SqliteException error) when (error.SqliteErrorCode == 26)
         {
-            throw new InvalidDataException($"{path} is not a SQLite database; the backend leaves it as it is.", error);
+            throw new DatabaseFileFault(
+                $"{path} is not a SQLite database; the backend leaves it as it is.",
+                error
+            ).Error();
         }
         var isNew = id == 0 && version == 0 && tables.Count == 0;
         if (id != ApplicationId && id != 0)
-            throw new InvalidDataException(
+            throw new DatabaseFileFault(
                 $"{path} belongs to another program (application id {id}); the backend leaves it as it is."
-            );
+            ).Error();
         if (id == 0 && tables.Count > 0 && !FirstTables.All(tables.Contains))
-            throw new InvalidDataException(
+            throw new DatabaseFileFault(
                 $"{path} holds another program's tables, not the backend's; the backend leaves it as it is."
-            );
+            ).Error();
         if (!isNew && version is < 1 || version > Version)
-            throw new InvalidDataException(
+            throw new DatabaseFileFault(
                 $"{path} has schema version {version}; this build reads versions 1 to {Version} and leaves it as it is."
-            );
+            ).Error();
         return isNew;
     }
 
@@ -157,7 +160,9 @@ static class Schema
         if (version == Version)
             return false;
         if (version > Version)
-            throw new InvalidDataException($"The database has schema version {version}; this build reads {Version}.");
+            throw new DatabaseFileFault(
+                $"The database has schema version {version}; this build reads {Version}."
+            ).Error();
 
         var created = version == 0;
         if (created)
