@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Vantrel.Backend;
-using Vantrel.Backend.Server;
+using Vantrel.Backend.Harness;
 using Vantrel.Backend.Service;
 using Operation = Vantrel.Backend.Operation;
 

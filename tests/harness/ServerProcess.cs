@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Vantrel.Backend.Server;
 
-namespace Vantrel.Backend.Server;
+namespace Vantrel.Backend.Harness;
 
 /// <summary>The server program, run as an operator would run it, for tests and measurements.</summary>
 public sealed class ServerProcess : IDisposable
