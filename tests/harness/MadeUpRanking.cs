@@ -77,4 +77,18 @@ public static class MadeUpRanking
 
         void Run(Action command) => parts.Db.Run(command).GetAwaiter().GetResult();
     }
+
+    /// <summary>How many stages the published charts hold.</summary>
+    public static int StageCount(this Operator backend) =>
+        backend.Parts.Db.Run(() => backend.Parts.Rankings.Rules.StageCount).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The demon castle's score and raw score that the published charts give for a battle that ended at this level,
+    /// with this share of the level's hit points taken.
+    /// </summary>
+    public static (int Score, string RawScore) DemonCastleStanding(this Operator backend, int level, double share) =>
+        backend
+            .Parts.Db.Run(() => backend.Parts.Rankings.Rules.DemonCastleStanding(level, share))
+            .GetAwaiter()
+            .GetResult();
 }
