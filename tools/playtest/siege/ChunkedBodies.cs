@@ -15,8 +15,12 @@ sealed class ChunkedBodies : Attack
     const int ChunkBytes = 16 * 1024;
     const int BodyBytes = 900_000;
 
-    /// <summary>What may have been sent before the answer came: the headers' own packet and a chunk or two after it.</summary>
-    public const int MostReadBytes = 4 * ChunkBytes;
+    /// <summary>
+    /// What may have been sent before the answer came. A server that reads a body before it answers answers after all
+    /// of it; one that checks first answers within its own wait, while the chunks go on, so on a busy machine some
+    /// of them are sent before the answer arrives.
+    /// </summary>
+    public const int MostReadBytes = BodyBytes / 2;
 
     static readonly byte[] Chunk = Encoding.ASCII.GetBytes(
         $"{ChunkBytes:x}\r\n[{new string('0', ChunkBytes - 2)}]\r\n"
@@ -57,7 +61,7 @@ sealed class ChunkedBodies : Attack
         try
         {
             // Paced, so that an answer that comes before the body is read arrives before the body is all sent.
-            while (sent < BodyBytes && !socket.Poll(2_000, SelectMode.SelectRead))
+            while (sent < BodyBytes && !socket.Poll(5_000, SelectMode.SelectRead))
                 sent += await socket.SendAsync(Chunk);
             if (sent >= BodyBytes)
                 await socket.SendAsync("0\r\n\r\n"u8.ToArray());

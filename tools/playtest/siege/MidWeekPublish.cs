@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Vantrel.Backend;
 using Vantrel.Backend.Harness;
 using Vantrel.Backend.Service;
+using Vantrel.Game;
 using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Playtest;
@@ -54,7 +55,7 @@ sealed class MidWeekPublish : Attack
         service.Operator.Publish(GameContent.Load(content), "1.0.0");
         var players = new List<Steady>();
         for (var number = 0; number < Levels.Length; number++)
-            players.Add(await Join(service, siege.Rows, $"Steady{number}"));
+            players.Add(await Join(service, siege.Rows, $"Steady{number}", Levels[number]));
 
         // A day of play later, as the game is started again.
         clock.Now += TimeSpan.FromDays(1);
@@ -116,7 +117,12 @@ sealed class MidWeekPublish : Attack
             ).Value.Text("accessToken");
     }
 
-    static async Task<Steady> Join(BackendService service, IReadOnlyDictionary<string, JsonTree> rows, string nickname)
+    static async Task<Steady> Join(
+        BackendService service,
+        IReadOnlyDictionary<string, JsonTree> rows,
+        string nickname,
+        int level
+    )
     {
         var signedIn = await Insist(
             service,
@@ -125,8 +131,16 @@ sealed class MidWeekPublish : Attack
         var token = signedIn.Value.Text("accessToken");
         await Insist(service, new(Operation.SetNickname, new ParamBag { { "nickname", nickname } }.ToTree(), token));
         var row = "";
-        foreach (var (table, columns) in rows)
+        foreach (var (table, saved) in rows)
         {
+            // The game that it played reached that level of the demon castle.
+            var columns = saved;
+            if (table == nameof(StateTable.tb_stage))
+            {
+                var stage = new ParamBag(saved);
+                stage.Remove("DemonCastleLevel");
+                columns = stage.Add("DemonCastleLevel", level).ToTree();
+            }
             var inserted = await Insist(
                 service,
                 new(Operation.InsertRow, new ParamBag { { "table", table }, { "columns", columns } }.ToTree(), token)
