@@ -20,6 +20,9 @@ abstract class Attack
     /// <summary>Tokens and passwords that it sent, which no line of the audit may hold.</summary>
     public HashSet<string> Secrets { get; } = [];
 
+    /// <summary>Whether it reaches the server that the honest players use, whose waits are timed beside it.</summary>
+    public virtual bool MeetsServer => true;
+
     /// <summary>How many requests it sent.</summary>
     public int Sent => sent;
 

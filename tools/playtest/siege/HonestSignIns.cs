@@ -17,8 +17,12 @@ sealed class HonestSignIns
 
     readonly List<(string Id, string Password, string From)> players = [];
     readonly List<double> waits = [];
+    readonly Dictionary<string, int> failuresUnder = [];
     int failures;
     string? failure;
+
+    /// <summary>The attack that runs now; "quiet" before the first.</summary>
+    public string Under { get; set; } = "quiet";
 
     public async Task Prepare(Siege siege)
     {
@@ -68,6 +72,7 @@ sealed class HonestSignIns
                                 {
                                     failures++;
                                     failure ??= $"{answer.Status} {answer.Message}";
+                                    failuresUnder[Under] = failuresUnder.GetValueOrDefault(Under) + 1;
                                 }
                             }
                             await Task.Delay(Pause, CancellationToken.None);
@@ -82,6 +87,9 @@ sealed class HonestSignIns
         figures["honestSignIns"] = sorted.Count;
         figures["honestSignInFailures"] = failures;
         figures["honestSignInFailure"] = failure;
+        figures["honestSignInFailuresUnder"] = new JsonObject(
+            failuresUnder.Select(pair => KeyValuePair.Create(pair.Key, (JsonNode?)pair.Value))
+        );
         figures["honestSignInP99Ms"] =
             sorted.Count == 0 ? 0 : Math.Round(sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.99))], 1);
     }

@@ -22,6 +22,8 @@ sealed class MidWeekPublish : Attack
 
     public override string Name => "midWeekPublish";
 
+    public override bool MeetsServer => false;
+
     int lostRewards = -1;
     int refusedAfter = -1;
 
@@ -52,14 +54,15 @@ sealed class MidWeekPublish : Attack
             }
         );
         var content = ContentFolder();
-        service.Operator.Publish(GameContent.Load(content), "1.0.0");
+        var charts = GameContent.Load(content);
+        service.Operator.Publish(charts, "1.0.0");
         var players = new List<Steady>();
         for (var number = 0; number < Levels.Length; number++)
             players.Add(await Join(service, siege.Rows, $"Steady{number}", Levels[number]));
 
         // A day of play later, as the game is started again.
         clock.Now += TimeSpan.FromDays(1);
-        await SignInAgain(service, players);
+        await SignInAgain(service, players, charts.Hash);
         var standings = Levels.Select(level => service.Operator.DemonCastleStanding(level, 0.5)).ToList();
         foreach (var (player, standing) in players.Zip(standings))
             await Insist(service, Score(player, standing));
@@ -74,7 +77,7 @@ sealed class MidWeekPublish : Attack
 
         // Past Monday 04:00; any request sets the reset off, and it mails the rewards soon after.
         clock.Now += TimeSpan.FromDays(5);
-        await SignInAgain(service, players);
+        await SignInAgain(service, players, null);
         var paid = new bool[players.Count];
         for (var attempt = 0; attempt < 300 && !paid.All(each => each); attempt++)
         {
@@ -103,9 +106,11 @@ sealed class MidWeekPublish : Attack
         public string Row => row;
     }
 
-    static async Task SignInAgain(BackendService service, IEnumerable<Steady> players)
+    /// <param name="charts">The hash of the charts that the game holds, which it checks as it starts; null to check none.</param>
+    static async Task SignInAgain(BackendService service, IEnumerable<Steady> players, string? charts)
     {
         foreach (var player in players)
+        {
             player.Access = (
                 await Insist(
                     service,
@@ -115,6 +120,23 @@ sealed class MidWeekPublish : Attack
                     )
                 )
             ).Value.Text("accessToken");
+            if (charts is not null)
+                await Insist(
+                    service,
+                    new(
+                        Operation.InvokeFunction,
+                        new ParamBag
+                        {
+                            { "name", "checkHash" },
+                            {
+                                "arguments",
+                                new ParamBag { { "inputHash", charts } }
+                            },
+                        }.ToTree(),
+                        player.Access
+                    )
+                );
+        }
     }
 
     static async Task<Steady> Join(

@@ -243,11 +243,12 @@ sealed class SiegeVerb : Verb
             var underAttack = new JsonObject();
             foreach (var attack in attacks)
             {
+                signIns.Under = attack.Name;
                 using var stop = new CancellationTokenSource(length);
                 var attacking = attack.Run(siege, stop.Token);
-                var traffic = await Honest(players, length);
+                if (attack.MeetsServer)
+                    underAttack[attack.Name] = (await Honest(players, length)).P99Ms;
                 await attacking;
-                underAttack[attack.Name] = traffic.P99Ms;
                 figures[$"{attack.Name}Sent"] = attack.Sent;
                 await attack.Conclude(siege, figures);
             }
