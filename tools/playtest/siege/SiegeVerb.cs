@@ -380,6 +380,11 @@ sealed class SiegeVerb : Verb
                 $"Honest sign-ins took {figures["honestSignInP99Ms"]} ms at the 99th percentile."
             );
             // An attack that was not chosen leaves its figures out, and is not judged.
+            if (figures.ContainsKey("homeRankingsRanked"))
+                Check(
+                    (int)figures["homeRankingsRanked"]! > 0,
+                    "An honest score entered neither ranking of its own game server."
+                );
             if (figures.ContainsKey("forgedPaid"))
                 Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
             if (figures.ContainsKey("republishLostRewards"))

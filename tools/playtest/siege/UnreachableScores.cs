@@ -57,7 +57,10 @@ sealed class UnreachableScores : Attack
                 wandering.Send(Operation.InsertRow, new ParamBag { { "table", table }, { "columns", row } })
             );
         wanderer = (wandering, await RankingRow(wandering, honest));
-        honestColumns = new ParamBag(honest).ToJson()[1..^1];
+        // Its stage cleared now, after the account was made, as the game would claim it.
+        var columns = new ParamBag(honest);
+        columns.Remove("newRankScore");
+        honestColumns = columns.Add("newRankScore", LoadClient.StageScore(honest)).ToJson()[1..^1];
         Who.UnionWith([wandering.Account, wandering.From]);
         Secrets.Add(wandering.Token);
     }
@@ -107,7 +110,7 @@ sealed class UnreachableScores : Attack
 
     public override async Task Conclude(Siege siege, JsonObject figures)
     {
-        var (unreachable, elsewhere) = (0, 0);
+        var (unreachable, elsewhere, home) = (0, 0, 0);
         for (var server = 0; server < GameServers.Count; server++)
             foreach (
                 var ranking in (string[])[GameServers.StageClearRanking(server), GameServers.DemonCastleRanking(server)]
@@ -119,9 +122,12 @@ sealed class UnreachableScores : Attack
                 );
                 var names = top.Rows.Select(row => row.Text("nickname", "")).ToList();
                 unreachable += names.Count(name => name.StartsWith(Prefix, StringComparison.Ordinal));
-                elsewhere += server != Home ? names.Count(name => name == Wanderer) : 0;
+                var wandered = names.Count(name => name == Wanderer);
+                (elsewhere, home) = server == Home ? (elsewhere, home + wandered) : (elsewhere + wandered, home);
             }
         figures["unreachableInTop"] = unreachable;
         figures["otherServersRanked"] = elsewhere;
+        // Its honest score must stand in its own game server's rankings, or the rest shows nothing.
+        figures["homeRankingsRanked"] = home;
     }
 }
