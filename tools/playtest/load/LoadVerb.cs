@@ -62,11 +62,11 @@ sealed class LoadVerb : Verb
         run.Start().Wait(1);
         var rows = Enum.GetNames<StateTable>().ToDictionary(table => table, Columns);
         run.Quit();
-        // Each client is an account made a moment before it first scores, which could have cleared one stage since,
-        // however far the saved game that it brings goes.
+        // Each client is an account made a moment before it first scores, which has cleared no stage since, however
+        // far the saved game that it brings goes; the ranking's fillers bring no saved game at all.
         var ranking = new ParamBag(rows[LoadClient.RankingTable]);
         ranking.Remove("clearStage");
-        rows[LoadClient.RankingTable] = ranking.Add("clearStage", 1).ToTree();
+        rows[LoadClient.RankingTable] = ranking.Add("clearStage", 0).ToTree();
         return rows;
 
         static JsonTree Columns(string table)
