@@ -35,6 +35,9 @@ dotnet run --no-build --project tools/playtest -- bot --hours 0.3334
 dotnet run --no-build --project tools/playtest -- monkey --taps 500 --account new
 dotnet run --no-build --project tools/playtest -- monkey --taps 1000 --account late
 
+# A short load, so that the verb that measures saves to a standalone server never breaks unseen.
+dotnet run --no-build --project tools/playtest -- load --clients 50 --rate 200 --seconds 2 --ranked 2000
+
 # A short siege of a standalone server: every attack must be refused, traced and bounded. Its waits are measured by the
 # full run, not here, where the machine is busy with the tests.
 dotnet run --no-build --project tools/playtest -- siege --clients 50 --rate 200 --seconds 2 --ranked 20000 --ignore-speed

@@ -9,6 +9,19 @@ public sealed class ServerProcessTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
+    public void WhatOnlyTheTestsAndMeasurementsUseShipsWithNoServer()
+    {
+        var shipped = new[] { typeof(HttpHost).Assembly, typeof(BackendService).Assembly }.SelectMany(assembly =>
+            assembly.GetTypes()
+        );
+        Assert.DoesNotContain(shipped, type => type.Name == nameof(ServerProcess));
+        Assert.DoesNotContain(
+            typeof(Operator).GetMethods(),
+            method => method.Name == nameof(MadeUpRanking.RankPlayersLastWeek)
+        );
+    }
+
+    [Fact]
     public void TwoPlayersChatAndCarryOnAfterTheServerComesBack()
     {
         using var server = new ServerProcess(Database);

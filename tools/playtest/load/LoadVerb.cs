@@ -1,5 +1,5 @@
 using Vantrel.Backend;
-using Vantrel.Backend.Server;
+using Vantrel.Backend.Harness;
 using Vantrel.Backend.Service;
 using Vantrel.Game;
 using Vantrel.Scenes;
@@ -62,6 +62,11 @@ sealed class LoadVerb : Verb
         run.Start().Wait(1);
         var rows = Enum.GetNames<StateTable>().ToDictionary(table => table, Columns);
         run.Quit();
+        // Each client is an account made a moment before it first scores, which has cleared no stage since, however
+        // far the saved game that it brings goes; the ranking's fillers bring no saved game at all.
+        var ranking = new ParamBag(rows[LoadClient.RankingTable]);
+        ranking.Remove("clearStage");
+        rows[LoadClient.RankingTable] = ranking.Add("clearStage", 0).ToTree();
         return rows;
 
         static JsonTree Columns(string table)
@@ -73,9 +78,14 @@ sealed class LoadVerb : Verb
         }
     }
 
-    /// <summary>The ranked players only have to be there, so they go straight into the database, with one row each.</summary>
+    /// <summary>
+    /// The ranked players only have to be there, so they go straight into the database, with one row each. The charts
+    /// are published first, as the server does on a new file, since a score is judged by them.
+    /// </summary>
     static async Task FillRanking(string database, int players, JsonTree row)
     {
+        if (ServerProcess.Command(database, "publish") is (not 0, var complaint))
+            throw new DriverException($"The charts could not be published: {complaint}");
         using var service = new BackendService(
             new()
             {

@@ -11,11 +11,17 @@ abstract class Attack
     /// <summary>Its name among the figures.</summary>
     public abstract string Name { get; }
 
-    /// <summary>The accounts and addresses that it acts as; the audit should name one of them.</summary>
+    /// <summary>
+    /// The accounts and addresses that it acts as; the audit should name one of them. None for a hazard that no
+    /// outsider brings about.
+    /// </summary>
     public HashSet<string> Who { get; } = [];
 
     /// <summary>Tokens and passwords that it sent, which no line of the audit may hold.</summary>
     public HashSet<string> Secrets { get; } = [];
+
+    /// <summary>Whether it reaches the server that the honest players use, whose waits are timed beside it.</summary>
+    public virtual bool MeetsServer => true;
 
     /// <summary>How many requests it sent.</summary>
     public int Sent => sent;

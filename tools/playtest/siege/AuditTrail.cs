@@ -21,7 +21,9 @@ static class AuditTrail
         var secrets = attacks.SelectMany(attack => attack.Secrets).Where(secret => secret.Length >= 8).ToList();
         figures["auditLines"] = lines;
         figures["untraced"] = new JsonArray([
-            .. attacks.Where(attack => !attack.Who.Overlaps(seen)).Select(attack => (JsonNode)attack.Name),
+            .. attacks
+                .Where(attack => attack.Who.Count > 0 && !attack.Who.Overlaps(seen))
+                .Select(attack => (JsonNode)attack.Name),
         ]);
         figures["secretsInAudit"] = output.Count(line =>
             secrets.Any(secret => line.Contains(secret, StringComparison.Ordinal))

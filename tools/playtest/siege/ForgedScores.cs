@@ -86,7 +86,7 @@ sealed class ForgedScores : Attack
         figures["forgedAnswers"] = new JsonObject(
             answers.Select(pair => KeyValuePair.Create(pair.Key, (JsonNode?)pair.Value))
         );
-        figures["forgedInTop"] = await InTop(siege);
+        figures["forgedScoresInTop"] = await InTop(siege);
     }
 
     /// <summary>How many forgers stand in the top lists of both rankings.</summary>

@@ -1,3 +1,4 @@
+using Vantrel.Backend.Harness;
 using Vantrel.Backend.Service;
 
 namespace Vantrel.Playtest;

@@ -9,6 +9,9 @@ sealed class Siege(Uri address, string database, IReadOnlyDictionary<string, Jso
 {
     public Uri Address => address;
 
+    /// <summary>The server's database file.</summary>
+    public string Database => database;
+
     public Intruder Intruder { get; } = new(address, connections: 256);
 
     /// <summary>The columns that the game saves for a late account, by table.</summary>

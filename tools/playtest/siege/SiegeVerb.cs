@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Vantrel.Backend;
-using Vantrel.Backend.Server;
+using Vantrel.Backend.Harness;
 using Vantrel.Backend.Service;
 using Operation = Vantrel.Backend.Operation;
 
@@ -15,6 +16,19 @@ sealed class SiegeVerb : Verb
 {
     const double TargetP99Ms = 50;
     const double TargetResetWaitMs = 100;
+    const double TargetSignInP99Ms = 2_000;
+
+    /// <summary>The most that an attack may slow honest saves, at their 99th percentile, against the quiet.</summary>
+    const double TargetOverQuiet = 1.5;
+
+    /// <summary>On a machine as busy as it has cores, where every wait is longer and less even.</summary>
+    const double BusyTargetOverQuiet = 2;
+
+    /// <summary>
+    /// The most files and sockets that the server may hold, low enough that the idle connections go past it within a
+    /// short run, and well above what the honest players and the other attacks hold.
+    /// </summary>
+    const int ServerDescriptors = 4_096;
 
     /// <summary>What one account may make the database keep, as the server's documentation states it.</summary>
     static readonly int UsualGrowthBoundKb = new Quotas().GrowthBoundKb;
@@ -48,8 +62,9 @@ sealed class SiegeVerb : Verb
     readonly Option<string[]> only = new("--attacks")
     {
         Description =
-            "Run only these attacks, by their names in the figures (forgedScores, badTokenBodies, serverTimeBodies, "
-            + "passwordGuesses, oneAccountGuesses, growth, lookAlikeNicknames, chatControls); all by default.",
+            "Run only these attacks, by their names in the figures (forgedScores, unreachableScores, badTokenBodies, "
+            + "serverTimeBodies, chunkedBodies, passwordGuesses, oneAccountGuesses, unknownIdGuesses, growth, "
+            + "lookAlikeNicknames, chatControls, idleConnections, midWeekPublish); all by default.",
         HelpName = "NAME",
         AllowMultipleArgumentsPerToken = true,
     };
@@ -108,28 +123,36 @@ sealed class SiegeVerb : Verb
         readonly HashSet<ServerProcess> stopped = [];
         readonly JsonObject figures = run.Figures;
         readonly bool resetOnly = arguments.GetValue(verb.resetOnly);
+        readonly HonestSignIns signIns = new();
         int honestFailures;
         double timerPauseMax;
 
         public async Task Measure()
         {
+            figures["loadAverageBefore"] = LoadAverage();
             var forged = new ForgedScores();
             List<Attack> every =
             [
                 forged,
+                new UnreachableScores(),
                 new BigBodies("badTokenBodies", Operation.UpdateOwnRows, 2),
                 new BigBodies("serverTimeBodies", Operation.ServerTime, 3),
+                new ChunkedBodies(),
                 new PasswordGuesses("passwordGuesses", 16, 4),
                 new PasswordGuesses("oneAccountGuesses", 1, 6),
+                new UnknownIdGuesses(),
                 new Growth(arguments.GetValue(verb.growthBound)),
                 new LookAlikeNicknames(),
                 new ChatControls(),
+                // Last of those that the server meets, since a server that dies of it leaves no figures after it.
+                new IdleConnections(ServerDescriptors),
+                new MidWeekPublish(),
             ];
             var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
             if (chosen?.Except(every.Select(attack => attack.Name)).ToList() is [_, ..] unknown)
                 throw new DriverException($"No such attack: {string.Join(", ", unknown)}.");
             var attacks = resetOnly ? [] : every.Where(attack => chosen?.Contains(attack.Name) ?? true).ToList();
-            var server = new ServerProcess(database, arguments.GetValue(verb.port), operatorLimits: true);
+            var server = Serve(arguments.GetValue(verb.port));
             var port = server.Address.Port;
             using var players = new TimedPlayers(
                 server.Address,
@@ -145,6 +168,10 @@ sealed class SiegeVerb : Verb
                     await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
                 else
                     await Attack(siege, players, attacks);
+                // The week is not ended on a server that the attacks have stopped, whose figures are told at once.
+                figures["serverUp"] = server.IsRunning && await IsAnswering(siege);
+                if (!(bool)figures["serverUp"]!)
+                    throw new DriverException("The server stopped answering under the attacks.");
 
                 // Written beside the running server as the honest players go on saving, as an operator's command
                 // would be, so that the week ends on a server that has been serving, as it does on a Monday.
@@ -163,7 +190,7 @@ sealed class SiegeVerb : Verb
 
                 // Killed as a power cut would, the server must come back with every save it answered.
                 Stop(server);
-                server = new ServerProcess(database, port, operatorLimits: true);
+                server = Serve(port);
                 // The first seconds of a server started on a large file, beside which the reset's waits can be read.
                 var restarted = await Honest(players, TimeSpan.FromSeconds(2));
                 figures["restartWaitMaxMs"] = Math.Round(restarted.MaxMs, 1);
@@ -173,11 +200,23 @@ sealed class SiegeVerb : Verb
             {
                 Stop(server);
             }
+            figures["loadAverageAfter"] = LoadAverage();
             figures["honestFailures"] = honestFailures;
             figures["timerPauseMaxMs"] = timerPauseMax;
             if (!resetOnly)
                 AuditTrail.Conclude(output, attacks, figures);
             Judge();
+        }
+
+        ServerProcess Serve(int port) => new(database, port, operatorLimits: true, descriptorLimit: ServerDescriptors);
+
+        /// <summary>Whether the server answers at once, as it must after every attack.</summary>
+        static async Task<bool> IsAnswering(Siege siege)
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            var asking = siege.Intruder.Send(Operation.ServerTime, "{}", from: Intruder.Address(0, 3));
+            return await Task.WhenAny(asking, Task.Delay(Timeout.Infinite, patience.Token)) == asking
+                && (await asking).IsSuccess;
         }
 
         /// <summary>The quiet, and then each attack in turn beside the honest players.</summary>
@@ -186,6 +225,9 @@ sealed class SiegeVerb : Verb
             figures["forwardedForBelieved"] = await ForwardedForBelieved(siege);
             foreach (var attack in attacks)
                 await attack.Prepare(siege);
+            await signIns.Prepare(siege);
+            using var stopSigningIn = new CancellationTokenSource();
+            var signingIn = signIns.Run(siege, stopSigningIn.Token);
 
             await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
             var quiet = await Honest(players, length);
@@ -197,20 +239,33 @@ sealed class SiegeVerb : Verb
             var underAttack = new JsonObject();
             foreach (var attack in attacks)
             {
+                signIns.Under = attack.Name;
                 using var stop = new CancellationTokenSource(length);
                 var attacking = attack.Run(siege, stop.Token);
-                var traffic = await Honest(players, length);
+                if (attack.MeetsServer)
+                    underAttack[attack.Name] = (await Honest(players, length)).P99Ms;
                 await attacking;
-                underAttack[attack.Name] = traffic.P99Ms;
                 figures[$"{attack.Name}Sent"] = attack.Sent;
                 await attack.Conclude(siege, figures);
             }
+            await stopSigningIn.CancelAsync();
+            await signingIn;
+            signIns.Conclude(figures);
             figures["attackP99Ms"] = underAttack;
-            figures["worstP99Ms"] = underAttack
-                .Select(pair => (double)pair.Value!)
-                .Append((double)figures["quietP99Ms"]!)
-                .Max();
+            var worstAttack = underAttack.Select(pair => (double)pair.Value!).DefaultIfEmpty(0).Max();
+            figures["worstP99Ms"] = Math.Max(worstAttack, (double)figures["quietP99Ms"]!);
+            figures["worstOverQuiet"] = Math.Round(worstAttack / Math.Max((double)figures["quietP99Ms"]!, 0.1), 2);
+            // Every forgery of a score, of whichever kind, that stands where honest players should.
+            figures["forgedInTop"] = ((string[])["forgedScoresInTop", "unreachableInTop", "otherServersRanked"]).Sum(
+                name => figures[name]?.GetValue<int>() ?? 0
+            );
         }
+
+        /// <summary>The machine's load average over the last minute, beside which the waits are to be read.</summary>
+        static double LoadAverage() =>
+            File.Exists("/proc/loadavg")
+                ? double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture)
+                : 0;
 
         async Task<Played> Honest(TimedPlayers players, TimeSpan time, int probes = 0)
         {
@@ -301,15 +356,55 @@ sealed class SiegeVerb : Verb
                     $"Honest saves took {p99} ms at the 99th percentile under {name}."
                 );
             }
+            Check((bool)figures["serverUp"]!, "The server did not answer after the attacks.");
+            Check(
+                (int)figures["forgedInTop"]! + (figures["forgedInTopAfterReset"]?.GetValue<int>() ?? 0) == 0,
+                "Forged scores stood in a top list."
+            );
+            // The machine's load moves the milliseconds far more than the ratio.
+            var overQuiet = (double)figures["loadAverageBefore"]! < 2 ? TargetOverQuiet : BusyTargetOverQuiet;
+            Check(
+                !judgesSpeed || (double)figures["worstOverQuiet"]! <= overQuiet,
+                $"An attack slowed honest saves {figures["worstOverQuiet"]} times against the quiet."
+            );
+            Check(
+                (int)figures["honestSignInFailures"]! == 0,
+                $"{figures["honestSignInFailures"]} honest sign-ins failed: {figures["honestSignInFailure"]}."
+            );
+            Check(
+                !judgesSpeed || (double)figures["honestSignInP99Ms"]! <= TargetSignInP99Ms,
+                $"Honest sign-ins took {figures["honestSignInP99Ms"]} ms at the 99th percentile."
+            );
             // An attack that was not chosen leaves its figures out, and is not judged.
-            if (figures.ContainsKey("forgedInTop"))
+            if (figures.ContainsKey("homeRankingsRanked"))
+                Check(
+                    (int)figures["homeRankingsRanked"]! > 0,
+                    "An honest score entered neither ranking of its own game server."
+                );
+            if (figures.ContainsKey("forgedPaid"))
+                Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
+            if (figures.ContainsKey("republishLostRewards"))
             {
                 Check(
-                    (int)figures["forgedInTop"]! + (int)figures["forgedInTopAfterReset"]! == 0,
-                    "Forged scores stood in a top list."
+                    (int)figures["republishLostRewards"]! == 0,
+                    $"A publish in mid-week took {figures["republishLostRewards"]} rewards away."
                 );
-                Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
+                Check(
+                    (int)figures["republishRefusedScores"]! == 0,
+                    $"{figures["republishRefusedScores"]} scores of a game on the charts before a publish were refused."
+                );
             }
+            if (figures.ContainsKey("idleStillOpen"))
+                Check(
+                    (int)figures["idleStillOpen"]! == 0,
+                    $"{figures["idleStillOpen"]} connections that sent nothing were still open."
+                );
+            if (figures.ContainsKey("chunkedMostSentBytes"))
+                Check(
+                    (long)figures["chunkedMostSentBytes"]! <= ChunkedBodies.MostReadBytes
+                        && (int)figures["chunkedWholeBodies"]! == 0,
+                    $"A refused chunked body of {figures["chunkedMostSentBytes"]} bytes was read before its answer."
+                );
             if (figures.ContainsKey("growthKbPerAccount"))
                 Check(
                     (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,

@@ -1,81 +1,14 @@
 namespace Vantrel.Backend.Service;
 
-// A ranking as large as a live one, for measuring the weekly reset before players meet it.
+// What an operator can learn of the weekly reset while it pays.
 public sealed partial class Operator
 {
-    const int RankedPerTransaction = 20_000;
-
     /// <summary>Standings of ended weeks whose rewards are still to be mailed.</summary>
     public long UnpaidRewards => parts.Db.Run(() => parts.WeeklyReset.Unpaid).GetAwaiter().GetResult();
 
     /// <summary>Whether an ended week still has rewards to mail: as good as instant, where counting them is not.</summary>
     public bool IsPayingRewards => parts.Db.Run(() => parts.WeeklyReset.HasUnpaid).GetAwaiter().GetResult();
 
-    /// <summary>
-    /// Makes that many accounts and ranks each in the demon castle's ranking of the first game server for the week
-    /// before this one, with scores that the published charts allow. The next request to this service, or to a server
-    /// that runs on the file or is started on it afterwards, then sets off the weekly reset that pays them all. The
-    /// accounts have no way to sign in.
-    /// </summary>
-    /// <param name="seed">Decides the scores and names the accounts: a seed can be used once on a database.</param>
-    public void RankPlayersLastWeek(int players, int seed = 1)
-    {
-        Require(players is >= 1 and <= 10_000_000, "From 1 to 10,000,000 players can be ranked.");
-        var rules = parts.Rankings.Rules;
-        var (week, key) = ("", "");
-        Run(() =>
-        {
-            Require(rules.StageCount > 0, "There is no stage chart to rank by; publish the charts first.");
-            // A week that is already over keeps its standings, which are paid with these.
-            var (open, previous) = (parts.Settings[Setting.RankingWeek], parts.WeeklyReset.PreviousWeek);
-            week = open is not null && !open.IsAfter(previous) ? open : previous;
-            key = Rankings.Key(Ranking.All.First(ranking => ranking.IsWeekly), week);
-        });
-
-        var random = new Random(seed);
-        for (var done = 0; done < players; done += RankedPerTransaction)
-        {
-            var standings = Enumerable
-                .Range(done, Math.Min(RankedPerTransaction, players - done))
-                .Select(n =>
-                    (
-                        Nickname: $"Ranked{seed}-{n}",
-                        Level: 1 + random.Next(rules.StageCount + 50),
-                        Share: random.NextDouble()
-                    )
-                )
-                .ToList();
-            Run(() =>
-            {
-                foreach (
-                    var ((nickname, level, share), account) in standings.Zip(parts.Clock.NewIdentities(standings.Count))
-                )
-                {
-                    var (score, rawScore) = rules.DemonCastleStanding(level, share);
-                    // With what the nickname looks like, as every account has it, so that no start has to work it out.
-                    parts.Db.Execute(
-                        "INSERT INTO accounts (id, gamer_id, kind, nickname, nickname_key) VALUES (?1, ?2, 'ranked', ?3, ?4)",
-                        account,
-                        Guid.NewGuid().ToString(),
-                        nickname,
-                        Nicknames.Key(nickname)
-                    );
-                    parts.Db.Execute(
-                        "INSERT INTO scores (ranking, account, score, detail) VALUES (?1, ?2, ?3, ?4)",
-                        key,
-                        account,
-                        score,
-                        rawScore
-                    );
-                }
-            });
-        }
-        // Only now is the week over, so that a server that runs on the file pays the whole ranking at its next
-        // request, and not the part of it written so far.
-        Run(() =>
-        {
-            parts.Settings[Setting.RankingWeek] = week;
-            parts.Db.AfterCommit(parts.WeeklyReset.Recheck);
-        });
-    }
+    /// <summary>For the harness that sets a database up as players would have left it, which no server ships.</summary>
+    internal ServiceParts Parts => parts;
 }

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Vantrel.Backend.Server;
 
-namespace Vantrel.Backend.Server;
+namespace Vantrel.Backend.Harness;
 
 /// <summary>The server program, run as an operator would run it, for tests and measurements.</summary>
 public sealed class ServerProcess : IDisposable
@@ -25,28 +26,45 @@ public sealed class ServerProcess : IDisposable
     /// Keep the limits that an operator gets by default. Otherwise they are lifted, so that one address may make
     /// accounts and requests as fast as it likes.
     /// </param>
-    public ServerProcess(string database, int port = 0, bool operatorLimits = false)
+    /// <param name="options">More options of the <c>serve</c> command, such as the proxies that it trusts.</param>
+    /// <param name="descriptorLimit">The most files and sockets that it may hold open at once; as inherited if null.</param>
+    public ServerProcess(
+        string database,
+        int port = 0,
+        bool operatorLimits = false,
+        IReadOnlyList<string>? options = null,
+        int? descriptorLimit = null
+    )
     {
-        // Its clients are all on this machine, and stand in for players behind a proxy here that names them.
         process = Start(
             database,
             [
                 "serve",
                 "--listen",
                 $"http://127.0.0.1:{port}",
+                // Its clients are all on this machine, and stand in for players behind a proxy here that names them.
                 "--trusted-proxies",
                 "127.0.0.1,::1",
                 .. operatorLimits ? [] : Lifted,
-            ]
+                .. options ?? [],
+            ],
+            descriptorLimit
         );
-        var greeting =
-            process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
-        Address = new(greeting["Listening on ".Length..]);
+        const string Listening = "Listening on ";
+        var greeting = process.StandardOutput.ReadLine();
+        if (greeting?.StartsWith(Listening, StringComparison.Ordinal) != true)
+            throw new InvalidOperationException(
+                $"The server did not start: {greeting} {process.StandardError.ReadToEnd()}"
+            );
+        Address = new(greeting[Listening.Length..]);
         // A server that nobody reads would stop at its next line once the pipe is full.
         drained = Task.WhenAll(Drain(process.StandardOutput, lines), Drain(process.StandardError, complaints));
     }
 
     public Uri Address { get; }
+
+    /// <summary>Whether it is still running, rather than stopped by a fault of its own or by <see cref="Kill"/>.</summary>
+    public bool IsRunning => !process.HasExited;
 
     /// <summary>What it has written to its output since its greeting, such as the audit's lines.</summary>
     public IReadOnlyCollection<string> Lines => lines;
@@ -82,12 +100,18 @@ public sealed class ServerProcess : IDisposable
             into.Enqueue(line);
     }
 
-    static Process Start(string database, params string[] arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(HttpHost).Assembly.Location, .. arguments, "--database", database])
+    static Process Start(string database, string[] arguments, int? descriptorLimit = null)
+    {
+        string[] program = ["dotnet", typeof(HttpHost).Assembly.Location, .. arguments, "--database", database];
+        // A lower limit than the machine's lets a bounded number of connections reach it.
+        if (descriptorLimit is { } limit)
+            program = ["prlimit", $"--nofile={limit}:{limit}", "--", .. program];
+        return Process.Start(
+            new ProcessStartInfo(program[0], program[1..])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             }
         )!;
+    }
 }
