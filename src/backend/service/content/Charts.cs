@@ -1,7 +1,7 @@
 namespace Vantrel.Backend.Service;
 
 /// <summary>Serves the published charts, and tells a device whether its copies are current.</summary>
-sealed class Charts(Database db, GameTables tables)
+sealed class Charts(Database db, GameTables tables, ScoreRules rules)
 {
     public void Publish(GameContent content)
     {
@@ -14,6 +14,7 @@ sealed class Charts(Database db, GameTables tables)
                 name,
                 json
             );
+        rules.KeepPublished(content.Hash);
     }
 
     public long RowCount(string name) =>
@@ -34,10 +35,13 @@ sealed class Charts(Database db, GameTables tables)
         );
 
     /// <summary>The one server function, "checkHash", answers 0 for current charts and 1 for stale ones.</summary>
-    public BackendResult InvokeFunction(Player _, Arguments args)
+    /// <remarks>The game checks its charts as it starts, so its scores are judged by the charts that it plays.</remarks>
+    public BackendResult InvokeFunction(Player player, Arguments args)
     {
         Refusal.If(args.Text("name") != "checkHash", BackendErrors.NotFound("function"));
         var hash = new Arguments(args.Map("arguments")).Text("inputHash");
-        return BackendResult.Success(new() { { "result", tables.IsPublishedHash(hash) ? 0 : 1 } });
+        var isCurrent = tables.IsPublishedHash(hash);
+        rules.NoteChecked(player.Id, hash, isCurrent);
+        return BackendResult.Success(new() { { "result", isCurrent ? 0 : 1 } });
     }
 }

@@ -38,6 +38,7 @@ public sealed class GameContent
             .Where(chart => File.Exists(chart.Path))
             .Select(chart => (chart.Name, Rows: ReadChart(chart.Path)))
             .ToList();
+        charts.ForEach(chart => CheckNumbers(chart.Name, chart.Rows));
         Charts = [.. charts.Select(chart => (chart.Name, chart.Rows.ToJson()))];
         Hash = Secrets.Hash(string.Concat(Charts.Select(chart => $$"""{"data":{{chart.Json}}}""")));
 
@@ -61,6 +62,18 @@ public sealed class GameContent
         Directory.Exists(folder)
             ? new(folder)
             : throw new DirectoryNotFoundException($"There is no content folder at {folder}.");
+
+    /// <summary>Refuses a chart with a number that the game cannot read, which would break every game that got it.</summary>
+    /// <exception cref="InvalidDataException">Names the file, the row and the column.</exception>
+    static void CheckNumbers(string name, JsonTree rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+            foreach (var (column, cell) in rows[i].Members)
+                if (ChartNumber.Fault(cell.ToString()) is { } fault)
+                    throw new InvalidDataException(
+                        $"{name}.csv, row {i + 1} (line {i + 2}), column {column}: {fault}."
+                    );
+    }
 
     /// <summary>The rows of a chart file as the game receives them: every cell a text.</summary>
     public static JsonTree ReadChart(string path)

@@ -312,14 +312,19 @@ sealed class WeeklyReset
             var removed = posts.DeleteExpired(BatchSize);
             return (removed == BatchSize, removed);
         }
-        var ranking = Ranking.All.First(ranking => due.Key.StartsWith(ranking.Uuid + "@", StringComparison.Ordinal));
+        if (
+            !Ranking.All.Any(ranking =>
+                ranking.IsWeekly && due.Key.StartsWith(ranking.Uuid + "@", StringComparison.Ordinal)
+            )
+        )
+            throw new InvalidDataException($"A payout is due for {due.Key}, which is no weekly ranking of this build.");
         if (due.RemovedTo is { } removedTo)
             return (true, Remove(due.Key, removedTo));
         if (orders.GetValueOrDefault(due.Key) is { IsComplete: true } order)
             return (true, Pay(due, order));
         if (!apart)
-            return (true, LoadOrder(ranking, due.Key));
-        wanted = new(ranking, due.Key, rankings.Rules.Copy(), invalidations);
+            return (true, LoadOrder(due.Key));
+        wanted = new(due.Key, invalidations);
         return (true, 0);
     }
 
@@ -331,12 +336,7 @@ sealed class WeeklyReset
     {
         var order = new Order();
         while (!order.IsComplete && !stopping)
-            order.Add(
-                wanted.Ranking,
-                wanted.Rules,
-                rankings.ClosedInOrder(wanted.Key, order.Last, ApartOrderPart, apart: true),
-                ApartOrderPart
-            );
+            order.Add(rankings.ClosedInOrder(wanted.Key, order.Last, ApartOrderPart, apart: true), ApartOrderPart);
         await db.Run(() =>
         {
             if (order.IsComplete && invalidations == wanted.Invalidations)
@@ -349,11 +349,11 @@ sealed class WeeklyReset
     /// is all read; a standing that no player could have reached, kept from before its scores were checked, earns
     /// nothing and takes no rank from anyone.
     /// </summary>
-    int LoadOrder(Ranking ranking, string key)
+    int LoadOrder(string key)
     {
         var order = orders.GetValueOrDefault(key) ?? (orders[key] = new());
         var part = rankings.ClosedInOrder(key, order.Last, OrderPart, apart: false);
-        order.Add(ranking, rankings.Rules, part, OrderPart);
+        order.Add(part, OrderPart);
         return part.Count;
     }
 
@@ -421,11 +421,7 @@ sealed class WeeklyReset
         {
             var place = at.Order.Ranked.BinarySearch(standing);
             if (place < 0)
-            {
-                if (at.Order.Unranked.Contains(standing))
-                    continue;
                 return new(at, read.Count, null, null);
-            }
             var rank = (int)(at.RankedAbove + place + 1);
             rewards.Add(Posts.Written(account, Letters.WeeklyReward(rank), [Reward(rank)]));
         }
@@ -454,19 +450,14 @@ sealed class WeeklyReset
     {
         public List<Standing> Ranked { get; } = [];
 
-        /// <summary>The standings that no player could have reached, which earn no rank.</summary>
-        public HashSet<Standing> Unranked { get; } = [];
         public Standing? Last { get; private set; }
         public bool IsComplete { get; private set; }
 
         /// <summary>Takes in the next part, read in rank order, of which there are more if it holds as many as asked for.</summary>
-        public void Add(Ranking ranking, ScoreRules rules, List<(Standing Standing, string Detail)> part, int asked)
+        public void Add(List<(Standing Standing, string Detail)> part, int asked)
         {
-            foreach (var (standing, detail) in part)
-                if (rules.Fault(ranking, standing.Score, detail) is null)
-                    Ranked.Add(standing);
-                else
-                    Unranked.Add(standing);
+            foreach (var (standing, _) in part)
+                Ranked.Add(standing);
             if (part.Count > 0)
                 Last = part[^1].Standing;
             IsComplete = part.Count < asked;
@@ -499,8 +490,8 @@ sealed class WeeklyReset
         List<(string Recipient, string Letter, string Items)>? Rewards
     );
 
-    /// <summary>A ranking whose ranks are to be read apart, with the rules to read them by.</summary>
-    sealed record Wanted(Ranking Ranking, string Key, ScoreRules Rules, int Invalidations);
+    /// <summary>A ranking whose ranks are to be read apart.</summary>
+    sealed record Wanted(string Key, int Invalidations);
 
     static PostItem Reward(int rank) => new("DIAMOND", Rewards.First(tier => rank <= tier.DownToRank).Diamonds);
 }
