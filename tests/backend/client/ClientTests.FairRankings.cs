@@ -104,9 +104,12 @@ public abstract partial class ClientTests
         backend.Operator.Publish(GameContent.Load(folder.Path("content")), "1.0.0");
         var after = new DemonLord(10, stage => stage == 9 ? 150 : 100);
 
-        // A game started before the publish plays on with its charts, and one started after with the new ones.
+        // A game started before the publish plays on with its charts, even once told they are stale, until it has
+        // fetched the new stage chart.
         Score(high, DemonRanking, Lord(10, 100)).Succeeds();
         CheckHash(late, before);
+        Score(late, DemonRanking, Lord(10, 40)).Succeeds();
+        FetchStageChart(late);
         Score(late, DemonRanking, Lord(10, 50)).Fails(400, "bad DemonRankingScore");
         Score(late, DemonRanking, Lord(10, 50, after)).Succeeds();
 
@@ -122,6 +125,12 @@ public abstract partial class ClientTests
     }
 
     DateTime Now => backend.Clock.Now.DateTime;
+
+    static void FetchStageChart(BackendApi device)
+    {
+        var chart = device.Charts.List().Rows().First(row => row.Text("chartName") == "NORMAL_STAGE");
+        device.Charts.Contents(chart.Text("selectedChartFileId")).Succeeds();
+    }
 
     /// <summary>A demon castle standing of a battle that ended at this level with so many of its hit points taken.</summary>
     static ParamBag Lord(int level, int taken, DemonLord? lord = null)

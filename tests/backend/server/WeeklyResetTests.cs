@@ -61,6 +61,38 @@ public sealed class WeeklyResetTests : IDisposable
     }
 
     [Fact]
+    public void AFaultThatCannotPassIsReportedOnceWithoutFailingARequestAndTheResetGoesOnOnceItIsMended()
+    {
+        var faults = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        using var backend = new TestBackend(overHttp: false, options => options with { ReportFault = faults.Enqueue });
+        var ann = backend.Player("Ann");
+        backend.Operator.RankPlayersLastWeek(10);
+        Execute(
+            backend.Folder.Path("backend.db"),
+            "INSERT INTO weekly_payouts (ranking, paid) VALUES ('a ranking of another build@2024-12-23', 0)"
+        );
+
+        for (var request = 0; request < 20; request++)
+        {
+            ann.Accounts.CheckToken().Succeeds();
+            backend.Clock.Now += TimeSpan.FromSeconds(30);
+        }
+        Assert.True(SpinWait.SpinUntil(() => !faults.IsEmpty, TimeSpan.FromSeconds(30)));
+        Assert.Equal(10, backend.Operator.UnpaidRewards);
+        Assert.IsType<InvalidDataException>(Assert.Single(faults));
+
+        Execute(backend.Folder.Path("backend.db"), "DELETE FROM weekly_payouts WHERE ranking LIKE 'a ranking%'");
+        backend.Clock.Now += TimeSpan.FromHours(1);
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => ann.Accounts.CheckToken().Wait().IsSuccess && backend.Operator.UnpaidRewards == 0,
+                TimeSpan.FromSeconds(30)
+            )
+        );
+        Assert.Single(faults);
+    }
+
+    [Fact]
     public void AResetBegunByAnOlderServerGivesTheRanksAfterThoseItPaid()
     {
         using (var setUp = new BackendService(new() { DatabasePath = Database, FlushCommits = false }))

@@ -28,11 +28,19 @@ sealed class Charts(Database db, GameTables tables, ScoreRules rules)
             )
         );
 
-    public BackendResult Contents(Player _, Arguments args) =>
-        BackendResult.WithRows(
-            db.First("SELECT contents FROM charts WHERE id = ?1", row => row.Json(0), args.OptionalText("id"))
-                ?? throw Refusal.Bad("chart uuid/id")
-        );
+    /// <remarks>A game that fetches the stage chart plays it from then on, and its scores are judged by it.</remarks>
+    public BackendResult Contents(Player player, Arguments args)
+    {
+        var (name, contents) =
+            db.First<(string, JsonTree)?>(
+                "SELECT name, contents FROM charts WHERE id = ?1",
+                row => (row.GetString(0), row.Json(1)),
+                args.OptionalText("id")
+            ) ?? throw Refusal.Bad("chart uuid/id");
+        if (name == ScoreRules.StageChart)
+            rules.NotePlaying(player.Id);
+        return BackendResult.WithRows(contents);
+    }
 
     /// <summary>The one server function, "checkHash", answers 0 for current charts and 1 for stale ones.</summary>
     /// <remarks>The game checks its charts as it starts, so its scores are judged by the charts that it plays.</remarks>
@@ -41,7 +49,9 @@ sealed class Charts(Database db, GameTables tables, ScoreRules rules)
         Refusal.If(args.Text("name") != "checkHash", BackendErrors.NotFound("function"));
         var hash = new Arguments(args.Map("arguments")).Text("inputHash");
         var isCurrent = tables.IsPublishedHash(hash);
-        rules.NoteChecked(player.Id, hash, isCurrent);
+        // A game on stale charts plays them on until it has fetched the current ones.
+        if (isCurrent)
+            rules.NotePlaying(player.Id);
         return BackendResult.Success(new() { { "result", isCurrent ? 0 : 1 } });
     }
 }

@@ -30,7 +30,7 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     /// <summary>The stage charts kept for games that were started before a publish and play on with them.</summary>
     const int KeptStageCharts = 8;
 
-    const string StageChart = "NORMAL_STAGE";
+    public const string StageChart = "NORMAL_STAGE";
     const string StageTable = "tb_stage";
     const string Score = "DemonRankingScore";
     const string RawScore = "DemonCastleRawScore";
@@ -83,14 +83,15 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     }
 
     /// <summary>
-    /// Notes the charts that the account's game plays from now on: those it holds when they are published, and
-    /// otherwise the current ones, which it then fetches.
+    /// Notes that the account's game plays the charts published now: it has found its own current, or fetched the
+    /// stage chart. A game plays on with the charts that it holds until it fetches others.
     /// </summary>
-    public void NoteChecked(string account, string hash, bool isCurrent)
-    {
-        var playing = isCurrent ? hash : settings[Setting.ChartHash];
-        db.Execute("UPDATE accounts SET chart_hash = ?2 WHERE id = ?1 AND chart_hash IS NOT ?2", account, playing);
-    }
+    public void NotePlaying(string account) =>
+        db.Execute(
+            "UPDATE accounts SET chart_hash = ?2 WHERE id = ?1 AND chart_hash IS NOT ?2",
+            account,
+            settings[Setting.ChartHash]
+        );
 
     /// <summary>
     /// A standing of the demon castle that its formulas give for a battle that ended at this level, with this share
