@@ -38,6 +38,10 @@ sealed class LoadClient(
     /// <param name="signedIn">The access token of a guest who has just signed in elsewhere; null signs in a new one.</param>
     public async Task Join(IReadOnlyDictionary<string, JsonTree> rows, string? signedIn = null)
     {
+        rows = rows.ToDictionary(
+            pair => pair.Key,
+            pair => pair.Key == RankingTable ? Beginner(pair.Value) : pair.Value
+        );
         token =
             signedIn
             ?? (await Insist(Operation.SignInAsGuest, new() { { "device", "load" } })).Value.Text("accessToken");
@@ -47,7 +51,7 @@ sealed class LoadClient(
             if (table == RankingTable)
                 rankingRow = inserted.Value.Text("inDate");
         }
-        await Insist(Operation.UpdateScore, Score(Of(RankingTable), new(rows[RankingTable]), rows[RankingTable]));
+        await Insist(Operation.UpdateScore, Score(Of(RankingTable), new(rows[RankingTable])));
         foreach (var (table, row) in rows)
             bodies[table] = new(
                 table == RankingTable ? Of(table).Add("uuid", Ranking).Add("inDate", rankingRow) : Of(table),
@@ -62,7 +66,7 @@ sealed class LoadClient(
         if (post is not null)
         {
             ++serial;
-            var score = table == RankingTable ? StageScore(row) : (long?)null;
+            var score = table == RankingTable ? StageScore() : (long?)null;
             var length = bodies[table].Write(buffer, serial, score);
             var operation = score is null ? Operation.UpdateOwnRows : Operation.UpdateScore;
             if (!await post(operation, buffer.AsMemory(0, length), token))
@@ -73,7 +77,7 @@ sealed class LoadClient(
         var columns = new ParamBag(row).Add(SerialColumn, ++serial);
         var result = await (
             table == RankingTable
-                ? Call(Operation.UpdateScore, Score(Of(table), columns, row))
+                ? Call(Operation.UpdateScore, Score(Of(table), columns))
                 : Call(Operation.UpdateOwnRows, Of(table).Add("columns", columns))
         );
         if (result.IsSuccess)
@@ -101,15 +105,20 @@ sealed class LoadClient(
 
     static ParamBag Of(string table) => new() { { "table", table } };
 
-    ParamBag Score(ParamBag arguments, ParamBag columns, JsonTree row) =>
+    ParamBag Score(ParamBag arguments, ParamBag columns) =>
         arguments
             .Add("uuid", Ranking)
             .Add("inDate", rankingRow)
-            .Add("columns", columns.Add("newRankScore", StageScore(row)));
+            .Add("columns", columns.Add("clearStage", 0).Add("newRankScore", StageScore()));
 
-    /// <summary>A score that agrees with the row's cleared stages, cleared at some moment since the ranking began.</summary>
-    static long StageScore(JsonTree row) =>
-        (row.Int("clearStage", 0) + 2L) * RankingState.Weight - Random.Shared.Next();
+    /// <summary>
+    /// A score of no stage cleared, at the moment it is sent. The server ranks only what an account could have
+    /// reached, so a new account ranks as one that has cleared no stage yet, whatever rows it was made with.
+    /// </summary>
+    static long StageScore() =>
+        2L * RankingState.Weight - (long)(DateTime.Now - new DateTime(2023, 3, 12)).TotalSeconds;
+
+    static JsonTree Beginner(JsonTree rankingRow) => new ParamBag(rankingRow).Add("clearStage", 0).ToTree();
 
     Task<BackendResult> Call(Operation operation, ParamBag arguments) =>
         send(new(operation, arguments.ToTree(), token));
