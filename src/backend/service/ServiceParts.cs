@@ -11,11 +11,11 @@ sealed class ServiceParts : IDisposable
         Clock = new(options.Time, Settings);
 
         Tables = new(Db, Clock);
-        Charts = new(Db, Tables);
         Draws = new(Db, options.Random);
         Posts = new(Db, Clock);
         Notices = new(Db, Clock);
-        Rankings = new(Db, Tables, Settings, Audit);
+        Rankings = new(Db, Tables, Settings, Clock, Audit);
+        Charts = new(Db, Tables, Rankings.Rules);
         WeeklyReset = new(Db, Settings, options.Time, Rankings, Posts, options.ReportFault);
         // An operator's command run beside a server may end the week, as a generated ranking does.
         Db.Invalidated += WeeklyReset.Recheck;

@@ -183,7 +183,9 @@ public abstract partial class ClientTests
             DROP INDEX accounts_by_nickname_key; DROP INDEX logs_by_account; DROP INDEX logs_by_age;
             DROP INDEX chat_lines_by_age; DROP TABLE new_accounts;
             DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
-            ALTER TABLE accounts DROP COLUMN nickname_key; PRAGMA user_version = 1;
+            ALTER TABLE accounts DROP COLUMN nickname_key; ALTER TABLE accounts DROP COLUMN game_server;
+            ALTER TABLE accounts DROP COLUMN chart_hash; ALTER TABLE scores DROP COLUMN scored_at;
+            DROP TABLE stage_charts; PRAGMA user_version = 1;
             """
         );
         using var bob = new BackendApi(new EmbeddedConnection(upgraded, isLockstep: true), backend.Folder.Path("b"));

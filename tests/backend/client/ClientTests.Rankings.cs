@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Vantrel.Backend.Tests;
 
 public abstract partial class ClientTests
@@ -11,6 +14,7 @@ public abstract partial class ClientTests
     public void OnlyAScoreUpdateRanksAndItShowsAtOnce()
     {
         var (ann, bob, cy) = (backend.Player("Ann"), backend.Player("Bob"), backend.Player("Cy"));
+        backend.Clock.Now += TimeSpan.FromHours(1);
         ann.Tables.Insert(RankingTable, Stage(9)).Succeeds();
         Assert.Equal(
             "userRank not found, userRank을(를) 찾을 수 없습니다",
@@ -24,6 +28,7 @@ public abstract partial class ClientTests
         Score(bob, StageRanking, Stage(5)).Succeeds();
         AssertOrder(bob, cy, ann);
 
+        backend.Clock.Now += TimeSpan.FromMinutes(1);
         Score(ann, StageRanking, Stage(6)).Succeeds();
         Score(cy, StageRanking, Stage(7).Add("newRankScore", "many")).Fails(400, "dataType입니다");
         Score(cy, StageRanking, Stage(7).Add("clearStage", "<b>")).Fails(400, "dataType입니다");
@@ -80,10 +85,11 @@ public abstract partial class ClientTests
         Assert.Equal(2, players[5].Posts.List(PostType.Rank, 100).Succeeds()["postList"].Count);
     }
 
+    // A stage score of "N-now" claims a clear now: the seconds from the ranking's first day to now are taken from N.
     // The test charts give the demon lord 170 hit points at levels 1 to 9, 340 at level 10 and 680 at level 11.
     [Theory]
-    [InlineData("stage", """{"clearStage":10,"newRankScore":119999913600}""", 0, "")]
-    [InlineData("stage", """{"clearStage":11,"newRankScore":130000000000}""", 400, "bad clearStage")]
+    [InlineData("stage", """{"clearStage":10,"newRankScore":120000000000-now}""", 0, "")]
+    [InlineData("stage", """{"clearStage":11,"newRankScore":130000000000-now}""", 400, "bad clearStage")]
     [InlineData("stage", """{"clearStage":5,"newRankScore":9223372036854775807}""", 400, "bad newRankScore")]
     [InlineData("stage", """{"clearStage":5,"newRankScore":70000000001}""", 400, "bad newRankScore")]
     [InlineData("stage", """{"clearStage":5,"newRankScore":60000000000}""", 400, "bad newRankScore")]
@@ -110,9 +116,10 @@ public abstract partial class ClientTests
     {
         var ranking = kind == "stage" ? StageRanking : DemonRanking;
         var (honest, sender) = (backend.Player("Honest"), backend.Player("Sender"));
+        backend.Clock.Now += TimeSpan.FromHours(1);
         Score(honest, ranking, kind == "stage" ? Stage(1) : Castle(level: 2, taken: 0)).Succeeds();
 
-        var sent = Score(sender, ranking, new ParamBag(JsonTree.Parse(columns)));
+        var sent = Score(sender, ranking, Columns(columns));
         if (status == 0)
             sent.Succeeds();
         else
@@ -135,6 +142,8 @@ public abstract partial class ClientTests
         var forged = new ParamBag(JsonTree.Parse("""{"clearStage":5,"newRankScore":9223372036854775807}"""));
         var (honest, forger) = (backend.Player("Honest"), backend.Player("Forger"));
         var (honestRow, forgedRow) = (Row(honest), Row(forger));
+        honest.Tables.Insert("tb_stage", new() { { "ClearStage", 10 } }).Succeeds();
+        backend.Clock.Now += TimeSpan.FromHours(1);
 
         var answers = Enumerable
             .Range(0, 30)
@@ -151,11 +160,35 @@ public abstract partial class ClientTests
         Assert.All(honestAnswers, status => Assert.Equal(204, status));
     }
 
+    ParamBag Columns(string json) =>
+        new(
+            JsonTree.Parse(
+                Regex.Replace(
+                    json,
+                    "([0-9]+)-now",
+                    match =>
+                        (long.Parse(match.Groups[1].Value) - StageSecondsAt(backend.Clock.Now.DateTime)).ToString(
+                            CultureInfo.InvariantCulture
+                        )
+                )
+            )
+        );
+
+    static long StageSecondsAt(DateTime clearedAt) => (long)(clearedAt - new DateTime(2023, 3, 12)).TotalSeconds;
+
     static string Row(BackendApi player) =>
         player.Tables.Insert(RankingTable, new() { { "DemonCastleBestRanking", 1 } }).Succeeds().Text("inDate");
 
-    static ParamBag Stage(int cleared) =>
-        new ParamBag().Add("clearStage", cleared).Add("newRankScore", (cleared + 2) * 10_000_000_000 - 86_400);
+    /// <summary>A standing of a clear of this many stages now, by the game's local clock.</summary>
+    ParamBag Stage(int cleared) => Stage(cleared, backend.Clock.Now.DateTime);
+
+    static ParamBag Stage(int cleared, DateTime clearedAt) =>
+        new ParamBag()
+            .Add("clearStage", cleared)
+            .Add(
+                "newRankScore",
+                (cleared + 2) * 10_000_000_000 - (long)(clearedAt - new DateTime(2023, 3, 12)).TotalSeconds
+            );
 
     /// <summary>A standing of a battle that ended below level 10 with so many of the level's 170 hit points taken.</summary>
     static ParamBag Castle(int level, int taken) =>
@@ -163,8 +196,18 @@ public abstract partial class ClientTests
             .Add("DemonRankingScore", level * 100_000 + taken * 100_000 / 170)
             .Add("DemonCastleRawScore", $"{(level - 1) * 170 + taken}");
 
-    static BackendCall Score(BackendApi player, string ranking, ParamBag columns)
+    /// <summary>Sends a score, as the game does, from a game whose saved progress goes at least as far.</summary>
+    static BackendCall Score(
+        BackendApi player,
+        string ranking,
+        ParamBag columns,
+        int savedStages = 10,
+        int savedLevel = 50
+    )
     {
+        player
+            .Tables.Insert("tb_stage", new() { { "ClearStage", savedStages }, { "DemonCastleLevel", savedLevel } })
+            .Succeeds();
         var row = player.Tables.Insert(RankingTable, new() { { "DemonCastleBestRanking", int.MaxValue } }).Succeeds();
         return player.Rankings.UpdateScore(ranking, RankingTable, row.Text("inDate"), columns);
     }

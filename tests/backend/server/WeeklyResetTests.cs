@@ -31,7 +31,7 @@ public sealed class WeeklyResetTests : IDisposable
     }
 
     [Fact]
-    public void ARankingOfManyBatchesIsPaidInRankOrderAndAForgedStandingEarnsNothing()
+    public void ARankingOfManyBatchesIsPaidInRankOrder()
     {
         using var backend = new TestBackend(overHttp: false);
         backend.Operator.RankPlayersLastWeek(1_234, seed: 3);
@@ -40,12 +40,7 @@ public sealed class WeeklyResetTests : IDisposable
             "SELECT account FROM scores ORDER BY score DESC, sequence",
             row => row.GetString(0)
         );
-        // Kept from before scores were checked: it would stand first.
-        Execute(
-            backend.Folder.Path("backend.db"),
-            "INSERT INTO scores (ranking, account, score, detail) SELECT ranking, 'forger', 2000000000, '1' FROM scores LIMIT 1"
-        );
-        Assert.Equal(1_235, backend.Operator.UnpaidRewards);
+        Assert.Equal(1_234, backend.Operator.UnpaidRewards);
 
         var ann = backend.Player("Ann");
         Assert.True(SpinWait.SpinUntil(() => backend.Operator.UnpaidRewards == 0, TimeSpan.FromSeconds(60)));
@@ -66,6 +61,38 @@ public sealed class WeeklyResetTests : IDisposable
     }
 
     [Fact]
+    public void AFaultThatCannotPassIsReportedOnceWithoutFailingARequestAndTheResetGoesOnOnceItIsMended()
+    {
+        var faults = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        using var backend = new TestBackend(overHttp: false, options => options with { ReportFault = faults.Enqueue });
+        var ann = backend.Player("Ann");
+        backend.Operator.RankPlayersLastWeek(10);
+        Execute(
+            backend.Folder.Path("backend.db"),
+            "INSERT INTO weekly_payouts (ranking, paid) VALUES ('a ranking of another build@2024-12-23', 0)"
+        );
+
+        for (var request = 0; request < 20; request++)
+        {
+            ann.Accounts.CheckToken().Succeeds();
+            backend.Clock.Now += TimeSpan.FromSeconds(30);
+        }
+        Assert.True(SpinWait.SpinUntil(() => !faults.IsEmpty, TimeSpan.FromSeconds(30)));
+        Assert.Equal(10, backend.Operator.UnpaidRewards);
+        Assert.IsType<InvalidDataException>(Assert.Single(faults));
+
+        Execute(backend.Folder.Path("backend.db"), "DELETE FROM weekly_payouts WHERE ranking LIKE 'a ranking%'");
+        backend.Clock.Now += TimeSpan.FromHours(1);
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => ann.Accounts.CheckToken().Wait().IsSuccess && backend.Operator.UnpaidRewards == 0,
+                TimeSpan.FromSeconds(30)
+            )
+        );
+        Assert.Single(faults);
+    }
+
+    [Fact]
     public void AResetBegunByAnOlderServerGivesTheRanksAfterThoseItPaid()
     {
         using (var setUp = new BackendService(new() { DatabasePath = Database, FlushCommits = false }))
@@ -82,6 +109,10 @@ public sealed class WeeklyResetTests : IDisposable
             ALTER TABLE weekly_payouts DROP COLUMN removed_to;
             ALTER TABLE weekly_payouts DROP COLUMN paid_to;
             ALTER TABLE weekly_payouts DROP COLUMN ranked_above;
+            ALTER TABLE accounts DROP COLUMN game_server;
+            ALTER TABLE accounts DROP COLUMN chart_hash;
+            ALTER TABLE scores DROP COLUMN scored_at;
+            DROP TABLE stage_charts;
             PRAGMA user_version = 3;
             """
         );

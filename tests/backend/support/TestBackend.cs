@@ -100,7 +100,7 @@ public sealed class TestBackend : IDisposable
 /// <summary>Stands still at noon on a Wednesday, nine hours east of Greenwich, until it is moved.</summary>
 public sealed class TestClock : TimeProvider
 {
-    static readonly TimeSpan Offset = TimeSpan.FromHours(9);
+    public static readonly TimeSpan Offset = TimeSpan.FromHours(9);
 
     public DateTimeOffset Now { get; set; } = new(2025, 1, 1, 12, 0, 0, Offset);
 

@@ -89,6 +89,21 @@ public class DemonCastleTests : ChartFixture
         Assert.True(record > 0 && Castle.WeeklyRecord == record);
     }
 
+    /// <summary>The server ranks no level beyond the one that the saved game holds.</summary>
+    [Fact]
+    public void ARecordIsSavedWithItsLevelBeforeItsScoreIsSent()
+    {
+        List<string> happened = [];
+        Storage.SaveRequested.Add(table =>
+            happened.Add($"{table} {Storage.BuildParam(table).ToTree().Int("DemonCastleLevel", 0)}")
+        );
+        Hub.OnDemonCastleRecordUpdateEvent.Add((score, _) => happened.Add($"score {score / 100_000}"));
+
+        Fight(level: 9);
+
+        Assert.Equal(["tb_stage 9", "score 9"], happened);
+    }
+
     [Fact]
     public void YesterdaysEntriesDoNotComeBackWithADemonTicket()
     {

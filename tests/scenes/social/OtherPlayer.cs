@@ -15,6 +15,7 @@ sealed class OtherPlayer : IDisposable
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vantrel-");
     readonly BackendApi api;
     readonly int server;
+    readonly ManualClock clock;
     bool hasJoined;
 
     public OtherPlayer(TestGame game, string nickname)
@@ -22,6 +23,7 @@ sealed class OtherPlayer : IDisposable
         var service = ((EmbeddedConnection)game.Backend.Connection).Service;
         api = new(new EmbeddedConnection(service, isLockstep: true), folder.FullName);
         server = game.State.ServerIndex;
+        clock = game.Clock;
         var identity = new DeviceKeySignIn(folder.FullName, game.Clock);
         identity.Authenticate(_ => { });
         Do(api.Accounts.SignInWithFederation(identity.IdToken, FederationType.Google));
@@ -46,12 +48,30 @@ sealed class OtherPlayer : IDisposable
     }
 
     /// <param name="damage">The best damage of the week in the demon castle, whose score follows from the charts.</param>
+    /// <remarks>
+    /// The server ranks no more than the player's saved game holds, risen no faster than a hero clears stages, so
+    /// the player saves that game and the clock runs on for as long as the stages take.
+    /// </remarks>
     public OtherPlayer Ranked(int stages, string damage)
     {
+        var dealt = BigInteger.Parse(damage, CultureInfo.InvariantCulture);
+        var lord = DemonCastleData.Lord();
+        var level = lord.LevelOf(dealt) ?? throw new ArgumentOutOfRangeException(nameof(damage));
+        Do(
+            api.Tables.Insert(
+                nameof(StateTable.tb_stage),
+                new() { { "ClearStage", stages }, { "DemonCastleLevel", level } }
+            )
+        );
+        clock.Advance(TimeSpan.FromSeconds(5 * stages + 5));
         var row = Do(api.Tables.Insert(Table, new() { { "clearStage", stages } })).Value.Text("inDate");
-        var stage = new ParamBag().Add("newRankScore", (stages + 2) * RankingState.Weight);
+        var sinceRankingBegan = clock.GetLocalNow().DateTime - new DateTime(2023, 3, 12);
+        var stage = new ParamBag().Add(
+            "newRankScore",
+            (stages + 2) * RankingState.Weight - (long)sinceRankingBegan.TotalSeconds
+        );
         var castle = new ParamBag()
-            .Add("DemonRankingScore", CastleScore(BigInteger.Parse(damage, CultureInfo.InvariantCulture)))
+            .Add("DemonRankingScore", lord.ScoreOf(dealt)!.Value)
             .Add("DemonCastleRawScore", damage);
         Do(api.Rankings.UpdateScore(GameServers.StageClearRanking(server), Table, row, stage));
         Do(api.Rankings.UpdateScore(GameServers.DemonCastleRanking(server), Table, row, castle));
@@ -74,16 +94,6 @@ sealed class OtherPlayer : IDisposable
     {
         api.Dispose();
         folder.Delete(recursive: true);
-    }
-
-    /// <summary>The score of a battle that dealt so much damage: the level it ended at and the share of it taken.</summary>
-    static int CastleScore(BigInteger damage)
-    {
-        var castle = DataStorage.GetInstance().stageData.demonCastleData;
-        var level = 1;
-        for (; damage >= castle.GetMaxHp(level); level++)
-            damage -= castle.GetMaxHp(level);
-        return level * 100_000 + (int)(damage * 100_000 / castle.GetMaxHp(level));
     }
 
     static BackendResult Do(BackendCall call)

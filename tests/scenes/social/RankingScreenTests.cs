@@ -56,10 +56,11 @@ public sealed class RankingScreenTests : IDisposable
         using var leader = new OtherPlayer(game, "Ada").Ranked(1, "1234567");
         using var trailer = new OtherPlayer(game, "Cole").Ranked(1, "12");
         game.LinkAccount();
-        // Level 3 reached and not yet touched.
-        var damage = DataStorage.GetInstance().stageData.demonCastleData.GetCumulativeHp(2);
-        game.Hub.OnDemonCastleRecordUpdateEvent.Raise(300_000, damage);
-        game.Wait(1);
+        // A battle that reached level 3 and did not touch it.
+        var castle = DataStorage.GetInstance().stageData.demonCastleData;
+        var damage = castle.GetCumulativeHp(2);
+        game.Hub.OnDemonCastleStageEndEvent.Raise(3, castle.GetMaxHp(3), false);
+        game.Wait(3);
 
         game.Explore("Demon Castle");
         game.Tap("Demon Castle Modal/Ranking Button");

@@ -40,16 +40,25 @@ sealed class Bot(Playthrough run)
             .Where(modal => modal is { ActiveSelf: true })
             .MaxBy(modal => modal!.Transform.SiblingIndex);
 
-    /// <summary>Starts the game, or quits and starts it again, and signs in as a guest if the title asks.</summary>
+    /// <summary>The title's button that the bot signs in with: a guest's, unless it plays a linked account.</summary>
+    public string SignInButton { get; init; } = GuestButton;
+
+    public const string GuestButton = "Guest Login Button",
+        LinkedButton = "Linked Login Button";
+
+    /// <summary>Starts the game, or quits and starts it again, and signs in if the title asks.</summary>
     public void StartGame()
     {
         driver = run.Start();
         driver.Patience = 1;
+        // A desktop offers its linked sign-in once the device holds an identity, which a new one makes on first use.
+        if (SignInButton != GuestButton && Device.Current.Google is { HasIdentity: false } identity)
+            identity.Authenticate(_ => { });
         for (var deadline = Now + 60; !SceneOperator.IsInPlayScene; driver.Wait(0.5f))
         {
             if (Now > deadline)
                 throw new DriverException($"The play scene did not open.\n{OnScreen.Describe()}");
-            _ = Tap("Confirm Button") || Tap("Begin Button") || Tap("Guest Login Button");
+            _ = Tap("Confirm Button") || Tap("Begin Button") || Tap(SignInButton);
         }
     }
 

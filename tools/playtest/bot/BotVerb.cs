@@ -28,6 +28,11 @@ sealed class BotVerb : Verb
         HelpName = "FILE",
     };
 
+    readonly Option<bool> linked = new("--linked")
+    {
+        Description = "Sign in with the device's linked identity instead of as a guest, so that scores are ranked.",
+    };
+
     readonly Option<int> failing = new("--failing")
     {
         Description = "Make one backend call in N fail, as if the network had dropped it.",
@@ -43,7 +48,7 @@ sealed class BotVerb : Verb
     public BotVerb()
         : base("bot", "Play as a sensible free player would.")
     {
-        foreach (var option in (Option[])[hours, verbose, shot, failing, slow])
+        foreach (var option in (Option[])[hours, verbose, shot, linked, failing, slow])
             Add(option);
     }
 
@@ -54,7 +59,7 @@ sealed class BotVerb : Verb
         run.Clock.Now = FirstStart;
         var faults = new BackendFaults(run, arguments.GetValue(failing), arguments.GetValue(slow));
         run.Begun = faults.Plan;
-        var bot = new Bot(run);
+        var bot = new Bot(run) { SignInButton = arguments.GetValue(linked) ? Bot.LinkedButton : Bot.GuestButton };
         bot.Diary = arguments.GetValue(verbose) ? Console.Out : TextWriter.Null;
         if (arguments.GetValue(verbose))
             run.Stepped = new FightLog(bot).Step;

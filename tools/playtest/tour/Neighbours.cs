@@ -60,15 +60,27 @@ static class Neighbours
             _ => throw new DriverException("The game's backend takes no other players."),
         };
 
+    /// <summary>
+    /// Saves the neighbour's game and enters its scores. The server ranks no more than the saved game holds, risen no
+    /// faster than a hero clears stages, so the tour's clock runs on for as long as the stages take.
+    /// </summary>
     static void Rank(BackendApi neighbour, int server, int stages, long damage)
     {
         const string Table = "tb_stage_clear_ranking";
-        var stageScore = (stages + 1) * RankingState.Weight + RankingState.Weight / 2;
+        var lord = DemonCastleData.Lord();
+        var level = lord.LevelOf(damage) ?? throw new DriverException($"No demon lord level takes {damage} damage.");
+        Insist(
+            neighbour.Tables.Insert("tb_stage", new() { { "ClearStage", stages }, { "DemonCastleLevel", level } }),
+            "save a game"
+        );
+        if (Time.Clock is ManualClock clock)
+            clock.Advance(TimeSpan.FromSeconds(5 * stages + 5));
+        var sinceRankingBegan = Time.LocalNow - new DateTime(2023, 3, 12);
         ParamBag columns = new()
         {
             { "clearStage", stages },
-            { "newRankScore", stageScore },
-            { "DemonRankingScore", CastleScore(damage) },
+            { "newRankScore", (stages + 2) * RankingState.Weight - (long)sinceRankingBegan.TotalSeconds },
+            { "DemonRankingScore", lord.ScoreOf(damage) ?? 0 },
             { "DemonCastleRawScore", damage.ToString(CultureInfo.InvariantCulture) },
         };
         var row = Insist(neighbour.Tables.Insert(Table, columns), "save a ranking row").Value.Text("inDate");
@@ -80,16 +92,6 @@ static class Neighbours
             neighbour.Rankings.UpdateScore(GameServers.DemonCastleRanking(server), Table, row, columns),
             "enter the demon castle's ranking"
         );
-    }
-
-    /// <summary>The score of a demon castle battle that dealt so much damage, as the game works it out from its charts.</summary>
-    static int CastleScore(BigInteger damage)
-    {
-        var castle = DataStorage.GetInstance().stageData.demonCastleData;
-        var level = 1;
-        for (; damage >= castle.GetMaxHp(level); level++)
-            damage -= castle.GetMaxHp(level);
-        return level * 100_000 + (int)(damage * 100_000 / castle.GetMaxHp(level));
     }
 
     /// <summary>Joins the first channel of the server's group, as the game does, and waits to hear its own words.</summary>

@@ -1,7 +1,7 @@
 namespace Vantrel.Backend.Service;
 
 /// <summary>Serves the published charts, and tells a device whether its copies are current.</summary>
-sealed class Charts(Database db, GameTables tables)
+sealed class Charts(Database db, GameTables tables, ScoreRules rules)
 {
     public void Publish(GameContent content)
     {
@@ -14,6 +14,7 @@ sealed class Charts(Database db, GameTables tables)
                 name,
                 json
             );
+        rules.KeepPublished(content.Hash);
     }
 
     public long RowCount(string name) =>
@@ -27,17 +28,30 @@ sealed class Charts(Database db, GameTables tables)
             )
         );
 
-    public BackendResult Contents(Player _, Arguments args) =>
-        BackendResult.WithRows(
-            db.First("SELECT contents FROM charts WHERE id = ?1", row => row.Json(0), args.OptionalText("id"))
-                ?? throw Refusal.Bad("chart uuid/id")
-        );
+    /// <remarks>A game that fetches the stage chart plays it from then on, and its scores are judged by it.</remarks>
+    public BackendResult Contents(Player player, Arguments args)
+    {
+        var (name, contents) =
+            db.First<(string, JsonTree)?>(
+                "SELECT name, contents FROM charts WHERE id = ?1",
+                row => (row.GetString(0), row.Json(1)),
+                args.OptionalText("id")
+            ) ?? throw Refusal.Bad("chart uuid/id");
+        if (name == ScoreRules.StageChart)
+            rules.NotePlaying(player.Id);
+        return BackendResult.WithRows(contents);
+    }
 
     /// <summary>The one server function, "checkHash", answers 0 for current charts and 1 for stale ones.</summary>
-    public BackendResult InvokeFunction(Player _, Arguments args)
+    /// <remarks>The game checks its charts as it starts, so its scores are judged by the charts that it plays.</remarks>
+    public BackendResult InvokeFunction(Player player, Arguments args)
     {
         Refusal.If(args.Text("name") != "checkHash", BackendErrors.NotFound("function"));
         var hash = new Arguments(args.Map("arguments")).Text("inputHash");
-        return BackendResult.Success(new() { { "result", tables.IsPublishedHash(hash) ? 0 : 1 } });
+        var isCurrent = tables.IsPublishedHash(hash);
+        // A game on stale charts plays them on until it has fetched the current ones.
+        if (isCurrent)
+            rules.NotePlaying(player.Id);
+        return BackendResult.Success(new() { { "result", isCurrent ? 0 : 1 } });
     }
 }

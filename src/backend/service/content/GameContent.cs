@@ -52,6 +52,11 @@ public sealed class GameContent
             {
                 var rows = ReadChart(path);
                 problems.AddRange(ChartProblems($"charts/{name}.csv", rows));
+                if (NumberFault($"charts/{name}.csv", rows) is { } fault)
+                {
+                    problems.Add(fault.Message);
+                    firstFault ??= fault;
+                }
                 charts.Add((name, rows));
             }
             catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -140,6 +145,18 @@ public sealed class GameContent
         Directory.Exists(folder)
             ? new(folder, whole)
             : throw new DirectoryNotFoundException($"There is no content folder at {Path.GetFullPath(folder)}.");
+
+    /// <summary>
+    /// The first number of a chart that the game cannot read, which would break every game that got it; null if none.
+    /// </summary>
+    static ContentFault? NumberFault(string file, JsonTree rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+            foreach (var (column, cell) in rows[i].Members)
+                if (ChartNumber.Fault(cell.ToString()) is { } fault)
+                    return new(file, i + 2, column, $"{fault}.");
+        return null;
+    }
 
     /// <summary>The rows of a chart file as the game receives them: every cell a text.</summary>
     /// <exception cref="InvalidDataException">

@@ -2,7 +2,8 @@ namespace Vantrel.Backend.Service;
 
 /// <summary>A ranking over the rows of the ranking table, highest score first.</summary>
 /// <param name="DetailColumn">The column that is listed beside each ranker.</param>
-sealed record Ranking(string Uuid, string ScoreColumn, string DetailColumn, bool IsWeekly)
+/// <param name="Server">The game server whose accounts it ranks.</param>
+sealed record Ranking(string Uuid, string ScoreColumn, string DetailColumn, bool IsWeekly, int Server)
 {
     public static readonly IReadOnlyList<Ranking> All =
     [
@@ -10,12 +11,13 @@ sealed record Ranking(string Uuid, string ScoreColumn, string DetailColumn, bool
             .Range(0, GameServers.Count)
             .SelectMany<int, Ranking>(server =>
                 [
-                    new(GameServers.StageClearRanking(server), "newRankScore", "clearStage", IsWeekly: false),
+                    new(GameServers.StageClearRanking(server), "newRankScore", "clearStage", IsWeekly: false, server),
                     new(
                         GameServers.DemonCastleRanking(server),
                         "DemonRankingScore",
                         "DemonCastleRawScore",
-                        IsWeekly: true
+                        IsWeekly: true,
+                        server
                     ),
                 ]
             ),

@@ -15,15 +15,16 @@ sealed class Rankings
     readonly Database db;
     readonly GameTables tables;
     readonly Settings settings;
+    readonly Clock clock;
     readonly Audit audit;
 
     // SQLite can only find a rank by counting every row above it. A sorted copy of each ranking finds it by bisection.
     readonly Dictionary<string, List<Standing>> sorted = [];
 
-    public Rankings(Database db, GameTables tables, Settings settings, Audit audit)
+    public Rankings(Database db, GameTables tables, Settings settings, Clock clock, Audit audit)
     {
-        (this.db, this.tables, this.settings, this.audit) = (db, tables, settings, audit);
-        Rules = new(db, settings);
+        (this.db, this.tables, this.settings, this.clock, this.audit) = (db, tables, settings, clock, audit);
+        Rules = new(db, settings, clock);
         db.Invalidated += sorted.Clear;
     }
 
@@ -45,7 +46,8 @@ sealed class Rankings
 
     /// <summary>
     /// Stores the columns in the player's row and ranks it by them. The row is the player's own and keeps whatever
-    /// the game saves; only a score that the published charts allow enters the ranking.
+    /// the game saves; only a score that its account could have reached enters the ranking, and only a ranking of
+    /// the account's own game server.
     /// </summary>
     public BackendResult UpdateScore(Player player, Arguments args, Columns columns)
     {
@@ -53,22 +55,77 @@ sealed class Rankings
         Refusal.If(args.Text("table") != GameTables.RankingTable, BackendErrors.NotFound("table"));
         var row = JsonTree.Parse(tables.Update(GameTables.RankingTable, player.Id, args.Text("inDate"), columns));
         Refusal.If(!row.Has(ranking.ScoreColumn), BackendErrors.NoColumns);
-        var fault = long.TryParse(
+        var key = Key(ranking);
+        var detail = row.Text(ranking.DetailColumn, "0");
+        var isNumber = long.TryParse(
             row.Text(ranking.ScoreColumn),
             NumberStyles.AllowLeadingSign,
             CultureInfo.InvariantCulture,
             out var score
-        )
-            ? Rules.Fault(ranking, score, row.Text(ranking.DetailColumn, "0"))
+        );
+        var fault =
+            GameServerOf(player.Id, ranking) != ranking.Server
+                ? new("uuid", $"{ranking.Uuid} ranks another game server", OtherServer: true)
+            : isNumber ? Rules.Fault(player.Id, ranking, score, detail, LastScore(key, player.Id))
             : new(ranking.ScoreColumn, $"{ranking.ScoreColumn} is not a 64-bit integer", WrongType: true);
         if (fault is not null)
         {
             audit.Refused(player.Id, nameof(Operation.UpdateScore), fault.Reason, player.Address);
             throw new Refusal(fault.Error) { Cost = RefusedScoreCost };
         }
-        Place(Key(ranking), player.Id, score, row.Text(ranking.DetailColumn, "0"));
+        Place(key, player.Id, score, detail);
         return BackendResult.Done;
     }
+
+    /// <summary>
+    /// The game server on which the account plays: the one that its player row names when it first scores, or, with
+    /// no player row, the one of that first score. It is kept from then on, whatever the row says later.
+    /// </summary>
+    int GameServerOf(string account, Ranking scored)
+    {
+        var fixedServer = db.First<int?>(
+            "SELECT game_server FROM accounts WHERE id = ?1",
+            row => row.IsDBNull(0) ? null : row.GetInt32(0),
+            account
+        );
+        if (fixedServer is { } known)
+            return known;
+        var named = db.First<long?>(
+            """
+            SELECT CASE WHEN json_type(columns, '$.ServerIndex') = 'integer' THEN json_extract(columns, '$.ServerIndex') END
+            FROM game_rows WHERE table_name = 'tb_player_status' AND owner = ?1
+            """,
+            row => row.IsDBNull(0) ? null : row.GetInt64(0),
+            account
+        );
+        // The game stores server 1 for an index that names no server, as it does itself.
+        var server = named switch
+        {
+            null => scored.Server,
+            >= 0 and < GameServers.Count => (int)named,
+            _ => 1,
+        };
+        db.Execute("UPDATE accounts SET game_server = ?2 WHERE id = ?1", account, server);
+        return server;
+    }
+
+    LastScore? LastScore(string key, string account) =>
+        db.First<LastScore?>(
+            "SELECT detail, scored_at FROM scores WHERE account = ?1 AND ranking = ?2",
+            row =>
+                new(
+                    row.GetString(0),
+                    row.IsDBNull(1)
+                        ? null
+                        : DateTime.Parse(
+                            row.GetString(1),
+                            CultureInfo.InvariantCulture,
+                            DateTimeStyles.AdjustToUniversal
+                        )
+                ),
+            account,
+            key
+        );
 
     public BackendResult OwnRank(Player player, Arguments args)
     {
@@ -185,12 +242,16 @@ sealed class Rankings
         var old = Find(key, account)?.Standing;
         var standings = Sorted(key);
         var sequence = db.Number(
-            "REPLACE INTO scores VALUES (?1, ?2, ?3, ?4, ?5) RETURNING sequence",
+            """
+            REPLACE INTO scores (sequence, ranking, account, score, detail, scored_at) VALUES (?1, ?2, ?3, ?4, ?5, ?6)
+            RETURNING sequence
+            """,
             old?.Score == score ? old.Value.Sequence : null,
             key,
             account,
             score,
-            detail
+            detail,
+            clock.Now
         );
         if (old is { } replaced)
             standings.RemoveAt(standings.BinarySearch(replaced));

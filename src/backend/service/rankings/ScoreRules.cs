@@ -5,178 +5,235 @@ namespace Vantrel.Backend.Service;
 
 /// <summary>
 /// Which standings a player can reach. The game works out its scores from its saved progress and the charts that this
-/// backend publishes, so a score that the charts do not allow comes from a changed client and may enter no ranking.
-/// Like every part of the database's work, it is used by one piece of work at a time.
+/// backend publishes, so a score that its charts do not allow, or that its account could not have reached by now,
+/// comes from a changed client and may enter no ranking. A standing is judged once, when it is scored, by the charts
+/// that its game played: a later publish takes nothing from it. Like every part of the database's work, it is used
+/// by one piece of work at a time.
 /// </summary>
-sealed class ScoreRules(Database db, Settings settings)
+sealed class ScoreRules(Database db, Settings settings, Clock clock)
 {
     /// <summary>A cleared stage outweighs every clear time: the stage score counts stages in these units.</summary>
     public const long StageWeight = 10_000_000_000;
 
     /// <summary>The demon castle's score is its level with five decimal places for the share of the level taken.</summary>
-    public const int DemonCastleScale = 100_000;
+    public const int DemonCastleScale = DemonLord.ScoreScale;
 
     /// <summary>A raw score is kept as text and read as a number by every other player's game.</summary>
     public const int MaxRawScoreDigits = 1000;
 
-    const string StageChart = "NORMAL_STAGE";
+    /// <summary>
+    /// Past the last stage the demon lord doubles his hit points at every level, so a battle that ends this many
+    /// levels beyond it has dealt more than a trillion times the last boss's hit points, which no hero does in one.
+    /// </summary>
+    public const int DemonLordLevelsPastLastStage = 40;
+
+    /// <summary>The stage charts kept for games that were started before a publish and play on with them.</summary>
+    const int KeptStageCharts = 8;
+
+    public const string StageChart = "NORMAL_STAGE";
+    const string StageTable = "tb_stage";
     const string Score = "DemonRankingScore";
     const string RawScore = "DemonCastleRawScore";
 
-    /// <summary>The highest level whose score is still a 32-bit integer.</summary>
-    const int MaxDemonLordLevel = int.MaxValue / DemonCastleScale;
+    /// <summary>The stage score counts the seconds of the last clear from this moment, in the game's local time.</summary>
+    static readonly DateTime StageEpoch = new(2023, 3, 12);
 
-    DemonLord? demonLord;
+    /// <summary>The game counts in its device's local time, which runs up to 14 hours ahead of UTC and 12 behind.</summary>
+    static readonly TimeSpan LocalAhead = TimeSpan.FromHours(14),
+        LocalBehind = TimeSpan.FromHours(12);
 
-    // Set in a copy for work apart from the database's, which then reads neither the charts nor the settings.
-    bool isFixed;
+    /// <summary>
+    /// No hero clears a stage faster: its boss has to be met on the lane and beaten, and the stage clear shown,
+    /// whatever the hero's strength.
+    /// </summary>
+    public static readonly TimeSpan FastestStageClear = TimeSpan.FromSeconds(5);
+
+    // The demon lords of the stage charts kept, by the hash of the charts that they came with.
+    readonly Dictionary<string, DemonLordOfChart> lords = [];
 
     /// <summary>Why no player can hold this standing; null when one can.</summary>
     /// <param name="score">The ranking's score column, already read as a 64-bit integer.</param>
     /// <param name="detail">The column listed beside the score, as stored.</param>
-    public ScoreFault? Fault(Ranking ranking, long score, string detail) =>
-        ranking.IsWeekly ? DemonCastleFault(score, detail) : StageFault(score, detail);
+    /// <param name="last">The account's standing in this ranking before, if it has one.</param>
+    public ScoreFault? Fault(string account, Ranking ranking, long score, string detail, LastScore? last)
+    {
+        var lord = LordOf(account);
+        return ranking.IsWeekly
+            ? DemonCastleFault(account, lord, score, detail)
+            : StageFault(account, lord, score, detail, last);
+    }
+
+    /// <summary>The charts published now: kept, so that games that play them are judged by them after a publish.</summary>
+    public void KeepPublished(string hash)
+    {
+        db.Execute(
+            "INSERT OR IGNORE INTO stage_charts SELECT ?1, contents, ?2 FROM charts WHERE name = ?3",
+            hash,
+            clock.Now,
+            StageChart
+        );
+        db.Execute(
+            """
+            DELETE FROM stage_charts WHERE hash NOT IN
+                (SELECT hash FROM stage_charts ORDER BY published_at DESC, hash = ?1 DESC LIMIT ?2)
+            """,
+            hash,
+            KeptStageCharts
+        );
+    }
 
     /// <summary>
-    /// These rules for the charts published now, for one thread's work apart from the database's: the copy reads
-    /// nothing of the database, and goes on with these charts whatever is published later.
+    /// Notes that the account's game plays the charts published now: it has found its own current, or fetched the
+    /// stage chart. A game plays on with the charts that it holds until it fetches others.
     /// </summary>
-    public ScoreRules Copy() =>
-        new(db, settings) { demonLord = DemonLord.Read(null, StageChartContents()), isFixed = true };
+    public void NotePlaying(string account) =>
+        db.Execute(
+            "UPDATE accounts SET chart_hash = ?2 WHERE id = ?1 AND chart_hash IS NOT ?2",
+            account,
+            settings[Setting.ChartHash]
+        );
 
     /// <summary>
     /// A standing of the demon castle that its formulas give for a battle that ended at this level, with this share
-    /// of the level's hit points taken (from 0 up to, not including, 1).
+    /// of the level's hit points taken (from 0 up to, not including, 1), by the charts published now.
     /// </summary>
     public (int Score, string RawScore) DemonCastleStanding(int level, double share)
     {
         var lord =
-            Lord() ?? throw new ArgumentException("There is no stage chart to rank by; publish the charts first.");
+            Current()?.Lord
+            ?? throw new ArgumentException("There is no stage chart to rank by; publish the charts first.");
         var maxHp = lord.MaxHp(level);
         var taken = (BigInteger)(share * 1_000_000) * maxHp / 1_000_000;
-        var score = level * DemonCastleScale + (int)(taken * DemonCastleScale / maxHp);
-        return (score, (lord.CumulativeHp(level - 1) + taken).ToString(CultureInfo.InvariantCulture));
+        return (
+            lord.Score(level, maxHp - taken),
+            (lord.CumulativeHp(level - 1) + taken).ToString(CultureInfo.InvariantCulture)
+        );
     }
 
-    public int StageCount => Lord()?.StageCount ?? 0;
+    /// <summary>The stages of the charts published now.</summary>
+    public int StageCount => Current()?.Lord?.StageCount ?? 0;
 
     // The score rises by a stage weight for each cleared stage, less one for each second since the ranking's first
-    // day; a clear before that day or outside the chart's stages could not have happened.
-    ScoreFault? StageFault(long score, string detail)
+    // day. The clear must lie between the account's first moment and now, no further than the account's saved game
+    // and the chart's stages, and no further beyond its last standing than the fastest hero gets in the time between.
+    ScoreFault? StageFault(string account, DemonLordOfChart? charts, long score, string detail, LastScore? last)
     {
-        var stageCount = StageCount;
         if (!int.TryParse(detail, NumberStyles.None, CultureInfo.InvariantCulture, out var cleared))
             return new("clearStage", "clearStage is not a 32-bit count", WrongType: true);
+        var stageCount = charts?.Lord?.StageCount ?? 0;
         if (cleared > stageCount)
             return new("clearStage", $"clearStage {cleared} is beyond the {stageCount} stages of the chart");
         var elapsed = (cleared + 2L) * StageWeight - score;
-        return elapsed is >= 0 and < StageWeight
-            ? null
-            : new("newRankScore", $"newRankScore {score} disagrees with clearStage {cleared}");
+        if (elapsed is < 0 or >= StageWeight)
+            return new("newRankScore", $"newRankScore {score} disagrees with clearStage {cleared}");
+
+        var (created, now) = (CreatedAt(account), clock.Instant.UtcDateTime);
+        var clearedAt = StageEpoch.AddSeconds(elapsed);
+        if (clearedAt < created - LocalBehind || clearedAt > now + LocalAhead)
+            return new("newRankScore", $"newRankScore {score} claims a clear outside the account's time");
+        var saved = SavedNumber(account, "ClearStage");
+        if (cleared > saved)
+            return new("clearStage", $"clearStage {cleared} is beyond the {saved} stages of the saved game");
+        var (before, since) =
+            last is { } had && int.TryParse(had.Detail, CultureInfo.InvariantCulture, out var was)
+                ? (was, now - (had.ScoredAt ?? created))
+                : (0, now - created);
+        var reachable = before + 1 + (long)(Math.Max(0, since.Ticks) / FastestStageClear.Ticks);
+        return cleared > reachable
+            ? new("clearStage", $"clearStage {cleared} rose from {before} faster than any hero clears stages")
+            : null;
     }
 
     // The score follows from the raw score alone: the damage fixes the level reached and the hit points left in it.
-    ScoreFault? DemonCastleFault(long score, string detail)
+    // The level is one that the account's saved game holds and one battle can reach.
+    ScoreFault? DemonCastleFault(string account, DemonLordOfChart? charts, long score, string detail)
     {
         if (score is < int.MinValue or > int.MaxValue)
             return new(Score, "DemonRankingScore is not a 32-bit integer", WrongType: true);
         if (detail.Length is 0 or > MaxRawScoreDigits || !detail.All(char.IsAsciiDigit))
             return new(RawScore, "DemonCastleRawScore is not a decimal number", WrongType: true);
-        if (Lord() is not { } lord)
+        if (charts?.Lord is not { } lord)
             return new(Score, "no stage chart is published");
         var raw = BigInteger.Parse(detail, CultureInfo.InvariantCulture);
         if (lord.LevelOf(raw) is not { } level)
             return new(RawScore, "DemonCastleRawScore is beyond every level");
-        var share = (raw - lord.CumulativeHp(level - 1)) * DemonCastleScale / lord.MaxHp(level);
-        return score == (long)level * DemonCastleScale + (int)share
-            ? null
-            : new(Score, $"DemonRankingScore {score} disagrees with its raw score");
+        if (score != lord.ScoreOf(raw))
+            return new(Score, $"DemonRankingScore {score} disagrees with its raw score");
+        if (level > lord.StageCount + DemonLordLevelsPastLastStage)
+            return new(Score, $"demon castle level {level} is beyond what a hero reaches in a battle");
+        var saved = SavedNumber(account, "DemonCastleLevel");
+        return level > saved
+            ? new(Score, $"demon castle level {level} is beyond level {saved} of the saved game")
+            : null;
     }
 
-    /// <summary>The demon lord of the published charts; null while there is no usable stage chart.</summary>
-    DemonLord? Lord()
+    /// <summary>The account's first moment: its identity is the stamp of its creation.</summary>
+    static DateTime CreatedAt(string account) =>
+        DateTime.TryParse(
+            account,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
+            out var created
+        )
+            ? created
+            : DateTime.MinValue;
+
+    /// <summary>A whole number of the account's saved stage table; 0 when it has none.</summary>
+    long SavedNumber(string account, string column) =>
+        db.First(
+            """
+            SELECT CASE WHEN json_type(columns, '$.' || ?3) = 'integer' THEN json_extract(columns, '$.' || ?3) END
+            FROM game_rows WHERE table_name = ?1 AND owner = ?2
+            """,
+            row => row.IsDBNull(0) ? 0 : row.GetInt64(0),
+            StageTable,
+            account,
+            column
+        );
+
+    /// <summary>The demon lord of the charts that the account's game plays, or of the current ones.</summary>
+    DemonLordOfChart? LordOf(string account) =>
+        db.Text("SELECT chart_hash FROM accounts WHERE id = ?1", account) is { } hash && Kept(hash) is { } kept
+            ? kept
+            : Current();
+
+    DemonLordOfChart? Current() => settings[Setting.ChartHash] is { } hash ? Kept(hash) : null;
+
+    DemonLordOfChart? Kept(string hash)
     {
-        if (!isFixed && settings[Setting.ChartHash] is var hash && (demonLord is null || demonLord.ChartHash != hash))
-            demonLord = DemonLord.Read(hash, StageChartContents());
-        return demonLord!.StageCount > 0 ? demonLord : null;
+        if (lords.TryGetValue(hash, out var known))
+            return known;
+        if (db.Text("SELECT contents FROM stage_charts WHERE hash = ?1", hash) is not { } chart)
+            return null;
+        return lords[hash] = DemonLordOfChart.Read(chart);
     }
 
-    string? StageChartContents() => db.Text("SELECT contents FROM charts WHERE name = ?1", StageChart);
-
-    /// <summary>
-    /// The demon lord of each level: the boss of the stage with that index, made 1.7 times as hardy, and past the last
-    /// stage the last boss, doubled for every level beyond it.
-    /// </summary>
-    sealed class DemonLord
+    /// <summary>The demon lord of a stage chart; none while the chart has a boss without usable hit points.</summary>
+    sealed record DemonLordOfChart(DemonLord? Lord)
     {
-        readonly BigInteger[] bossHp;
-
-        // The hit points of levels 1 to N together, at index N; grown as far as a raw score has needed.
-        readonly List<BigInteger> cumulative = [BigInteger.Zero];
-
-        DemonLord(string? chartHash, BigInteger[] bossHp) => (ChartHash, this.bossHp) = (chartHash, bossHp);
-
-        public string? ChartHash { get; }
-
-        public int StageCount => bossHp.Length;
-
-        public static DemonLord Read(string? chartHash, string? chart)
+        public static DemonLordOfChart Read(string chart)
         {
-            var rows = chart is null ? JsonTree.EmptyList : JsonTree.Parse(chart);
+            var rows = JsonTree.Parse(chart);
             var hp = new BigInteger[rows.Count];
             for (var i = 0; i < hp.Length; i++)
-                if (!TryReadHp(rows[i].Text("BossHp", ""), out hp[i]) || hp[i] <= 0)
-                    return new(chartHash, []);
-            return new(chartHash, hp);
-        }
-
-        public BigInteger MaxHp(int level)
-        {
-            var beyond = Math.Max(0, level - bossHp.Length + 1);
-            return (bossHp[Math.Min(level, bossHp.Length - 1)] << beyond) * 17 / 10;
-        }
-
-        public BigInteger CumulativeHp(int level)
-        {
-            while (cumulative.Count <= level)
-                cumulative.Add(cumulative[^1] + MaxHp(cumulative.Count));
-            return cumulative[level];
-        }
-
-        /// <summary>The level at which this much damage ends: the one whose hit points it has only begun to take.</summary>
-        public int? LevelOf(BigInteger raw)
-        {
-            while (cumulative[^1] <= raw)
-            {
-                if (cumulative.Count > MaxDemonLordLevel)
-                    return null;
-                CumulativeHp(cumulative.Count);
-            }
-            var found = cumulative.BinarySearch(raw);
-            return found >= 0 ? found + 1 : ~found;
-        }
-
-        // As the game reads a big number of a chart: "3E+18" is a float's mantissa times a power of ten.
-        static bool TryReadHp(string text, out BigInteger hp)
-        {
-            var culture = CultureInfo.InvariantCulture;
-            hp = default;
-            if (text.Split('E', 2) is not [var mantissa, var exponent])
-                return BigInteger.TryParse(text, NumberStyles.Integer, culture, out hp);
-            if (
-                !short.TryParse(exponent, NumberStyles.AllowLeadingSign, culture, out var power)
-                || !float.TryParse(mantissa, NumberStyles.Float, culture, out var value)
-            )
-                return false;
-            hp = new(Math.Pow(10, power) * value);
-            return true;
+                if (!ChartNumber.TryParse(rows[i].Text("BossHp", ""), out hp[i]) || hp[i] <= 0)
+                    return new((DemonLord?)null);
+            return new(hp.Length == 0 ? null : new DemonLord(hp.Length, index => hp[index]));
         }
     }
 }
 
+/// <summary>The standing that an account held in a ranking before a new score.</summary>
+/// <param name="ScoredAt">When it was scored; null for a standing kept from before that was noted.</param>
+readonly record struct LastScore(string Detail, DateTime? ScoredAt);
+
 /// <summary>What is wrong with a standing: the column to blame and why, in a few words that name no secret.</summary>
 /// <param name="WrongType">The column does not even hold a number of its type.</param>
-sealed record ScoreFault(string Column, string Reason, bool WrongType = false)
+/// <param name="OtherServer">The ranking is not one of the account's game server.</param>
+sealed record ScoreFault(string Column, string Reason, bool WrongType = false, bool OtherServer = false)
 {
-    public BackendResult Error => WrongType ? BackendErrors.BadData($"{Column} dataType") : BackendErrors.Bad(Column);
+    public BackendResult Error =>
+        OtherServer ? BackendErrors.Forbidden("ranking of another game server")
+        : WrongType ? BackendErrors.BadData($"{Column} dataType")
+        : BackendErrors.Bad(Column);
 }

@@ -43,6 +43,17 @@ static class Schema
             ALTER TABLE weekly_payouts ADD COLUMN paid_to TEXT;
             ALTER TABLE weekly_payouts ADD COLUMN removed_to INTEGER;
             """,
+        // An account ranks on the one game server that its player row names when it first scores, and a score is
+        // judged by the stage chart that its game plays, which is kept after a publish. A standing notes when it was
+        // scored, so that its next may rise no faster than a hero can.
+        """
+            ALTER TABLE accounts ADD COLUMN game_server INTEGER;
+            ALTER TABLE accounts ADD COLUMN chart_hash TEXT;
+            ALTER TABLE scores ADD COLUMN scored_at TEXT;
+            CREATE TABLE stage_charts (hash TEXT PRIMARY KEY, contents TEXT NOT NULL, published_at TEXT NOT NULL) WITHOUT ROWID;
+            INSERT INTO stage_charts SELECT settings.value, charts.contents, ''
+                FROM settings JOIN charts ON charts.name = 'NORMAL_STAGE' WHERE settings.name = 'ChartHash';
+            """,
     ];
 
     static int Version => 1 + Upgrades.Length;

@@ -40,14 +40,7 @@ public static class CommonUtil
     /// Reads a chart number: plain digits, or a mantissa, "E" and an exponent. The mantissa has single precision,
     /// and the charts are balanced on that: 2.3E3 is 2299.
     /// </summary>
-    public static BigInteger ConvertToEBiginteger(string originStr)
-    {
-        var culture = CultureInfo.InvariantCulture;
-        if (originStr.Split('E', 2) is not [var mantissa, var exponent])
-            return BigInteger.Parse(originStr, culture);
-        var scale = Math.Pow(10, short.Parse(exponent.Replace("E", ""), culture));
-        return new(scale * float.Parse(mantissa, culture));
-    }
+    public static BigInteger ConvertToEBiginteger(string originStr) => ChartNumber.Parse(originStr);
 
     public static string GetSelectedLocaleToString() =>
         Locales.SelectedIndex switch

@@ -59,7 +59,14 @@ public sealed class DemonCastleData : IStageConfig
         return stages.GetNormalStageOrLast(index);
     }
 
-    public BigInteger GetMaxHp(int level) => (GetNormalStageInfo(level, out var over).BossHp << over) * 17 / 10;
+    /// <summary>The demon lord of the charts as they are now: the server ranks his battles by the same reckoning.</summary>
+    public static DemonLord Lord()
+    {
+        var stages = DataStorage.GetInstance().stageData;
+        return new(stages.GetNormalStageCount(), index => stages.GetNormalStageOrLast(index).BossHp);
+    }
+
+    public BigInteger GetMaxHp(int level) => Lord().MaxHp(level);
 
     public BigInteger GetAttackPower(int level) =>
         (GetNormalStageInfo(level, out var over).BossAttackPower << over) * 5;
@@ -71,11 +78,5 @@ public sealed class DemonCastleData : IStageConfig
         (GetNormalStageInfo(level, out var over).Accuracy << Math.Min(over, MaxHitDoublings)) * 10;
 
     /// <summary>The hit points of levels 1 to <paramref name="level"/> together.</summary>
-    public BigInteger GetCumulativeHp(int level)
-    {
-        var sum = BigInteger.Zero;
-        for (; level >= 1; level--)
-            sum += GetMaxHp(level);
-        return sum;
-    }
+    public BigInteger GetCumulativeHp(int level) => Lord().CumulativeHp(level);
 }

@@ -4,7 +4,7 @@ namespace Vantrel.Game;
 public sealed partial class DemonCastleState
 {
     /// <summary>The fixed-point scale of scores and rates.</summary>
-    const int acc = 100_000;
+    const int acc = DemonLord.ScoreScale;
 
     /// <summary>A level pays this many minutes of its stage's offline upgrade stones.</summary>
     const int rewardMultRate = 600;
@@ -13,7 +13,7 @@ public sealed partial class DemonCastleState
     public BigInteger GetLastRecord(int level, BigInteger hp) => config.GetCumulativeHp(level) - hp;
 
     /// <summary>The ranking score: the level, with five decimal places for how much of it was taken.</summary>
-    public int GetLastScore(int level, BigInteger hp) => level * acc + ShareTaken(level, hp);
+    public int GetLastScore(int level, BigInteger hp) => DemonCastleData.Lord().Score(level, hp);
 
     public long GetRewardAmount(int level, BigInteger hp)
     {

@@ -89,7 +89,7 @@ public sealed partial class DemonCastleState
         if (RankingState.IsFederationUser && UpdateWeeklyRecord(GetLastRecord(level, hp)))
         {
             (DemonCastleLevel, DemonCastleHp) = (level, hp);
-            UpdateRankingScore(level, hp);
+            SaveAndRankAsync(level, hp).Forget();
         }
         LastChallengeReward = GetRewardAmount(level, hp);
         LastChallengeDate = CommonUtil.Now;
@@ -104,6 +104,14 @@ public sealed partial class DemonCastleState
         if (record > MaxRecord)
             MaxRecord = record;
         return IsUpdateVaildTime();
+    }
+
+    /// <summary>The server ranks no level beyond the one that the saved game holds, so the record is saved first.</summary>
+    async Task SaveAndRankAsync(int level, BigInteger hp)
+    {
+        if (StateStorage.Current is { } storage)
+            await storage.SaveStateAsync(StateTable.tb_stage);
+        UpdateRankingScore(level, hp);
     }
 
     public void UpdateRankingScore(int level, BigInteger hp) =>
