@@ -79,13 +79,13 @@ sealed class LoadVerb : Verb
     }
 
     /// <summary>
-    /// The ranked players only have to be there, so they go straight into the database, with one row each. The charts
-    /// are published first, as the server does on a new file, since a score is judged by them.
+    /// The ranked players only have to be there, so they go straight into the database, with one row each. A server
+    /// makes the file first, and publishes the charts on it as it does on every new file, since a score is judged by
+    /// them.
     /// </summary>
     static async Task FillRanking(string database, int players, JsonTree row)
     {
-        if (ServerProcess.Command(database, "publish") is (not 0, var complaint))
-            throw new DriverException($"The charts could not be published: {complaint}");
+        using (new ServerProcess(database)) { }
         using var service = new BackendService(
             new()
             {
