@@ -45,9 +45,9 @@ public sealed class GameQuitCtrl : Component
     {
         if (StateStorage.Current is not { } storage)
             return true;
-        // A question about quitting that is up already is answered by the player, not by the close button.
         if (storage.IsLastSaveFailed)
         {
+            // A question about quitting that is up already is answered by the player, not by the close button.
             if (!quitModal.IsAlive())
                 ShowQuitModal();
             return false;
