@@ -24,6 +24,7 @@ public sealed class DesktopHost : IHost, IDisposable
     TimeSpan due;
     DateTimeOffset? lastPoll;
     volatile bool isInterrupted;
+    bool isClosed;
     int errorCount;
 
     public DesktopHost(AppInfo app, GameWindow window)
@@ -55,7 +56,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <summary>How long the last frame took, without the wait for its turn.</summary>
     public TimeSpan FrameTime { get; private set; }
 
-    bool IsClosing => Runtime.HasQuit || isInterrupted || window.IsCloseRequested;
+    bool IsClosing => Runtime.HasQuit || isInterrupted || isClosed;
 
     /// <summary>Shows the window and steps the engine until the player, a signal, the game or the condition ends it.</summary>
     public void Run(Func<bool>? until = null)
@@ -134,11 +135,22 @@ public sealed class DesktopHost : IHost, IDisposable
             lastFrame = clock.Elapsed;
 
         window.Poll();
+        if (window.TakeCloseRequest())
+            TakeClose();
         input.Read(Input.Feed);
         Runtime.SetFocused(window.IsFocused);
         // People leave an idle game running beside their work, so only minimising pauses it.
         Runtime.SetPaused(window.IsMinimized);
         speakers?.IsPaused = Runtime.IsPaused;
+    }
+
+    /// <summary>The game may hold the close to ask the player first, and then the window must be seen.</summary>
+    void TakeClose()
+    {
+        if (Runtime.AskToClose())
+            isClosed = true;
+        else if (window.IsMinimized)
+            window.Restore();
     }
 
     void Interrupt(PosixSignalContext context)

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vantrel.Desktop.Tests;
 
@@ -121,6 +123,84 @@ public sealed class HostTests : IDisposable
             witness.Seen.Order()
         );
     }
+
+    [WindowFact]
+    public void TheCloseButtonAsksTheGameWhichMayHoldTheWindowOpen()
+    {
+        const string Title = "Close test";
+        var asked = 0;
+        using var window = new GameWindow(Title, (400, 600));
+        using var host = new DesktopHost(new AppInfo { DataFolder = data.FullName }, window);
+        host.Runtime.ClaimClose(() => ++asked > 1);
+        host.Run(until: () => Time.Frame > 2);
+        var id = FindWindow(Title);
+
+        AskToClose(id);
+        host.Run(until: () => asked == 1 || Time.UnscaledElapsed > 20);
+        var frame = Time.Frame;
+        host.Run(until: () => Time.Frame > frame + 10);
+        Assert.Equal((1, false), (asked, host.Runtime.HasQuit));
+        Assert.True(Time.Frame > frame + 10);
+
+        AskToClose(id);
+        host.Run(until: () => Time.UnscaledElapsed > 40);
+        Assert.Equal(2, asked);
+    }
+
+    static ulong FindWindow(string title)
+    {
+        var start = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", title])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start)!;
+        var found = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return ulong.Parse(found.Split('\n')[0]);
+    }
+
+    /// <summary>Sends what a window manager sends when its close button is pressed.</summary>
+    static void AskToClose(ulong window)
+    {
+        nint display = XOpenDisplay(null);
+        Assert.NotEqual(0, display);
+        try
+        {
+            // An XClientMessageEvent in the 64-bit layout, inside the 192 bytes of an XEvent.
+            var message = new byte[192];
+            BinaryPrimitives.WriteInt32LittleEndian(message, ClientMessage);
+            BinaryPrimitives.WriteUInt64LittleEndian(message.AsSpan(32), window);
+            BinaryPrimitives.WriteUInt64LittleEndian(message.AsSpan(40), XInternAtom(display, "WM_PROTOCOLS", false));
+            BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(48), 32);
+            BinaryPrimitives.WriteUInt64LittleEndian(
+                message.AsSpan(56),
+                XInternAtom(display, "WM_DELETE_WINDOW", false)
+            );
+            Assert.NotEqual(0, XSendEvent(display, window, false, 0, message));
+            _ = XFlush(display);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
+    const int ClientMessage = 33;
+
+    [DllImport("libX11.so.6")]
+    static extern nint XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    static extern ulong XInternAtom(nint display, string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    static extern int XSendEvent(nint display, ulong window, bool propagate, long mask, byte[] message);
+
+    [DllImport("libX11.so.6")]
+    static extern int XFlush(nint display);
 
     static void Execute(string program, params string[] arguments)
     {

@@ -64,7 +64,14 @@ public sealed class GameWindow : IWindow, IDisposable
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
     public bool IsFocused => Raylib.IsWindowFocused();
-    public bool IsCloseRequested { get; private set; }
+
+    /// <summary>Whether the close button was pressed since the last time that this was asked, which forgets it.</summary>
+    public bool TakeCloseRequest()
+    {
+        bool requested = isCloseRequested;
+        isCloseRequested = false;
+        return requested;
+    }
 
     internal PixelArea Framebuffer { get; private set; }
     internal PixelArea Picture { get; private set; }
@@ -91,6 +98,7 @@ public sealed class GameWindow : IWindow, IDisposable
     readonly List<(PointerButton Button, bool Down, Vector2 Place)> waiting = [];
     readonly List<(PointerButton Button, bool Down, Vector2 Place)> buttonChanges = [];
     readonly bool[] held = new bool[Buttons.Length];
+    bool isCloseRequested;
 
     static Vector2 PixelsPerPoint => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI() : Vector2.One;
 
@@ -116,6 +124,9 @@ public sealed class GameWindow : IWindow, IDisposable
 
     public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
+    /// <summary>Brings a minimised window back, for the game to ask something of the player.</summary>
+    public void Restore() => Raylib.RestoreWindow();
+
     /// <summary>Takes in what the system has to tell: input, a new size, the close button.</summary>
     public void Poll()
     {
@@ -123,7 +134,8 @@ public sealed class GameWindow : IWindow, IDisposable
         X11Buttons.ReadWaiting(waiting);
         Raylib.PollInputEvents();
         ReadButtons();
-        IsCloseRequested |= Raylib.WindowShouldClose();
+        // Raylib forgets a close at the next poll, so a game that holds it gets a window that can be closed again.
+        isCloseRequested |= Raylib.WindowShouldClose();
         // A minimised window may report no size at all, which nothing should be laid out for.
         if (!IsMinimized)
             Measure();

@@ -82,6 +82,13 @@ public sealed class HeadlessHost : IHost, IDisposable
         }
     }
 
+    /// <summary>What the window's close button does: the run ends unless the game holds the close.</summary>
+    public void RequestClose()
+    {
+        if (Runtime.AskToClose())
+            Runtime.Quit();
+    }
+
     /// <summary>Removes and returns what was logged at one level; taking the errors marks them as expected.</summary>
     public List<LogEntry> TakeLog(LogLevel level = LogLevel.Error)
     {

@@ -8,6 +8,7 @@ public sealed class Runtime : IDisposable
     static Runtime? current;
 
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    readonly List<Func<bool>> closeClaims = [];
     bool isQuitRequested;
 
     public Runtime(IHost host)
@@ -106,6 +107,33 @@ public sealed class Runtime : IDisposable
         HasQuit = true;
         Broadcast(static component => component.OnQuit());
         StoredSettings.Save();
+    }
+
+    /// <summary>
+    /// Lets a component answer when the window asks to close: returning false keeps the run going, so that the game
+    /// may ask the player first and end it later with <see cref="App.Quit"/>. The latest claim answers.
+    /// </summary>
+    public void ClaimClose(Func<bool> answer) => closeClaims.Add(answer);
+
+    public void ReleaseClose(Func<bool> answer) => closeClaims.Remove(answer);
+
+    /// <summary>
+    /// For the host, when the window asks to close (a signal does not ask): whether the run is to end now. A claim
+    /// that throws lets it end, since a player who cannot close the window is worse off than one who loses a save.
+    /// </summary>
+    public bool AskToClose()
+    {
+        if (HasQuit || isQuitRequested || closeClaims.Count == 0)
+            return true;
+        try
+        {
+            return closeClaims[^1]();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return true;
+        }
     }
 
     /// <summary>Ends the run. Without a <see cref="Quit"/> before it, nothing gets the chance to save.</summary>

@@ -51,4 +51,21 @@ public sealed class ApplicationTests : IDisposable
         host.Step();
         Assert.Equal((true, new Vector2(5, 5)), (Input.WasReleased(PointerButton.Left), Input.PointerPosition));
     }
+
+    [Fact]
+    public void TheLatestClaimOnTheCloseAnswersAndOneThatThrowsLetsTheWindowClose()
+    {
+        Func<bool> stays = () => false,
+            goes = () => true;
+        host.Runtime.ClaimClose(goes);
+        host.Runtime.ClaimClose(stays);
+        host.RequestClose();
+        Assert.False(host.Runtime.HasQuit);
+
+        host.Runtime.ReleaseClose(stays);
+        host.Runtime.ClaimClose(() => throw new InvalidOperationException("broken"));
+        host.RequestClose();
+        Assert.True(host.Runtime.HasQuit);
+        Assert.Single(host.TakeLog());
+    }
 }

@@ -94,6 +94,52 @@ public sealed class DiskFaultTests
         Assert.Equal(diamonds, game.Wallet.Diamond);
     }
 
+    [DiskTheory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void ClosingTheWindowOnAFullDiskGoesTheQuitDialogsWayAndClosesAtOnceWhenAllIsSaved(string language)
+    {
+        using var disk = SmallDisk.Mount();
+        using var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder, Language = language });
+        game.Restart();
+        var diamonds = game.Wallet.Diamond + 700;
+        disk.Fill();
+        game.Wallet.Diamond = diamonds;
+
+        // No save has failed yet, so the close tries one, and tells when the disk refuses it.
+        game.Host.RequestClose();
+        game.Expect(Strings.Get("Modals", "DISK_FAULT"), seconds: 10);
+        game.Expect(disk.Folder);
+        game.Expect(Strings.Get("Modals", "QUIT_STAY"));
+        Assert.False(game.Host.Runtime.HasQuit);
+        game.Tap("Confirm Modal/Cancel Button");
+        game.Wait(1);
+
+        // Now that the last save failed, the close asks first; closing again leaves the one question up.
+        game.Host.RequestClose();
+        game.Host.RequestClose();
+        game.Expect(Strings.Get("Modals", "QUIT_QURRY_UNSAVED"));
+        game.Wait(1);
+        game.Shot($"close-after-a-failed-save-{language}");
+        Assert.Single(OnScreen.Find("Confirm Modal"));
+        Assert.False(game.Host.Runtime.HasQuit);
+
+        disk.Empty();
+        game.Tap("Confirm Modal/Confirm Button");
+        Assert.True(game.Host.Runtime.HasQuit);
+        Assert.Empty(game.TakeErrors());
+
+        game.Launch();
+        game.WaitForPlay();
+        Assert.Equal(diamonds, game.Wallet.Diamond);
+        game.Wallet.Diamond = diamonds + 1;
+        game.Host.RequestClose();
+        Assert.True(game.Host.Runtime.HasQuit);
+        game.Launch();
+        game.WaitForPlay();
+        Assert.Equal(diamonds + 1, game.Wallet.Diamond);
+    }
+
     [DiskFact]
     public void QuittingAnywayIsThePlayersChoice()
     {

@@ -4,7 +4,8 @@ namespace Vantrel.Game;
 
 /// <summary>
 /// The back key asks whether to quit; pressed again, it takes the question away. Quitting saves once more, and a
-/// quit that would lose what the disk refused to keep asks again, so that the player may stay and play on.
+/// quit that would lose what the disk refused to keep asks again, so that the player may stay and play on. The
+/// window's close button quits at once while all is saved, and otherwise asks the same questions.
 /// </summary>
 public sealed class GameQuitCtrl : Component
 {
@@ -14,6 +15,7 @@ public sealed class GameQuitCtrl : Component
 
     ConfirmModalCtrl? quitModal;
     bool wasTyping;
+    Func<bool>? closeAnswer;
 
     public void ShowQuitModal() =>
         quitModal = notificationModal.OpenCopy(
@@ -38,6 +40,26 @@ public sealed class GameQuitCtrl : Component
         App.Quit();
     }
 
+    /// <summary>Whether the window may close now; if not, a question is up that ends in staying or quitting.</summary>
+    bool AnswerClose()
+    {
+        if (StateStorage.Current is not { } storage)
+            return true;
+        if (storage.IsLastSaveFailed)
+        {
+            // A question about quitting that is up already is answered by the player, not by the close button.
+            if (!quitModal.IsAlive())
+                ShowQuitModal();
+            return false;
+        }
+        if (storage.SaveForQuitting(evenIfLost: false))
+            return true;
+        if (quitModal.IsAlive())
+            quitModal.Owner.Destroy();
+        ShowNotSavedModal();
+        return false;
+    }
+
     void ShowNotSavedModal()
     {
         var modal = notificationModal.OpenCopy(
@@ -55,6 +77,14 @@ public sealed class GameQuitCtrl : Component
     {
         if (button is GameButton { Caption: var caption } && caption.Owner.Get<LocalizedLabel>() is { } text)
             text.Entry = Strings.Entry(Table, key);
+    }
+
+    protected override void OnEnable() => Runtime.Current.ClaimClose(closeAnswer ??= AnswerClose);
+
+    protected override void OnDisable()
+    {
+        if (closeAnswer is not null)
+            Runtime.Current.ReleaseClose(closeAnswer);
     }
 
     protected override void OnUpdate()
