@@ -6,13 +6,16 @@ namespace Vantrel.Backend.Server;
 /// <summary>
 /// Counts the open connections, in all and by the network that each comes from, so that the server never opens more
 /// than its descriptors allow and no one network holds many of them. A proxy that the operator trusts carries many
-/// players, so its connections count in all only.
+/// players, so its connections count in all only, and an eighth of all is kept for the trusted proxies: callers who
+/// come to the server directly, whoever they are, cannot shut out the players behind them.
 /// </summary>
 public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress> proxies)
 {
     readonly Dictionary<string, int> open = [];
     readonly Lock gate = new();
+    readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
+    int direct;
 
     public int Most => most;
 
@@ -22,7 +25,7 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
         network = peer is null || IsProxy(peer) ? "" : Addresses.Network(peer);
         lock (gate)
         {
-            if (total >= most)
+            if (total >= most || (network != "" && direct >= mostDirect))
                 return "too many connections";
             ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(open, network, out _);
             if (network != "" && perNetwork > 0 && count >= perNetwork)
@@ -33,6 +36,8 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
             }
             count++;
             total++;
+            if (network != "")
+                direct++;
             return null;
         }
     }
@@ -43,6 +48,8 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
         lock (gate)
         {
             total--;
+            if (network != "")
+                direct--;
             if (--open[network] == 0)
                 open.Remove(network);
         }

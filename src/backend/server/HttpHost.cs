@@ -48,6 +48,12 @@ public sealed class HttpHost : IAsyncDisposable
 
     static readonly TimeSpan KeepAlive = TimeSpan.FromMinutes(2);
 
+    /// <summary>
+    /// The most of a refused body that is read past, to keep its connection open. Beyond it, a new connection costs
+    /// the caller less than the rest of the body costs the server.
+    /// </summary>
+    const int MostPassedOver = 64 * 1024;
+
     /// <summary>Where a connection notes that a request came on it.</summary>
     static readonly object Spoke = new();
 
@@ -200,7 +206,7 @@ public sealed class HttpHost : IAsyncDisposable
             // A body without a declared length is let in as though it were short, and pays for the rest once read.
             var admission = service.Admit(operation, token, address, length ?? 0);
             if (admission.Refusal is { } refusal)
-                return Unread(http, refusal, length is null);
+                return Unread(http, refusal, length);
             int read;
             if (length is not null)
             {
@@ -220,7 +226,7 @@ public sealed class HttpHost : IAsyncDisposable
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             service.Audit.Refused(address, operation.ToString(), "body too large");
-            return Unread(http, BackendErrors.TooLarge, length is null);
+            return Unread(http, BackendErrors.TooLarge, length);
         }
         catch (IOException)
         {
@@ -236,12 +242,16 @@ public sealed class HttpHost : IAsyncDisposable
     /// <summary>
     /// A caller who is over its rate or sends more than its operation takes has its connection closed, which spares
     /// the server reading the rest of the body and makes each further try cost a new connection. A refused token
-    /// keeps its connection, since an honest game whose token ran out refreshes it and goes on, unless its body has
-    /// no declared length: that one could only be passed over by reading it to its end.
+    /// keeps its connection, since an honest game whose token ran out refreshes it and goes on, but only while the rest
+    /// of its body is short: a long one, or one without a declared length, could only be passed over by reading it to
+    /// its end.
     /// </summary>
-    static BackendResult Unread(HttpContext http, BackendResult refusal, bool endless)
+    static BackendResult Unread(HttpContext http, BackendResult refusal, long? length)
     {
-        if (endless || refusal.Status is StatusCodes.Status413PayloadTooLarge or StatusCodes.Status429TooManyRequests)
+        if (
+            length is null or > MostPassedOver
+            || refusal.Status is StatusCodes.Status413PayloadTooLarge or StatusCodes.Status429TooManyRequests
+        )
             http.Response.Headers.Connection = "close";
         return refusal;
     }

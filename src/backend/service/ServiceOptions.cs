@@ -5,11 +5,15 @@ public sealed record ServiceOptions
 {
     public const int UsualRequestsPerSecond = 50;
 
+    /// <inheritdoc cref="PasswordThreadsFor"/>
+    public static int UsualPasswordThreads => PasswordThreadsFor(Environment.ProcessorCount);
+
     /// <summary>
-    /// An eighth of the machine's cores, from one to four. Passwords are the rare way in; a game signs in with its
-    /// stored token.
+    /// A quarter of the machine's cores, from two (or its one) to four. Passwords are the rare way in, since a game
+    /// signs in with its stored token, but a hash takes a core for about a fifth of a second: one thread is kept
+    /// nearly busy by a few sign-ins a second, and each then waits behind the others for seconds.
     /// </summary>
-    public static int UsualPasswordThreads => Math.Clamp(Environment.ProcessorCount / 8, 1, 4);
+    public static int PasswordThreadsFor(int cores) => Math.Clamp(cores / 4, Math.Min(2, Math.Max(cores, 1)), 4);
 
     /// <summary>The SQLite file. It is created when missing, unless <see cref="MayCreate"/> is false.</summary>
     public required string DatabasePath { get; init; }

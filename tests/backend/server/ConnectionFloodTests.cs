@@ -139,4 +139,25 @@ public sealed class ConnectionFloodTests : IDisposable
             return false;
         }
     }
+
+    [Fact]
+    public void CallersWhoComeDirectlyCannotTakeTheRoomOfTheTrustedProxies()
+    {
+        var proxy = IPAddress.Parse("10.9.0.1");
+        var trusting = new Connections(16, 0, new HashSet<IPAddress> { proxy });
+        var strangers = Enumerable
+            .Range(1, 16)
+            .Select(n => trusting.TryOpen(IPAddress.Parse($"10.8.0.{n}"), out string _));
+        // An eighth is the proxies' own; the proxies may take all of it, and no more than all.
+        Assert.Equal(14, strangers.Count(refusal => refusal is null));
+        var behind = Enumerable.Range(0, 4).Select(_ => trusting.TryOpen(proxy, out string _)).ToList();
+        Assert.Equal([null, null, "too many connections", "too many connections"], behind);
+
+        // Without a trusted proxy, direct callers may take all.
+        var alone = new Connections(16, 0, new HashSet<IPAddress>());
+        Assert.All(
+            Enumerable.Range(1, 16),
+            n => Assert.Null(alone.TryOpen(IPAddress.Parse($"10.8.0.{n}"), out string _))
+        );
+    }
 }

@@ -376,6 +376,37 @@ public sealed class GateTests : IDisposable
         }
     }
 
+    [Theory]
+    // A long body is not read past to keep its connection: the next request on it is never answered.
+    [InlineData(1_000_000, false)]
+    // A short one is, so that a game whose token ran out goes on on the same connection.
+    [InlineData(2_000, true)]
+    public async Task ARefusedTokenKeepsItsConnectionOnlyWhenTheRestOfItsBodyIsShort(int length, bool kept)
+    {
+        using var socket = new System.Net.Sockets.TcpClient();
+        await socket.ConnectAsync("127.0.0.1", backend.Address.Port);
+        var stream = socket.GetStream();
+        var head =
+            $"POST /api/UpdateOwnRows HTTP/1.1\r\nHost: x\r\nAuthorization: Bearer forged\r\n"
+            + $"Content-Length: {length}\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head + new string('x', 1_000)));
+        using var reader = new StreamReader(stream, Encoding.ASCII);
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        Assert.Equal("HTTP/1.1 401", (await reader.ReadLineAsync(patience.Token))?[..12]);
+
+        var rest =
+            new string('x', length - 1_000) + "POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}";
+        var after = "";
+        try
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(rest), patience.Token);
+            while (await reader.ReadLineAsync(patience.Token) is { } line && !after.Contains("HTTP/1.1 200"))
+                after += line + "\n";
+        }
+        catch (IOException) { }
+        Assert.Equal(kept, after.Contains("HTTP/1.1 200"));
+    }
+
     [Fact]
     public async Task EveryAuditLineAboutAnAccountNamesItsAddress()
     {

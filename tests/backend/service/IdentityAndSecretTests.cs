@@ -48,6 +48,16 @@ public sealed class IdentityAndSecretTests : IDisposable
         Assert.Equal(401, (await Call(Operation.SignInWithPassword, "nobody", "\udfff")).Status);
     }
 
+    [Theory]
+    // More than one thread wherever there is more than one core: on one, a few sign-ins a second fill the queue.
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(8, 2)]
+    [InlineData(15, 3)]
+    [InlineData(64, 4)]
+    public void PasswordsAreHashedOnAQuarterOfTheCoresFromTwoToFour(int cores, int threads) =>
+        Assert.Equal(threads, ServiceOptions.PasswordThreadsFor(cores));
+
     [Fact]
     public void ASaveCountsAsLargeByTheRowThatItWrites()
     {
