@@ -56,11 +56,7 @@ public sealed class DiskFaultTests
     public void QuittingOnAFullDiskSaysSoTriesAgainAndLetsThePlayerStay(string language)
     {
         using var disk = SmallDisk.Mount();
-        using var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder, Language = language });
-        game.Restart();
-        var diamonds = game.Wallet.Diamond + 700;
-        disk.Fill();
-        game.Wallet.Diamond = diamonds;
+        using var game = HoldingWhatItCannotSave(disk, language, out var diamonds);
 
         game.PressKeys(Key.Escape);
         game.Expect(Strings.Get("Modals", "QUIT_QURRY"));
@@ -100,11 +96,7 @@ public sealed class DiskFaultTests
     public void ClosingTheWindowOnAFullDiskGoesTheQuitDialogsWayAndClosesAtOnceWhenAllIsSaved(string language)
     {
         using var disk = SmallDisk.Mount();
-        using var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder, Language = language });
-        game.Restart();
-        var diamonds = game.Wallet.Diamond + 700;
-        disk.Fill();
-        game.Wallet.Diamond = diamonds;
+        using var game = HoldingWhatItCannotSave(disk, language, out var diamonds);
 
         // No save has failed yet, so the close tries one, and tells when the disk refuses it.
         game.Host.RequestClose();
@@ -144,11 +136,7 @@ public sealed class DiskFaultTests
     public void QuittingAnywayIsThePlayersChoice()
     {
         using var disk = SmallDisk.Mount();
-        using var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder });
-        game.Restart();
-        var diamonds = game.Wallet.Diamond;
-        disk.Fill();
-        game.Wallet.Diamond = diamonds + 700;
+        using var game = HoldingWhatItCannotSave(disk, "en", out var diamonds);
 
         game.PressKeys(Key.Escape);
         game.Tap("Confirm Modal/Confirm Button");
@@ -158,6 +146,21 @@ public sealed class DiskFaultTests
         disk.Empty();
         game.Launch();
         game.WaitForPlay();
-        Assert.Equal(diamonds, game.Wallet.Diamond);
+        Assert.Equal(diamonds - 700, game.Wallet.Diamond);
+    }
+
+    /// <summary>
+    /// A game in play on the disk, which is then filled, holding 700 diamonds more than it has saved: as many as it
+    /// holds now.
+    /// </summary>
+    static TestGame HoldingWhatItCannotSave(SmallDisk disk, string language, out long diamonds)
+    {
+        var game = TestGame.InPlay(app: app => app with { DataFolder = disk.Folder, Language = language });
+        // The database's log of writes starts afresh, so that writing to it takes new room on the disk.
+        game.Restart();
+        diamonds = game.Wallet.Diamond + 700;
+        disk.Fill();
+        game.Wallet.Diamond = diamonds;
+        return game;
     }
 }

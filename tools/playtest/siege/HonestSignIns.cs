@@ -55,16 +55,7 @@ sealed class HonestSignIns
                         while (!stop.IsCancellationRequested)
                         {
                             var clock = Stopwatch.StartNew();
-                            var answer = await siege.Intruder.Send(
-                                Operation.SignInWithPassword,
-                                new ParamBag
-                                {
-                                    { "id", player.Id },
-                                    { "password", player.Password },
-                                    { "device", "siege" },
-                                },
-                                from: player.From
-                            );
+                            var answer = await siege.Intruder.SignIn(player.Id, player.Password, player.From);
                             lock (waits)
                             {
                                 waits.Add(clock.Elapsed.TotalMilliseconds);

@@ -21,6 +21,19 @@ sealed class Intruder : IDisposable
 
     /// <summary>Sends a body as it stands.</summary>
     /// <param name="from">The address that the forwarding header names, if any.</param>
+    /// <summary>A sign-in with an id and a password, from the address given, as the game's sign-in form sends it.</summary>
+    public Task<BackendResult> SignIn(string id, string password, string from) =>
+        Send(
+            Operation.SignInWithPassword,
+            new ParamBag
+            {
+                { "id", id },
+                { "password", password },
+                { "device", "siege" },
+            },
+            from: from
+        );
+
     public Task<BackendResult> Send(Operation operation, string body, string? token = null, string? from = null) =>
         Send(operation, Encoding.UTF8.GetBytes(body), token, from);
 

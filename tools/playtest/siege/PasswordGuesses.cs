@@ -57,14 +57,8 @@ sealed class PasswordGuesses(string name, int accounts, int group) : Attack
             async (_, turn) =>
             {
                 var (from, guess) = (Intruder.Address(group, turn / GuessesPerAddress), Guess(turn));
-                var arguments = new ParamBag
-                {
-                    { "id", ids[turn % ids.Count] },
-                    { "password", guess },
-                    { "device", "siege" },
-                };
                 Count();
-                var answer = await siege.Intruder.Send(Operation.SignInWithPassword, arguments, from: from);
+                var answer = await siege.Intruder.SignIn(ids[turn % ids.Count], guess, from);
                 if (answer.Status == 401)
                     Interlocked.Increment(ref judged);
                 else if (!answer.IsSuccess)

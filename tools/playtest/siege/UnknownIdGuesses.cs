@@ -45,14 +45,8 @@ sealed class UnknownIdGuesses : Attack
             stop,
             async (_, turn) =>
             {
-                var arguments = new ParamBag
-                {
-                    { "id", $"nobody{turn}" },
-                    { "password", Guess(turn) },
-                    { "device", "siege" },
-                };
                 Count();
-                var answer = await siege.Intruder.Send(Operation.SignInWithPassword, arguments, from: From(turn));
+                var answer = await siege.Intruder.SignIn($"nobody{turn}", Guess(turn), From(turn));
                 Interlocked.Increment(ref answer.Status == 401 ? ref judged : ref refused);
             }
         );
