@@ -1,8 +1,8 @@
 using System.Buffers;
+using System.IO.Pipelines;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
-using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -54,9 +54,6 @@ public sealed class HttpHost : IAsyncDisposable
     /// </summary>
     const int MostPassedOver = 64 * 1024;
 
-    /// <summary>Where a connection notes that a request came on it.</summary>
-    static readonly object Spoke = new();
-
     readonly BackendService service;
     readonly WebApplication app;
     readonly TimeSpan idleTime;
@@ -94,17 +91,6 @@ public sealed class HttpHost : IAsyncDisposable
 
         app = builder.Build();
         idleTime = options.IdleTime;
-        app.Use(
-            (http, next) =>
-            {
-                if (
-                    http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Spoke, out var noted) == true
-                    && noted is TaskCompletionSource spoke
-                )
-                    spoke.TrySetResult();
-                return next(http);
-            }
-        );
         if (options.TrustedProxies.Count > 0)
         {
             var forwarded = new ForwardedHeadersOptions
@@ -157,10 +143,18 @@ public sealed class HttpHost : IAsyncDisposable
         }
         try
         {
-            var spoke = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            connection.Items[Spoke] = spoke;
-            _ = CloseIfSilent(connection, spoke.Task);
-            await next(connection);
+            switch (await FirstBytes(connection.Transport.Input))
+            {
+                case Heard.Request:
+                    await next(connection);
+                    break;
+                case Heard.Nothing:
+                    service.Audit.Refused(peer?.ToString() ?? "", "connect", "sent nothing");
+                    connection.Abort();
+                    break;
+                case Heard.Hangup:
+                    break;
+            }
         }
         finally
         {
@@ -168,19 +162,30 @@ public sealed class HttpHost : IAsyncDisposable
         }
     }
 
-    /// <summary>A connection that brings no request in its first moments holds a descriptor for nobody.</summary>
-    async Task CloseIfSilent(ConnectionContext connection, Task spoke)
+    enum Heard
     {
-        var closed = connection.ConnectionClosed;
-        if (await Task.WhenAny(spoke, Task.Delay(idleTime, closed)) != spoke && !closed.IsCancellationRequested)
-        {
-            service.Audit.Refused(
-                (connection.RemoteEndPoint as IPEndPoint)?.Address.ToString() ?? "",
-                "connect",
-                "sent nothing"
-            );
-            connection.Abort();
-        }
+        Request,
+        Nothing,
+        Hangup,
+    }
+
+    /// <summary>
+    /// Waits for the first bytes of a new connection and leaves them to be read. Only a connection that brings them
+    /// within its first moments is taken on as HTTP, so thousands that send nothing hold little while they wait and
+    /// leave little to tear down when they are closed.
+    /// </summary>
+    async Task<Heard> FirstBytes(PipeReader input)
+    {
+        using var silence = new CancellationTokenSource(idleTime);
+        ReadResult read;
+        // Cancelled so, the read ends without the exception that each of thousands of silent connections would throw.
+        using (silence.Token.UnsafeRegister(static reader => ((PipeReader)reader!).CancelPendingRead(), input))
+            read = await input.ReadAsync();
+        input.AdvanceTo(read.Buffer.Start);
+        // A request that came just as the time ran out came too late: its read may be cancelled.
+        if (read.IsCanceled || silence.IsCancellationRequested)
+            return Heard.Nothing;
+        return read.Buffer.IsEmpty ? Heard.Hangup : Heard.Request;
     }
 
     async Task Call(HttpContext http) => await Write(http.Response, await Answer(http));

@@ -70,6 +70,19 @@ public sealed class ConnectionFloodTests : IDisposable
         await player.ConnectAsync(IPAddress.Loopback, address.Port);
         Assert.StartsWith("HTTP/1.1 200", await Ask(player.GetStream()));
 
+        // One on a slow line, whose request begins a moment late and comes in pieces, is answered whole.
+        using (var slow = new TcpClient())
+        {
+            await slow.ConnectAsync(IPAddress.Loopback, address.Port);
+            await Task.Delay(1000);
+            await slow.GetStream().WriteAsync("POST /api/Server"u8.ToArray());
+            await Task.Delay(300);
+            Assert.StartsWith(
+                "HTTP/1.1 200",
+                await Ask(slow.GetStream(), "Time HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}")
+            );
+        }
+
         // One address holds no more than its share, and the rest of its connections are closed at once.
         var one = await Open("127.0.0.2", PerAddress + 20);
         SpinWait.SpinUntil(() => one.Count(IsOpen) <= PerAddress, TimeSpan.FromSeconds(4));
@@ -94,9 +107,12 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.True((await after.PostAsync("api/ServerTime", new StringContent("{}"))).IsSuccessStatusCode);
     }
 
-    static async Task<string> Ask(NetworkStream stream)
+    static async Task<string> Ask(
+        NetworkStream stream,
+        string request = "POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}"
+    )
     {
-        await stream.WriteAsync("POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}"u8.ToArray());
+        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(request));
         var answer = new byte[4096];
         var read = await stream.ReadAsync(answer);
         // The rest of a short answer follows at once.
