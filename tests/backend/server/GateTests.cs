@@ -350,29 +350,16 @@ public sealed class GateTests : IDisposable
 
         foreach (var (from, status) in (ValueTuple<string, int>[])[("10.6.0.2", 401), ("10.6.0.1", 429)])
         {
-            using var socket = new System.Net.Sockets.TcpClient();
-            await socket.ConnectAsync("127.0.0.1", strict.Address.Port);
-            var stream = socket.GetStream();
-            var head =
-                $"POST /api/UpdateOwnRows HTTP/1.1\r\nHost: x\r\nAuthorization: Bearer forged\r\n"
-                + $"X-Forwarded-For: {from}\r\nTransfer-Encoding: chunked\r\n\r\n";
             // Only the start of a body that never ends: an answer now shows that the rest was never waited for.
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head + "1000\r\n" + new string('x', 4096) + "\r\n"));
-            using var reader = new StreamReader(stream, Encoding.ASCII);
-            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-            var answer = await reader.ReadLineAsync(patience.Token);
-            Assert.Equal($"HTTP/1.1 {status}", answer?[..12]);
+            using var request = await ForgedTokenRequest.Send(
+                strict.Address,
+                $"X-Forwarded-For: {from}\r\nTransfer-Encoding: chunked",
+                "1000\r\n" + new string('x', 4096) + "\r\n"
+            );
+            Assert.Equal($"HTTP/1.1 {status}", await request.Status());
             // And the connection is closed, rather than kept by reading the body to its end: a request that follows
             // the body's end on it is never answered.
-            var rest = "0\r\n\r\nPOST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}";
-            var after = "";
-            try
-            {
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(rest), patience.Token);
-                after = await reader.ReadToEndAsync(patience.Token);
-            }
-            catch (IOException) { }
-            Assert.DoesNotContain("HTTP/1.1", after);
+            Assert.DoesNotContain("HTTP/1.1", await request.Then("0\r\n\r\n" + ServerTimeRequest));
         }
     }
 
@@ -383,28 +370,70 @@ public sealed class GateTests : IDisposable
     [InlineData(2_000, true)]
     public async Task ARefusedTokenKeepsItsConnectionOnlyWhenTheRestOfItsBodyIsShort(int length, bool kept)
     {
-        using var socket = new System.Net.Sockets.TcpClient();
-        await socket.ConnectAsync("127.0.0.1", backend.Address.Port);
-        var stream = socket.GetStream();
-        var head =
-            $"POST /api/UpdateOwnRows HTTP/1.1\r\nHost: x\r\nAuthorization: Bearer forged\r\n"
-            + $"Content-Length: {length}\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head + new string('x', 1_000)));
-        using var reader = new StreamReader(stream, Encoding.ASCII);
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-        Assert.Equal("HTTP/1.1 401", (await reader.ReadLineAsync(patience.Token))?[..12]);
-
-        var rest =
-            new string('x', length - 1_000) + "POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}";
-        var after = "";
-        try
-        {
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(rest), patience.Token);
-            while (await reader.ReadLineAsync(patience.Token) is { } line && !after.Contains("HTTP/1.1 200"))
-                after += line + "\n";
-        }
-        catch (IOException) { }
+        using var request = await ForgedTokenRequest.Send(
+            backend.Address,
+            $"Content-Length: {length}",
+            new string('x', 1_000)
+        );
+        Assert.Equal("HTTP/1.1 401", await request.Status());
+        var after = await request.Then(new string('x', length - 1_000) + ServerTimeRequest);
         Assert.Equal(kept, after.Contains("HTTP/1.1 200"));
+    }
+
+    const string ServerTimeRequest = "POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}";
+
+    /// <summary>
+    /// A save written by hand with a made-up token on a connection of its own, so that a test sees when the server
+    /// answers and whether it reads on.
+    /// </summary>
+    sealed class ForgedTokenRequest : IDisposable
+    {
+        readonly System.Net.Sockets.TcpClient socket = new();
+        readonly CancellationTokenSource patience = new(TimeSpan.FromSeconds(20));
+        System.Net.Sockets.NetworkStream? stream;
+        StreamReader? reader;
+
+        /// <param name="headers">Those after the token, without the blank line that ends them.</param>
+        /// <param name="start">What is sent of the body.</param>
+        public static async Task<ForgedTokenRequest> Send(Uri server, string headers, string start)
+        {
+            var request = new ForgedTokenRequest();
+            await request.socket.ConnectAsync("127.0.0.1", server.Port);
+            request.stream = request.socket.GetStream();
+            request.reader = new StreamReader(request.stream, Encoding.ASCII);
+            var head =
+                $"POST /api/UpdateOwnRows HTTP/1.1\r\nHost: x\r\nAuthorization: Bearer forged\r\n{headers}\r\n\r\n";
+            await request.stream.WriteAsync(Encoding.ASCII.GetBytes(head + start));
+            return request;
+        }
+
+        /// <summary>The start of the answer's status line, such as "HTTP/1.1 401".</summary>
+        public async Task<string?> Status() => (await reader!.ReadLineAsync(patience.Token))?[..12];
+
+        /// <summary>Sends more on the connection, and answers what came back until it closed or another answer began.</summary>
+        public async Task<string> Then(string more)
+        {
+            var after = "";
+            try
+            {
+                await stream!.WriteAsync(Encoding.ASCII.GetBytes(more), patience.Token);
+                while (await reader!.ReadLineAsync(patience.Token) is { } line)
+                {
+                    after += line + "\n";
+                    if (line.StartsWith("HTTP/1.1 ", StringComparison.Ordinal))
+                        break;
+                }
+            }
+            catch (IOException) { }
+            return after;
+        }
+
+        public void Dispose()
+        {
+            reader?.Dispose();
+            socket.Dispose();
+            patience.Dispose();
+        }
     }
 
     [Fact]
