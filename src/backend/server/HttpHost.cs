@@ -3,6 +3,7 @@ using System.IO.Pipelines;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -91,6 +92,17 @@ public sealed class HttpHost : IAsyncDisposable
 
         app = builder.Build();
         idleTime = options.IdleTime;
+        app.Use(
+            (http, next) =>
+            {
+                if (
+                    http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
+                    && noted is Answered answered
+                )
+                    answered.Any = true;
+                return next(http);
+            }
+        );
         if (options.TrustedProxies.Count > 0)
         {
             var forwarded = new ForwardedHeadersOptions
@@ -146,7 +158,12 @@ public sealed class HttpHost : IAsyncDisposable
             switch (await FirstBytes(connection.Transport.Input))
             {
                 case Heard.Request:
+                    var answered = new Answered();
+                    connection.Items[Answered.Key] = answered;
                     await next(connection);
+                    // One that trickled its headers until they took too long, or sent no request at all.
+                    if (!answered.Any)
+                        service.Audit.Refused(peer?.ToString() ?? "", "connect", "sent no whole request");
                     break;
                 case Heard.Nothing:
                     service.Audit.Refused(peer?.ToString() ?? "", "connect", "sent nothing");
@@ -160,6 +177,13 @@ public sealed class HttpHost : IAsyncDisposable
         {
             Connections.Close(network);
         }
+    }
+
+    /// <summary>Whether a connection brought a whole request, which the connection's items note.</summary>
+    sealed class Answered
+    {
+        public static readonly object Key = new();
+        public bool Any;
     }
 
     enum Heard

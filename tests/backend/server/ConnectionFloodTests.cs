@@ -83,6 +83,11 @@ public sealed class ConnectionFloodTests : IDisposable
             );
         }
 
+        // One that trickles its headers is closed as soon, and audited too.
+        using var trickler = new TcpClient();
+        await trickler.ConnectAsync(IPAddress.Loopback, address.Port);
+        await trickler.GetStream().WriteAsync("POST /api/ServerTime HTTP/1.1\r\nHost: x\r\n"u8.ToArray());
+
         // One address holds no more than its share, and the rest of its connections are closed at once.
         var one = await Open("127.0.0.2", PerAddress + 20);
         SpinWait.SpinUntil(() => one.Count(IsOpen) <= PerAddress, TimeSpan.FromSeconds(4));
@@ -102,6 +107,18 @@ public sealed class ConnectionFloodTests : IDisposable
         // Having sent nothing for a few seconds, each is closed, and the server answers as before, on the player's
         // connection too, which is not closed for being idle as long.
         Assert.True(SpinWait.SpinUntil(() => !one.Concat(many).Any(IsOpen), TimeSpan.FromSeconds(20)));
+        using (var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10)))
+        {
+            // Read to its end, which a connection that stayed open would never reach.
+            var answer = new byte[4096];
+            while (await trickler.GetStream().ReadAsync(answer, patience.Token) > 0) { }
+        }
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => lines.ToArray().Any(line => line.Contains("\"sent no whole request\"")),
+                TimeSpan.FromSeconds(5)
+            )
+        );
         Assert.StartsWith("HTTP/1.1 200", await Ask(player.GetStream()));
         using var after = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
         Assert.True((await after.PostAsync("api/ServerTime", new StringContent("{}"))).IsSuccessStatusCode);
