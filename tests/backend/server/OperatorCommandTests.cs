@@ -55,12 +55,13 @@ public sealed class OperatorCommandTests : IDisposable
         using var ann = BackendApi.Remote(server.Address, folder.Path("Ann")).SignedInAs("Ann");
 
         Assert.Equal((0, "The latest version is now 1.2.3, forced."), Said("set-version", "1.2.3", "--force"));
-        Assert.Equal((0, "The charts and draw tables were published already."), Said("publish"));
+        // What held already changed nothing, which the code tells a script.
+        Assert.Equal((1, "The charts and draw tables were published already."), Said("publish"));
         var latest = ann.LatestVersion().Succeeds();
         Assert.Equal(("1.2.3", "2"), (latest.Text("version"), latest.Text("type")));
 
         Assert.Equal((0, "Maintenance is on: every player is turned away."), Said("maintenance", "on"));
-        Assert.Equal((0, "Maintenance was on already."), Said("maintenance", "on"));
+        Assert.Equal((1, "Maintenance was on already."), Said("maintenance", "on"));
         Assert.Equal(0, Run("maintenance", "off").Code);
 
         var (code, _, complaint) = Run("unblock", "Ann");
@@ -121,7 +122,7 @@ public sealed class OperatorCommandTests : IDisposable
 
     (int Code, string Output, string Complaint) Run(params string[] arguments) => RunOn(Database, arguments);
 
-    static (int Code, string Output, string Complaint) RunOn(string database, params string[] arguments)
+    internal static (int Code, string Output, string Complaint) RunOn(string database, params string[] arguments)
     {
         using var command = Process.Start(
             new ProcessStartInfo("dotnet", [typeof(HttpHost).Assembly.Location, .. arguments, "--database", database])

@@ -1,0 +1,158 @@
+using System.Runtime.InteropServices;
+
+namespace Vantrel.Backend.Service;
+
+/// <summary>
+/// What the backend asks of the database file before SQLite opens it, and the hold that a server keeps on it. SQLite
+/// names its log and its shared memory after the name that it was given, so the file must have one name, and be
+/// writable by whoever runs the backend, or writes go to a log that nobody else reads or fail later for no clear
+/// reason.
+/// </summary>
+static class DatabaseFile
+{
+    /// <summary>The lock file that servers of earlier builds held beside the database, named by adding this.</summary>
+    public const string OldLockSuffix = "-server.lock";
+
+    /// <summary>
+    /// Refuses a folder, a file with a second name and a file that this user cannot write, all without touching them.
+    /// Nothing of this process may have the file open yet: a probe that closed its handle would drop SQLite's locks.
+    /// </summary>
+    public static void Check(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            throw new DatabaseFileFault(
+                $"{full} is a folder; --database takes the database file in it, such as {Path.Combine(full, "vantrel.db")}."
+            ).Error();
+        if (!File.Exists(full))
+            return;
+        if (Status(full) is { Links: > 1 and var links })
+            throw new DatabaseFileFault(
+                $"{full} has {links} names (hard links). SQLite keeps a log for each name, so a write through one is "
+                    + $"lost to a server that reads the other. Keep one name and remove the others: "
+                    + $"find / -xdev -samefile {full}"
+            ).Error();
+        foreach (var file in new[] { full, full + "-wal", full + "-shm" })
+            if (File.Exists(file) && !IsWritable(file))
+                throw new UnauthorizedAccessException(
+                    $"{file} belongs to {Owner(file)}, and {Environment.UserName} may not write it; a server or command "
+                        + $"run once as another user, such as root, leaves its files so. Give them back to the user "
+                        + $"that runs the server: chown {Environment.UserName}: {full} {full}-wal {full}-shm"
+                );
+    }
+
+    /// <summary>
+    /// Holds the file for this server alone, whatever name reaches it: the lock is on the file itself, so a link, a
+    /// removed lock file or another way to write its path lets no second server in. A second server would keep
+    /// sessions, rate limits and caches of its own and answer players as if the other did not write. Operator
+    /// commands take no such lock and work beside the server. The lock ends with the process, however it ends.
+    /// </summary>
+    /// <returns>The hold, which must stay open until SQLite's connections are closed.</returns>
+    public static Hold Claim(string path, bool mayCreate)
+    {
+        var full = Path.GetFullPath(path);
+        FileStream held;
+        try
+        {
+            held = new(
+                full,
+                mayCreate ? FileMode.OpenOrCreate : FileMode.Open,
+                FileAccess.ReadWrite,
+                FileShare.None,
+                bufferSize: 1
+            );
+        }
+        catch (IOException error) when (error is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new IOException(
+                $"Another server has {full} open. Stop it first, or give this one a file of its own.",
+                error
+            );
+        }
+        try
+        {
+            return new(held, HoldOldLock(full));
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// A server of an earlier build knows only the lock file beside the database. Holding it too keeps such a server
+    /// out while this one runs, and finds one that runs already, before this build changes the file under it.
+    /// </summary>
+    static FileStream? HoldOldLock(string full)
+    {
+        var lockPath =
+            (new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full) + OldLockSuffix;
+        if (!File.Exists(lockPath))
+            return null;
+        try
+        {
+            return new(lockPath, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 1);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new UnauthorizedAccessException(
+                $"{lockPath}, which a server of an earlier build left, belongs to {Owner(lockPath)} and cannot be "
+                    + $"read by {Environment.UserName}. This build does not need it: if no server of an earlier build "
+                    + $"runs, remove it (rm {lockPath}) and start again."
+            );
+        }
+        catch (IOException error) when (error is not FileNotFoundException)
+        {
+            throw new IOException(
+                $"A server of an earlier build has {full} open (it holds {lockPath}). Stop it first.",
+                error
+            );
+        }
+    }
+
+    /// <summary>A server's hold on its file: the open file itself, which SQLite's locks need open as long as theirs.</summary>
+    public sealed class Hold(FileStream file, FileStream? oldLock) : IDisposable
+    {
+        public FileStream File => file;
+
+        public void Dispose()
+        {
+            file.Dispose();
+            oldLock?.Dispose();
+        }
+    }
+
+    /// <summary>The number of names of a file and its owner, where the system tells them.</summary>
+    static (int Links, int Owner)? Status(string file)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        // struct statx is laid out alike on every architecture: stx_nlink at 16, stx_uid at 20.
+        var buffer = new byte[256];
+        const uint NlinkAndUid = 0x4 | 0x8;
+        if (StatX(AtCurrentFolder, file, 0, NlinkAndUid, buffer) != 0)
+            return null;
+        return (BitConverter.ToInt32(buffer, 16), BitConverter.ToInt32(buffer, 20));
+    }
+
+    static string Owner(string file) =>
+        Status(file) is { Owner: var uid } ? (uid == 0 ? "root" : $"the user with id {uid}") : "another user";
+
+    static bool IsWritable(string file) => !OperatingSystem.IsLinux() || Access(file, WriteAccess) == 0;
+
+    const int AtCurrentFolder = -100;
+    const int WriteAccess = 2;
+
+    [DllImport("libc", EntryPoint = "statx")]
+    static extern int StatX(
+        int folder,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string path,
+        int flags,
+        uint mask,
+        [Out] byte[] buffer
+    );
+
+    [DllImport("libc", EntryPoint = "access")]
+    static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+}
