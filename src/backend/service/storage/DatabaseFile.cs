@@ -35,9 +35,9 @@ static class DatabaseFile
         foreach (var file in new[] { full, full + "-wal", full + "-shm" })
             if (File.Exists(file) && !IsWritable(file))
                 throw new UnauthorizedAccessException(
-                    $"{file} belongs to {Owner(file)}, and {Environment.UserName} may not write it; a server or command "
+                    $"{file} belongs to {Owner(file)}, and the user {Environment.UserName} cannot write it; a server or command "
                         + $"run once as another user, such as root, leaves its files so. Give them back to the user "
-                        + $"that runs the server: chown {Environment.UserName}: {full} {full}-wal {full}-shm"
+                        + $"that runs the server: chown {Environment.UserName}: {full}*"
                 );
     }
 
