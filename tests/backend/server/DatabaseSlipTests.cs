@@ -73,8 +73,7 @@ public sealed class DatabaseSlipTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path(), "*.lock"));
 
         // SQLite keeps a log for each name, so a hard link would be a second log that the server never reads.
-        using (var link = System.Diagnostics.Process.Start("ln", [Database, folder.Path("hard.db")]))
-            link.WaitForExit();
+        Shell("ln", Database, folder.Path("hard.db"));
         before = Snapshot();
         foreach (
             var (name, command) in new[]
@@ -151,6 +150,92 @@ public sealed class DatabaseSlipTests : IDisposable
         }
         Assert.True(Number(Database, "PRAGMA user_version") > 1);
         Assert.Equal(0, Run(Database, "maintenance", "on").Code);
+    }
+
+    [Fact]
+    public void FilesLeftByRootSayWhoseTheyAreAndHowToGiveThemBack()
+    {
+        // Only root can leave files of its own and then run the server as another user.
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
+            return;
+        File.SetUnixFileMode(folder.Path(), (UnixFileMode)0b111_101_101);
+        var data = folder.Path("data");
+        Directory.CreateDirectory(data);
+        Shell("chown", "nobody:", data);
+        var database = Path.Combine(data, "server.db");
+        new BackendService(new() { DatabasePath = database }).Dispose();
+
+        var (code, said) = AsNobody(database, "serve");
+        Assert.Equal(1, code);
+        Assert.Equal(
+            $"{database} belongs to root, and the user nobody cannot write it; a server or command run once as another "
+                + $"user, such as root, leaves its files so. Give them back to the user that runs the server: chown "
+                + $"nobody: {database}*",
+            said
+        );
+
+        // The lock file of an earlier build's server, run as root with a private umask.
+        Shell("chown", "nobody:", database);
+        File.WriteAllBytes(database + "-server.lock", []);
+        File.SetUnixFileMode(database + "-server.lock", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        (code, said) = AsNobody(database, "serve");
+        Assert.Equal(1, code);
+        Assert.Contains(
+            $"belongs to root and cannot be read by nobody. This build does not need it: if no server",
+            said
+        );
+        Assert.Contains($"remove it (rm {database}-server.lock) and start again.", said);
+
+        // One that it can read is held, and shuts nobody out.
+        File.SetUnixFileMode(database + "-server.lock", (UnixFileMode)0b110_100_100);
+        Assert.StartsWith("Listening on ", AsNobody(database, "serve", untilListening: true).Said);
+    }
+
+    /// <summary>Runs the server program as the user nobody; a server is stopped once it listens.</summary>
+    static (int Code, string Said) AsNobody(string database, string command, bool untilListening = false)
+    {
+        var home = Path.GetDirectoryName(database)!;
+        using var run = System.Diagnostics.Process.Start(
+            new System.Diagnostics.ProcessStartInfo(
+                "setpriv",
+                [
+                    "--reuid=nobody",
+                    "--regid=nogroup",
+                    "--clear-groups",
+                    "env",
+                    $"HOME={home}",
+                    $"DOTNET_CLI_HOME={home}",
+                    "dotnet",
+                    typeof(HttpHost).Assembly.Location,
+                    command,
+                    "--database",
+                    database,
+                    "--listen",
+                    "http://127.0.0.1:0",
+                ]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        if (untilListening)
+        {
+            var greeting = run.StandardOutput.ReadLine() ?? run.StandardError.ReadToEnd();
+            run.Kill();
+            run.WaitForExit();
+            return (0, greeting);
+        }
+        var said = run.StandardError.ReadToEnd().Trim();
+        run.WaitForExit();
+        return (run.ExitCode, said);
+    }
+
+    static void Shell(string program, params string[] arguments)
+    {
+        using var run = System.Diagnostics.Process.Start(program, arguments);
+        run.WaitForExit();
+        Assert.Equal(0, run.ExitCode);
     }
 
     static string Waited(ServerProcess server, string start)
