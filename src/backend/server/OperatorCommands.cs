@@ -167,8 +167,20 @@ static class OperatorCommands
                 );
 
             var work = prepare(line);
-            // Never brought up to date here: an older server may be running on it, which could then no longer read it.
-            using var service = new BackendService(
+            using var service = Open(path);
+            var outcome = work(service.Operator);
+            Console.WriteLine(outcome.Said);
+            return outcome.Changed ? 0 : 1;
+        });
+        return command;
+    }
+
+    static BackendService Open(string path)
+    {
+        try
+        {
+            // Never brought up to date here: an older server may run on it, which could then no longer read it.
+            return new(
                 new()
                 {
                     DatabasePath = path,
@@ -176,11 +188,11 @@ static class OperatorCommands
                     MayUpgrade = false,
                 }
             );
-            var outcome = work(service.Operator);
-            Console.WriteLine(outcome.Said);
-            return outcome.Changed ? 0 : 1;
-        });
-        return command;
+        }
+        catch (FileNotFoundException empty)
+        {
+            throw new FileNotFoundException($"{empty.Message} Only \"serve --create\" makes one: check --database.");
+        }
     }
 
     static Letter Letter(ParseResult line) =>

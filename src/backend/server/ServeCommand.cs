@@ -171,6 +171,12 @@ static class ServeCommand
                 $"{full} is there already, and --create makes a new database only where there is none. "
                     + "Start without --create to serve it."
             );
+        // A file where a folder of the path should be.
+        for (var folder = Path.GetDirectoryName(full); folder is not null; folder = Path.GetDirectoryName(folder))
+            if (File.Exists(folder))
+                throw new ArgumentException(
+                    $"{folder} is a file, so there can be no database at {full}: check --database."
+                );
     }
 
     static BackendService Open(bool isNew, ServiceOptions options)

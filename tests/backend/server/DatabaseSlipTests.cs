@@ -44,6 +44,17 @@ public sealed class DatabaseSlipTests : IDisposable
         "serve --listen http://game.example.com:7350",
         "--listen takes an IP address or localhost"
     )]
+    [InlineData(
+        "server.db/new.db",
+        "serve --create",
+        "{server.db} is a file, so there can be no database at {server.db/new.db}: check --database."
+    )]
+    [InlineData(
+        "/dev/null",
+        "serve --create",
+        "/dev/null is a device or a pipe, not a file; --database takes the database file."
+    )]
+    [InlineData("/dev/null", "maintenance on", "/dev/null is a device or a pipe, not a file")]
     public void ASlipAboutTheFileIsRefusedAndChangesNothing(string database, string command, string complaint)
     {
         MakeDatabase();

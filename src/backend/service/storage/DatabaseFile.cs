@@ -26,6 +26,10 @@ static class DatabaseFile
             ).Error();
         if (!File.Exists(full))
             return;
+        if (Status(full) is { IsRegular: false })
+            throw new DatabaseFileFault(
+                $"{full} is a device or a pipe, not a file; --database takes the database file."
+            ).Error();
         if (Status(full) is { Links: > 1 and var links })
             throw new DatabaseFileFault(
                 $"{full} has {links} names (hard links). SQLite keeps a log for each name, so a write through one is "
@@ -61,6 +65,10 @@ static class DatabaseFile
                 FileShare.None,
                 bufferSize: 1
             );
+        }
+        catch (IOException error) when (error is FileNotFoundException or DirectoryNotFoundException && mayCreate)
+        {
+            throw new IOException($"{full} cannot be made there: {error.Message}", error);
         }
         catch (IOException error) when (error is not FileNotFoundException and not DirectoryNotFoundException)
         {
@@ -123,17 +131,23 @@ static class DatabaseFile
         }
     }
 
-    /// <summary>The number of names of a file and its owner, where the system tells them.</summary>
-    static (int Links, int Owner)? Status(string file)
+    /// <summary>The number of names of a file, its owner and whether it is a plain file, where the system tells them.</summary>
+    static (int Links, int Owner, bool IsRegular)? Status(string file)
     {
         if (!OperatingSystem.IsLinux())
             return null;
-        // struct statx is laid out alike on every architecture: stx_nlink at 16, stx_uid at 20.
+        // struct statx is laid out alike on every architecture: stx_nlink at 16, stx_uid at 20, stx_mode at 28.
         var buffer = new byte[256];
-        const uint NlinkAndUid = 0x4 | 0x8;
-        if (StatX(AtCurrentFolder, file, 0, NlinkAndUid, buffer) != 0)
+        const uint TypeNlinkAndUid = 0x1 | 0x2 | 0x4 | 0x8;
+        if (StatX(AtCurrentFolder, file, 0, TypeNlinkAndUid, buffer) != 0)
             return null;
-        return (BitConverter.ToInt32(buffer, 16), BitConverter.ToInt32(buffer, 20));
+        const int TypeBits = 0xF000,
+            RegularFile = 0x8000;
+        return (
+            BitConverter.ToInt32(buffer, 16),
+            BitConverter.ToInt32(buffer, 20),
+            (BitConverter.ToUInt16(buffer, 28) & TypeBits) == RegularFile
+        );
     }
 
     static string Owner(string file) =>
