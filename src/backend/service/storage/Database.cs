@@ -37,6 +37,7 @@ sealed partial class Database : IDisposable
                 );
             if (Schema.OlderVersion(this) is { } older)
                 PrepareUpgrade(options, older);
+            hold?.KeepOutEarlierBuilds();
         }
         catch
         {

@@ -90,12 +90,12 @@ static class DatabaseFile
 
     /// <summary>
     /// A server of an earlier build knows only the lock file beside the database. Holding it too keeps such a server
-    /// out while this one runs, and finds one that runs already, before this build changes the file under it.
+    /// out while this one runs, and finds one that runs already, before this build changes the file under it. It is
+    /// held only for reading, so that a file that root made stays of use to another user.
     /// </summary>
     static FileStream? HoldOldLock(string full)
     {
-        var lockPath =
-            (new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full) + OldLockSuffix;
+        var lockPath = OldLockPath(full);
         if (!File.Exists(lockPath))
             return null;
         try
@@ -105,9 +105,9 @@ static class DatabaseFile
         catch (UnauthorizedAccessException)
         {
             throw new UnauthorizedAccessException(
-                $"{lockPath}, which a server of an earlier build left, belongs to {Owner(lockPath)} and cannot be "
-                    + $"read by {Environment.UserName}. This build does not need it: if no server of an earlier build "
-                    + $"runs, remove it (rm {lockPath}) and start again."
+                $"{lockPath}, the lock that servers of earlier builds take, belongs to {Owner(lockPath)} and cannot be "
+                    + $"read by {Environment.UserName}, as a server run once as root with a private umask leaves it. If "
+                    + $"no server of an earlier build runs, remove it (rm {lockPath}) and start again."
             );
         }
         catch (IOException error) when (error is not FileNotFoundException)
@@ -119,10 +119,38 @@ static class DatabaseFile
         }
     }
 
+    static string OldLockPath(string full) =>
+        (new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full) + OldLockSuffix;
+
     /// <summary>A server's hold on its file: the open file itself, which SQLite's locks need open as long as theirs.</summary>
     public sealed class Hold(FileStream file, FileStream? oldLock) : IDisposable
     {
         public FileStream File => file;
+
+        /// <summary>
+        /// Makes the lock file of earlier builds where there is none, and holds it, so that no such server starts
+        /// beside this one. Called once the file is known to be the backend's, so that a refused file gets nothing
+        /// beside it.
+        /// </summary>
+        public void KeepOutEarlierBuilds()
+        {
+            if (oldLock is not null)
+                return;
+            try
+            {
+                oldLock = new(
+                    OldLockPath(file.Name),
+                    FileMode.CreateNew,
+                    FileAccess.ReadWrite,
+                    FileShare.None,
+                    bufferSize: 1
+                );
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // There already, or in a folder that this user cannot write, which SQLite's log fails on too.
+            }
+        }
 
         public void Dispose()
         {
