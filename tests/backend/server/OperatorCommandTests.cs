@@ -117,6 +117,26 @@ public sealed class OperatorCommandTests : IDisposable
         Assert.Contains(complaint, said);
     }
 
+    [Fact]
+    public void LocalhostWithAnyFreePortListensOnTheLoopback()
+    {
+        new BackendService(new() { DatabasePath = Database }).Dispose();
+        using var server = Process.Start(
+            new ProcessStartInfo(
+                "dotnet",
+                [typeof(HttpHost).Assembly.Location, "serve", "--listen", "http://localhost:0", "--database", Database]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        var greeting = server.StandardOutput.ReadLine() ?? server.StandardError.ReadToEnd();
+        server.Kill();
+        server.WaitForExit();
+        Assert.Matches(@"^Listening on http://127\.0\.0\.1:[1-9][0-9]*/$", greeting);
+    }
+
     (int Code, string Output) Said(params string[] arguments) =>
         Run(arguments) is var (code, output, _) ? (code, output) : default;
 

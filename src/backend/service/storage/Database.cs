@@ -22,7 +22,9 @@ sealed partial class Database : IDisposable
         folder = Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath));
         if (options.MayCreate)
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!);
-        DatabaseFile.Check(options.DatabasePath);
+        // A game's own file is the player's, whose faults the game tells as faults of its data folder.
+        if (localFolder is null)
+            DatabaseFile.Check(options.DatabasePath);
         // Taken before SQLite opens the file, so that nothing is read or changed under another server.
         hold = options.GroupCommits ? DatabaseFile.Claim(options.DatabasePath, options.MayCreate) : null;
         var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
