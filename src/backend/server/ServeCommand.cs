@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Net;
+using System.Net.Sockets;
 
 namespace Vantrel.Backend.Server;
 
@@ -138,7 +139,7 @@ static class ServeCommand
                         CommonOptions.BuiltVersion
                     );
 
-                await using var host = await HttpHost.Start(
+                await using var host = await Listen(
                     service,
                     address,
                     new() { TrustedProxies = trusted, ConnectionsPerAddress = line.GetValue(connections) }
@@ -177,6 +178,29 @@ static class ServeCommand
                 throw new ArgumentException(
                     $"{folder} is a file, so there can be no database at {full}: check --database."
                 );
+    }
+
+    static async Task<HttpHost> Listen(BackendService service, Uri address, HostOptions options)
+    {
+        try
+        {
+            return await HttpHost.Start(service, address, options);
+        }
+        catch (SocketException error)
+        {
+            var fix = error.SocketErrorCode switch
+            {
+                SocketError.AccessDenied =>
+                    "A port below 1024 needs root, or AmbientCapabilities=CAP_NET_BIND_SERVICE in the unit; or listen "
+                        + "on a higher port behind the proxy.",
+                SocketError.AddressNotAvailable => "The address must be one of this machine's, or 0.0.0.0 for all.",
+                _ => "Check --listen.",
+            };
+            throw new IOException(
+                $"The server cannot listen on {address.Host}:{address.Port}: {error.Message}. {fix}",
+                error
+            );
+        }
     }
 
     static BackendService Open(bool isNew, ServiceOptions options)

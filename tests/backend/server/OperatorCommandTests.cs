@@ -109,6 +109,7 @@ public sealed class OperatorCommandTests : IDisposable
     [InlineData("serve --listen http://127.0.0.1:0/api", "--listen takes a host and a port only")]
     [InlineData("serve --listen http://127.0.0.1:0/?x=1", "--listen takes a host and a port only")]
     [InlineData("set-version 0.9.9 --force", "0.9.9 is older than this build, 1.0.0: forcing it would send every")]
+    [InlineData("serve --listen http://192.0.2.1:7350", "The server cannot listen on 192.0.2.1:7350: Cannot assign")]
     public void OtherCommandsRefuseWhatNoOperatorMeans(string arguments, string complaint)
     {
         new BackendService(new() { DatabasePath = Database }).Dispose();
