@@ -39,7 +39,7 @@ public class LookAlikeTests
             ("АВЕЅІЈКМНОРСТУХҮҺԀԚԜӀЬЗѴԌ", "ABESIJKMHOPCTYXYHDQWIb3VG"),
             ("авеѕіјкмнорстухүһԁԛԝӏьѵ", "abesijkmhopctyxyhdqwlbv"),
             ("ΑΒΕΖΗΙΚΜΝΟΡΤΥΧͿϜ", "ABEZHIKMNOPTYXJF"),
-            ("αικνορυχγϳεϵηωɛ", "aikvopuxyjeenwe"),
+            ("αικνορυχγϲϳεϵηωɛ", "aikvopuxycjeenwe"),
             ("ᎠᎡᎢᎥᎩᎪᎫᎬᎳᎷᎻᎽᏀᏂᏃᏏᏒᏙᏚᏞᏟᏢᏔᏦᏴᏳ", "DRTiyAJEWMHYGhZbRVSLCPWKBG"),
             ("ՕօՍսհոԼզցՏյ", "OoUuhnLqgSj"),
             ("ᴀʙᴄᴅᴇꜰɢʜɪᴊᴋʟᴍɴᴏᴘʀꜱᴛᴜᴠᴡʏᴢ", "abcdefghijklmnoprstuvwyz"),
