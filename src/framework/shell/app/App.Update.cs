@@ -108,7 +108,15 @@ public abstract partial class App
         {
             if (!TarballFile.TestPath(path))
                 return true;
-            var isWhole = TarballFile.ExtractToDirectory(path, Path.GetDirectoryName(path)!);
+            var problems = new List<string>();
+            var isWhole = TarballFile.ExtractToDirectory(
+                path,
+                Path.GetDirectoryName(path)!,
+                System.Text.Encoding.UTF8,
+                problems
+            );
+            foreach (var problem in problems)
+                Log.Warning($"{path}: {problem}");
             if (isWhole)
                 File.Delete(path);
             return isWhole;
