@@ -57,7 +57,11 @@ public static partial class FileHandler
             SaveInstanceToFile(reciver);
             return;
         }
-        var members = ReadableMembers(File.ReadAllBytes(path), out var fault);
+        var members = ReadableMembers(JsonFileText.ToUtf8(File.ReadAllBytes(path), out var isMended), out var fault);
+        if (isMended)
+            Log.Warning(
+                $"{path} holds text that is no character; it is read as U+FFFD, and only what holds it is lost."
+            );
         if (fault is not null)
             Log.Warning(
                 $"{path} cannot be read past byte {fault.Value}; the {members.Count} values before it are kept."
