@@ -182,6 +182,36 @@ public class DeviceSettingsTests : StateFixture
         Assert.Empty(Host.TakeLog(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileThatCannotBeWrittenTellsThePlayerThatChangesWillNotLast(bool isFolder)
+    {
+        var kept = SetEveryValueAwayFromItsDefault();
+        File.Delete(FilePath);
+        if (isFolder)
+            Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+        else
+        {
+            File.WriteAllText(FilePath, kept);
+            File.SetAttributes(FilePath, FileAttributes.ReadOnly);
+        }
+
+        var settings = Restart();
+        Assert.Equal(isFolder ? new GameSettingState().BuildParam().ToJson() : kept, settings.BuildParam().ToJson());
+        settings.BGMOn = !settings.BGMOn;
+        settings.SaveState();
+
+        Assert.True(settings.IsNotKept);
+        Assert.Equal(isFolder ? null : kept, isFolder ? null : File.ReadAllText(FilePath));
+        Assert.Equal(isFolder, Directory.Exists(Path.Combine(FilePath, "inside")));
+        Assert.Contains(FilePath, Assert.Single(Host.TakeLog(LogLevel.Warning)).Message);
+        Assert.Empty(Host.TakeLog());
+        Assert.Equal(["Settings cannot be saved on this device, so changes last only until the game closes."], Shown);
+        if (!isFolder)
+            File.SetAttributes(FilePath, FileAttributes.Normal);
+    }
+
     /// <summary>Gives every value of the file one that is not its default, and returns the file.</summary>
     string SetEveryValueAwayFromItsDefault()
     {
