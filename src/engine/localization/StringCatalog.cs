@@ -156,7 +156,11 @@ public sealed class StringTable
         var (text, lineOf) = (new System.Text.StringBuilder(), new List<int>(lines.Length));
         var unclosed = new List<(int, string)>();
         string[]? names = null;
-        for (var i = 0; i < lines.Length; i++)
+        // Blank lines at the end, as an editor may leave them, hold no line of the table.
+        var count = lines.Length;
+        while (count > 1 && lines[count - 1].Length == 0)
+            count--;
+        for (var i = 0; i < count; i++)
         {
             var (isQuoted, column, openedIn) = (false, 0, 0);
             foreach (var c in lines[i])

@@ -112,12 +112,15 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("OPEN,Open,열기\r\nLATE,\"Late,늦게", "en")]
     [InlineData("OPEN,Open,열기\nLATE,Late,\"늦게", "ko")]
     [InlineData("OPEN,Open,열기\nLATE,La\"te,늦게", "en")]
-    public void AnUnclosedQuoteIsNamedByItsOwnLineAndCostsOnlyThatLine(string line, string column)
+    public void AnUnclosedQuoteIsNamedByItsOwnLineAndCostsOnlyThatLineAndBlankLinesAtTheEndNothing(
+        string line,
+        string column
+    )
     {
         var menus = folder.CreateSubdirectory("menus").FullName;
         File.WriteAllText(
             Path.Combine(menus, "Menu.csv"),
-            $"key,en,ko\nOK,Ok,확인\n{line}\nBACK,Back,\"뒤로\"\nCLOSE,\"Close, now\",닫기\n"
+            $"key,en,ko\nOK,Ok,확인\n{line}\nBACK,Back,\"뒤로\"\nCLOSE,\"Close, now\",닫기\n\n\n"
         );
         Strings.Catalog = StringCatalog.Of(menus);
 
