@@ -125,13 +125,14 @@ public sealed class DocumentTests
     }
 
     [Fact]
-    public void AnIncludeThatCannotBeFoundOrNestsPastEightIsRefusedByName()
+    public void AnIncludeThatCannotBeFoundIsNoWholeJsonOrNestsPastEightIsRefusedByName()
     {
         var files = new Files
         {
             ["a.json"] = """{ "b": { "$url": "b.json" } }""",
             ["b.json"] = """{ "gone": { "$url": "gone.json" } }""",
             ["self.json"] = """{ "n": 1, "again": { "$url": "self.json" } }""",
+            ["cut.json"] = """{ "n": 1, "m": [1, 2""",
         };
         var store = new DocumentStore(files, JValue.Parse("""{ "keep": 1 }"""));
 
@@ -142,6 +143,10 @@ public sealed class DocumentTests
         var endless = Assert.Throws<InvalidDataException>(() => Write("self.json"));
         Assert.Contains($"more than {Document.MaxNestedUrls}", endless.Message);
         Assert.Contains(string.Join(" → ", Enumerable.Repeat("\"self.json\"", 9)), endless.Message);
+        // The lazy reader would make something of a file cut short.
+        var cut = Assert.Throws<InvalidDataException>(() => Write("cut.json"));
+        Assert.Contains("\"cut.json\"", cut.Message);
+        Assert.Contains("BytePositionInLine: 20", cut.Message);
         Assert.Equal("{|keep:1}", Dump(Any.From(store.Root)));
 
         void Write(string url) =>

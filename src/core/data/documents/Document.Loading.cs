@@ -61,7 +61,34 @@ public sealed partial class Document
                 ?? throw new InvalidDataException($"\"{url}\", which a \"$url\" member names, cannot be found.");
             if ((text += json.Length) > MaxUrlTextPerWrite)
                 throw Exhausted(url, MaxUrlTextPerWrite, "characters of \"$url\" members");
+            CheckWhole(url, json);
             return ImmutableJson.ToAny(JValue.Parse(json));
+        }
+
+        /// <summary>
+        /// Refuses a text that is not one whole JSON value, such as a file cut short, which the lazy reader would
+        /// otherwise read as whatever part of it looks like a value.
+        /// </summary>
+        static void CheckWhole(string url, string json)
+        {
+            var reader = new System.Text.Json.Utf8JsonReader(
+                System.Text.Encoding.UTF8.GetBytes(json),
+                new System.Text.Json.JsonReaderOptions { MaxDepth = int.MaxValue }
+            );
+            try
+            {
+                if (!reader.Read())
+                    throw new System.Text.Json.JsonException("It is empty.");
+                reader.Skip();
+                // Reading on makes the reader refuse anything but blanks after the value.
+                reader.Read();
+            }
+            catch (System.Text.Json.JsonException error)
+            {
+                throw new InvalidDataException(
+                    $"\"{url}\", which a \"$url\" member names, is not one whole JSON value: {error.Message}"
+                );
+            }
         }
 
         /// <summary>Counts a value that an include made.</summary>
