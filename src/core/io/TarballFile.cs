@@ -44,14 +44,17 @@ public static partial class TarballFile
     ) => ExtractToDirectory(sourceArchiveFileName, destinationDirectoryName, entryNameEncoding, problems: null);
 
     /// <summary>
-    /// As the other forms, and names in <paramref name="problems"/> each entry that was not unpacked and why. A file
+    /// As the other forms, and names in <paramref name="problems"/> each entry that was not unpacked and why: an
+    /// <see cref="IOException"/> where the destination refused it (a folder where a file goes, a file where a folder
+    /// goes, a folder that does not exist, a link), an <see cref="InvalidDataException"/> where the archive is damaged
+    /// (an <see cref="EndOfStreamException"/> where it is cut off). A file
     /// that the archive cuts off is never moved to its name, so whatever had that name before stays as it was.
     /// </summary>
     public static bool ExtractToDirectory(
         string sourceArchiveFileName,
         string destinationDirectoryName,
         Encoding entryNameEncoding,
-        ICollection<string>? problems
+        ICollection<Exception>? problems
     )
     {
         problems ??= [];
@@ -75,7 +78,10 @@ public static partial class TarballFile
             {
                 var data = ReadExtended(archive, entry.Size, block, out var isWhole);
                 if (!isWhole)
-                    return Refuse(problems, entry.Name, "is cut off by the end of the archive");
+                {
+                    problems.Add(CutOff(entry.Name));
+                    return false;
+                }
                 if (data is null)
                     isRefused = true;
                 else if (entry.Flag == LinkFlag.LongName)
@@ -89,12 +95,14 @@ public static partial class TarballFile
             var isValid = !isRefused && !entry.IsBlank && entry.Flag != LinkFlag.Corrupted && IsValidName(entry.Name);
             if (!isValid)
                 problems.Add(
-                    $"The archive's entry \"{entry.Name}\" is not unpacked, since "
-                        + (
-                            isRefused ? "its long name cannot be read."
-                            : entry.Flag == LinkFlag.Corrupted ? "its header is damaged."
-                            : "its name leads out of the folder."
-                        )
+                    new InvalidDataException(
+                        $"The archive's entry \"{entry.Name}\" is not unpacked, since "
+                            + (
+                                isRefused ? "its long name cannot be read."
+                                : entry.Flag == LinkFlag.Corrupted ? "its header is damaged."
+                                : "its name leads out of the folder."
+                            )
+                    )
                 );
             (longName, longSize, isRefused) = (null, null, false);
             isSound &= isValid;
@@ -106,7 +114,7 @@ public static partial class TarballFile
             );
             if (outcome is { } refusal)
             {
-                problems.Add(refusal.Message);
+                problems.Add(refusal);
                 isSound = false;
             }
             if (outcome is EndOfStreamException)
@@ -114,14 +122,8 @@ public static partial class TarballFile
         }
         // A gzip stream that is cut off early simply ends, without an error and without a byte.
         if (filled != 0 || blanks < 2)
-            problems.Add("The archive is cut off before its end.");
+            problems.Add(new EndOfStreamException("The archive is cut off before its end."));
         return isSound && filled == 0 && blanks >= 2;
-    }
-
-    static bool Refuse(ICollection<string> problems, string name, string why)
-    {
-        problems.Add($"The archive's entry \"{name}\" {why}.");
-        return false;
     }
 
     /// <summary>A name that is rooted, or that has a step "..", could lead out; "notes..v2.txt" cannot.</summary>
@@ -186,11 +188,14 @@ public static partial class TarballFile
     static EndOfStreamException CutOff(string name) =>
         new($"The archive's entry \"{name}\" is cut off by the end of the archive, and is not unpacked.");
 
-    /// <summary>The error as it stands when it names the entry already, as a refused link does.</summary>
+    /// <summary>
+    /// The error as it stands when it names the entry already, as a refused link does; otherwise one that names it and
+    /// keeps the error's code.
+    /// </summary>
     static IOException Refusal(string name, Exception error) =>
-        error.Message.Contains($"\"{name}\"", StringComparison.Ordinal)
-            ? error as IOException ?? new(error.Message, error)
-            : new($"The archive's entry \"{name}\" is not unpacked: {error.Message}", error);
+        error.Message.Contains($"\"{name}\"", StringComparison.Ordinal) && error is IOException named
+            ? named
+            : new($"The archive's entry \"{name}\" is not unpacked: {error.Message}", error.HResult);
 
     /// <summary>
     /// The data of a long-name entry or an extended header; null when there is too much of it. Not whole when the

@@ -81,10 +81,10 @@ public sealed class TarballFileTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(destination.FullName, "b.bin"), Path.Combine(outside.FullName, "b.bin"));
         File.CreateSymbolicLink(Path.Combine(destination.FullName, "gone.bin"), Path.Combine(outside.FullName, "x"));
 
-        var problems = new List<string>();
+        var problems = new List<Exception>();
         Assert.False(Extract(Pack(false, "first", name, "last"), problems));
 
-        var problem = Assert.Single(problems);
+        var problem = Assert.IsAssignableFrom<IOException>(Assert.Single(problems)).Message;
         Assert.Contains($"\"{name}\"", problem);
         Assert.Contains(Path.Combine(destination.FullName, link), problem);
         Assert.True(File.Exists(Path.Combine(destination.FullName, "last")));
@@ -114,13 +114,16 @@ public sealed class TarballFileTests : IDisposable
             var bytes = packed.ToArray();
             archive = bytes[..(bytes.Length / 2)];
         }
-        var problems = new List<string>();
+        var problems = new List<Exception>();
 
         Assert.False(Extract(archive, problems));
 
         Assert.Equal("the good one", File.ReadAllText(Path.Combine(destination.FullName, "app.bin")));
         Assert.Equal(["app.bin"], destination.GetFiles().Select(file => file.Name));
-        Assert.Contains(problems, problem => problem.Contains("\"app.bin\" is cut off"));
+        Assert.Contains(
+            problems,
+            problem => problem is EndOfStreamException && problem.Message.Contains("\"app.bin\" is cut off")
+        );
     }
 
     [Fact]
@@ -129,14 +132,14 @@ public sealed class TarballFileTests : IDisposable
         var destination = folder.CreateSubdirectory("out");
         Directory.CreateDirectory(Path.Combine(destination.FullName, "was-a-folder"));
         File.WriteAllText(Path.Combine(destination.FullName, "was-a-file"), "kept");
-        var problems = new List<string>();
+        var problems = new List<Exception>();
 
         var archive = Pack(false, "was-a-folder", "was-a-file/", "unlisted/a.bin", "notes..v2.txt", "last.bin");
         Assert.False(Extract(archive, problems));
 
         Assert.Equal(
             ["\"was-a-folder\"", "\"was-a-file/\"", "\"unlisted/a.bin\""],
-            problems.Select(problem => problem.Split(' ')[3])
+            problems.Select(problem => problem.Message.Split(' ')[3])
         );
         Assert.True(Directory.Exists(Path.Combine(destination.FullName, "was-a-folder")));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(destination.FullName, "was-a-file")));
@@ -321,7 +324,7 @@ public sealed class TarballFileTests : IDisposable
         return bytes.ToArray();
     }
 
-    bool Extract(byte[] archive, List<string>? problems = null)
+    bool Extract(byte[] archive, List<Exception>? problems = null)
     {
         var path = Path.Combine(folder.FullName, "archive");
         File.WriteAllBytes(path, archive);
