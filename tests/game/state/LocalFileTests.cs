@@ -97,6 +97,7 @@ public class LocalFileTests : StateFixture
     [Theory]
     [InlineData("a,b\r\n1,x\ny\r\n2,z\r\n\r\n\r\n", """[{"a":"1","b":"x\ny"},{"a":"2","b":"z"}]""")]
     [InlineData("a,b\n1,x\n2,z\n\n", """[{"a":"1","b":"x"},{"a":"2","b":"z"}]""")]
+    [InlineData("a,b\n1,x\r\n2,z\n", """[{"a":"1","b":"x"},{"a":"2","b":"z"}]""")]
     public void AnEditorChartIsReadWithEitherLineEndAndBlankLinesAfterItsRows(string csv, string rows) =>
         Assert.Contains(rows, TestFileHandler.ConvertCSVStringToJsonString(csv, "RELIC.csv"));
 

@@ -5,8 +5,8 @@ namespace Vantrel.Game;
 
 /// <summary>
 /// The charts of an editor run: CSV files that a developer edits in a spreadsheet. Lines end in a carriage return and
-/// a line feed, so that a cell may hold a line feed; a file with no carriage return at all, as an editor may save it,
-/// ends its lines in a line feed. Nothing is quoted, so a cell can hold no comma.
+/// a line feed, so that a cell may hold a line feed; a file whose header ends in a bare line feed, as an editor may
+/// save it, ends every line so. Nothing is quoted, so a cell can hold no comma.
 /// </summary>
 public static class TestFileHandler
 {
@@ -57,7 +57,8 @@ public static class TestFileHandler
     /// <exception cref="InvalidDataException">A line has more or fewer cells than the header, or there is none.</exception>
     public static string ConvertCSVStringToJsonString(string csvStr, string file = "chart")
     {
-        var lineEnd = csvStr.Contains(LineEnd, StringComparison.Ordinal) ? LineEnd : "\n";
+        // The header, which names the columns and so holds no line feed, ends as every line of the file does.
+        var lineEnd = csvStr.IndexOf('\n') is var feed && feed > 0 && csvStr[feed - 1] != '\r' ? "\n" : LineEnd;
         var headers = GetRow(csvStr, 0, out var cursor, lineEnd);
         List<ParamBag> rows = [];
         var line = 1;
@@ -100,6 +101,9 @@ public static class TestFileHandler
     {
         var end = csvStr.IndexOf(lineEnd, startPos, StringComparison.Ordinal);
         cursor = end < 0 ? csvStr.Length : end + lineEnd.Length;
+        // Where lines end in a bare line feed, one that ends in both is the same.
+        if (lineEnd == "\n" && end > startPos && csvStr[end - 1] == '\r')
+            end--;
         return end < 0 ? csvStr[startPos..].Split(',')[..^1] : csvStr[startPos..end].Split(',');
     }
 }
