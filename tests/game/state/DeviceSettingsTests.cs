@@ -183,32 +183,45 @@ public class DeviceSettingsTests : StateFixture
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AFileThatCannotBeWrittenTellsThePlayerThatChangesWillNotLast(bool isFolder)
+    [InlineData("a folder in its place")]
+    [InlineData("read-only")]
+    [InlineData("a file in its folder's place")]
+    public void AFileThatCannotBeWrittenTellsThePlayerThatChangesWillNotLast(string fault)
     {
         var kept = SetEveryValueAwayFromItsDefault();
-        File.Delete(FilePath);
-        if (isFolder)
-            Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+        var (folder, isReadOnly) = (Path.GetDirectoryName(FilePath)!, fault == "read-only");
+        Directory.Delete(folder, recursive: true);
+        if (fault == "a file in its folder's place")
+            File.WriteAllText(folder, kept);
         else
+            Directory.CreateDirectory(isReadOnly ? folder : Path.Combine(FilePath, "inside"));
+        if (isReadOnly)
         {
             File.WriteAllText(FilePath, kept);
             File.SetAttributes(FilePath, FileAttributes.ReadOnly);
         }
+        var before = Directory.GetFileSystemEntries(Path.GetDirectoryName(folder)!, "*", SearchOption.AllDirectories);
 
         var settings = Restart();
-        Assert.Equal(isFolder ? new GameSettingState().BuildParam().ToJson() : kept, settings.BuildParam().ToJson());
+        Assert.Equal(isReadOnly ? kept : new GameSettingState().BuildParam().ToJson(), settings.BuildParam().ToJson());
         settings.BGMOn = !settings.BGMOn;
         settings.SaveState();
 
         Assert.True(settings.IsNotKept);
-        Assert.Equal(isFolder ? null : kept, isFolder ? null : File.ReadAllText(FilePath));
-        Assert.Equal(isFolder, Directory.Exists(Path.Combine(FilePath, "inside")));
-        Assert.Contains(FilePath, Assert.Single(Host.TakeLog(LogLevel.Warning)).Message);
+        Assert.Equal(
+            before,
+            Directory.GetFileSystemEntries(Path.GetDirectoryName(folder)!, "*", SearchOption.AllDirectories)
+        );
+        Assert.Equal(
+            kept,
+            isReadOnly ? File.ReadAllText(FilePath)
+                : File.Exists(folder) ? File.ReadAllText(folder)
+                : kept
+        );
+        Assert.StartsWith($"{FilePath} cannot be written", Assert.Single(Host.TakeLog(LogLevel.Warning)).Message);
         Assert.Empty(Host.TakeLog());
         Assert.Equal(["Settings cannot be saved on this device, so changes last only until the game closes."], Shown);
-        if (!isFolder)
+        if (isReadOnly)
             File.SetAttributes(FilePath, FileAttributes.Normal);
     }
 

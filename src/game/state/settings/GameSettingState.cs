@@ -132,7 +132,9 @@ public sealed class GameSettingState : IFileBasedState
         if (IsNotKept)
             return;
         IsNotKept = true;
-        Log.Warning($"The settings cannot be saved ({error.Message}); changes last until the game closes.");
+        Log.Warning(
+            $"{FileHandler.GetFileFullPath(this)} cannot be written ({error.Message}); settings changes last until the game closes."
+        );
         TellIfNotKept();
     }
 
