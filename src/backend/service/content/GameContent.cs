@@ -173,9 +173,18 @@ public sealed class GameContent
                 .FromFile(path);
             var columns = reader.Header.ColNames;
             var rows = new List<ParamBag>();
+            // Blank lines at the end, as an editor may leave them, hold no row; one before a row is a short row.
+            int? blankAt = null;
             foreach (var line in reader)
             {
                 var at = line.LineNumberFrom;
+                if (columns.Count > 1 && line.ColCount == 1 && line[0].Span.IsEmpty)
+                {
+                    blankAt ??= at;
+                    continue;
+                }
+                if (blankAt is { } blank)
+                    throw Fault(blank, columns[1], $"the row has 1 of {columns.Count} cells.");
                 // An unclosed quote runs on over the cells after it, so it is the fault to name before their count.
                 var cells = new string[line.ColCount];
                 for (var i = 0; i < cells.Length; i++)
