@@ -44,7 +44,7 @@ public static class ChartColumns
             + "DebuffInterval DebuffPower",
         // A skill reads its materials in threes, Material0 onwards, up to the first "None", as many threes as the
         // columns after the first hold.
-        ["SKILL_LEARN_COST"] = "",
+        ["SKILL_LEARN_COST"] = "materials: Material0",
         ["SKILL_UPGRADE_COST"] = "int: Scarcity0 Scarcity1 Scarcity2 Scarcity3 Scarcity4 Scarcity5 Scarcity6",
         ["PROBABILITY"] =
             "gacha: gachaType; int: index; scarcity: scarcity; int-or-blank: grade; affiliation: affiliation; "
@@ -72,6 +72,7 @@ public static class ChartColumns
         ["bool"] = cell => bool.TryParse(cell.ToString(), out _) ? null : "is neither True nor False",
         ["key"] = cell => Reads(cell, () => cell.AsInt()),
         ["count"] = cell => Reads(cell, () => cell.AsInt()),
+        ["materials"] = _ => null,
         ["quest"] = cell =>
             Reads(cell, () => cell.AsInt()) ?? (cell.AsInt() is >= 0 and < QuestTypes ? null : "is no kind of quest"),
         ["gacha"] = cell =>
@@ -95,9 +96,6 @@ public static class ChartColumns
                 )
                 .ToArray()
     );
-
-    /// <summary>The charts that the game reads, by name.</summary>
-    public static IEnumerable<string> Charts => Columns.Keys;
 
     /// <summary>
     /// The first place where the game could not read the chart, as it takes one: a column that it reads missing, or
@@ -130,9 +128,9 @@ public static class ChartColumns
                     return new(file, line, column, $"{cell} is the index of an earlier row as well.");
                 if (kind == "count" && CountedFault(file, line, row, cell.AsInt()) is { } counted)
                     return counted;
+                if (kind == "materials" && MaterialFault(file, line, row) is { } material)
+                    return material;
             }
-            if (chart == "SKILL_LEARN_COST" && MaterialFault(file, line, row) is { } material)
-                return material;
         }
         return null;
     }
