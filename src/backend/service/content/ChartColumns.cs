@@ -56,8 +56,13 @@ public static class ChartColumns
     };
 
     static readonly string[] GachaTypes = ["SWORD", "SHIELD", "SKILL", "RELIC"];
-    static readonly string[] ScarcityWords = ["일반", "고급", "레어", "영웅", "전설", "신화", "불멸"];
-    static readonly string[] AffiliationWords = ["fire", "water", "wind", "earth"];
+
+    /// <summary>The words of the draw chart for each rarity, from the lowest; a blank cell is the lowest too.</summary>
+    public static IReadOnlyList<string> ScarcityWords { get; } =
+    ["일반", "고급", "레어", "영웅", "전설", "신화", "불멸"];
+
+    /// <summary>The words of the draw chart for each affiliation, in order; a blank cell is the first.</summary>
+    public static IReadOnlyList<string> AffiliationWords { get; } = ["fire", "water", "wind", "earth"];
     const int QuestTypes = 3;
 
     /// <summary>Why a cell of the kind cannot be read, as "is no number"; null when it can.</summary>
@@ -191,6 +196,6 @@ public static class ChartColumns
         }
     }
 
-    static string? OneOf(JsonTree cell, string[] words) =>
+    static string? OneOf(JsonTree cell, IReadOnlyList<string> words) =>
         cell.ToString() == "" || words.Contains(cell.ToString()) ? null : $"is none of {string.Join(", ", words)}";
 }
