@@ -71,7 +71,8 @@ public sealed class BackendApi : IDisposable
                 ReportFault = options.ReportFault,
             }
         );
-        service.Operator.Publish(options.Content, options.AppVersion);
+        // The game's own backend serves what its build ships, even where a newer build has fewer rows.
+        service.Operator.Publish(options.Content, options.AppVersion, allowRemovals: true);
         return new(
             new EmbeddedConnection(service, options.IsLockstep, ownsService: true),
             Path.Combine(folder, "embedded")

@@ -118,7 +118,8 @@ public sealed class HttpHost : IAsyncDisposable
             app.UseForwardedHeaders(forwarded);
         }
         app.UseWebSockets(new() { KeepAliveInterval = ChatSocket.Patience, KeepAliveTimeout = ChatSocket.Patience });
-        app.MapPost("/api/{operation}", Call);
+        // Every path under /api/, an empty one or a dot included, answers as an unknown operation does.
+        app.MapPost("/api/{**operation}", Call);
         app.MapGet("/pictures/{id}", Picture);
         app.MapGet("/chat", Chat);
         app.MapGet("/health", Health);
@@ -222,7 +223,7 @@ public sealed class HttpHost : IAsyncDisposable
     async Task<BackendResult> Answer(HttpContext http)
     {
         if (
-            !Operations.TryGetValue((string)http.Request.RouteValues["operation"]!, out var operation)
+            !Operations.TryGetValue(http.Request.RouteValues["operation"] as string ?? "", out var operation)
             || service.Limits(operation) is not var (maxBytes, _)
         )
             return BackendErrors.Bad("operation");

@@ -26,13 +26,22 @@ static class OperatorCommands
         {
             Description = "The version that the charts are for. Without it the latest version stays as it is.",
         };
+        var allowRemovals = new Option<bool>("--allow-removals")
+        {
+            Description = "Publish charts that have fewer rows or columns than the published ones.",
+        };
         return Does(
-            new("publish", "Publish the charts, draw tables and filter words.") { CommonOptions.Content, version },
+            new("publish", "Publish the charts, draw tables and filter words.")
+            {
+                CommonOptions.Content,
+                version,
+                allowRemovals,
+            },
             line =>
             {
                 // Read whole before the database is touched, so that a wrong folder changes nothing.
                 var content = GameContent.Load(line.GetRequiredValue(CommonOptions.Content));
-                return backend => backend.Publish(content, line.GetValue(version));
+                return backend => backend.Publish(content, line.GetValue(version), line.GetValue(allowRemovals));
             }
         );
     }

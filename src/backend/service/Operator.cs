@@ -30,13 +30,21 @@ public sealed partial class Operator
 
     /// <summary>Serves these charts, draw tables and filter words from now on, and answers what changed.</summary>
     /// <param name="version">The game's version that they are for; null leaves the latest version as it is.</param>
-    public Outcome Publish(GameContent content, string? version = null) =>
+    /// <param name="allowRemovals">Publish even charts that have fewer rows or columns than the published ones.</param>
+    public Outcome Publish(GameContent content, string? version = null, bool allowRemovals = false) =>
         Run(() =>
         {
             var latest = parts.Settings[Setting.Version];
             Require(
                 (version ?? latest) is not null,
                 "There is no latest version yet: give the version of the game that the charts are for."
+            );
+            // A chart cut short in copying still reads, and would cost every player past its end their scores.
+            var removals = allowRemovals ? [] : parts.Charts.Removals(content);
+            Require(
+                removals.Count == 0,
+                $"{string.Join("\n", removals)}\nNothing was published. If the content folder is right, publish it "
+                    + "with --allow-removals."
             );
             var said = new List<string>();
             var changed = false;

@@ -34,14 +34,30 @@ public static partial class TarballFile
 
     /// <summary>
     /// False when the archive is cut off before its two blank end blocks, or an entry was skipped as damaged, as
-    /// leading out of the folder or as having a long name that cannot be read.
+    /// leading out of the folder, as having a long name that cannot be read or as not fitting what the destination
+    /// holds.
     /// </summary>
     public static bool ExtractToDirectory(
         string sourceArchiveFileName,
         string destinationDirectoryName,
         Encoding entryNameEncoding
+    ) => ExtractToDirectory(sourceArchiveFileName, destinationDirectoryName, entryNameEncoding, problems: null);
+
+    /// <summary>
+    /// As the other forms, and names in <paramref name="problems"/> each entry that was not unpacked and why: an
+    /// <see cref="IOException"/> where the destination refused it (a folder where a file goes, a file where a folder
+    /// goes, a folder that does not exist, a link), an <see cref="InvalidDataException"/> where the archive is damaged
+    /// (an <see cref="EndOfStreamException"/> where it is cut off). A file
+    /// that the archive cuts off is never moved to its name, so whatever had that name before stays as it was.
+    /// </summary>
+    public static bool ExtractToDirectory(
+        string sourceArchiveFileName,
+        string destinationDirectoryName,
+        Encoding entryNameEncoding,
+        ICollection<Exception>? problems
     )
     {
+        problems ??= [];
         using var file = new FileStream(sourceArchiveFileName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var isCompressed = file.ReadByte() == 0x1F && file.ReadByte() == 0x8B;
         file.Position = 0;
@@ -62,7 +78,10 @@ public static partial class TarballFile
             {
                 var data = ReadExtended(archive, entry.Size, block, out var isWhole);
                 if (!isWhole)
+                {
+                    problems.Add(CutOff(entry.Name));
                     return false;
+                }
                 if (data is null)
                     isRefused = true;
                 else if (entry.Flag == LinkFlag.LongName)
@@ -74,36 +93,109 @@ public static partial class TarballFile
 
             entry = entry with { Name = longName ?? entry.Name, Size = longSize ?? entry.Size };
             var isValid = !isRefused && !entry.IsBlank && entry.Flag != LinkFlag.Corrupted && IsValidName(entry.Name);
+            if (!isValid)
+                problems.Add(
+                    new InvalidDataException(
+                        $"The archive's entry \"{entry.Name}\" is not unpacked, since "
+                            + (
+                                isRefused ? "its long name cannot be read."
+                                : entry.Flag == LinkFlag.Corrupted ? "its header is damaged."
+                                : "its name leads out of the folder."
+                            )
+                    )
+                );
             (longName, longSize, isRefused) = (null, null, false);
             isSound &= isValid;
-            if (!Extract(isValid ? entry : entry with { Flag = LinkFlag.Corrupted }, archive, block, destination))
+            var outcome = Extract(
+                isValid ? entry : entry with { Flag = LinkFlag.Corrupted },
+                archive,
+                block,
+                destination
+            );
+            if (outcome is { } refusal)
+            {
+                problems.Add(refusal);
+                isSound = false;
+            }
+            if (outcome is EndOfStreamException)
                 return false;
         }
         // A gzip stream that is cut off early simply ends, without an error and without a byte.
+        if (filled != 0 || blanks < 2)
+            problems.Add(new EndOfStreamException("The archive is cut off before its end."));
         return isSound && filled == 0 && blanks >= 2;
     }
 
+    /// <summary>A name that is rooted, or that has a step "..", could lead out; "notes..v2.txt" cannot.</summary>
     static bool IsValidName(string name) =>
-        !name.AsSpan().ContainsAny(Path.GetInvalidPathChars()) && !name.Contains("..") && !Path.IsPathRooted(name);
+        !name.AsSpan().ContainsAny(Path.GetInvalidPathChars())
+        && !Array.Exists(name.Split(['/', '\\']), part => part == "..")
+        && !Path.IsPathRooted(name);
 
-    static bool Extract(Entry entry, Stream archive, byte[] block, Destination destination)
+    /// <summary>
+    /// Unpacks one entry. Null when it arrived; an <see cref="EndOfStreamException"/> when the archive ends inside it,
+    /// which ends the extraction; another error when it does not fit what the destination holds (a folder where a file
+    /// goes, a file where a folder goes, a folder that does not exist), whose data is passed over so that the entries
+    /// after it still arrive.
+    /// </summary>
+    static Exception? Extract(Entry entry, Stream archive, byte[] block, Destination destination)
     {
         var parts = entry
             .Name.Split(['/', Path.DirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries)
             .Where(part => part != ".")
             .ToArray();
+        Exception? refusal = null;
         if (parts.Length > 0 && entry.Flag is LinkFlag.RegularFile or LinkFlag.OldRegularFile)
         {
-            using var output = destination.CreateFile(entry.Name, parts);
-            var isWhole = CopyData(archive, output.Stream, entry.Size, block);
-            // A file that the archive cuts off keeps what was read, as the extraction ends.
-            output.Commit(entry.Modified);
-            return isWhole;
+            PendingFile? output = null;
+            try
+            {
+                output = destination.CreateFile(entry.Name, parts);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                refusal = Refusal(entry.Name, error);
+            }
+            using (output)
+            {
+                if (!CopyData(archive, output?.Stream ?? Stream.Null, entry.Size, block))
+                    return CutOff(entry.Name);
+                try
+                {
+                    output?.Commit(entry.Modified);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    refusal = Refusal(entry.Name, error);
+                }
+            }
+            return refusal;
         }
         if (parts.Length > 0 && entry.Flag == LinkFlag.Directory)
-            destination.CreateDirectory(entry.Name, parts, entry.Modified);
-        return CopyData(archive, Stream.Null, entry.Size, block);
+        {
+            try
+            {
+                destination.CreateDirectory(entry.Name, parts, entry.Modified);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                refusal = Refusal(entry.Name, error);
+            }
+        }
+        return CopyData(archive, Stream.Null, entry.Size, block) ? refusal : CutOff(entry.Name);
     }
+
+    static EndOfStreamException CutOff(string name) =>
+        new($"The archive's entry \"{name}\" is cut off by the end of the archive, and is not unpacked.");
+
+    /// <summary>
+    /// The error as it stands when it names the entry already, as a refused link does; otherwise one that names it and
+    /// keeps the error's code.
+    /// </summary>
+    static IOException Refusal(string name, Exception error) =>
+        error.Message.Contains($"\"{name}\"", StringComparison.Ordinal) && error is IOException named
+            ? named
+            : new($"The archive's entry \"{name}\" is not unpacked: {error.Message}", error.HResult);
 
     /// <summary>
     /// The data of a long-name entry or an extended header; null when there is too much of it. Not whole when the

@@ -89,13 +89,31 @@ public sealed class StringTable
     void Read(string path)
     {
         var file = Path.GetFileName(path);
-        using var reader = Csv.FromFile(path);
+        var (text, lineOf, unclosed) = WholeLines(file, File.ReadAllLines(path));
+        var told = 0;
+        // The problems go in the order of their lines.
+        void TellUnclosedBefore(int line)
+        {
+            for (; told < unclosed.Count && unclosed[told].Line < line; told++)
+                problems.Add(unclosed[told].Problem);
+        }
+        using var reader = Csv.FromText(text);
         int[]? columns = null;
         string[]? names = null;
+        // Each row is one line of the text, as no quote there runs past its line.
+        var rowIndex = -1;
         foreach (var row in reader)
         {
+            var line = lineOf[++rowIndex];
+            TellUnclosedBefore(line);
             if (columns is null)
             {
+                if (line != 1)
+                {
+                    problems.Add($"{file} cannot be read: its header line has a quote that is not closed.");
+                    HasUnreadableFile = true;
+                    return;
+                }
                 names = new string[row.ColCount];
                 for (var i = 0; i < names.Length; i++)
                     names[i] = row[i].ToString();
@@ -108,7 +126,7 @@ public sealed class StringTable
             }
             if (FaultOf(row, names!) is { } fault)
             {
-                problems.Add($"{file} line {row.LineNumberFrom}, {fault}");
+                problems.Add($"{file} line {line}, {fault}");
                 continue;
             }
             var key = row[columns[0]].ToString();
@@ -122,30 +140,60 @@ public sealed class StringTable
             if (!entries.TryAdd(key, (file, texts)))
                 problems.Add($"{file}: {key} is already in {entries[key].File}.");
         }
+        TellUnclosedBefore(int.MaxValue);
     }
 
     /// <summary>
-    /// What makes a line unusable: a quote left open, which runs on to the end of the file, or a count of cells other
-    /// than the header's.
+    /// The lines of the file whose quotes all close on them, and the line number of each. A text writes its line breaks
+    /// as "\n", so a quote left open is a fault of its own line, named there, and would otherwise run on over the
+    /// lines after it up to the next quote.
     /// </summary>
-    static string? FaultOf(SepReader.Row row, string[] names)
+    static (string Text, List<int> LineOf, List<(int Line, string Problem)> Unclosed) WholeLines(
+        string file,
+        string[] lines
+    )
     {
-        var (isQuoted, column, openedIn) = (false, 0, 0);
-        foreach (var c in row.Span)
+        var (text, lineOf) = (new System.Text.StringBuilder(), new List<int>(lines.Length));
+        var unclosed = new List<(int, string)>();
+        string[]? names = null;
+        // Blank lines at the end, as an editor may leave them, hold no line of the table.
+        var count = lines.Length;
+        while (count > 1 && lines[count - 1].Length == 0)
+            count--;
+        for (var i = 0; i < count; i++)
         {
-            if (c == '"' && (isQuoted = !isQuoted))
-                openedIn = column;
-            else if (c == ',' && !isQuoted)
-                column++;
+            var (isQuoted, column, openedIn) = (false, 0, 0);
+            foreach (var c in lines[i])
+            {
+                if (c == '"' && (isQuoted = !isQuoted))
+                    openedIn = column;
+                else if (c == ',' && !isQuoted)
+                    column++;
+            }
+            if (i == 0 && !isQuoted)
+                names = lines[i].Split(',');
+            if (isQuoted)
+            {
+                // A header that does not read leaves the file out, and its problem is told as such.
+                if (names is not null)
+                    unclosed.Add(
+                        (i + 1, $"{file} line {i + 1}, column '{NameOf(openedIn, names)}': a quote is not closed.")
+                    );
+                continue;
+            }
+            text.Append(lines[i]).Append('\n');
+            lineOf.Add(i + 1);
         }
-        if (isQuoted)
-            return $"column '{NameOf(openedIn)}': a quote is not closed.";
-        return row.ColCount == names.Length
-            ? null
-            : $"column '{NameOf(Math.Min(row.ColCount, names.Length))}': the line has {row.ColCount} of {names.Length} cells.";
-
-        string NameOf(int index) => index < names.Length ? names[index] : $"{index + 1}";
+        return (text.ToString(), lineOf, unclosed);
     }
+
+    /// <summary>What makes a line unusable: a count of cells other than the header's.</summary>
+    static string? FaultOf(SepReader.Row row, string[] names) =>
+        row.ColCount == names.Length
+            ? null
+            : $"column '{NameOf(Math.Min(row.ColCount, names.Length), names)}': the line has {row.ColCount} of {names.Length} cells.";
+
+    static string NameOf(int index, string[] names) => index < names.Length ? names[index] : $"{index + 1}";
 
     /// <summary>Where the key and then each locale's text stand; null when the header names a column twice or lacks one.</summary>
     int[]? ColumnsOf(string file, SepReader.Row header)

@@ -29,6 +29,40 @@ public abstract partial class ClientTests
         Assert.NotEqual(id, later.AccountId);
     }
 
+    /// <summary>A server started on the wrong database knows no one, and the guest who plays on there is not lost either.</summary>
+    [Fact]
+    public void ADeviceThatFellBackToANewGuestReachesItsAccountAgainWhereItIsKnown()
+    {
+        var phone = backend.Folder.Path("phone");
+        var before = backend.Device("phone").Accounts;
+        before.SignInAsGuest().Succeeds();
+        before.SetNickname("Ann").Succeeds();
+        var ann = before.AccountId;
+
+        using var wrong = new TestBackend(overHttp);
+        var astray = wrong.Device("phone", phone).Accounts;
+        astray.SignInWithToken().Fails(401);
+        astray.SignInAsGuest().Fails(401);
+        astray.SetGuestIdAside();
+        astray.SignInAsGuest().Succeeds();
+        var stray = astray.AccountId;
+
+        var back = backend.Device("phone").Accounts;
+        back.SignInWithToken().Succeeds();
+        Assert.Equal((ann, "Ann"), (back.AccountId, back.Nickname));
+        back.SignInAsGuest().Succeeds();
+        Assert.Equal(ann, back.AccountId);
+
+        var astrayAgain = wrong.Device("phone", phone).Accounts;
+        astrayAgain.SignInWithToken().Succeeds();
+        Assert.Equal(stray, astrayAgain.AccountId);
+
+        // Where both are known, the device stays with the account that it played last.
+        astrayAgain.SignUp("bob", "secret").Succeeds();
+        var bob = astrayAgain.AccountId;
+        Assert.Equal(bob, wrong.Device("phone", phone).Accounts.SignInWithToken().Succeeds().Text("inDate"));
+    }
+
     [Fact]
     public void TokensExpireAndTheAccessTokenCanBeRenewed()
     {

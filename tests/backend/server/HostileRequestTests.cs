@@ -49,6 +49,37 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     [Fact]
+    public async Task EveryPathUnderTheApiThatNamesNoOperationIsAnsweredAsAnUnknownOne()
+    {
+        var unknown = await Raw("/api/Unknown");
+        Assert.StartsWith("HTTP/1.1 400", unknown.Head);
+        Assert.Contains("application/json", unknown.Head);
+        Assert.NotEmpty(unknown.Body);
+        foreach (var path in new[] { "/api/", "/api/.", "/api", "/api/./", "/api/%2e", "/api/a/b", "/api//" })
+        {
+            var answer = await Raw(path);
+            Assert.Equal(
+                (path, unknown.Head.Split("\r\n")[0], unknown.Body),
+                (path, answer.Head.Split("\r\n")[0], answer.Body)
+            );
+            Assert.Contains("application/json", answer.Head);
+        }
+    }
+
+    /// <summary>A request written byte for byte, so that no client tidies its path.</summary>
+    async Task<(string Head, string Body)> Raw(string path)
+    {
+        using var client = new System.Net.Sockets.TcpClient();
+        await client.ConnectAsync(backend.Address.Host, backend.Address.Port);
+        var stream = client.GetStream();
+        var request = $"POST {path} HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\nConnection: close\r\n\r\n{{}}";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
+        var answer = await new StreamReader(stream).ReadToEndAsync();
+        var split = answer.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+        return (answer[..split], answer[(split + 4)..]);
+    }
+
+    [Fact]
     public async Task EveryOperationIsServedAndOnlyTheWaysInNeedNoToken()
     {
         Operation[] open =

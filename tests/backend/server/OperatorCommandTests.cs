@@ -69,6 +69,45 @@ public sealed class OperatorCommandTests : IDisposable
     }
 
     [Fact]
+    public void APublishThatWouldTakeStagesOrColumnsFromTheLiveChartsChangesNothingUnlessTheOperatorSaysSo()
+    {
+        using var server = new ServerProcess(Database);
+        using var ann = BackendApi.Remote(server.Address, folder.Path("Ann")).SignedInAs("Ann");
+        var content = ShippedContent.CopyInto(folder);
+        var stages = Path.Combine(content, "charts/NORMAL_STAGE.csv");
+        File.WriteAllLines(stages, File.ReadAllLines(stages)[..20]);
+        var monsters = Path.Combine(content, "charts/MONSTER.csv");
+        File.WriteAllLines(
+            monsters,
+            File.ReadAllLines(monsters).Select(line => line.Replace(",Skill,", ",").Replace(",,", ","))
+        );
+
+        var (code, output, complaint) = Run("publish", "--content", content);
+        Assert.Equal((1, ""), (code, output));
+        Assert.Contains("charts/NORMAL_STAGE.csv holds 19 of the 200 stages of the published chart.", complaint);
+        Assert.Contains("charts/MONSTER.csv lacks the column Skill of the published chart.", complaint);
+        Assert.Equal(200, StageCount(ann));
+
+        Assert.Equal(
+            (0, "Published 18 charts and 22 draw tables."),
+            Said("publish", "--content", content, "--allow-removals")
+        );
+        Assert.Equal(19, StageCount(ann));
+
+        static int StageCount(BackendApi device) =>
+            device
+                .Charts.Contents(
+                    device
+                        .Charts.List()
+                        .Rows()
+                        .First(row => row.Text("chartName") == "NORMAL_STAGE")
+                        .Text("selectedChartFileId")
+                )
+                .Rows()
+                .Count;
+    }
+
+    [Fact]
     public void TheAuditNamesTheAccountAsBlockTakesIt()
     {
         using var server = new ServerProcess(Database);

@@ -107,6 +107,30 @@ public sealed class ServerProcessTests : IDisposable
         ann.Accounts.CheckToken().Fails(423);
     }
 
+    [Fact]
+    public void APlayerBlockedByACommandIsToldWhyAtItsNextLineInTheChatAndAtItsNextCall()
+    {
+        using var server = new ServerProcess(Database);
+        using BackendApi first = Player(server, "Ann"),
+            second = Player(server, "Bob");
+        var ann = new Chatter(first).Join().Hears("join me", "log []");
+        var bob = new Chatter(second).Join().Hears("join me", "log []");
+        ann.Hears("join Bob");
+        var told = new List<string>();
+        (second.Errors.IsOn, second.Errors.OnAccountBlocked) = (true, told.Add);
+
+        Assert.Equal(0, ServerProcess.Command(Database, "block", "Bob", "--reason", "spamming").Item1);
+        bob.Chat.Send("anyone?");
+        bob.Hears("leave Banned: spamming");
+        ann.Hears("leave Bob");
+
+        second.Tables.ReadOwn("tb_stage").Fails(401);
+        second.Posts.List(PostType.Admin, 10).Fails(401);
+        second.Accounts.RefreshToken().Fails(403);
+        second.PollUntil(() => told.Count > 0);
+        Assert.Equal(["spamming"], told);
+    }
+
     // The server program runs on its own runtime settings, under which Unicode's compatibility forms must still unfold.
     [Fact]
     public void TheServerProgramRefusesAFullWidthLookAlike()

@@ -3,8 +3,6 @@ namespace Vantrel.Backend.Tests;
 /// <summary>What a content folder must hold before a backend publishes it.</summary>
 public sealed class GameContentTests : IDisposable
 {
-    static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "../../../../content");
-
     readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -59,17 +57,7 @@ public sealed class GameContentTests : IDisposable
         Assert.Throws<DirectoryNotFoundException>(() => GameContent.Load(folder.Path("nowhere")));
     }
 
-    string Copy()
-    {
-        var copy = folder.Path("content");
-        foreach (var part in new[] { "charts", "words" })
-        {
-            Directory.CreateDirectory(Path.Combine(copy, part));
-            foreach (var file in Directory.GetFiles(Path.Combine(Shipped, part)))
-                File.Copy(file, Path.Combine(copy, part, Path.GetFileName(file)));
-        }
-        return copy;
-    }
+    string Copy() => ShippedContent.CopyInto(folder);
 
     static void ZeroChances(string path, string gachaType, string column)
     {

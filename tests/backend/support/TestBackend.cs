@@ -69,12 +69,13 @@ public sealed class TestBackend : IDisposable
     }
 
     /// <summary>A client that is not signed in. Two of the same name are two runs on one device.</summary>
-    public BackendApi Device(string name)
+    /// <param name="folder">Where the device keeps its tokens, when it is not a folder of this backend's.</param>
+    public BackendApi Device(string name, string? folder = null)
     {
         IBackendConnection connection = host is null
             ? new EmbeddedConnection(Service, isLockstep: true)
             : new HttpConnection(Address);
-        devices.Add(new(connection, Folder.Path(name)));
+        devices.Add(new(connection, folder ?? Folder.Path(name)));
         return devices[^1];
     }
 

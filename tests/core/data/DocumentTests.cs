@@ -120,29 +120,58 @@ public sealed class DocumentTests
         var deep = new DocumentStore(JValue.Parse($"{{\"a\":{new string('[', 5000)}{new string(']', 5000)}}}"));
         Assert.True(deep.Root.Find("/a/0/0").IsValid);
 
-        var included = new DocumentStore(new SelfIncluding(1), JValue.Parse(SelfIncluding.Json(1)));
-        Assert.Equal(1, included.Root.Find("/more/more/n").ToInt32());
+        var included = new DocumentStore(new Chain(1), JValue.Parse(Chain.Json(1, 0)));
+        Assert.Equal(1, included.Root.Find(string.Concat(Enumerable.Repeat("/more", 8)) + "/n").ToInt32());
+    }
+
+    [Fact]
+    public void AnIncludeThatCannotBeFoundIsNoWholeJsonOrNestsPastEightIsRefusedByName()
+    {
+        var files = new Files
+        {
+            ["a.json"] = """{ "b": { "$url": "b.json" } }""",
+            ["b.json"] = """{ "gone": { "$url": "gone.json" } }""",
+            ["self.json"] = """{ "n": 1, "again": { "$url": "self.json" } }""",
+            ["cut.json"] = """{ "n": 1, "m": [1, 2""",
+        };
+        var store = new DocumentStore(files, JValue.Parse("""{ "keep": 1 }"""));
+
+        var missing = Assert.Throws<InvalidDataException>(() => Write("a.json"));
+        Assert.Contains("\"gone.json\"", missing.Message);
+        Assert.Contains("cannot be found", missing.Message);
+
+        var endless = Assert.Throws<InvalidDataException>(() => Write("self.json"));
+        Assert.Contains($"more than {Document.MaxNestedUrls}", endless.Message);
+        Assert.Contains(string.Join(" → ", Enumerable.Repeat("\"self.json\"", 9)), endless.Message);
+        // The lazy reader would make something of a file cut short.
+        var cut = Assert.Throws<InvalidDataException>(() => Write("cut.json"));
+        Assert.Contains("\"cut.json\"", cut.Message);
+        Assert.Contains("BytePositionInLine: 20", cut.Message);
+        Assert.Equal("{|keep:1}", Dump(Any.From(store.Root)));
+
+        void Write(string url) =>
+            store.Update("/x", Any.From(ImmutableJson.FromObject(JValue.Parse($$"""{ "$url": "{{url}}" }"""))));
     }
 
     [Fact]
     public void IncludesThatMultiplyStopAtTheBudgetOfTheWholeWrite()
     {
-        var twice = new SelfIncluding(2);
-        var store = new DocumentStore(twice, JValue.Parse(SelfIncluding.Json(2)));
+        var twice = new Chain(2);
+        var store = new DocumentStore(twice, JValue.Parse(Chain.Json(2, 0)));
         // Each write has a budget of its own, so the three together may load more than one.
         foreach (var path in (string[])["/again", "/also"])
-            store.Update(path, Any.From(ImmutableJson.FromObject(JValue.Parse("""{ "$url": "res:///self" }"""))));
+            store.Update(path, Any.From(ImmutableJson.FromObject(JValue.Parse("""{ "$url": "res:///d1" }"""))));
         Assert.Equal(
             (1, 1, 510 + 255 + 255),
             (store.Root.Find("/more1/more/more1/n").ToInt32(), store.Root.Find("/also/more/n").ToInt32(), twice.Loads)
         );
 
-        // Five includes of the same document would load it 488,280 times before the nesting limit ended them.
-        var fivefold = new SelfIncluding(5);
+        // Five includes at each of eight levels would load 488,280 documents.
+        var fivefold = new Chain(5);
         var error = Assert.Throws<InvalidDataException>(() =>
-            new DocumentStore(fivefold, JValue.Parse(SelfIncluding.Json(5)))
+            new DocumentStore(fivefold, JValue.Parse(Chain.Json(5, 0)))
         );
-        Assert.Equal((Document.MaxUrlLoadsPerWrite, true), (fivefold.Loads, error.Message.Contains("res:///self")));
+        Assert.Equal((Document.MaxUrlLoadsPerWrite, true), (fivefold.Loads, error.Message.Contains("res:///d")));
     }
 
     [Theory]
@@ -154,7 +183,7 @@ public sealed class DocumentTests
         var padding = string.Join(",", Enumerable.Repeat("[]", 16_000));
         var files = new Files
         {
-            // Two includes of itself end at the nesting limit after 510 loads, each of 16,000 arrays.
+            // Two includes of itself, each of 16,000 arrays, are refused at the ninth.
             ["a.json"] = flood switch
             {
                 "self" => $$"""{ "a": { "$url": "a.json" }, "b": { "$url": "a.json" }, "p": [{{padding}}] }""",
@@ -188,7 +217,7 @@ public sealed class DocumentTests
     {
         var files = new Files
         {
-            ["a.json"] = SelfIncluding.Json(5).Replace("res:///self", "a.json"),
+            ["a.json"] = Chain.Json(5, 7).Replace("res:///d8", "a.json"),
             ["fine.json"] = """{ "f": 1 }""",
         };
         var store = new DocumentStore(
@@ -251,10 +280,10 @@ public sealed class DocumentTests
     {
         public int Loads { get; private set; }
 
-        public string LoadAsString(string url)
+        public string? LoadAsString(string url)
         {
             Loads++;
-            return this[url];
+            return TryGetValue(url, out var text) ? text : null;
         }
 
         public byte[] LoadAsByteArray(string url) => throw new NotSupportedException();
@@ -268,23 +297,31 @@ public sealed class DocumentTests
         public Promise<string?> LoadAsStringAsync(string url) => throw new NotSupportedException();
     }
 
-    /// <summary>Serves one document that includes itself under each of its members.</summary>
-    sealed class SelfIncluding(int members) : IBlobLoader
+    /// <summary>
+    /// Serves "res:///d1" to "res:///d8", each of which includes the next under each of its members: as many levels of
+    /// includes as a write may nest.
+    /// </summary>
+    sealed class Chain(int members) : IBlobLoader
     {
         public int Loads { get; private set; }
 
-        public static string Json(int members) =>
-            $$"""{ "n": 1, {{string.Join(", ", Enumerable.Range(0, members).Select(Member))}} }""";
+        public static string Json(int members, int level) =>
+            level == Document.MaxNestedUrls
+                ? """{ "n": 1 }"""
+                : $$"""{ "n": 1, {{string.Join(", ", Enumerable.Range(0, members).Select(i => Member(i, level + 1)))}} }""";
 
-        static string Member(int index) =>
+        static string Member(int index, int level) =>
             $$"""
-                "more{{(index == 0 ? "" : index)}}": { "$url": "res:///self" }
+                "more{{(index == 0 ? "" : index)}}": { "$url": "res:///d{{level}}" }
                 """;
 
         public string LoadAsString(string url)
         {
             Loads++;
-            return Json(members);
+            return Json(
+                members,
+                int.Parse(url["res:///d".Length..], System.Globalization.CultureInfo.InvariantCulture)
+            );
         }
 
         public byte[] LoadAsByteArray(string url) => throw new NotSupportedException();

@@ -81,13 +81,71 @@ public sealed class TarballFileTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(destination.FullName, "b.bin"), Path.Combine(outside.FullName, "b.bin"));
         File.CreateSymbolicLink(Path.Combine(destination.FullName, "gone.bin"), Path.Combine(outside.FullName, "x"));
 
-        var error = Assert.Throws<IOException>(() => Extract(Pack(false, "first", name)));
+        var problems = new List<Exception>();
+        Assert.False(Extract(Pack(false, "first", name, "last"), problems));
 
-        Assert.Contains($"\"{name}\"", error.Message);
-        Assert.Contains(Path.Combine(destination.FullName, link), error.Message);
+        var problem = Assert.IsAssignableFrom<IOException>(Assert.Single(problems)).Message;
+        Assert.Contains($"\"{name}\"", problem);
+        Assert.Contains(Path.Combine(destination.FullName, link), problem);
+        Assert.True(File.Exists(Path.Combine(destination.FullName, "last")));
         Assert.Equal(["b.bin"], outside.GetFileSystemInfos().Select(found => found.Name));
         Assert.Equal("theirs", File.ReadAllText(Path.Combine(outside.FullName, "b.bin")));
         Assert.True(File.Exists(Path.Combine(destination.FullName, "first")));
+    }
+
+    [Theory]
+    [InlineData(false, 3000)]
+    [InlineData(true, 3000)]
+    [InlineData(false, 700)]
+    public void AFileThatTheArchiveCutsOffLeavesTheOneAlreadyThereAsItWas(bool compress, int length)
+    {
+        var destination = folder.CreateSubdirectory("out");
+        File.WriteAllText(Path.Combine(destination.FullName, "app.bin"), "the good one");
+        var whole = new MemoryStream();
+        whole.Write(Header("app.bin", 4096, '0'));
+        whole.Write(new Random(2).GetItems<byte>([1, 2, 3], 4096));
+        var archive = whole.ToArray()[..length];
+        if (compress)
+        {
+            // A gzip stream cut short: its data ends inside the file.
+            var packed = new MemoryStream();
+            using (var writer = new GZipStream(packed, CompressionMode.Compress))
+                writer.Write(whole.ToArray());
+            var bytes = packed.ToArray();
+            archive = bytes[..(bytes.Length / 2)];
+        }
+        var problems = new List<Exception>();
+
+        Assert.False(Extract(archive, problems));
+
+        Assert.Equal("the good one", File.ReadAllText(Path.Combine(destination.FullName, "app.bin")));
+        Assert.Equal(["app.bin"], destination.GetFiles().Select(file => file.Name));
+        Assert.Contains(
+            problems,
+            problem => problem is EndOfStreamException && problem.Message.Contains("\"app.bin\" is cut off")
+        );
+    }
+
+    [Fact]
+    public void AnEntryThatDoesNotFitWhatIsThereIsReportedAndTheOthersStillArrive()
+    {
+        var destination = folder.CreateSubdirectory("out");
+        Directory.CreateDirectory(Path.Combine(destination.FullName, "was-a-folder"));
+        File.WriteAllText(Path.Combine(destination.FullName, "was-a-file"), "kept");
+        var problems = new List<Exception>();
+
+        var archive = Pack(false, "was-a-folder", "was-a-file/", "unlisted/a.bin", "notes..v2.txt", "last.bin");
+        Assert.False(Extract(archive, problems));
+
+        Assert.Equal(
+            ["\"was-a-folder\"", "\"was-a-file/\"", "\"unlisted/a.bin\""],
+            problems.Select(problem => problem.Message.Split(' ')[3])
+        );
+        Assert.True(Directory.Exists(Path.Combine(destination.FullName, "was-a-folder")));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(destination.FullName, "was-a-file")));
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(destination.FullName, "notes..v2.txt")));
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(destination.FullName, "last.bin")));
+        Assert.Empty(destination.GetFiles("*.part", SearchOption.AllDirectories));
     }
 
     [Fact]
@@ -266,10 +324,10 @@ public sealed class TarballFileTests : IDisposable
         return bytes.ToArray();
     }
 
-    bool Extract(byte[] archive)
+    bool Extract(byte[] archive, List<Exception>? problems = null)
     {
         var path = Path.Combine(folder.FullName, "archive");
         File.WriteAllBytes(path, archive);
-        return TarballFile.ExtractToDirectory(path, folder.CreateSubdirectory("out").FullName);
+        return TarballFile.ExtractToDirectory(path, folder.CreateSubdirectory("out").FullName, Encoding.UTF8, problems);
     }
 }

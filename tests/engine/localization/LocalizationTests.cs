@@ -103,6 +103,39 @@ public sealed class LocalizationTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("OPEN,\"Open,열기", "en")]
+    [InlineData("OPEN,Open,\"열기", "ko")]
+    [InlineData("OPEN,Op\"en,열기", "en")]
+    [InlineData("OPEN,\"Op\"en\",열기", "en")]
+    [InlineData("\"OPEN,Open,열기", "key")]
+    [InlineData("OPEN,Open,열기\r\nLATE,\"Late,늦게", "en")]
+    [InlineData("OPEN,Open,열기\nLATE,Late,\"늦게", "ko")]
+    [InlineData("OPEN,Open,열기\nLATE,La\"te,늦게", "en")]
+    public void AnUnclosedQuoteIsNamedByItsOwnLineAndCostsOnlyThatLineAndBlankLinesAtTheEndNothing(
+        string line,
+        string column
+    )
+    {
+        var menus = folder.CreateSubdirectory("menus").FullName;
+        File.WriteAllText(
+            Path.Combine(menus, "Menu.csv"),
+            $"key,en,ko\nOK,Ok,확인\n{line}\nBACK,Back,\"뒤로\"\nCLOSE,\"Close, now\",닫기\n\n\n"
+        );
+        Strings.Catalog = StringCatalog.Of(menus);
+
+        Assert.Equal(
+            ("Ok", "Back", "Close, now"),
+            (Strings.Get("Menu", "OK"), Strings.Get("Menu", "BACK"), Strings.Get("Menu", "CLOSE"))
+        );
+        var at = line.Contains('\n') ? 4 : 3;
+        Assert.Equal(
+            [$"Menu.csv line {at}, column '{column}': a quote is not closed."],
+            Strings.Catalog.Find("Menu")!.Problems
+        );
+        host.TakeLog();
+    }
+
     [Fact]
     public void ArgumentsAreFilledInOnlyWhenSomeAreGiven()
     {

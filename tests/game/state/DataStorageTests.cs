@@ -13,7 +13,7 @@ public class DataStorageTests : ChartFixture
 
         var unknownType = Json("[{'QuestType':3,'RequiredCount':1,'RewardType':4,'RewardAmount':1}]");
         var fault = Assert.Throws<InvalidDataException>(() => store.SetData(unknownType, DataType.QUEST));
-        Assert.StartsWith("QUEST.csv: ", fault.Message);
+        Assert.Equal("QUEST.csv line 2, column QuestType: \"3\" is no kind of quest.", fault.Message);
         Assert.False(store.IsLoaded(DataType.QUEST));
     }
 

@@ -142,6 +142,89 @@ public class DeviceSettingsTests : StateFixture
         );
     }
 
+    [Theory]
+    [InlineData("{\"B\\ud800\":1,", null)]
+    [InlineData("{\"\\udc00x\":\"\\ud800\\ud800\",", null)]
+    [InlineData("{\"\xff\xfe\":\"\xc3\",", null)]
+    [InlineData("\"VSyncCount\":\"\\ud800\",", "VSyncCount is \"\uFFFD\"")]
+    public void AKeyOrValueThatNoTextCanHoldCostsOnlyItself(string damage, string? logged)
+    {
+        var kept = SetEveryValueAwayFromItsDefault();
+        var bytes = damage.Select(c => (byte)c).ToArray();
+        var file = System.Text.Encoding.UTF8.GetBytes(kept);
+        var damaged = damage.StartsWith('{')
+            ? [.. bytes, .. file[1..]]
+            : System.Text.Encoding.UTF8.GetBytes(kept.Replace("\"VSyncCount\":1,", damage));
+        File.WriteAllBytes(FilePath, damaged);
+
+        var settings = Restart();
+
+        var read = settings.BuildParam().ToJson();
+        Assert.Equal(logged is null ? kept : kept.Replace("\"VSyncCount\":1", "\"VSyncCount\":0"), read);
+        var warning = Assert.Single(Host.TakeLog(LogLevel.Warning)).Message;
+        Assert.Contains($"{FilePath} holds text that is no character", warning);
+        Assert.Equal(logged is not null, Host.TakeLog() is [{ Message: var error }] && error.Contains(logged!));
+    }
+
+    [Theory]
+    [InlineData("utf-16", true)]
+    [InlineData("utf-16BE", true)]
+    [InlineData("utf-32", true)]
+    [InlineData("utf-16", false)]
+    [InlineData("utf-16BE", false)]
+    public void ASettingsFileInAnotherUnicodeFormIsRead(string encoding, bool isMarked)
+    {
+        var kept = SetEveryValueAwayFromItsDefault();
+        var form = System.Text.Encoding.GetEncoding(encoding);
+        File.WriteAllBytes(FilePath, [.. isMarked ? form.GetPreamble() : [], .. form.GetBytes("\n " + kept)]);
+
+        Assert.Equal(kept, Restart().BuildParam().ToJson());
+        Assert.Empty(Host.TakeLog(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("a folder in its place")]
+    [InlineData("read-only")]
+    [InlineData("a file in its folder's place")]
+    public void AFileThatCannotBeWrittenTellsThePlayerThatChangesWillNotLast(string fault)
+    {
+        var kept = SetEveryValueAwayFromItsDefault();
+        var (folder, isReadOnly) = (Path.GetDirectoryName(FilePath)!, fault == "read-only");
+        Directory.Delete(folder, recursive: true);
+        if (fault == "a file in its folder's place")
+            File.WriteAllText(folder, kept);
+        else
+            Directory.CreateDirectory(isReadOnly ? folder : Path.Combine(FilePath, "inside"));
+        if (isReadOnly)
+        {
+            File.WriteAllText(FilePath, kept);
+            File.SetAttributes(FilePath, FileAttributes.ReadOnly);
+        }
+        var before = Directory.GetFileSystemEntries(Path.GetDirectoryName(folder)!, "*", SearchOption.AllDirectories);
+
+        var settings = Restart();
+        Assert.Equal(isReadOnly ? kept : new GameSettingState().BuildParam().ToJson(), settings.BuildParam().ToJson());
+        settings.BGMOn = !settings.BGMOn;
+        settings.SaveState();
+
+        Assert.True(settings.IsNotKept);
+        Assert.Equal(
+            before,
+            Directory.GetFileSystemEntries(Path.GetDirectoryName(folder)!, "*", SearchOption.AllDirectories)
+        );
+        Assert.Equal(
+            kept,
+            isReadOnly ? File.ReadAllText(FilePath)
+                : File.Exists(folder) ? File.ReadAllText(folder)
+                : kept
+        );
+        Assert.StartsWith($"{FilePath} cannot be written", Assert.Single(Host.TakeLog(LogLevel.Warning)).Message);
+        Assert.Empty(Host.TakeLog());
+        Assert.Equal(["Settings cannot be saved on this device, so changes last only until the game closes."], Shown);
+        if (isReadOnly)
+            File.SetAttributes(FilePath, FileAttributes.Normal);
+    }
+
     /// <summary>Gives every value of the file one that is not its default, and returns the file.</summary>
     string SetEveryValueAwayFromItsDefault()
     {

@@ -85,6 +85,7 @@ public class LocalFileTests : StateFixture
     [InlineData("a,b\r\n1\r\n", "RELIC.csv line 2, column b: the row has 1 of 2 cells.")]
     [InlineData("a,b\r\n1,2", "RELIC.csv line 2, column b: the row has 1 of 2 cells.")]
     [InlineData("a,b\r\n1,2\r\n3,4,5\r\n", "RELIC.csv line 3, column 3: the row has 3 cells, the header 2.")]
+    [InlineData("a,b\n1,2\n\n3,4\n", "RELIC.csv line 3, column b: the row has 1 of 2 cells.")]
     public void ACsvFileWithoutWholeDataLinesIsRefusedWithItsPlace(string csv, string fault) =>
         Assert.Equal(
             fault,
@@ -92,6 +93,13 @@ public class LocalFileTests : StateFixture
                 .Throws<InvalidDataException>(() => TestFileHandler.ConvertCSVStringToJsonString(csv, "RELIC.csv"))
                 .Message
         );
+
+    [Theory]
+    [InlineData("a,b\r\n1,x\ny\r\n2,z\r\n\r\n\r\n", """[{"a":"1","b":"x\ny"},{"a":"2","b":"z"}]""")]
+    [InlineData("a,b\n1,x\n2,z\n\n", """[{"a":"1","b":"x"},{"a":"2","b":"z"}]""")]
+    [InlineData("a,b\n1,x\r\n2,z\n", """[{"a":"1","b":"x"},{"a":"2","b":"z"}]""")]
+    public void AnEditorChartIsReadWithEitherLineEndAndBlankLinesAfterItsRows(string csv, string rows) =>
+        Assert.Contains(rows, TestFileHandler.ConvertCSVStringToJsonString(csv, "RELIC.csv"));
 
     JsonTree Load(DataType type) => Await(() => FileHandler.LoadJsonFileDataAsync(type)).data;
 }

@@ -7,11 +7,11 @@ namespace Vantrel.Scenes.Tests;
 public sealed class ContentFaultTests : IDisposable
 {
     readonly DirectoryInfo content = Directory.CreateTempSubdirectory("vantrel-content-");
+    readonly string shipped;
 
     public ContentFaultTests()
     {
         // The content as shipped, but for a chart folder of its own. A run of its own finds where that is.
-        string shipped;
         using (new HeadlessHost())
             shipped = Content.Root;
         foreach (var folder in Directory.GetDirectories(shipped))
@@ -54,10 +54,25 @@ public sealed class ContentFaultTests : IDisposable
         Assert.True(game.Host.Runtime.HasQuit);
     }
 
+    /// <summary>
+    /// No backend publishes a chart that the game cannot read, so a game whose own backend would is stopped before it
+    /// starts, and the player's game is whole once the content is right.
+    /// </summary>
     [Theory]
-    [InlineData("en", "4,4,0.9,lots,1,1,,Elder Stump", "MONSTER.csv, line 5, column Hp")]
-    [InlineData("ko", "4,99999999999,0.9,1,1,1,,Elder Stump", "MONSTER.csv 5번째 줄, PrefabIndex 열")]
-    public void ANumberThatTheGameCannotReadIsNamedAndLosesNothing(string language, string line5, string place)
+    [InlineData("en", "4,4,0.9,lots,1,1,,Elder Stump", "Game Files Damaged", "MONSTER.csv, line 5, column Hp")]
+    [InlineData(
+        "en",
+        "4,4,\"0,9\",1,1,1,,Elder Stump",
+        "Game Files Damaged",
+        "MONSTER.csv, line 5, column AttackRange"
+    )]
+    [InlineData("ko", "4,99999999999,0.9,1,1,1,,Elder Stump", "게임 파일 손상", "MONSTER.csv 5번째 줄, PrefabIndex 열")]
+    public void ANumberThatTheGameCannotReadIsNamedAndLosesNothing(
+        string language,
+        string line5,
+        string title,
+        string place
+    )
     {
         using var game = TestGame.InPlay(player => player.With(DIAMOND, 77), app => app with { Language = language });
         game.Quit();
@@ -65,20 +80,17 @@ public sealed class ContentFaultTests : IDisposable
         game.ContentFolder = content.FullName;
 
         game.Launch();
-        game.Operator.Publish(GameContent.Load(content.FullName), game.Host.App.Version);
 
-        game.Expect(Strings.Get("Modals", "CONTENT_FAULT"), seconds: 10);
+        game.Expect(title);
         game.Expect(place);
-        Assert.Equal(SceneOperator.StartSceneName, game.SceneName);
-        Assert.Contains(game.TakeErrors(), error => error.Message.Contains("MONSTER.csv line 5"));
+        Assert.Equal(ContentFaultScene.Name, game.SceneName);
+        Assert.Contains("MONSTER.csv line 5", Assert.Single(game.TakeErrors()).Message);
         game.Wait(1);
         game.Shot($"chart-number-fault-{language}");
 
-        // Content put right brings the player back with nothing lost.
         game.Quit();
-        Break("MONSTER.csv", 5, "4,4,0.9,1,1,1,,Elder Stump");
+        game.ContentFolder = shipped;
         game.Launch();
-        game.Operator.Publish(GameContent.Load(content.FullName), game.Host.App.Version);
         game.WaitForPlay();
         Assert.Equal(77, game.Wallet.Diamond);
     }

@@ -155,6 +155,33 @@ public class SettingsTests
     }
 
     /// <summary>On the platform of the machine, a desktop, as the game is played.</summary>
+    [Theory]
+    [InlineData("en", "Settings cannot be saved on this device, so changes last only until the game closes.")]
+    [InlineData("ko", "이 기기에 설정을 저장할 수 없어서, 바꾼 설정은 게임을 닫을 때까지만 유지됩니다.")]
+    public void AFolderInTheSettingsFilesPlaceIsToldAndTheSettingsScreenSaysChangesWillNotLast(
+        string language,
+        string told
+    )
+    {
+        using var game = TestGame.InPlay(app: app => app with { Language = language });
+        var file = FileHandler.GetFileFullPath(game.State.gameSettingState);
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        game.Restart();
+        Assert.Contains(told, game.Notices);
+        Open(game);
+        game.Expect(told);
+        game.Shot($"settings-not-kept-{language}");
+        game.Tap("Music Switch");
+        game.Tap("Close Button");
+        game.Wait(0.5f);
+
+        Assert.False(game.State.gameSettingState.BGMOn);
+        Assert.True(Directory.Exists(file));
+        game.Host.TakeLog(LogLevel.Warning);
+    }
+
     static TestGame InSettings(Action<StateStorage>? setUp = null, Func<AppInfo, AppInfo>? app = null)
     {
         var game = TestGame.InPlay(setUp, app);

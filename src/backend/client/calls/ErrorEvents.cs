@@ -12,6 +12,8 @@ public sealed class ErrorEvents
     readonly ConcurrentDictionary<string, bool> raised = [];
     readonly Dictionary<string, Func<Action?>> handlerByMessage;
 
+    const string BlockedAccount = "blocked account";
+
     internal ErrorEvents() =>
         handlerByMessage = new()
         {
@@ -31,12 +33,19 @@ public sealed class ErrorEvents
     public Action? OnSignedInElsewhere { get; set; }
     public Action? OnDeviceBlocked { get; set; }
 
+    /// <summary>The signed-in account was blocked, for the reason given. Sign-ins that are refused so do not raise it.</summary>
+    public Action<string>? OnAccountBlocked { get; set; }
+
     /// <summary>Runs the handlers of the events that have come up.</summary>
     public void Poll()
     {
         while (waiting.TryDequeue(out var handler))
             handler()?.Invoke();
     }
+
+    /// <summary>A session's call, or the refresh of its token; a sign-in tells its own refusal.</summary>
+    static string? BlockReasonOf(Operation operation, BackendResult result) =>
+        result.IsBadAccessToken || operation == Operation.RefreshToken ? BackendErrors.BlockReasonOf(result) : null;
 
     internal BackendResult Watch(Operation operation, BackendResult result)
     {
@@ -52,6 +61,8 @@ public sealed class ErrorEvents
             && raised.TryAdd(result.Message, true)
         )
             waiting.Enqueue(handler);
+        else if (IsOn && BlockReasonOf(operation, result) is { } reason && raised.TryAdd(BlockedAccount, true))
+            waiting.Enqueue(() => OnAccountBlocked is { } blocked ? () => blocked(reason) : null);
         return result;
     }
 }

@@ -11,6 +11,9 @@ sealed class Session(string folder)
     public PrivateFile RefreshToken { get; } = new(Path.Combine(folder, "token"));
     public PrivateFile GuestId { get; } = new(Path.Combine(folder, "guest"));
 
+    /// <summary>What the device held for the accounts that it signed in to before.</summary>
+    public KeptCredentials Kept { get; } = new(Path.Combine(folder, "earlier"));
+
     public string? AccessToken { get; set; }
     public string AccountId { get; private set; } = "";
     public string Nickname { get; set; } = "";
@@ -27,11 +30,22 @@ sealed class Session(string folder)
         }
     }
 
-    public void Begin(JsonTree signIn)
+    /// <param name="usedGuestId">The guest id that signed in, when it was not the stored one.</param>
+    public void Begin(JsonTree signIn, string? usedGuestId = null)
     {
-        if (signIn.Find("guestId") is { } guestId)
-            GuestId.Write(guestId.ToString());
-        if (signIn.Text("refreshToken") is var token && token != RefreshToken.Read())
+        var token = signIn.Text("refreshToken");
+        var guestId = signIn.Find("guestId")?.ToString() ?? usedGuestId;
+
+        // Nothing is written over: what the device held may be what another backend knows it by.
+        if (RefreshToken.Read() is { } replaced && replaced != token)
+            Kept.KeepToken(replaced);
+        if (guestId is not null && GuestId.Read() is { } replacedGuest && replacedGuest != guestId)
+            Kept.KeepGuestId(replacedGuest);
+        Kept.Forget(token, guestId);
+
+        if (guestId is not null && guestId != GuestId.Read())
+            GuestId.Write(guestId);
+        if (token != RefreshToken.Read())
             RefreshToken.Write(token);
         (AccessToken, AccountId, Nickname) = (
             signIn.Text("accessToken"),
@@ -45,6 +59,15 @@ sealed class Session(string folder)
     {
         (AccessToken, AccountId, Nickname, blockedInChat) = (null, "", "", []);
         RefreshToken.Delete();
+    }
+
+    /// <summary>For a guest id that the backend does not know: the next guest sign-in makes a new account.</summary>
+    public void SetGuestIdAside()
+    {
+        if (GuestId.Read() is not { } guestId)
+            return;
+        Kept.KeepGuestId(guestId);
+        GuestId.Delete();
     }
 
     /// <summary>Answers whether that changed anything.</summary>

@@ -22,13 +22,48 @@ public sealed class AccountCalls
     /// <summary>The token under which this device would get push messages.</summary>
     public string DevicePushToken => session.DeviceId;
 
-    /// <summary>Fails with 400 when no token is stored, 401 when it is unknown, 410 when expired, 403 when blocked.</summary>
+    /// <summary>
+    /// Fails with 400 when no token is stored, 401 when it is unknown, 410 when expired, 403 when blocked. The token
+    /// of the account last signed in to goes first; only when the backend does not know it are the tokens of the
+    /// accounts before it tried, newest first, and the first that it knows signs in.
+    /// </summary>
     public BackendCall SignInWithToken() =>
-        SignIn(Operation.SignInWithToken, () => new() { { "refreshToken", session.RefreshToken.Read() } });
+        SignIn(
+            Operation.SignInWithToken,
+            async () =>
+            {
+                var stored = session.RefreshToken.Read();
+                var result = await SendFromDevice(Operation.SignInWithToken, new() { { "refreshToken", stored } });
+                if (stored is null || !IsUnknown(result))
+                    return result;
+                return (await FirstKnown(Operation.SignInWithToken, "refreshToken", session.Kept.Tokens))?.Result
+                    ?? result;
+            }
+        );
 
-    /// <summary>Signs in with the stored guest id (401 when it is unknown), or makes a new account without one.</summary>
-    public BackendCall SignInAsGuest() =>
-        SignIn(Operation.SignInAsGuest, () => new() { { "guestId", session.GuestId.Read() } });
+    /// <summary>
+    /// Signs in with the stored guest id, or makes a new account without one. When the backend does not know the stored
+    /// id, the ids of the guests before it are tried, newest first; it fails with 401 only when it knows none of them.
+    /// </summary>
+    public BackendCall SignInAsGuest()
+    {
+        string? used = null;
+        return SignIn(
+            Operation.SignInAsGuest,
+            async () =>
+            {
+                used = session.GuestId.Read();
+                var result = await SendFromDevice(Operation.SignInAsGuest, new() { { "guestId", used } });
+                if (used is null || !IsUnknown(result))
+                    return result;
+                if (await FirstKnown(Operation.SignInAsGuest, "guestId", session.Kept.GuestIds) is not var (known, id))
+                    return result;
+                used = id;
+                return known;
+            },
+            result => session.Begin(result.Value, used)
+        );
+    }
 
     public BackendCall SignInWithPassword(string id, string password) =>
         SignIn(Operation.SignInWithPassword, () => new ParamBag().Add("id", id).Add("password", password));
@@ -82,7 +117,14 @@ public sealed class AccountCalls
         );
     }
 
+    /// <summary>Forgets the guest id for good, so that no later sign-in reaches its account from this device.</summary>
     public void DeleteGuestId() => session.GuestId.Delete();
+
+    /// <summary>
+    /// For a guest id that the backend does not know: the next guest sign-in makes a new account, and the id is kept,
+    /// to be tried again when a backend does not know the one after it.
+    /// </summary>
+    public void SetGuestIdAside() => session.SetGuestIdAside();
 
     /// <summary>"row", with "gamerId", "inDate", "subscriptionType", "nickname", "countryCode" and "federationId".</summary>
     public BackendCall UserInfo() => calls.Start(Operation.UserInfo);
@@ -110,15 +152,32 @@ public sealed class AccountCalls
 
     public BackendCall DeletePushToken() => calls.Start(Operation.SetPushToken);
 
-    BackendCall SignIn(Operation operation, Func<ParamBag> arguments)
+    BackendCall SignIn(Operation operation, Func<ParamBag> arguments) =>
+        SignIn(operation, () => SendFromDevice(operation, arguments()));
+
+    BackendCall SignIn(Operation operation, Func<Task<BackendResult>> exchange, Action<BackendResult>? begin = null)
     {
         chat.ResetConnection();
-        return calls.Exchange(
-            operation,
-            () => SendFromDevice(operation, arguments()),
-            result => session.Begin(result.Value)
-        );
+        return calls.Exchange(operation, exchange, begin ?? (result => session.Begin(result.Value)));
     }
+
+    /// <summary>The first success among the credentials, or null when the backend knows none of them.</summary>
+    async Task<(BackendResult Result, string Credential)?> FirstKnown(
+        Operation operation,
+        string name,
+        IEnumerable<string> credentials
+    )
+    {
+        foreach (var credential in credentials)
+        {
+            if (await SendFromDevice(operation, new() { { name, credential } }) is { IsSuccess: true } known)
+                return (known, credential);
+        }
+        return null;
+    }
+
+    /// <summary>The backend has no account for the credential, which says nothing of whether another backend has.</summary>
+    static bool IsUnknown(BackendResult result) => result.Status == 401;
 
     Task<BackendResult> SendFromDevice(Operation operation, ParamBag arguments) =>
         calls.Send(operation, arguments.Add("device", session.DeviceId).ToTree());

@@ -74,6 +74,21 @@ public static class BackendErrors
     public static BackendResult BlockedUser(string reason) =>
         Fail(403, reason, "forbidden blocked user, 금지된 blocked user 입니다");
 
+    /// <summary>What a call of a blocked account's session answers: a bad token, whose value says why under "blocked".</summary>
+    public static BackendResult BlockedSession(string reason) =>
+        BackendResult.BadAccessToken with
+        {
+            Value = new ParamBag().Add(BlockedKey, reason).ToTree(),
+        };
+
+    /// <summary>Why the account of a refused call or sign-in is blocked; null for any other result.</summary>
+    public static string? BlockReasonOf(BackendResult result) =>
+        result.IsBadAccessToken ? result.Value.Find(BlockedKey)?.ToString()
+        : result.Status == 403 && result.Message == BlockedUser("").Message ? result.ErrorCode
+        : null;
+
+    const string BlockedKey = "blocked";
+
     public static BackendResult NotFound(string what) =>
         Fail(404, "NotFoundException", $"{what} not found, {what}을(를) 찾을 수 없습니다");
 

@@ -7,7 +7,7 @@ namespace Vantrel.Backend;
 public static class Nicknames
 {
     /// <summary>Raised whenever <see cref="Key"/> reads nicknames differently, so that stored keys are made anew.</summary>
-    public const int KeyVersion = 2;
+    public const int KeyVersion = 3;
 
     /// <summary>Filter words as spelled, since every nickname is held against the same few.</summary>
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> SpelledWords = new();
@@ -72,10 +72,12 @@ public static class Nicknames
     /// <summary>
     /// What the nickname looks like, as a text that two nicknames share when a player could take one for the other:
     /// compatibility forms are unfolded, accents and other marks dropped, letters of other scripts that are drawn like
-    /// Latin ones become those, case is dropped, and i and l, 0 and o, rn and m, vv and w are each taken as one.
+    /// Latin ones become those, case is dropped, characters that show nothing are left out, Hangul letters that build a
+    /// syllable are taken as the syllable that they show, and i and l, 0 and o, rn and m, vv and w are each taken as one.
     /// </summary>
     public static string Key(string nickname)
     {
+        nickname = Composed(nickname);
         var key = new StringBuilder(nickname.Length);
         foreach (var piece in TextFold.Pieces(nickname, 0, nickname.Length))
         {
@@ -91,5 +93,19 @@ public static class Nicknames
         foreach (var (pair, letter) in Pairs)
             key.Replace(pair, letter);
         return key.ToString();
+    }
+
+    /// <summary>The text in its composed form, as it shows: "\u1100\u1161" as "가".</summary>
+    static string Composed(string text)
+    {
+        try
+        {
+            return text.Normalize(NormalizationForm.FormC);
+        }
+        catch (ArgumentException)
+        {
+            // A broken surrogate, which no nickname may hold; it reads as nothing either way.
+            return text;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Vantrel.Backend;
@@ -53,9 +52,10 @@ public static class TextFold
             used = Math.Max(used, 1);
             if (whole != System.Buffers.OperationStatus.Done)
                 pieces.Add(new("", at, at + used, IsWord: false));
-            else if (IsMark(Rune.GetUnicodeCategory(rune)))
+            else if (LookAlikes.IsMark(Rune.GetUnicodeCategory(rune)) || LookAlikes.IsIgnorable(rune.Value))
             {
-                // A mark goes with the character under it and reads as nothing.
+                // A mark goes with the character under it and reads as nothing, and so does a character that
+                // shows nothing: "f\u200Buck" reads as "fuck", "씨\u3164발" as "씨발".
                 if (pieces.Count > 0)
                     pieces[^1] = pieces[^1] with { End = at + used };
             }
@@ -146,25 +146,10 @@ public static class TextFold
     {
         // Syllables and the letters that make them stay as they are: their decompositions are not what is typed.
         if (rune.Value is (>= FirstSyllable and <= LastSyllable) or (>= 0x3131 and <= 0x318E))
-        {
             letters.Append(rune.ToString());
-            return;
-        }
-        foreach (var character in rune.ToString().Normalize(NormalizationForm.FormKD))
-        {
-            if (IsMark(CharUnicodeInfo.GetUnicodeCategory(character)))
-                continue;
-            var letter = LookAlikes.Of(char.ToLowerInvariant(LookAlikes.Of(character)));
-            // i and l are drawn alike in many fonts, and so are I and l.
-            letters.Append(letter == 'i' ? 'l' : letter);
-        }
+        else
+            LookAlikes.Read(rune, letters);
     }
-
-    static bool IsMark(UnicodeCategory category) =>
-        category
-            is UnicodeCategory.NonSpacingMark
-                or UnicodeCategory.SpacingCombiningMark
-                or UnicodeCategory.EnclosingMark;
 
     static Piece? At(IReadOnlyList<Piece> pieces, int at) => at < pieces.Count ? pieces[at] : null;
 

@@ -12,8 +12,8 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
     static readonly TimeSpan RefreshLifetime = TimeSpan.FromDays(365);
 
     const string SessionQuery = """
-        SELECT id, nickname, country, is_developer, access_expires > ?2 AND blocked_reason IS NULL,
-            device IN (SELECT device FROM blocked_devices)
+        SELECT id, nickname, country, is_developer, access_expires > ?2,
+            device IN (SELECT device FROM blocked_devices), blocked_reason
         FROM accounts WHERE access_hash = ?1
         """;
     const string DisplacedQuery = "SELECT 1 FROM accounts WHERE displaced_hash = ?1";
@@ -34,26 +34,25 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
         );
     }
 
-    /// <summary>Why the account whose access token this is was blocked, or null when it is not blocked.</summary>
-    public static string? BlockReason(string? accessToken, Readers reader) =>
-        reader.First(
-            "SELECT blocked_reason FROM accounts WHERE access_hash = ?1",
-            row => row.TextOrNull(0),
-            Secrets.Hash(accessToken ?? "")
-        );
-
-    static (Player, bool IsValid, bool IsDeviceBlocked) ReadSession(SqliteDataReader row) =>
+    static (Player, bool IsAlive, bool IsDeviceBlocked, string? BlockReason) ReadSession(SqliteDataReader row) =>
         (
             new Player(row.GetString(0), row.TextOrNull(1) ?? "", row.TextOrNull(2), row.GetBoolean(3)),
             row.GetBoolean(4),
-            row.GetBoolean(5)
+            row.GetBoolean(5),
+            row.TextOrNull(6)
         );
 
-    // A blocked account's token counts as bad, and the refresh that follows tells the reason.
-    static Player Judge((Player Player, bool IsValid, bool IsDeviceBlocked) session, Func<bool> isDisplaced)
+    // A blocked account's token counts as bad, as it does for a game that knows no better, but every call tells its
+    // holder the reason at once, and so does the refresh that follows.
+    static Player Judge(
+        (Player Player, bool IsAlive, bool IsDeviceBlocked, string? BlockReason) session,
+        Func<bool> isDisplaced
+    )
     {
         Refusal.If(session.IsDeviceBlocked, BackendErrors.BlockedDevice);
-        return session.IsValid
+        if (session.BlockReason is { } reason)
+            throw new Refusal(BackendErrors.BlockedSession(reason));
+        return session.IsAlive
             ? session.Player
             : throw new Refusal(isDisplaced() ? BackendErrors.SignedInElsewhere : BackendResult.BadAccessToken);
     }

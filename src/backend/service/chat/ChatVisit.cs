@@ -33,12 +33,17 @@ public sealed class ChatVisit : IDisposable
         );
         if (result.IsSuccess)
             return;
-        var kind = command is JoinCommand ? ChatEventKind.Join : ChatEventKind.Chat;
-        // A blocked account's token is refused as any bad one is, but its player is owed the reason.
-        if (result.Status == 401 && Sessions.BlockReason(command.AccessToken, parts.Readers) is { } blocked)
-            Fail(kind, ChatErrorCode.Banned, blocked);
+        var isJoin = command is JoinCommand;
+        if (BackendErrors.BlockReasonOf(result) is not { } blocked)
+            Fail(isJoin ? ChatEventKind.Join : ChatEventKind.Chat, ChatErrorCode.Refused, result.Message);
         else
-            Fail(kind, ChatErrorCode.Refused, result.Message);
+        {
+            // Blocked by another process, such as an operator's command, the account is still seated here: it
+            // leaves now and is told why, as it is at once when this process blocks it.
+            if (!isJoin)
+                Dispose();
+            Fail(isJoin ? ChatEventKind.Join : ChatEventKind.Leave, ChatErrorCode.Banned, blocked);
+        }
     }
 
     public void Dispose()

@@ -4,8 +4,9 @@ namespace Vantrel.Backend.Service;
 /// Finds the listed words in a chat message. Each client covers them with the character of its choice.
 /// </summary>
 /// <remarks>
-/// A word is found in capitals, with accents, in look-alike letters and in Hangul letters typed apart, and also
-/// spelled out a letter at a time ("f u c k", "씨 발"). Unlike a nickname, which is refused whole, a message only loses
+/// A word is found in capitals, with accents, in look-alike letters, with characters that show nothing between its
+/// letters ("fu\u200Bck", "씨\u3164발", which are covered with it) and in Hangul letters typed apart, and also spelled
+/// out a letter at a time ("f u c k", "씨 발"). Unlike a nickname, which is refused whole, a message only loses
 /// the letters covered, so the filter never joins letters across a space or a sign otherwise: "of u" and "Sha Ssin"
 /// stay as they are written, and so do the digits and signs that a nickname may not put in a letter's place.
 /// </remarks>

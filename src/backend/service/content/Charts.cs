@@ -17,6 +17,36 @@ sealed class Charts(Database db, GameTables tables, ScoreRules rules)
         rules.KeepPublished(content.Hash);
     }
 
+    /// <summary>
+    /// What publishing the content would take from the charts that games play now: the rows, stages or columns of a
+    /// published chart that the new one lacks, one line a chart.
+    /// </summary>
+    public List<string> Removals(GameContent content)
+    {
+        var removals = new List<string>();
+        foreach (var (name, json) in content.Charts)
+        {
+            var live = db.First(
+                "SELECT json_array_length(contents), contents ->> '$[0]' FROM charts WHERE name = ?1",
+                row => (Rows: row.GetInt64(0), First: row.IsDBNull(1) ? null : JsonTree.Parse(row.GetString(1))),
+                name
+            );
+            if (live.Rows == 0)
+                continue;
+            var rows = JsonTree.Parse(json);
+            var what = name == ScoreRules.StageChart ? "stages" : "rows";
+            if (rows.Count < live.Rows)
+                removals.Add($"charts/{name}.csv holds {rows.Count} of the {live.Rows} {what} of the published chart.");
+            var lost = (live.First?.Keys ?? []).Except(rows.Count > 0 ? rows[0].Keys : []).ToList();
+            if (lost.Count > 0)
+                removals.Add(
+                    $"charts/{name}.csv lacks {(lost.Count == 1 ? "the column" : "the columns")} "
+                        + $"{string.Join(", ", lost)} of the published chart."
+                );
+        }
+        return removals;
+    }
+
     public long RowCount(string name) =>
         db.Number("SELECT json_array_length(contents) FROM charts WHERE name = ?1", name);
 

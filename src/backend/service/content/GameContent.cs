@@ -40,6 +40,7 @@ public sealed class GameContent
         ContentFault? firstFault = null;
         var missing = new List<string>();
         var charts = new List<(string Name, JsonTree Rows)>();
+        var readable = new Dictionary<string, JsonTree>();
         foreach (var name in ChartNames)
         {
             var path = Path.Combine(folder, "charts", name + ".csv");
@@ -52,11 +53,19 @@ public sealed class GameContent
             {
                 var rows = ReadChart(path);
                 problems.AddRange(ChartProblems($"charts/{name}.csv", rows));
+                // The game takes a chart only whole, so one cell that it cannot read keeps the chart from every game.
                 if (NumberFault($"charts/{name}.csv", rows) is { } fault)
                 {
                     problems.Add(fault.Message);
                     firstFault ??= fault;
                 }
+                else if (whole && ChartColumns.Fault(name, rows) is { } unread)
+                {
+                    problems.Add($"charts/{unread.Message}");
+                    firstFault ??= unread;
+                }
+                else if (rows.Count > 0)
+                    readable[name] = rows;
                 charts.Add((name, rows));
             }
             catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -64,6 +73,11 @@ public sealed class GameContent
                 problems.Add(error is InvalidDataException ? $"charts/{error.Message}" : error.Message);
                 firstFault ??= ContentFault.Of(error);
             }
+        }
+        foreach (var fault in whole ? ChartLinks.Faults(readable) : [])
+        {
+            problems.Add($"charts/{fault.Message}");
+            firstFault ??= fault;
         }
         Charts = [.. charts.Select(chart => (chart.Name, chart.Rows.ToJson()))];
         Hash = Secrets.Hash(string.Concat(Charts.Select(chart => $$"""{"data":{{chart.Json}}}""")));
@@ -137,7 +151,8 @@ public sealed class GameContent
 
     /// <summary>
     /// Loads what a folder holds of the content, for a backend that serves only part of the game: a game asking it for
-    /// anything else fails. What is there must read, as for <see cref="Load(string)"/>.
+    /// anything else fails. What is there must read as files, as for <see cref="Load(string)"/>, but it is not judged
+    /// as the game reads its charts, since no game starts on part of them.
     /// </summary>
     public static GameContent LoadPartial(string folder) => Load(folder, whole: false);
 
@@ -173,9 +188,18 @@ public sealed class GameContent
                 .FromFile(path);
             var columns = reader.Header.ColNames;
             var rows = new List<ParamBag>();
+            // Blank lines at the end, as an editor may leave them, hold no row; one before a row is a short row.
+            int? blankAt = null;
             foreach (var line in reader)
             {
                 var at = line.LineNumberFrom;
+                if (columns.Count > 1 && line.ColCount == 1 && line[0].Span.IsEmpty)
+                {
+                    blankAt ??= at;
+                    continue;
+                }
+                if (blankAt is { } blank)
+                    throw Fault(blank, columns[1], $"the row has 1 of {columns.Count} cells.");
                 // An unclosed quote runs on over the cells after it, so it is the fault to name before their count.
                 var cells = new string[line.ColCount];
                 for (var i = 0; i < cells.Length; i++)

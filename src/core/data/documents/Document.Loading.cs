@@ -7,8 +7,8 @@ public sealed partial class Document
     /// <summary>Whatever is nested deeper loads as null, so that no data can exhaust the stack.</summary>
     const int MaxDepth = 128;
 
-    /// <summary>Ends a file that includes itself.</summary>
-    const int MaxNestedUrls = 8;
+    /// <summary>Refuses a file that includes itself, or a chain of includes deeper than any that the game writes.</summary>
+    public const int MaxNestedUrls = 8;
 
     /// <summary>
     /// Ends a file that includes itself several times over, which the nesting limit alone would let grow as the
@@ -33,15 +33,62 @@ public sealed partial class Document
         int values;
         string? lastUrl;
 
-        public Any Load(DocumentStore store, string url)
+        /// <summary>The includes that lead to the one being loaded, the outermost first.</summary>
+        List<string>? chain;
+
+        /// <summary>
+        /// The content of an include that lies under <paramref name="nestedUrls"/> others, the include itself counted.
+        /// </summary>
+        /// <exception cref="InvalidDataException">
+        /// Past a budget, past the nesting limit, or for a file that the loader does not have: each names the include.
+        /// </exception>
+        public Any Load(DocumentStore store, string url, int nestedUrls)
         {
             lastUrl = url;
+            chain ??= [];
+            chain.RemoveRange(Math.Min(nestedUrls - 1, chain.Count), Math.Max(0, chain.Count - nestedUrls + 1));
+            chain.Add(url);
+            if (nestedUrls > MaxNestedUrls)
+                throw new InvalidDataException(
+                    $"Loading \"{url}\" would nest more than {MaxNestedUrls} \"$url\" members: "
+                        + string.Join(" → ", chain.Select(static link => $"\"{link}\""))
+                        + "."
+                );
             if (++loads > MaxUrlLoadsPerWrite)
                 throw Exhausted(url, MaxUrlLoadsPerWrite, "\"$url\" members");
-            var json = store.LoadText(url);
-            if ((text += json?.Length ?? 0) > MaxUrlTextPerWrite)
+            var json =
+                store.LoadText(url)
+                ?? throw new InvalidDataException($"\"{url}\", which a \"$url\" member names, cannot be found.");
+            if ((text += json.Length) > MaxUrlTextPerWrite)
                 throw Exhausted(url, MaxUrlTextPerWrite, "characters of \"$url\" members");
+            CheckWhole(url, json);
             return ImmutableJson.ToAny(JValue.Parse(json));
+        }
+
+        /// <summary>
+        /// Refuses a text that is not one whole JSON value, such as a file cut short, which the lazy reader would
+        /// otherwise read as whatever part of it looks like a value.
+        /// </summary>
+        static void CheckWhole(string url, string json)
+        {
+            var reader = new System.Text.Json.Utf8JsonReader(
+                System.Text.Encoding.UTF8.GetBytes(json),
+                new System.Text.Json.JsonReaderOptions { MaxDepth = int.MaxValue }
+            );
+            try
+            {
+                if (!reader.Read())
+                    throw new System.Text.Json.JsonException("It is empty.");
+                reader.Skip();
+                // Reading on makes the reader refuse anything but blanks after the value.
+                reader.Read();
+            }
+            catch (System.Text.Json.JsonException error)
+            {
+                throw new InvalidDataException(
+                    $"\"{url}\", which a \"$url\" member names, is not one whole JSON value: {error.Message}"
+                );
+            }
         }
 
         /// <summary>Counts a value that an include made.</summary>
@@ -155,7 +202,7 @@ public sealed partial class Document
             if (members.TryGetValue(RefKey, out var path))
                 return Any.FromPath(path.ToString());
             if (members.TryGetValue(UrlKey, out var url))
-                value = ++nestedUrls > MaxNestedUrls ? Any.Null : budget.Load(Store, url.ToString());
+                value = budget.Load(Store, url.ToString(), ++nestedUrls);
         }
         if (nestedUrls > 0)
             budget.Count();

@@ -82,7 +82,7 @@ public sealed class DocumentStore
         }
     }
 
-    /// <summary>The JSON text of an include; null, which reads as JSON null, when there is none.</summary>
+    /// <summary>The JSON text of an include; null when the loader has none, which the load refuses.</summary>
     internal string? LoadText(string url) =>
         (Resources ?? throw new InvalidOperationException($"The store has no loader for {url}.")).LoadAsString(url);
 

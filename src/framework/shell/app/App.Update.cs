@@ -108,7 +108,18 @@ public abstract partial class App
         {
             if (!TarballFile.TestPath(path))
                 return true;
-            var isWhole = TarballFile.ExtractToDirectory(path, Path.GetDirectoryName(path)!);
+            var problems = new List<Exception>();
+            var isWhole = TarballFile.ExtractToDirectory(
+                path,
+                Path.GetDirectoryName(path)!,
+                System.Text.Encoding.UTF8,
+                problems
+            );
+            foreach (var problem in problems)
+                Log.Warning($"{path}: {problem.Message}");
+            // Every entry has been tried, and one that failed left what was there; the folder's refusal says most.
+            if (problems.Find(static problem => problem is IOException and not EndOfStreamException) is { } refusal)
+                throw refusal;
             if (isWhole)
                 File.Delete(path);
             return isWhole;

@@ -57,7 +57,7 @@ public sealed partial class BackEndClient
                 count--;
                 return IsGuestLoginError(result);
             }
-            Backend.Accounts.DeleteGuestId();
+            Backend.Accounts.SetGuestIdAside();
             LoginGuest(callback, fail, hasDroppedGuestId ? count - 1 : count, hasDroppedGuestId: true);
             return true;
         }

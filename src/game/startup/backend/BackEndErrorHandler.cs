@@ -60,6 +60,7 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
         events.OnTooManyRequestsOnDevice = OnTooManyRequestByLocalError;
         events.OnSignedInElsewhere = OnOtherDeviceLoginDetectedError;
         events.OnDeviceBlocked = OnDeviceBlockError;
+        events.OnAccountBlocked = OnAccountBlockError;
     }
 
     /// <summary>Calls fail in bunches, so a dialog that is already up is not opened again.</summary>
@@ -98,6 +99,9 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
                 Log.Info("token refresh success");
                 return true;
             }
+            // A block has an error event of its own, whose dialog says why.
+            if (result.Status == 403)
+                return false;
             if (!result.IsClientRequestFailure && !result.IsServerError)
             {
                 OnFailToRefreshOrlentToken();
@@ -143,6 +147,14 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
     }
 
     static void OnDeviceBlockError() => ShowDialog("BLOCKED_DEVICE_NOTI", "BLOCKED_DEVICE_TEXT", GoToStartScene);
+
+    /// <summary>In the words of the chat and the title, which tell the player the same again.</summary>
+    static void OnAccountBlockError(string reason) =>
+        Current?.ShowNotice(
+            Strings.Get(Table, "BLOCKED_ACCOUNT_NOTI"),
+            Strings.Get(Table, "BLOCKED_ACCOUNT_TEXT", ("reason", Markup.Literal(reason))),
+            GoToStartScene
+        );
 
     static void ShowFailure(string logLine, string key)
     {

@@ -10,6 +10,9 @@ public sealed partial class SettingModalCtrl : Component
     public required SaveDataDelayCtrl SaveDataDelay;
     public required LogOut logOut;
 
+    /// <summary>Shows while the settings file cannot be written, so that the player knows changes will not last.</summary>
+    public required Label notKeptLine;
+
     /// <summary>The face of a switch that is on, and of one that is off.</summary>
     public required Sprite[] buttonSprites;
 
@@ -93,6 +96,10 @@ public sealed partial class SettingModalCtrl : Component
     public void OnClickClose() => Owner.SetActive(false);
 
     protected override void OnStart() => LoadSetting();
+
+    // Closing the screen saves, which is when a file that cannot be written is found.
+    protected override void OnEnable() =>
+        notKeptLine.Owner.SetActive(StateStorage.Current?.GetGameSettingState().IsNotKept == true);
 
     protected override void OnDisable() => StateStorage.Current?.GetGameSettingState().SaveState();
 

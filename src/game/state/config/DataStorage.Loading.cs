@@ -1,3 +1,5 @@
+using Vantrel.Backend.Service;
+
 namespace Vantrel.Game;
 
 // Turning each chart's rows into records.
@@ -14,6 +16,9 @@ public sealed partial class DataStorage
     {
         if (data.Count == 0 || IsLoaded(type))
             return;
+        // The server judges the charts that it publishes by the same description, so that none it serves stops here.
+        if (ChartColumns.Fault(type.ToString(), data) is { } fault)
+            throw fault.Error();
         try
         {
             ReaderOf(type)(data);
@@ -35,7 +40,8 @@ public sealed partial class DataStorage
             row => Enumerable.Range(0, 4).Select(n => row.Int($"CardIndex{n}")).TakeWhile(card => card != -1).ToList()
         );
 
-    Action<JsonTree> ReaderOf(DataType type) =>
+    /// <summary>The records' own reader of a chart, which fills this store.</summary>
+    internal Action<JsonTree> ReaderOf(DataType type) =>
         type switch
         {
             DataType.SWORD => SetSwordConfigDatas,

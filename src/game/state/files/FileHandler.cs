@@ -38,10 +38,14 @@ public static partial class FileHandler
 
     public static bool IsFileExist(string fullPath) => File.Exists(fullPath);
 
+    /// <summary>A file that is marked read-only is left as it is, even where the system would let the game write it.</summary>
+    /// <exception cref="UnauthorizedAccessException">The file is marked read-only, or may not be written.</exception>
+    /// <exception cref="IOException">A folder has its name, or the disk refuses it.</exception>
     public static void SaveInstanceToFile(IFileBasedState sender)
     {
         var path = GetFileFullPath(sender);
         CreateStateFileFolder();
+        RefuseReadOnly(path);
         File.WriteAllText(path, sender.BuildParam().ToJson(), Encoding.UTF8);
     }
 
@@ -57,12 +61,32 @@ public static partial class FileHandler
             SaveInstanceToFile(reciver);
             return;
         }
-        var members = ReadableMembers(File.ReadAllBytes(path), out var fault);
+        var members = ReadableMembers(JsonFileText.ToUtf8(File.ReadAllBytes(path), out var isMended), out var fault);
+        if (isMended)
+            Log.Warning(
+                $"{path} holds text that is no character; it is read as U+FFFD, and only what holds it is lost."
+            );
         if (fault is not null)
             Log.Warning(
                 $"{path} cannot be read past byte {fault.Value}; the {members.Count} values before it are kept."
             );
         reciver.SetState(members);
+    }
+
+    /// <summary>Throws what a write would meet, without changing the file: a folder in its place, or no leave to write.</summary>
+    public static void CheckWritable(string path)
+    {
+        if (Directory.Exists(path))
+            throw new IOException($"'{path}' is a folder, not a file.");
+        RefuseReadOnly(path);
+        if (File.Exists(path))
+            using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+    }
+
+    static void RefuseReadOnly(string path)
+    {
+        if (File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly))
+            throw new UnauthorizedAccessException($"'{path}' is marked read-only.");
     }
 
     /// <summary>The members of a JSON object that stand whole before the first text that is not JSON.</summary>

@@ -5,7 +5,8 @@ namespace Vantrel.Game;
 
 /// <summary>
 /// The charts of an editor run: CSV files that a developer edits in a spreadsheet. Lines end in a carriage return and
-/// a line feed, and nothing is quoted, so a cell can hold no comma.
+/// a line feed, so that a cell may hold a line feed; a file whose header ends in a bare line feed, as an editor may
+/// save it, ends every line so. Nothing is quoted, so a cell can hold no comma.
 /// </summary>
 public static class TestFileHandler
 {
@@ -56,12 +57,24 @@ public static class TestFileHandler
     /// <exception cref="InvalidDataException">A line has more or fewer cells than the header, or there is none.</exception>
     public static string ConvertCSVStringToJsonString(string csvStr, string file = "chart")
     {
-        var headers = GetRow(csvStr, 0, out var cursor);
+        // The header, which names the columns and so holds no line feed, ends as every line of the file does.
+        var lineEnd = csvStr.IndexOf('\n') is var feed && feed > 0 && csvStr[feed - 1] != '\r' ? "\n" : LineEnd;
+        var headers = GetRow(csvStr, 0, out var cursor, lineEnd);
         List<ParamBag> rows = [];
+        var line = 1;
+        // Blank lines at the end hold no row; one before a row is a short row.
+        int? blankAt = null;
         while (cursor < csvStr.Length)
         {
-            var cells = GetRow(csvStr, cursor, out cursor);
-            var line = rows.Count + 2;
+            var cells = GetRow(csvStr, cursor, out cursor, lineEnd);
+            line++;
+            if (headers.Length > 1 && cells is [""])
+            {
+                blankAt ??= line;
+                continue;
+            }
+            if (blankAt is { } blank)
+                throw new ContentFault(file, blank, headers[1], $"the row has 1 of {headers.Length} cells.").Error();
             if (cells.Length < headers.Length)
                 throw new ContentFault(
                     file,
@@ -84,10 +97,13 @@ public static class TestFileHandler
     }
 
     /// <summary>The cells of the line at a position. A cell counts once a comma or the line's end closes it.</summary>
-    public static string[] GetRow(string csvStr, int startPos, out int cursor)
+    public static string[] GetRow(string csvStr, int startPos, out int cursor, string lineEnd = LineEnd)
     {
-        var end = csvStr.IndexOf(LineEnd, startPos, StringComparison.Ordinal);
-        cursor = end < 0 ? csvStr.Length : end + LineEnd.Length;
+        var end = csvStr.IndexOf(lineEnd, startPos, StringComparison.Ordinal);
+        cursor = end < 0 ? csvStr.Length : end + lineEnd.Length;
+        // Where lines end in a bare line feed, one that ends in both is the same.
+        if (lineEnd == "\n" && end > startPos && csvStr[end - 1] == '\r')
+            end--;
         return end < 0 ? csvStr[startPos..].Split(',')[..^1] : csvStr[startPos..end].Split(',');
     }
 }

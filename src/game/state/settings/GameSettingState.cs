@@ -86,12 +86,56 @@ public sealed class GameSettingState : IFileBasedState
 
     public FileType GetFileType() => fileType;
 
-    public void LoadState() => FileHandler.LaodJsonFileData(this);
+    /// <summary>
+    /// Whether the file cannot be written (a folder or a read-only file in its place, or a folder that refuses it), so
+    /// that changes last only until the game closes. The player is told once a run.
+    /// </summary>
+    public bool IsNotKept { get; private set; }
+
+    public void LoadState()
+    {
+        try
+        {
+            FileHandler.LaodJsonFileData(this);
+            FileHandler.CheckWritable(FileHandler.GetFileFullPath(this));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            NotKept(error);
+        }
+    }
 
     public void SaveState()
     {
         UpdateDate = Time.LocalNow;
-        FileHandler.SaveInstanceToFile(this);
+        try
+        {
+            FileHandler.SaveInstanceToFile(this);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            NotKept(error);
+        }
+    }
+
+    /// <summary>Tells the player, where the scene has its short notice; the settings screen says so as long as it lasts.</summary>
+    public void TellIfNotKept()
+    {
+        if (IsNotKept)
+            Notices.ShowWithLocale(NotKeptKey);
+    }
+
+    public const string NotKeptKey = "SETTINGS_NOT_KEPT";
+
+    void NotKept(Exception error)
+    {
+        if (IsNotKept)
+            return;
+        IsNotKept = true;
+        Log.Warning(
+            $"{FileHandler.GetFileFullPath(this)} cannot be written ({error.Message}); settings changes last until the game closes."
+        );
+        TellIfNotKept();
     }
 
     // The chosen volumes are written even while their sound is off, so that switching it on brings them back.

@@ -9,4 +9,7 @@ public sealed class StateFileLoader : Component
 
     // A damaged value is logged and keeps its default, and the next save mends the file.
     protected override void OnCreate() => LoadStateFiles();
+
+    // On creation the scene's short notice is not listening yet.
+    protected override void OnStart() => gameSettingState.TellIfNotKept();
 }

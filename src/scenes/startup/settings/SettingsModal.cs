@@ -12,6 +12,11 @@ static class SettingsModal
         saveCover.Get<Image>().Mode = ImageMode.Filled;
         var modal = Kit.Modal(
             (Table, "SETTINGS"),
+            Kit.Label(TextStyle.Hint, ("WARNNINGS", GameSettingState.NotKeptKey))
+                .Named("Settings Not Kept")
+                .Tinted(Theme.Danger)
+                .Hidden()
+                .As(out var notKept),
             Kit.Well(
                 Volume("MUSIC", "icons/music", out var musicSwitch, out var musicSlider),
                 Volume("EFFECTS", "icons/sound", out var effectsSwitch, out var effectsSlider)
@@ -59,6 +64,7 @@ static class SettingsModal
                 buttonSprites = [Kit.FaceOf(ButtonStyle.Positive), Kit.FaceOf(ButtonStyle.Quiet)],
                 SaveDataDelay = saveCover.Add(new SaveDataDelayCtrl()),
                 logOut = modal.Owner.Add(new LogOut()),
+                notKeptLine = notKept,
             }
         );
 

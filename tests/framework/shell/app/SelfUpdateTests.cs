@@ -74,6 +74,24 @@ public class SelfUpdateTests : ShellTest
     }
 
     [Fact]
+    public void AnUpdateCutOffInsideAFileLeavesTheInstalledOneAsItWas()
+    {
+        File.WriteAllText(Path.Combine(installation.FullName, "program"), "the one that runs");
+        var whole = Archive("program", new byte[4096]);
+        var server = Serve(exchange =>
+            exchange.Reply(200, exchange.Method == "HEAD" ? [] : whole[..(whole.Length / 2)], "X-Version: 2.0")
+        );
+
+        var problem = AwaitProblem(app.CheckForUpdate(server.Url + "next.tgz"));
+
+        Assert.Equal(Problem.InvalidFormat.Code, problem.Code);
+        Assert.Equal("the one that runs", File.ReadAllText(Path.Combine(installation.FullName, "program")));
+        Assert.Equal("next.tgz program", Files);
+        Assert.Contains("\"program\" is cut off", Assert.Single(Host.TakeLog(LogLevel.Warning)).Message);
+        Host.TakeLog();
+    }
+
+    [Fact]
     public void NothingIsAskedWithoutANetworkOrOnAPhone()
     {
         Engine.App.IsOnline = false;
@@ -83,12 +101,15 @@ public class SelfUpdateTests : ShellTest
         Assert.Equal(new(null, null, "1.2"), app.CheckForUpdate(DeadUrl).Value);
     }
 
-    static byte[] Archive(string entryName)
+    static byte[] Archive(string entryName, byte[]? data = null)
     {
         var packed = new MemoryStream();
-        using (var tar = new TarWriter(new GZipStream(packed, CompressionLevel.Fastest), TarEntryFormat.Ustar))
+        using (var tar = new TarWriter(new GZipStream(packed, CompressionLevel.NoCompression), TarEntryFormat.Ustar))
             tar.WriteEntry(
-                new UstarTarEntry(TarEntryType.RegularFile, entryName) { DataStream = new MemoryStream([1, 2, 3]) }
+                new UstarTarEntry(TarEntryType.RegularFile, entryName)
+                {
+                    DataStream = new MemoryStream(data ?? [1, 2, 3]),
+                }
             );
         return packed.ToArray();
     }

@@ -1,10 +1,13 @@
+using Vantrel.Backend.Service;
+
 namespace Vantrel.Game;
 
 /// <summary>The chance of drawing one item at one gacha level, as the shop shows it.</summary>
 public sealed record Probability
 {
-    static readonly string[] ScarcityWords = ["일반", "고급", "레어", "영웅", "전설", "신화", "불멸"];
-    static readonly string[] AffiliationWords = ["fire", "water", "wind", "earth"];
+    // The server judges the draw chart by the same words.
+    static IReadOnlyList<string> ScarcityWords => ChartColumns.ScarcityWords;
+    static IReadOnlyList<string> AffiliationWords => ChartColumns.AffiliationWords;
 
     public Probability(JsonTree row)
     {
@@ -35,9 +38,9 @@ public sealed record Probability
 
     public Probability Copy() => this with { gachaLevel = 0 };
 
-    static int PositionOf(string word, string[] words)
+    static int PositionOf(string word, IReadOnlyList<string> words)
     {
-        var position = word == "" ? 0 : Array.IndexOf(words, word);
+        var position = word == "" ? 0 : words.ToList().IndexOf(word);
         return position >= 0
             ? position
             : throw new FormatException($"\"{word}\" is none of {string.Join(", ", words)}.");
