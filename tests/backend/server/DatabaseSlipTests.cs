@@ -194,6 +194,14 @@ public sealed class DatabaseSlipTests : IDisposable
         Assert.Contains("belongs to root and cannot be read by nobody, as a server run once as root", said);
         Assert.Contains($"remove it (rm {database}-server.lock) and start again.", said);
 
+        // A folder that the user may not write in, where it was to be made.
+        foreach (var at in new[] { folder.Path("server.db"), folder.Path("new/server.db") })
+        {
+            (code, said) = AsNobody(at, "serve --create");
+            Assert.Equal(1, code);
+            Assert.StartsWith($"The user nobody may not write in {folder.Path().TrimEnd('/')}, so no database", said);
+        }
+
         // One that it can read is held, and shuts nobody out.
         File.SetUnixFileMode(database + "-server.lock", (UnixFileMode)0b110_100_100);
         Assert.StartsWith("Listening on ", AsNobody(database, "serve", untilListening: true).Said);
@@ -215,7 +223,7 @@ public sealed class DatabaseSlipTests : IDisposable
                     $"DOTNET_CLI_HOME={home}",
                     "dotnet",
                     typeof(HttpHost).Assembly.Location,
-                    command,
+                    .. command.Split(' '),
                     "--database",
                     database,
                     "--listen",

@@ -21,7 +21,14 @@ sealed partial class Database : IDisposable
         localFolder = options.LocalFolder;
         folder = Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath));
         if (options.MayCreate)
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!);
+            try
+            {
+                Directory.CreateDirectory(folder!);
+            }
+            catch (UnauthorizedAccessException error) when (localFolder is null)
+            {
+                throw DatabaseFile.CannotMakeIn(folder!, error);
+            }
         // A game's own file is the player's, whose faults the game tells as faults of its data folder.
         if (localFolder is null)
             DatabaseFile.Check(options.DatabasePath);

@@ -70,6 +70,10 @@ static class DatabaseFile
         {
             throw new IOException($"{full} cannot be made there: {error.Message}", error);
         }
+        catch (UnauthorizedAccessException error) when (mayCreate && !File.Exists(full))
+        {
+            throw CannotMakeIn(Path.GetDirectoryName(full)!, error);
+        }
         catch (IOException error) when (error is not FileNotFoundException and not DirectoryNotFoundException)
         {
             throw new IOException(
@@ -117,6 +121,21 @@ static class DatabaseFile
                 error
             );
         }
+    }
+
+    /// <summary>A new database that the user may not make in its folder.</summary>
+    public static UnauthorizedAccessException CannotMakeIn(string folder, Exception error)
+    {
+        // The folder that is there, in which the rest of the path would have been made.
+        var there = folder;
+        while (!Directory.Exists(there) && Path.GetDirectoryName(there) is { } parent)
+            there = parent;
+        return new(
+            $"The user {Environment.UserName} may not write in {there}, so no database can be made there. Make the "
+                + $"database's folder its own (mkdir -p {folder} && chown {Environment.UserName}: {folder}), or "
+                + "choose another --database.",
+            error
+        );
     }
 
     static string OldLockPath(string full) =>
