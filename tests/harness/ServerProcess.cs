@@ -42,6 +42,8 @@ public sealed class ServerProcess : IDisposable
                 "serve",
                 "--listen",
                 $"http://127.0.0.1:{port}",
+                // A database is made only where it is asked for.
+                .. File.Exists(database) ? Array.Empty<string>() : ["--create"],
                 // Its clients are all on this machine, and stand in for players behind a proxy here that names them.
                 "--trusted-proxies",
                 "127.0.0.1,::1",

@@ -20,6 +20,13 @@ static class CommonOptions
             ),
     };
 
+    static CommonOptions() =>
+        Database.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string>().Trim().Length == 0)
+                result.AddError("--database needs a file, such as /var/lib/vantrel/vantrel.db.");
+        });
+
     public static readonly Option<string> Content = new("--content")
     {
         Description = "The game's content folder.",

@@ -122,6 +122,7 @@ public sealed class HttpHost : IAsyncDisposable
         app.MapPost("/api/{**operation}", Call);
         app.MapGet("/pictures/{id}", Picture);
         app.MapGet("/chat", Chat);
+        app.MapGet("/health", Health);
     }
 
     /// <summary>The connections that are open, and how many may be.</summary>
@@ -325,6 +326,18 @@ public sealed class HttpHost : IAsyncDisposable
         }
         http.Response.ContentType = result.Value.Text("contentType");
         await http.Response.Body.WriteAsync(Convert.FromBase64String(result.Value.Text("base64")));
+    }
+
+    /// <summary>
+    /// 200 while the database answers in its turn with the other work and the server can write; otherwise the failure,
+    /// or a 503 that says why it cannot write, such as a full disk.
+    /// </summary>
+    async Task Health(HttpContext http)
+    {
+        var answer = await service.Handle(new(Operation.LatestVersion, JsonTree.EmptyMap), Caller(http));
+        if (answer.IsSuccess && service.Operator.CannotWrite() is { } why)
+            answer = BackendResult.Failure(StatusCodes.Status503ServiceUnavailable, "CannotWrite", why);
+        await Write(http.Response, answer);
     }
 
     async Task Chat(HttpContext http)

@@ -161,24 +161,47 @@ static class OperatorCommands
 
     /// <summary>
     /// Gives a command its action: <paramref name="prepare"/> reads and checks what the command was given, before the
-    /// database is opened, and answers the work, which says what it changed.
+    /// database is opened, and answers the work, which says what it changed. A command that changed nothing, since
+    /// what it was asked for held already, says so and ends with exit code 1, as a refused one does.
     /// </summary>
-    static Command Does(Command command, Func<ParseResult, Func<Operator, string>> prepare)
+    static Command Does(Command command, Func<ParseResult, Func<Operator, Outcome>> prepare)
     {
         command.SetAction(line =>
         {
-            // A mistyped path must not pass for a success in a new, empty database.
+            // A mistyped path must not pass for a success in a new, empty database. A folder is named by the backend.
             var path = line.GetRequiredValue(CommonOptions.Database);
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Directory.Exists(path))
                 throw new FileNotFoundException(
-                    $"There is no database at {Path.GetFullPath(path)}. Only \"serve\" makes one: check --database."
+                    $"There is no database at {Path.GetFullPath(path)}. Only \"serve --create\" makes one: check --database."
                 );
 
             var work = prepare(line);
-            using var service = new BackendService(new() { DatabasePath = path, MayCreate = false });
-            Console.WriteLine(work(service.Operator));
+            using var service = Open(path);
+            var outcome = work(service.Operator);
+            Console.WriteLine(outcome.Said);
+            return outcome.Changed ? 0 : 1;
         });
         return command;
+    }
+
+    static BackendService Open(string path)
+    {
+        try
+        {
+            // Never brought up to date here: an older server may run on it, which could then no longer read it.
+            return new(
+                new()
+                {
+                    DatabasePath = path,
+                    MayCreate = false,
+                    MayUpgrade = false,
+                }
+            );
+        }
+        catch (FileNotFoundException empty)
+        {
+            throw new FileNotFoundException($"{empty.Message} Only \"serve --create\" makes one: check --database.");
+        }
     }
 
     static Letter Letter(ParseResult line) =>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Net;
+using System.Net.Sockets;
 
 namespace Vantrel.Backend.Server;
 
@@ -15,6 +16,10 @@ static class ServeCommand
         {
             Description = "The address to listen on. Port 0 takes any free one.",
             DefaultValueFactory = _ => "http://127.0.0.1:7350",
+        };
+        var create = new Option<bool>("--create")
+        {
+            Description = "Make a new database at --database, where there is none yet. Give it once, by hand.",
         };
         var freeReceipts = new Option<bool>("--allow-free-receipts")
         {
@@ -65,6 +70,7 @@ static class ServeCommand
         var command = new Command("serve", "Run the server. A new database gets the content published first.")
         {
             listen,
+            create,
             CommonOptions.Content,
             freeReceipts,
             rate,
@@ -94,16 +100,21 @@ static class ServeCommand
                 Require(line, chatLines, 20);
                 Require(line, chatDays, 1);
 
-                // A new database is made only with content that the game can play on, read before the file is.
+                // A new database is made only where the operator asks for one, since a mistyped path would otherwise
+                // start an empty server, on which games that joined the right one make new accounts; and only with
+                // content that the game can play on, read before the file is made.
                 var database = line.GetRequiredValue(CommonOptions.Database);
-                var content = File.Exists(database)
-                    ? null
-                    : GameContent.Load(line.GetRequiredValue(CommonOptions.Content));
+                var isNew = line.GetValue(create);
+                RequireDatabase(database, isNew);
+                var content = isNew ? GameContent.Load(line.GetRequiredValue(CommonOptions.Content)) : null;
 
-                using var service = new BackendService(
+                using var service = Open(
+                    isNew,
                     new()
                     {
                         DatabasePath = database,
+                        MayCreate = isNew,
+                        KeepCopyBeforeUpgrade = true,
                         GroupCommits = true,
                         AllowFreeReceipts = line.GetValue(freeReceipts),
                         RequestsPerSecond = line.GetValue(rate),
@@ -128,18 +139,82 @@ static class ServeCommand
                         CommonOptions.BuiltVersion
                     );
 
-                await using var host = await HttpHost.Start(
+                await using var host = await Listen(
                     service,
                     address,
                     new() { TrustedProxies = trusted, ConnectionsPerAddress = line.GetValue(connections) }
                 );
                 Console.WriteLine($"Listening on {host.Address}");
+                if (service.Operator.UpgradeCopy is { } copy)
+                    Console.WriteLine(
+                        $"Brought {Path.GetFullPath(database)} up to date, after copying it as it was to {copy}."
+                    );
                 if (published is not null)
                     Console.WriteLine(published);
                 await host.WaitForShutdown(stop);
             }
         );
         return command;
+    }
+
+    static void RequireDatabase(string database, bool isNew)
+    {
+        var full = Path.GetFullPath(database);
+        if (Directory.Exists(full))
+            return; // which the backend names, with the fix
+        if (!isNew && !File.Exists(full))
+            throw new FileNotFoundException(
+                $"There is no database at {full}. Check --database; to make a new one there, start once with "
+                    + "serve --create."
+            );
+        if (isNew && File.Exists(full) && new FileInfo(full).Length > 0)
+            throw new ArgumentException(
+                $"{full} is there already, and --create makes a new database only where there is none. "
+                    + "Start without --create to serve it."
+            );
+        // A file where a folder of the path should be.
+        for (var folder = Path.GetDirectoryName(full); folder is not null; folder = Path.GetDirectoryName(folder))
+            if (File.Exists(folder))
+                throw new ArgumentException(
+                    $"{folder} is a file, so there can be no database at {full}: check --database."
+                );
+    }
+
+    static async Task<HttpHost> Listen(BackendService service, Uri address, HostOptions options)
+    {
+        try
+        {
+            return await HttpHost.Start(service, address, options);
+        }
+        catch (SocketException error)
+        {
+            var fix = error.SocketErrorCode switch
+            {
+                SocketError.AccessDenied =>
+                    "A port below 1024 needs root, or AmbientCapabilities=CAP_NET_BIND_SERVICE in the unit; or listen "
+                        + "on a higher port behind the proxy.",
+                SocketError.AddressNotAvailable => "The address must be one of this machine's, or 0.0.0.0 for all.",
+                _ => "Check --listen.",
+            };
+            throw new IOException(
+                $"The server cannot listen on {address.Host}:{address.Port}: {error.Message}. {fix}",
+                error
+            );
+        }
+    }
+
+    static BackendService Open(bool isNew, ServiceOptions options)
+    {
+        try
+        {
+            return new(options);
+        }
+        catch (FileNotFoundException empty) when (!isNew)
+        {
+            throw new FileNotFoundException(
+                $"{empty.Message} To make a new one there, start once with serve --create."
+            );
+        }
     }
 
     /// <summary>Where to listen: a scheme, a host and a port, and nothing that would be ignored.</summary>
@@ -152,6 +227,15 @@ static class ServeCommand
             throw new ArgumentException(
                 $"--listen takes a host and a port only, {Example}; the server answers at /api/ of it, whatever follows."
             );
+        // Any other name would be listened for on every address of the machine, the internet's too.
+        if (address.HostNameType == UriHostNameType.Dns && address.Host != "localhost")
+            throw new ArgumentException(
+                $"--listen takes an IP address or localhost, {Example}, not the name {address.Host}; 0.0.0.0 listens on "
+                    + "every address."
+            );
+        // localhost is two addresses, which could not be given one free port together.
+        if (address.Host == "localhost" && address.Port == 0)
+            return new UriBuilder(address) { Host = "127.0.0.1" }.Uri;
         return address;
     }
 

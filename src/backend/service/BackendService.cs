@@ -23,7 +23,7 @@ public sealed class BackendService : IDisposable
         routes = Routes();
         try
         {
-            Operator.CreateDatabaseIfNew();
+            Operator.CreateDatabaseIfNew(options.MayUpgrade);
         }
         catch
         {

@@ -13,6 +13,12 @@ public sealed partial class Operator
 
     internal Operator(ServiceParts parts) => this.parts = parts;
 
+    /// <summary>Where the file was copied before this build brought it up to date; null if it needed no upgrade.</summary>
+    public string? UpgradeCopy => parts.Db.UpgradeCopy;
+
+    /// <summary>Why the backend cannot write now, for a health check; null while it can.</summary>
+    public string? CannotWrite() => parts.Db.CannotWrite();
+
     public bool HasPublished =>
         parts.Db.Run(() => parts.Settings[Setting.ChartHash] is not null).GetAwaiter().GetResult();
 
@@ -25,7 +31,7 @@ public sealed partial class Operator
     /// <summary>Serves these charts, draw tables and filter words from now on, and answers what changed.</summary>
     /// <param name="version">The game's version that they are for; null leaves the latest version as it is.</param>
     /// <param name="allowRemovals">Publish even charts that have fewer rows or columns than the published ones.</param>
-    public string Publish(GameContent content, string? version = null, bool allowRemovals = false) =>
+    public Outcome Publish(GameContent content, string? version = null, bool allowRemovals = false) =>
         Run(() =>
         {
             var latest = parts.Settings[Setting.Version];
@@ -41,10 +47,12 @@ public sealed partial class Operator
                     + "with --allow-removals."
             );
             var said = new List<string>();
+            var changed = false;
             if (version is not null && latest != version)
             {
                 RecordVersion(version, forceUpdate: false);
                 said.Add($"The latest version is now {version}.");
+                changed = true;
             }
             if (parts.Settings[Setting.ChartHash] != content.Hash)
             {
@@ -52,6 +60,7 @@ public sealed partial class Operator
                 parts.Draws.Publish(content.DrawTables);
                 parts.Settings[Setting.ChartHash] = content.Hash;
                 said.Add($"Published {content.Charts.Count} charts and {content.DrawTables.Count} draw tables.");
+                changed = true;
             }
             else
                 said.Add("The charts and draw tables were published already.");
@@ -60,37 +69,38 @@ public sealed partial class Operator
             {
                 parts.Settings[Setting.FilterWords] = content.FilterWords;
                 said.Add($"Chat and nicknames are checked against {Lines(content.FilterWords)} filter words.");
+                changed = true;
             }
-            return string.Join(" ", said);
+            return new Outcome(string.Join(" ", said), changed);
         });
 
     /// <param name="forceUpdate">Send every game of another version to its update screen.</param>
-    public string SetVersion(string version, bool forceUpdate) =>
+    public Outcome SetVersion(string version, bool forceUpdate) =>
         Run(() =>
         {
             var was = (parts.Settings[Setting.Version], parts.Settings[Setting.VersionType]);
             RecordVersion(version, forceUpdate);
             var now = forceUpdate ? $"{version}, forced" : version;
             return was == (version, forceUpdate ? "2" : "1")
-                ? $"The latest version was {now} already."
-                : $"The latest version is now {now}.";
+                ? Outcome.Unchanged($"The latest version was {now} already.")
+                : new($"The latest version is now {now}.");
         });
 
-    public string SetMaintenance(bool isOn) =>
+    public Outcome SetMaintenance(bool isOn) =>
         Run(() =>
         {
             var wasOn = parts.Settings[Setting.Maintenance] is not null;
             parts.Settings[Setting.Maintenance] = isOn ? "on" : null;
             return (wasOn, isOn) switch
             {
-                (false, true) => "Maintenance is on: every player is turned away.",
-                (true, false) => "Maintenance is off: players are let back in.",
-                _ => $"Maintenance was {(isOn ? "on" : "off")} already.",
+                (false, true) => new Outcome("Maintenance is on: every player is turned away."),
+                (true, false) => new("Maintenance is off: players are let back in."),
+                _ => Outcome.Unchanged($"Maintenance was {(isOn ? "on" : "off")} already."),
             };
         });
 
     /// <param name="recipient">A nickname or an account id; null for everyone.</param>
-    public string SendMail(string? recipient, Letter letter, IReadOnlyList<PostItem> items, int days = 30) =>
+    public Outcome SendMail(string? recipient, Letter letter, IReadOnlyList<PostItem> items, int days = 30) =>
         Run(() =>
         {
             RequireWords(letter);
@@ -103,49 +113,54 @@ public sealed partial class Operator
             }
             var (account, name) = recipient is null ? (Posts.Everyone, "everyone") : Account(recipient);
             parts.Posts.Send(account, PostType.Admin, letter, items, TimeSpan.FromDays(days));
-            return $"Sent \"{letter.Title}\" to {name}, for {days} days.";
+            return new Outcome($"Sent \"{letter.Title}\" to {name}, for {days} days.");
         });
 
     /// <param name="picture">A PNG or JPEG file's bytes.</param>
-    public string PostNotice(Letter letter, Uri? link = null, byte[]? picture = null) =>
+    public Outcome PostNotice(Letter letter, Uri? link = null, byte[]? picture = null) =>
         Run(() =>
         {
             RequireWords(letter);
             parts.Notices.Post(letter, link, picture);
-            return $"Posted the notice \"{letter.Title}\".";
+            return new Outcome($"Posted the notice \"{letter.Title}\".");
         });
 
     /// <summary>Shuts the account out, takes it off the rankings and out of the chat.</summary>
     /// <param name="who">A nickname, or an account id as the audit gives it.</param>
     /// <param name="reason">Shown to the player.</param>
     /// <param name="deviceToo">Also refuse every other account on the device where it last signed in.</param>
-    public string Block(string who, string reason, bool deviceToo = false) =>
+    public Outcome Block(string who, string reason, bool deviceToo = false) =>
         Run(() =>
         {
             Require(reason.Trim().Length > 0, "A block needs a reason, which the player is shown.");
             var (account, name) = Account(who);
-            var wasBlocked = parts.Db.Text("SELECT blocked_reason FROM accounts WHERE id = ?1", account) is not null;
+            var was = parts.Db.Text("SELECT blocked_reason FROM accounts WHERE id = ?1", account);
             parts.Db.Execute("UPDATE accounts SET blocked_reason = ?2 WHERE id = ?1", account, reason);
-            var said = wasBlocked
-                ? $"{name} was blocked already; the reason is now the one given."
-                : $"Blocked {name}.";
+            var said =
+                was is null ? $"Blocked {name}."
+                : was == reason ? $"{name} was blocked already, for the same reason."
+                : $"{name} was blocked already; the reason is now the one given.";
+            var changed = was != reason;
             if (deviceToo)
             {
                 var device = parts.Db.Text("SELECT device FROM accounts WHERE id = ?1", account);
+                var newlyBlocked =
+                    device is not null
+                    && parts.Db.Execute("INSERT OR IGNORE INTO blocked_devices VALUES (?1)", device) == 1;
                 said +=
                     device is null ? " It has signed in on no device that could be blocked."
-                    : parts.Db.Execute("INSERT OR IGNORE INTO blocked_devices VALUES (?1)", device) == 1
-                        ? " Its last device is blocked too."
+                    : newlyBlocked ? " Its last device is blocked too."
                     : " Its last device was blocked already.";
+                changed |= newlyBlocked;
             }
             parts.Rankings.Remove(account);
             // Whoever is in the chat hears why at once, not at the next thing that the game sends.
             parts.Db.AfterCommit(() => parts.Rooms.Evict(account, ChatErrorCode.Banned, reason));
-            return said;
+            return new Outcome(said, changed);
         });
 
     /// <param name="who">A nickname, or an account id as the audit gives it.</param>
-    public string Unblock(string who) =>
+    public Outcome Unblock(string who) =>
         Run(() =>
         {
             var (account, name) = Account(who);
@@ -157,17 +172,19 @@ public sealed partial class Operator
                 "DELETE FROM blocked_devices WHERE device = (SELECT device FROM accounts WHERE id = ?1)",
                 account
             );
-            return (unblocked, device) switch
-            {
-                (0, 0) => throw new ArgumentException($"{name} is not blocked, nor is its device."),
-                (1, 0) => $"Unblocked {name}.",
-                (0, _) => $"Unblocked the device of {name}; the account itself was not blocked.",
-                _ => $"Unblocked {name} and its device.",
-            };
+            return new Outcome(
+                (unblocked, device) switch
+                {
+                    (0, 0) => throw new ArgumentException($"{name} is not blocked, nor is its device."),
+                    (1, 0) => $"Unblocked {name}.",
+                    (0, _) => $"Unblocked the device of {name}; the account itself was not blocked.",
+                    _ => $"Unblocked {name} and its device.",
+                }
+            );
         });
 
     /// <summary>Creates the one account that may write the table of chart hashes.</summary>
-    public string CreateDeveloper(string customId, string password)
+    public Outcome CreateDeveloper(string customId, string password)
     {
         Require(customId.Length is > 0 and <= 50, "The id must have from 1 to 50 characters.");
         Require(password.Length is > 0 and <= 200, "The password must have from 1 to 200 characters.");
@@ -178,16 +195,20 @@ public sealed partial class Operator
             var account = parts.SignIns.CreateCustomAccount(customId, hash);
             parts.Db.Execute("UPDATE accounts SET is_developer = 1 WHERE id = ?1", account);
             parts.Profiles.Name(account, Profiles.DeveloperNickname);
-            return $"Created the developer account \"{customId}\", named {Profiles.DeveloperNickname}.";
+            return new Outcome($"Created the developer account \"{customId}\", named {Profiles.DeveloperNickname}.");
         });
     }
 
-    internal void CreateDatabaseIfNew() =>
+    /// <param name="mayUpgrade">
+    /// Bring nicknames' keys up to date too. A command beside an older server must leave them as that server made them.
+    /// </param>
+    internal void CreateDatabaseIfNew(bool mayUpgrade) =>
         Run(() =>
         {
             if (Schema.CreateIfMissing(parts.Db))
                 parts.Notices.Post(Letters.WelcomeNotice);
-            parts.Profiles.FillMissingKeys();
+            if (mayUpgrade)
+                parts.Profiles.FillMissingKeys();
         });
 
     void RecordVersion(string version, bool forceUpdate)

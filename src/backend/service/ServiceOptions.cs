@@ -21,6 +21,15 @@ public sealed record ServiceOptions
     /// <summary>False refuses a file that is not a backend's database yet, even an empty one.</summary>
     public bool MayCreate { get; init; } = true;
 
+    /// <summary>
+    /// False refuses a database of an earlier build rather than bring it up to date, so that a command given beside
+    /// an older server leaves the file readable by it.
+    /// </summary>
+    public bool MayUpgrade { get; init; } = true;
+
+    /// <summary>Copy a database of an earlier build beside it before bringing it up to date.</summary>
+    public bool KeepCopyBeforeUpgrade { get; init; }
+
     /// <summary>The clock. Its local time zone places the Monday on which the weekly ranking ends.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

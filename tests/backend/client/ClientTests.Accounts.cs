@@ -314,9 +314,7 @@ public abstract partial class ClientTests
         var session = ann.SignUp("ann", "hunter2-secret").Succeeds();
         backend.FederationToken("Ann");
 
-        var stored = string.Concat(
-            Directory.GetFiles(backend.Folder.Path(), "backend.db*").Where(IsData).Select(ReadShared)
-        );
+        var stored = string.Concat(Directory.GetFiles(backend.Folder.Path(), "backend.db*").Select(ReadShared));
         Assert.Contains("Ann", stored);
         foreach (
             var secret in new[]
@@ -337,13 +335,15 @@ public abstract partial class ClientTests
                 );
         }
 
-        // A server holds the lock file beside the database for itself alone, and it holds nothing.
-        static bool IsData(string path) => !path.EndsWith("-server.lock", StringComparison.Ordinal);
-
+        // A server holds its database file against every reader that asks for a lock, as each of .NET's does.
         static string ReadShared(string path)
         {
-            using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-            return reader.ReadToEnd();
+            using var cat = System.Diagnostics.Process.Start(
+                new System.Diagnostics.ProcessStartInfo("cat", [path]) { RedirectStandardOutput = true }
+            )!;
+            var text = cat.StandardOutput.ReadToEnd();
+            cat.WaitForExit();
+            return text;
         }
     }
 }

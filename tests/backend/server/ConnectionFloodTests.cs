@@ -27,6 +27,7 @@ public sealed class ConnectionFloodTests : IDisposable
                 "sh",
                 typeof(HttpHost).Assembly.Location,
                 "serve",
+                "--create",
                 "--listen",
                 "http://127.0.0.1:0",
                 "--connections-per-address",

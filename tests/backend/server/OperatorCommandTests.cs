@@ -55,12 +55,13 @@ public sealed class OperatorCommandTests : IDisposable
         using var ann = BackendApi.Remote(server.Address, folder.Path("Ann")).SignedInAs("Ann");
 
         Assert.Equal((0, "The latest version is now 1.2.3, forced."), Said("set-version", "1.2.3", "--force"));
-        Assert.Equal((0, "The charts and draw tables were published already."), Said("publish"));
+        // What held already changed nothing, which the code tells a script.
+        Assert.Equal((1, "The charts and draw tables were published already."), Said("publish"));
         var latest = ann.LatestVersion().Succeeds();
         Assert.Equal(("1.2.3", "2"), (latest.Text("version"), latest.Text("type")));
 
         Assert.Equal((0, "Maintenance is on: every player is turned away."), Said("maintenance", "on"));
-        Assert.Equal((0, "Maintenance was on already."), Said("maintenance", "on"));
+        Assert.Equal((1, "Maintenance was on already."), Said("maintenance", "on"));
         Assert.Equal(0, Run("maintenance", "off").Code);
 
         var (code, _, complaint) = Run("unblock", "Ann");
@@ -147,6 +148,7 @@ public sealed class OperatorCommandTests : IDisposable
     [InlineData("serve --listen http://127.0.0.1:0/api", "--listen takes a host and a port only")]
     [InlineData("serve --listen http://127.0.0.1:0/?x=1", "--listen takes a host and a port only")]
     [InlineData("set-version 0.9.9 --force", "0.9.9 is older than this build, 1.0.0: forcing it would send every")]
+    [InlineData("serve --listen http://192.0.2.1:7350", "The server cannot listen on 192.0.2.1:7350: Cannot assign")]
     public void OtherCommandsRefuseWhatNoOperatorMeans(string arguments, string complaint)
     {
         new BackendService(new() { DatabasePath = Database }).Dispose();
@@ -155,12 +157,32 @@ public sealed class OperatorCommandTests : IDisposable
         Assert.Contains(complaint, said);
     }
 
+    [Fact]
+    public void LocalhostWithAnyFreePortListensOnTheLoopback()
+    {
+        new BackendService(new() { DatabasePath = Database }).Dispose();
+        using var server = Process.Start(
+            new ProcessStartInfo(
+                "dotnet",
+                [typeof(HttpHost).Assembly.Location, "serve", "--listen", "http://localhost:0", "--database", Database]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        var greeting = server.StandardOutput.ReadLine() ?? server.StandardError.ReadToEnd();
+        server.Kill();
+        server.WaitForExit();
+        Assert.Matches(@"^Listening on http://127\.0\.0\.1:[1-9][0-9]*/$", greeting);
+    }
+
     (int Code, string Output) Said(params string[] arguments) =>
         Run(arguments) is var (code, output, _) ? (code, output) : default;
 
     (int Code, string Output, string Complaint) Run(params string[] arguments) => RunOn(Database, arguments);
 
-    static (int Code, string Output, string Complaint) RunOn(string database, params string[] arguments)
+    internal static (int Code, string Output, string Complaint) RunOn(string database, params string[] arguments)
     {
         using var command = Process.Start(
             new ProcessStartInfo("dotnet", [typeof(HttpHost).Assembly.Location, .. arguments, "--database", database])

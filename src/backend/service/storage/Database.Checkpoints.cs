@@ -37,20 +37,14 @@ sealed partial class Database
     int rounds;
     bool wasLastSmall;
     long restartFrames;
-    FileStream? databaseFile;
 
-    void StartCheckpoints(string connectionString, string path, long restartBytes)
+    /// <param name="file">
+    /// The server's hold on the database file. Closing any handle of the file would drop the locks that SQLite holds
+    /// on it in this process, so it is closed only after the connections.
+    /// </param>
+    void StartCheckpoints(string connectionString, FileStream file, long restartBytes)
     {
         Execute("PRAGMA wal_autocheckpoint = 0");
-        // Closing any handle of the file would drop the locks that SQLite holds on it in this process, so this one is
-        // closed only after the connections.
-        var file = databaseFile = new(
-            path,
-            FileMode.Open,
-            FileAccess.ReadWrite,
-            FileShare.ReadWrite | FileShare.Delete,
-            bufferSize: 1
-        );
         restartFrames = Math.Max(1, restartBytes / Number("PRAGMA page_size"));
         checkpointer = new(() =>
         {

@@ -141,10 +141,15 @@ sealed partial class Database
                     Volatile.Write(ref lastSlowCommit, Stopwatch.GetTimestamp());
                 var pages = LogPagesSinceLastCommit();
                 jobs.ForEach(job => job.LogPages = pages);
+                if (pages > 0)
+                    writeFault = null;
                 afterCommit.ForEach(action => action());
             }
             catch (Exception error)
             {
+                NoteWriteFault(error);
+                // What the failed commit wrote is not counted as the next one's.
+                LogPagesSinceLastCommit();
                 var answer = DiskFaults.Explain(error, localFolder);
                 jobs.ForEach(job => job.Error = answer);
                 Invalidated?.Invoke();
@@ -159,6 +164,20 @@ sealed partial class Database
         }
     }
 
+    volatile Exception? writeFault;
+
+    /// <summary>
+    /// The fault of the disk under the file that failed the latest write, until a commit writes again; null while
+    /// writes go through.
+    /// </summary>
+    public Exception? WriteFault => writeFault;
+
+    void NoteWriteFault(Exception error)
+    {
+        if (error is not Refusal && DiskFaults.Is(error))
+            writeFault = error;
+    }
+
     void Attempt(Job job)
     {
         var earlierActions = afterCommit.Count;
@@ -171,6 +190,7 @@ sealed partial class Database
         }
         catch (Exception error)
         {
+            NoteWriteFault(error);
             job.Error = DiskFaults.Explain(error, localFolder);
             Execute("ROLLBACK TO job");
             afterCommit.RemoveRange(earlierActions, afterCommit.Count - earlierActions);

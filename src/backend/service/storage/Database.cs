@@ -14,12 +14,26 @@ sealed partial class Database : IDisposable
     readonly string connectionString;
     readonly Lock apartGate = new();
     SqliteConnection? apart;
-    readonly FileStream? serverLock;
+    readonly DatabaseFile.Hold? hold;
 
     public Database(ServiceOptions options)
     {
         localFolder = options.LocalFolder;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!);
+        folder = Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath));
+        if (options.MayCreate)
+            try
+            {
+                Directory.CreateDirectory(folder!);
+            }
+            catch (UnauthorizedAccessException error) when (localFolder is null)
+            {
+                throw DatabaseFile.CannotMakeIn(folder!, error);
+            }
+        // A game's own file is the player's, whose faults the game tells as faults of its data folder.
+        if (localFolder is null)
+            DatabaseFile.Check(options.DatabasePath);
+        // Taken before SQLite opens the file, so that nothing is read or changed under another server.
+        hold = options.GroupCommits ? DatabaseFile.Claim(options.DatabasePath, options.MayCreate) : null;
         var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
         connectionString = settings.ToString();
         connection = new(connectionString);
@@ -30,12 +44,14 @@ sealed partial class Database : IDisposable
                 throw new FileNotFoundException(
                     $"{options.DatabasePath} holds no database of the backend yet; the backend leaves it as it is."
                 );
-            if (options.GroupCommits)
-                serverLock = ClaimForServer(options.DatabasePath);
+            if (Schema.OlderVersion(this) is { } older)
+                PrepareUpgrade(options, older);
+            hold?.KeepOutEarlierBuilds();
         }
         catch
         {
             connection.Dispose();
+            hold?.Dispose();
             throw;
         }
         Execute(options.FlushCommits ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
@@ -48,36 +64,44 @@ sealed partial class Database : IDisposable
         if (options.GroupCommits)
         {
             StartWriter();
-            StartCheckpoints(settings.ToString(), options.DatabasePath, options.LogRestartBytes);
+            StartCheckpoints(settings.ToString(), hold!.File, options.LogRestartBytes);
         }
     }
 
     /// <summary>
-    /// Holds the file for this server alone: a second server on it would keep sessions, rate limits and caches of its
-    /// own and answer players as if the other did not write. The lock is taken on a file beside it, so that neither
-    /// SQLite's own locks nor anything that reads the database are touched, and operator commands work beside the
-    /// server. It ends with the process, however it ends, and the file that it leaves may stay or go.
+    /// An older file is brought up to date only where no other server holds it, which a server's hold has made sure
+    /// of, and after a copy of it as it was, which an operator can go back to with the build that made it.
     /// </summary>
-    static FileStream ClaimForServer(string path)
+    void PrepareUpgrade(ServiceOptions options, int version)
     {
-        // Beside the file itself, so that a link to it, or another way to write its path, finds the same lock.
-        var file = new FileInfo(path);
-        var lockPath = (file.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? file.FullName) + LockSuffix;
-        try
+        if (!options.MayUpgrade)
+            throw new DatabaseFileFault(
+                $"{options.DatabasePath} has schema version {version}, older than this build's {Schema.Version}. "
+                    + "Only this build's serve brings it up to date, keeping a copy first: stop the server that runs "
+                    + "on it, then start this build's. This command left the file as it is."
+            ).Error();
+        if (!options.KeepCopyBeforeUpgrade)
+            return;
+        var full = Path.GetFullPath(options.DatabasePath);
+        var stem = Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileNameWithoutExtension(full));
+        var copy = Enumerable
+            .Range(1, int.MaxValue)
+            .Select(n => $"{stem}.version-{version}{(n == 1 ? "" : $"-{n}")}{Path.GetExtension(full)}")
+            .First(name => !File.Exists(name));
+        using (
+            var target = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString()
+            )
+        )
         {
-            return new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+            target.Open();
+            connection.BackupDatabase(target);
         }
-        catch (IOException error)
-        {
-            throw new IOException(
-                $"Another server has {path} open. Stop it first, or give this one a file of its own.",
-                error
-            );
-        }
+        UpgradeCopy = copy;
     }
 
-    /// <summary>The file beside the database that a running server holds, named by adding this to its name.</summary>
-    public const string LockSuffix = "-server.lock";
+    /// <summary>Where the file was copied before this build brought it up to date; null if it needed no upgrade.</summary>
+    public string? UpgradeCopy { get; private set; }
 
     /// <summary>The size of a page of the file and of the log, in bytes.</summary>
     public int PageSize { get; }
@@ -162,8 +186,7 @@ sealed partial class Database : IDisposable
         }
         lock (apartGate)
             apart?.Dispose();
-        databaseFile?.Dispose();
-        serverLock?.Dispose();
+        hold?.Dispose();
     }
 
     SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)

@@ -56,7 +56,7 @@ static class Schema
             """,
     ];
 
-    static int Version => 1 + Upgrades.Length;
+    public static int Version => 1 + Upgrades.Length;
 
     /// <summary>SQLite's application id of the backend's files, "VNTR", which tells them from any other program's.</summary>
     const int ApplicationId = 0x564E5452;
@@ -103,6 +103,10 @@ static class Schema
             ).Error();
         return isNew;
     }
+
+    /// <summary>The version of a database of an earlier build, which this build brings up to date; null for any other.</summary>
+    public static int? OlderVersion(Database db) =>
+        db.Number("PRAGMA user_version") is var version and > 0 && version < Version ? (int)version : null;
 
     const string Tables = """
         CREATE TABLE settings (name TEXT PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID;
