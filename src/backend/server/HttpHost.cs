@@ -99,7 +99,7 @@ public sealed class HttpHost : IAsyncDisposable
                     http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
                     && noted is Answered answered
                 )
-                    answered.Any = true;
+                    return answered.During(() => next(http));
                 return next(http);
             }
         );
@@ -147,7 +147,14 @@ public sealed class HttpHost : IAsyncDisposable
     async Task Admit(ConnectionContext connection, ConnectionDelegate next)
     {
         var peer = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        if (Connections.TryOpen(peer, out var network) is { } refusal)
+        var refusal = Connections.TryOpen(peer, connection.Abort, out var place, out var closed);
+        // Idle connections of those who hold the most, given up so that this one gets in.
+        foreach (var idle in closed)
+        {
+            service.Audit.Refused(idle.Peer, "connect", "idle, closed for a new arrival");
+            idle.Close();
+        }
+        if (refusal is not null)
         {
             service.Audit.Refused(peer?.ToString() ?? "", "connect", refusal);
             connection.Abort();
@@ -158,7 +165,7 @@ public sealed class HttpHost : IAsyncDisposable
             switch (await FirstBytes(connection.Transport.Input))
             {
                 case Heard.Request:
-                    var answered = new Answered();
+                    var answered = new Answered(Connections, place!);
                     connection.Items[Answered.Key] = answered;
                     await next(connection);
                     // One that trickled its headers until they took too long, or sent no request at all.
@@ -175,15 +182,32 @@ public sealed class HttpHost : IAsyncDisposable
         }
         finally
         {
-            Connections.Close(network);
+            Connections.Close(place!);
         }
     }
 
-    /// <summary>Whether a connection brought a whole request, which the connection's items note.</summary>
-    sealed class Answered
+    /// <summary>
+    /// Whether a connection brought a whole request, which the connection's items note, and whether it is in one now:
+    /// only a connection between requests may be closed to make room for another.
+    /// </summary>
+    sealed class Answered(Connections connections, Connections.Place place)
     {
         public static readonly object Key = new();
         public bool Any;
+
+        public async Task During(Func<Task> request)
+        {
+            Any = true;
+            connections.Busy(place, true);
+            try
+            {
+                await request();
+            }
+            finally
+            {
+                connections.Busy(place, false);
+            }
+        }
     }
 
     enum Heard
@@ -204,7 +228,17 @@ public sealed class HttpHost : IAsyncDisposable
         ReadResult read;
         // Cancelled so, the read ends without the exception that each of thousands of silent connections would throw.
         using (silence.Token.UnsafeRegister(static reader => ((PipeReader)reader!).CancelPendingRead(), input))
-            read = await input.ReadAsync();
+        {
+            try
+            {
+                read = await input.ReadAsync();
+            }
+            // Closed meanwhile to make room for another.
+            catch (Exception error) when (error is ConnectionAbortedException or IOException)
+            {
+                return Heard.Hangup;
+            }
+        }
         input.AdvanceTo(read.Buffer.Start);
         // A request that came just as the time ran out came too late: its read may be cancelled.
         if (read.IsCanceled || silence.IsCancellationRequested)
