@@ -264,10 +264,11 @@ public sealed class HttpHost : IAsyncDisposable
         var address = Caller(http);
         var length = http.Request.ContentLength;
         byte[]? buffer = null;
+        Admission? admission = null;
         try
         {
             // A body without a declared length is let in as though it were short, and pays for the rest once read.
-            var admission = service.Admit(operation, token, address, length ?? 0);
+            admission = service.Admit(operation, token, address, length ?? 0);
             if (admission.Refusal is { } refusal)
                 return Unread(http, refusal, length);
             int read;
@@ -297,6 +298,8 @@ public sealed class HttpHost : IAsyncDisposable
         }
         finally
         {
+            // Given back already once answered; this is for a body that broke off before.
+            admission?.Leave();
             if (buffer is not null)
                 ArrayPool<byte>.Shared.Return(buffer);
         }

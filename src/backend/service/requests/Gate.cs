@@ -17,6 +17,9 @@ sealed class Gate(
     /// <summary>A password attempt counts as this many requests, which slows down guessing.</summary>
     const int PasswordCost = 50;
 
+    /// <summary>What a caller whose share of the queued work is full is told to wait: about as long as the queue takes.</summary>
+    static readonly TimeSpan CrowdWait = TimeSpan.FromSeconds(1);
+
     const string MaintenanceQuery = "SELECT 1 FROM settings WHERE name = 'Maintenance'";
 
     /// <summary>
@@ -28,6 +31,7 @@ sealed class Gate(
 
     readonly RateLimiter limiter = new(options.Time, options.RequestsPerSecond);
     readonly RateLimiter stored = new(options.Time, options.RequestsPerSecond, StoredBurst);
+    readonly Crowd crowd = new(options.CrowdWork);
 
     /// <summary>Turns whatever the work throws into a failed result.</summary>
     public async Task<BackendResult> Answer(Func<Task<BackendResult>> work)
@@ -72,7 +76,15 @@ sealed class Gate(
                 audit.Refused(account ?? address, name, "body too large", account is null ? null : address);
                 return new(operation, address, BackendErrors.TooLarge);
             }
-            return new(operation, address, null) { Account = account };
+            // A password is hashed in a queue of its own, which orders the guesses by itself.
+            if (account is not null || door.Who == Door.Kind.Password)
+                return new(operation, address, null) { Account = account };
+            if (crowd.TryEnter(address) is not { } place)
+            {
+                audit.Refused(address, name, "too many requests");
+                return new(operation, address, Refusal.TooManyRequests(CrowdWait).Result);
+            }
+            return new(operation, address, null) { Place = place };
         }
         catch (Refusal refusal)
         {
