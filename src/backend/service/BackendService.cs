@@ -115,6 +115,7 @@ public sealed class BackendService : IDisposable
                     return refusal;
                 if (admission.Operation != request.Operation || !request.Arguments.IsMap)
                     return BackendErrors.Bad("request");
+                await admission.Turn;
                 await parts.WeeklyReset.RunIfDue();
                 return await routes[request.Operation].Run(request, admission, columns);
             }

@@ -48,8 +48,8 @@ public sealed record ServiceOptions
     public string? SignatureKey { get; init; }
 
     /// <summary>
-    /// The requests in flight of callers who have not signed in beyond which each of their networks may hold only its
-    /// share: four for each core, and at least 16.
+    /// The requests in flight of callers who have not signed in beyond which theirs wait, each wide network and each
+    /// network in it taking its turn by the least work in flight: four for each core, and at least 16.
     /// </summary>
     public int CrowdWork { get; init; } = Math.Max(16, 4 * Environment.ProcessorCount);
 

@@ -4,62 +4,47 @@ namespace Vantrel.Backend.Tests;
 
 public sealed class CrowdTests
 {
-    /// <summary>Enters requests from the addresses in turn, as long as each gets in, and answers how many did.</summary>
-    static int Enter(Crowd crowd, List<Crowd.Entry> held, IEnumerable<string> addresses)
-    {
-        var entered = 0;
-        foreach (var address in addresses)
-        {
-            if (crowd.TryEnter(address) is not { } entry)
-                break;
-            held.Add(entry);
-            entered++;
-        }
-        return entered;
-    }
-
-    static IEnumerable<string> Again(string address) => Enumerable.Repeat(address, 100);
-
     [Theory]
     // A wide network that takes a new address for each request: IPv4 in one /24, IPv6 a new /64 in one /48.
     [InlineData("10.2.0.{0}")]
     [InlineData("2001:db8:48:{0:x}::1")]
-    public void OnceWorkQueuesManyAddressesOfOneWideNetworkHoldNoMoreThanOneCallerAlone(string crowdFormat)
+    public void OnceWorkQueuesAWideNetworkOfNewAddressesGoesNoFasterThanOneCallerAlone(string crowdFormat)
     {
-        var crowd = new Crowd(8);
-        var held = new List<Crowd.Entry>();
-        // Alone, a caller may fill the budget, as far as its rate allows; it is then held to it.
-        Assert.Equal(8, Enter(crowd, held, Again("10.1.0.1")));
-        // Full: one who comes next still gets its share in, half of the budget beside the first.
-        Assert.Equal(4, Enter(crowd, held, Again("10.3.0.1")));
-        held.ForEach(entry => entry.Leave());
-        held.Clear();
+        var crowd = new Crowd(4);
+        // The crowd comes first and fills the budget, then queues fifty more.
+        var flood = Enumerable.Range(1, 54).Select(n => crowd.Enter(string.Format(crowdFormat, n))).ToList();
+        Assert.Equal(4, flood.Count(entry => entry.Turn.IsCompleted));
+        // Two callers alone come after, one with two requests.
+        var honest = new[] { crowd.Enter("10.1.0.1"), crowd.Enter("10.1.0.1"), crowd.Enter("10.3.0.1") };
+        Assert.DoesNotContain(honest, entry => entry.Turn.IsCompleted);
 
-        // An honest caller holds half; the crowd of new addresses gets the other half and then its share only.
-        Assert.Equal(4, Enter(crowd, held, Again("10.1.0.1").Take(4)));
-        var crowdAddresses = Enumerable.Range(1, 100).Select(n => string.Format(crowdFormat, n));
-        Assert.Equal(4, Enter(crowd, held, crowdAddresses));
-        Assert.Null(crowd.TryEnter(string.Format(crowdFormat, 200)));
-
-        // Once the honest caller's work is answered, its room passes to the others, and it comes back to its share.
-        var honest = held.Take(4).ToList();
-        honest.ForEach(entry => entry.Leave());
-        // Given back once only, however often it is told so.
-        honest.ForEach(entry => entry.Leave());
-        Assert.Equal(4, Enter(crowd, held, crowdAddresses.Skip(4)));
-        Assert.Equal(4, Enter(crowd, held, Again("10.1.0.1")));
+        // As the crowd's work ends, the callers with the least work in flight go first, and of those with as much,
+        // the one with fewer waiting: the crowd, with fifty, waits until each has as much in flight as it has.
+        var started = new List<int>();
+        foreach (var ending in flood.Take(4))
+        {
+            ending.Leave();
+            started.Add(honest.Count(entry => entry.Turn.IsCompleted));
+        }
+        Assert.Equal([1, 2, 3, 3], started);
+        Assert.Equal(5, flood.Count(entry => entry.Turn.IsCompleted));
     }
 
     [Fact]
-    public void AddressesSpreadOverManyWideNetworksGetOneRequestEachOnceWorkQueues()
+    public void ARequestThatIsDroppedWhileItWaitsTakesNoPlaceAndIsGivenBackOnce()
     {
-        var crowd = new Crowd(8);
-        var held = new List<Crowd.Entry>();
-        var spread = Enumerable.Range(1, 20).Select(n => $"10.{n}.0.1").ToList();
-        // Two each until the budget is full, then none more for those, and for each network with nothing in flight
-        // its share of the budget over the wide networks at work: two, then one.
-        Assert.Equal(8, spread.Take(4).Sum(address => Enter(crowd, held, Again(address).Take(2))));
-        Assert.Equal(0, spread.Take(4).Sum(address => Enter(crowd, held, [address])));
-        Assert.Equal(16, spread.Skip(4).Sum(address => Enter(crowd, held, Again(address))));
+        var crowd = new Crowd(2);
+        var first = new[] { crowd.Enter("10.1.0.1"), crowd.Enter("10.1.0.1") };
+        var dropped = crowd.Enter("10.2.0.1");
+        var next = crowd.Enter("10.2.0.1");
+        dropped.Leave();
+        // Given back once only, however often it is told so.
+        first[0].Leave();
+        first[0].Leave();
+        Assert.Equal((false, true), (dropped.Turn.IsCompleted, next.Turn.IsCompleted));
+        Assert.False(crowd.Enter("10.3.0.1").Turn.IsCompleted);
+        first[1].Leave();
+        next.Leave();
+        Assert.True(crowd.Enter("10.4.0.1").Turn.IsCompleted);
     }
 }

@@ -17,9 +17,6 @@ sealed class Gate(
     /// <summary>A password attempt counts as this many requests, which slows down guessing.</summary>
     const int PasswordCost = 50;
 
-    /// <summary>What a caller whose share of the queued work is full is told to wait: about as long as the queue takes.</summary>
-    static readonly TimeSpan CrowdWait = TimeSpan.FromSeconds(1);
-
     const string MaintenanceQuery = "SELECT 1 FROM settings WHERE name = 'Maintenance'";
 
     /// <summary>
@@ -79,12 +76,7 @@ sealed class Gate(
             // A password is hashed in a queue of its own, which orders the guesses by itself.
             if (account is not null || door.Who == Door.Kind.Password)
                 return new(operation, address, null) { Account = account };
-            if (crowd.TryEnter(address) is not { } place)
-            {
-                audit.Refused(address, name, "too many requests");
-                return new(operation, address, Refusal.TooManyRequests(CrowdWait).Result);
-            }
-            return new(operation, address, null) { Place = place };
+            return new(operation, address, null) { Place = crowd.Enter(address) };
         }
         catch (Refusal refusal)
         {
