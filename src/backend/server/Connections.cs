@@ -40,9 +40,15 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
         {
             if (network != "" && perNetwork > 0 && open.GetValueOrDefault(network)?.Count >= perNetwork)
                 return "too many connections from one address";
+            // What the new one's holders would hold with it: one who would then hold as much as those who hold the most
+            // gains nothing by taking their place, and is refused rather than made to close its own kind.
+            var arriving =
+                network == ""
+                    ? (int.MaxValue, int.MaxValue)
+                    : (groups.GetValueOrDefault(group) + 1, (open.GetValueOrDefault(network)?.Count ?? 0) + 1);
             while (total >= most || (network != "" && direct >= mostDirect))
             {
-                if (Idlest(directOnly: total < most) is not { } idle)
+                if (Idlest(directOnly: total < most, out var holding) is not { } idle || !Holds(holding, arriving))
                     return "too many connections";
                 Release(idle);
                 closed.Add(idle);
@@ -89,7 +95,7 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
     }
 
     /// <summary>The longest idle connection of the holder of the most, with its wider network; proxies' only last.</summary>
-    Place? Idlest(bool directOnly)
+    Place? Idlest(bool directOnly, out (int Group, int Network) holding)
     {
         Holder? chosen = null;
         var (chosenGroup, chosenCount) = (-1, -1);
@@ -101,10 +107,22 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
             if (inGroup > chosenGroup || (inGroup == chosenGroup && holder.Count > chosenCount))
                 (chosen, chosenGroup, chosenCount) = (holder, inGroup, holder.Count);
         }
+        holding = (chosenGroup, chosenCount);
         if (chosen is null && !directOnly)
+        {
             chosen = open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy : null;
+            holding = (int.MaxValue, int.MaxValue);
+        }
         return chosen?.Idle.First!.Value;
     }
+
+    /// <summary>Whether those who hold this much hold more than the new connection's holders would.</summary>
+    /// <remarks>A trusted proxy's connections are given up only last, to anyone; and a proxy may take any direct one.</remarks>
+    static bool Holds((int Group, int Network) holding, (int Group, int Network) arriving) =>
+        holding == (int.MaxValue, int.MaxValue)
+        || arriving == (int.MaxValue, int.MaxValue)
+        || holding.Group > arriving.Group
+        || (holding.Group == arriving.Group && holding.Network > arriving.Network);
 
     void Release(Place place)
     {

@@ -101,13 +101,13 @@ public sealed class ConnectionFloodTests : IDisposable
         var held = one.Concat(many).Count(IsOpen);
         Assert.InRange(held, Descriptors / 4, Descriptors - 256);
         Assert.False(server.HasExited);
-        // The crowd made room for itself from its own idle connections, and makes it for a player who arrives now.
+        // The crowd, which holds the most, is refused more; a player who arrives now gets in by closing one of its own.
+        Assert.Contains(lines, line => line.Contains("\"too many connections\""));
         using (var arriving = new TcpClient(new IPEndPoint(IPAddress.Parse("127.0.1.1"), 0)))
         {
             await arriving.ConnectAsync(IPAddress.Loopback, address.Port);
             Assert.StartsWith("HTTP/1.1 200", await Ask(arriving.GetStream()));
         }
-        Assert.Contains(lines, line => line.Contains("\"idle, closed for a new arrival\""));
         Assert.Contains(lines, line => line.Contains("\"too many connections from one address\""));
 
         // Having sent nothing for a few seconds, each is closed, and the server answers as before, on the player's
@@ -185,11 +185,15 @@ public sealed class ConnectionFloodTests : IDisposable
         var proxy = IPAddress.Parse("10.9.0.1");
         var trusting = new Connections(16, 0, new HashSet<IPAddress> { proxy });
         var strangers = Enumerable.Range(1, 16).Select(n => Open(trusting, $"10.8.{n}.1")).ToList();
-        // An eighth is the proxies' own: strangers get in by giving up the idle connections of other strangers.
-        Assert.Equal(2, strangers.Count(place => place.Closed));
+        // An eighth is the proxies' own; strangers who each hold as much as any other gain nothing by closing another's.
+        Assert.Equal(
+            (14, 0),
+            (strangers.Count(place => place.Place is not null), strangers.Count(place => place.Closed))
+        );
+        // The proxies take their eighth, and then the idle connections of strangers.
         var behind = Enumerable.Range(0, 4).Select(_ => Open(trusting, proxy.ToString())).ToList();
         Assert.All(behind, place => Assert.NotNull(place.Place));
-        Assert.Equal(4, strangers.Count(place => place.Closed));
+        Assert.Equal(2, strangers.Count(place => place.Closed));
 
         // Without a trusted proxy, direct callers may take all.
         var alone = new Connections(16, 0, new HashSet<IPAddress>());
@@ -214,6 +218,8 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.All(arrivals, arrival => Assert.NotNull(arrival.Place));
         Assert.Equal((6, false, false), (crowd.Count(place => place.Closed), player[0].Closed, player[1].Closed));
         Assert.True(crowd[0].Closed && !crowd[2].Closed);
+        // One of the crowd gains nothing by closing the crowd's own: its /24 would hold as much as any.
+        Assert.Equal("too many connections", Refusal(connections, "10.2.0.3"));
 
         // A connection in a request is never given up: with none idle, an arrival is refused.
         var idle = arrivals

@@ -20,7 +20,7 @@ sealed class CrowdedConnections(int addresses, int perAddress) : Attack
     );
 
     /// <summary>How long the crowd has to fill the server before the first player arrives.</summary>
-    static readonly TimeSpan Filling = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan Filling = TimeSpan.FromSeconds(1);
 
     static readonly TimeSpan ArrivalGap = TimeSpan.FromMilliseconds(25);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
