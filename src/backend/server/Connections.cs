@@ -9,9 +9,16 @@ namespace Vantrel.Backend.Server;
 /// players, so its connections count in all only, and an eighth of all is kept for the trusted proxies: callers who
 /// come to the server directly, whoever they are, cannot shut out the players behind them.
 /// </summary>
+/// <remarks>
+/// When there is no room for a new connection, an idle one of those who hold the most is closed to make it, so that a
+/// crowd of addresses, each within its own limit, cannot shut out a player who arrives: the holder is found by its
+/// wider network first (an IPv4 /24, an IPv6 /48), then by its own. Only when every connection is busy is the new one
+/// refused.
+/// </remarks>
 public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress> proxies)
 {
-    readonly Dictionary<string, int> open = [];
+    readonly Dictionary<string, Holder> open = [];
+    readonly Dictionary<string, int> groups = [];
     readonly Lock gate = new();
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
@@ -20,39 +27,151 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
     public int Most => most;
 
     /// <summary>Takes a place for a connection from the peer, or answers why there is none.</summary>
-    public string? TryOpen(IPAddress? peer, out string network)
+    /// <param name="close">Closes the connection, should it be idle when another needs its place.</param>
+    /// <param name="closed">Idle connections of others that were given up for this one, to be closed by the caller.</param>
+    public string? TryOpen(IPAddress? peer, Action close, out Place? place, out List<Place> closed)
     {
-        network = peer is null || IsProxy(peer) ? "" : Addresses.Network(peer);
+        var isProxy = peer is null || IsProxy(peer);
+        var network = isProxy ? "" : Addresses.Network(peer!);
+        var group = isProxy ? "" : Addresses.Group(peer!);
+        closed = [];
+        place = null;
         lock (gate)
         {
-            if (total >= most || (network != "" && direct >= mostDirect))
-                return "too many connections";
-            ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(open, network, out _);
-            if (network != "" && perNetwork > 0 && count >= perNetwork)
-            {
-                if (count == 0)
-                    open.Remove(network);
+            if (network != "" && perNetwork > 0 && open.GetValueOrDefault(network)?.Count >= perNetwork)
                 return "too many connections from one address";
+            // What the new one's holders would hold with it: one who would then hold as much as those who hold the most
+            // gains nothing by taking their place, and is refused rather than made to close its own kind.
+            var arriving =
+                network == ""
+                    ? (int.MaxValue, int.MaxValue)
+                    : (groups.GetValueOrDefault(group) + 1, (open.GetValueOrDefault(network)?.Count ?? 0) + 1);
+            while (total >= most || (network != "" && direct >= mostDirect))
+            {
+                if (Idlest(directOnly: total < most, out var holding) is not { } idle || !Holds(holding, arriving))
+                    return "too many connections";
+                Release(idle);
+                closed.Add(idle);
             }
-            count++;
+            // Looked up only now, since the connections given up may have been its network's last.
+            if (open.GetValueOrDefault(network) is not { } holder)
+                open[network] = holder = new(network, group);
+            place = new(holder, peer?.ToString() ?? "", close);
+            holder.Count++;
+            holder.Idle.AddLast(place.Node);
             total++;
             if (network != "")
+            {
                 direct++;
+                groups[group] = groups.GetValueOrDefault(group) + 1;
+            }
             return null;
         }
     }
 
-    /// <param name="network">As <see cref="TryOpen"/> gave it.</param>
-    public void Close(string network)
+    /// <summary>The connection has begun a request, or ended one; only one between requests can be given up.</summary>
+    public void Busy(Place place, bool busy)
     {
         lock (gate)
         {
-            total--;
-            if (network != "")
-                direct--;
-            if (--open[network] == 0)
-                open.Remove(network);
+            if (place.Released)
+                return;
+            place.Busy += busy ? 1 : -1;
+            if (place.Busy > 0 && place.Node.List is not null)
+                place.Holder.Idle.Remove(place.Node);
+            else if (place.Busy == 0 && place.Node.List is null)
+                place.Holder.Idle.AddLast(place.Node);
         }
+    }
+
+    /// <param name="place">As <see cref="TryOpen"/> gave it.</param>
+    public void Close(Place place)
+    {
+        lock (gate)
+        {
+            if (!place.Released)
+                Release(place);
+        }
+    }
+
+    /// <summary>The longest idle connection of the holder of the most, with its wider network; proxies' only last.</summary>
+    Place? Idlest(bool directOnly, out (int Group, int Network) holding)
+    {
+        Holder? chosen = null;
+        var (chosenGroup, chosenCount) = (-1, -1);
+        foreach (var holder in open.Values)
+        {
+            if (holder.Idle.Count == 0 || holder.Network == "")
+                continue;
+            var inGroup = groups.GetValueOrDefault(holder.Group);
+            if (inGroup > chosenGroup || (inGroup == chosenGroup && holder.Count > chosenCount))
+                (chosen, chosenGroup, chosenCount) = (holder, inGroup, holder.Count);
+        }
+        holding = (chosenGroup, chosenCount);
+        if (chosen is null && !directOnly)
+        {
+            chosen = open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy : null;
+            holding = (int.MaxValue, int.MaxValue);
+        }
+        return chosen?.Idle.First!.Value;
+    }
+
+    /// <summary>Whether those who hold this much hold more than the new connection's holders would.</summary>
+    /// <remarks>A trusted proxy's connections are given up only last, to anyone; and a proxy may take any direct one.</remarks>
+    static bool Holds((int Group, int Network) holding, (int Group, int Network) arriving) =>
+        holding == (int.MaxValue, int.MaxValue)
+        || arriving == (int.MaxValue, int.MaxValue)
+        || holding.Group > arriving.Group
+        || (holding.Group == arriving.Group && holding.Network > arriving.Network);
+
+    void Release(Place place)
+    {
+        place.Released = true;
+        var holder = place.Holder;
+        if (place.Node.List is not null)
+            holder.Idle.Remove(place.Node);
+        total--;
+        if (holder.Network != "")
+        {
+            direct--;
+            if (--groups[holder.Group] == 0)
+                groups.Remove(holder.Group);
+        }
+        if (--holder.Count == 0)
+            open.Remove(holder.Network);
+    }
+
+    /// <summary>The connections of one network, and those of them that are idle, the longest idle first.</summary>
+    public sealed class Holder(string network, string group)
+    {
+        public string Network => network;
+        public string Group => group;
+        internal int Count;
+        internal readonly LinkedList<Place> Idle = [];
+    }
+
+    /// <summary>One open connection's place.</summary>
+    public sealed class Place
+    {
+        internal Place(Holder holder, string peer, Action close)
+        {
+            Holder = holder;
+            Peer = peer;
+            Close = close;
+            Node = new(this);
+        }
+
+        internal Holder Holder { get; }
+
+        /// <summary>The address that it comes from.</summary>
+        public string Peer { get; }
+
+        /// <summary>Closes the connection.</summary>
+        public Action Close { get; }
+
+        internal LinkedListNode<Place> Node { get; }
+        internal int Busy;
+        internal bool Released;
     }
 
     bool IsProxy(IPAddress peer) =>

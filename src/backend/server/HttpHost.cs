@@ -99,7 +99,7 @@ public sealed class HttpHost : IAsyncDisposable
                     http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
                     && noted is Answered answered
                 )
-                    answered.Any = true;
+                    return answered.During(() => next(http));
                 return next(http);
             }
         );
@@ -149,7 +149,14 @@ public sealed class HttpHost : IAsyncDisposable
     async Task Admit(ConnectionContext connection, ConnectionDelegate next)
     {
         var peer = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        if (Connections.TryOpen(peer, out var network) is { } refusal)
+        var refusal = Connections.TryOpen(peer, connection.Abort, out var place, out var closed);
+        // Idle connections of those who hold the most, given up so that this one gets in.
+        foreach (var idle in closed)
+        {
+            service.Audit.Refused(idle.Peer, "connect", "idle, closed for a new arrival");
+            idle.Close();
+        }
+        if (refusal is not null)
         {
             service.Audit.Refused(peer?.ToString() ?? "", "connect", refusal);
             connection.Abort();
@@ -160,7 +167,7 @@ public sealed class HttpHost : IAsyncDisposable
             switch (await FirstBytes(connection.Transport.Input))
             {
                 case Heard.Request:
-                    var answered = new Answered();
+                    var answered = new Answered(Connections, place!);
                     connection.Items[Answered.Key] = answered;
                     await next(connection);
                     // One that trickled its headers until they took too long, or sent no request at all.
@@ -177,15 +184,32 @@ public sealed class HttpHost : IAsyncDisposable
         }
         finally
         {
-            Connections.Close(network);
+            Connections.Close(place!);
         }
     }
 
-    /// <summary>Whether a connection brought a whole request, which the connection's items note.</summary>
-    sealed class Answered
+    /// <summary>
+    /// Whether a connection brought a whole request, which the connection's items note, and whether it is in one now:
+    /// only a connection between requests may be closed to make room for another.
+    /// </summary>
+    sealed class Answered(Connections connections, Connections.Place place)
     {
         public static readonly object Key = new();
         public bool Any;
+
+        public async Task During(Func<Task> request)
+        {
+            Any = true;
+            connections.Busy(place, true);
+            try
+            {
+                await request();
+            }
+            finally
+            {
+                connections.Busy(place, false);
+            }
+        }
     }
 
     enum Heard
@@ -206,7 +230,17 @@ public sealed class HttpHost : IAsyncDisposable
         ReadResult read;
         // Cancelled so, the read ends without the exception that each of thousands of silent connections would throw.
         using (silence.Token.UnsafeRegister(static reader => ((PipeReader)reader!).CancelPendingRead(), input))
-            read = await input.ReadAsync();
+        {
+            try
+            {
+                read = await input.ReadAsync();
+            }
+            // Closed meanwhile to make room for another.
+            catch (Exception error) when (error is ConnectionAbortedException or IOException)
+            {
+                return Heard.Hangup;
+            }
+        }
         input.AdvanceTo(read.Buffer.Start);
         // A request that came just as the time ran out came too late: its read may be cancelled.
         if (read.IsCanceled || silence.IsCancellationRequested)
@@ -232,10 +266,11 @@ public sealed class HttpHost : IAsyncDisposable
         var address = Caller(http);
         var length = http.Request.ContentLength;
         byte[]? buffer = null;
+        Admission? admission = null;
         try
         {
             // A body without a declared length is let in as though it were short, and pays for the rest once read.
-            var admission = service.Admit(operation, token, address, length ?? 0);
+            admission = service.Admit(operation, token, address, length ?? 0);
             if (admission.Refusal is { } refusal)
                 return Unread(http, refusal, length);
             int read;
@@ -265,6 +300,8 @@ public sealed class HttpHost : IAsyncDisposable
         }
         finally
         {
+            // Given back already once answered; this is for a body that broke off before.
+            admission?.Leave();
             if (buffer is not null)
                 ArrayPool<byte>.Shared.Return(buffer);
         }

@@ -75,6 +75,7 @@ public sealed class BackendService : IDisposable
         if (admission.Refusal is { } refusal)
             return Task.FromResult(refusal);
         var door = routes[admission.Operation].Door;
+        var handled = false;
         try
         {
             // A save is read straight into the columns that it stores, which spares the server a tree of its values.
@@ -82,6 +83,7 @@ public sealed class BackendService : IDisposable
                 door == Door.Saving
                     ? SaveReader.Read(body, door.MaxValues)
                     : (JsonTree.Parse(body, door.MaxValues), null);
+            handled = true;
             return Handle(new(admission.Operation, arguments, accessToken), admission, columns);
         }
         catch (JsonException error) when (error.Message == JsonTree.TooManyValues)
@@ -97,17 +99,30 @@ public sealed class BackendService : IDisposable
         {
             return Task.FromResult(broken.Result);
         }
+        finally
+        {
+            if (!handled)
+                admission.Leave();
+        }
     }
 
     Task<BackendResult> Handle(BackendRequest request, Admission admission, Columns? columns) =>
         parts.Gate.Answer(async () =>
         {
-            if (admission.Refusal is { } refusal)
-                return refusal;
-            if (admission.Operation != request.Operation || !request.Arguments.IsMap)
-                return BackendErrors.Bad("request");
-            await parts.WeeklyReset.RunIfDue();
-            return await routes[request.Operation].Run(request, admission, columns);
+            try
+            {
+                if (admission.Refusal is { } refusal)
+                    return refusal;
+                if (admission.Operation != request.Operation || !request.Arguments.IsMap)
+                    return BackendErrors.Bad("request");
+                await admission.Turn;
+                await parts.WeeklyReset.RunIfDue();
+                return await routes[request.Operation].Run(request, admission, columns);
+            }
+            finally
+            {
+                admission.Leave();
+            }
         });
 
     /// <summary>Notes a body that its operation refused for holding too many values.</summary>

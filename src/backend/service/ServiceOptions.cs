@@ -56,6 +56,12 @@ public sealed record ServiceOptions
     /// <summary>The key that a client must give when it initialises; null accepts any.</summary>
     public string? SignatureKey { get; init; }
 
+    /// <summary>
+    /// The requests in flight of callers who have not signed in beyond which theirs wait, each wide network and each
+    /// network in it taking its turn by the least work in flight: four for each core, and at least 16.
+    /// </summary>
+    public int CrowdWork { get; init; } = Math.Max(16, 4 * Environment.ProcessorCount);
+
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 

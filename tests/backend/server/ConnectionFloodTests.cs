@@ -102,7 +102,13 @@ public sealed class ConnectionFloodTests : IDisposable
         var held = one.Concat(many).Count(IsOpen);
         Assert.InRange(held, Descriptors / 4, Descriptors - 256);
         Assert.False(server.HasExited);
+        // The crowd, which holds the most, is refused more; a player who arrives now gets in by closing one of its own.
         Assert.Contains(lines, line => line.Contains("\"too many connections\""));
+        using (var arriving = new TcpClient(new IPEndPoint(IPAddress.Parse("127.0.1.1"), 0)))
+        {
+            await arriving.ConnectAsync(IPAddress.Loopback, address.Port);
+            Assert.StartsWith("HTTP/1.1 200", await Ask(arriving.GetStream()));
+        }
         Assert.Contains(lines, line => line.Contains("\"too many connections from one address\""));
 
         // Having sent nothing for a few seconds, each is closed, and the server answers as before, on the player's
@@ -179,19 +185,81 @@ public sealed class ConnectionFloodTests : IDisposable
     {
         var proxy = IPAddress.Parse("10.9.0.1");
         var trusting = new Connections(16, 0, new HashSet<IPAddress> { proxy });
-        var strangers = Enumerable
-            .Range(1, 16)
-            .Select(n => trusting.TryOpen(IPAddress.Parse($"10.8.0.{n}"), out string _));
-        // An eighth is the proxies' own; the proxies may take all of it, and no more than all.
-        Assert.Equal(14, strangers.Count(refusal => refusal is null));
-        var behind = Enumerable.Range(0, 4).Select(_ => trusting.TryOpen(proxy, out string _)).ToList();
-        Assert.Equal([null, null, "too many connections", "too many connections"], behind);
+        var strangers = Enumerable.Range(1, 16).Select(n => Open(trusting, $"10.8.{n}.1")).ToList();
+        // An eighth is the proxies' own; strangers who each hold as much as any other gain nothing by closing another's.
+        Assert.Equal(
+            (14, 0),
+            (strangers.Count(place => place.Place is not null), strangers.Count(place => place.Closed))
+        );
+        // The proxies take their eighth, and then the idle connections of strangers.
+        var behind = Enumerable.Range(0, 4).Select(_ => Open(trusting, proxy.ToString())).ToList();
+        Assert.All(behind, place => Assert.NotNull(place.Place));
+        Assert.Equal(2, strangers.Count(place => place.Closed));
 
         // Without a trusted proxy, direct callers may take all.
         var alone = new Connections(16, 0, new HashSet<IPAddress>());
-        Assert.All(
-            Enumerable.Range(1, 16),
-            n => Assert.Null(alone.TryOpen(IPAddress.Parse($"10.8.0.{n}"), out string _))
+        Assert.All(Enumerable.Range(1, 16), n => Assert.False(Open(alone, $"10.8.{n}.1").Closed));
+    }
+
+    [Fact]
+    public void AnArrivalGetsInByClosingAnIdleConnectionOfThoseWhoHoldTheMost()
+    {
+        var connections = new Connections(12, 4, new HashSet<IPAddress>());
+        // A player with two connections, one of them busy in a request, and a crowd of one /24, three each.
+        var player = new[] { Open(connections, "10.1.0.1"), Open(connections, "10.1.0.1") };
+        connections.Busy(player[1].Place!, true);
+        var crowd = Enumerable
+            .Range(1, 3)
+            .SelectMany(n => Enumerable.Range(0, 3).Select(_ => Open(connections, $"10.2.0.{n}")))
+            .ToList();
+        var last = Open(connections, "10.3.0.1");
+
+        // Full now: each arrival costs the crowd an idle connection, the longest idle first, while its /24 holds more.
+        var arrivals = Enumerable.Range(1, 6).Select(n => Open(connections, $"10.4.{n}.1")).ToList();
+        Assert.All(arrivals, arrival => Assert.NotNull(arrival.Place));
+        Assert.Equal((6, false, false), (crowd.Count(place => place.Closed), player[0].Closed, player[1].Closed));
+        Assert.True(crowd[0].Closed && !crowd[2].Closed);
+        // One of the crowd gains nothing by closing the crowd's own: its /24 would hold as much as any.
+        Assert.Equal("too many connections", Refusal(connections, "10.2.0.3"));
+
+        // A connection in a request is never given up: with none idle, an arrival is refused.
+        var idle = arrivals
+            .Append(player[0])
+            .Append(last)
+            .Concat(crowd)
+            .Where(place => !place.Closed)
+            .Select(place => place.Place!);
+        foreach (var place in idle)
+            connections.Busy(place, true);
+        Assert.Equal(
+            ["too many connections"],
+            Enumerable
+                .Range(1, 12)
+                .Select(n => Refusal(connections, $"10.5.{n}.1"))
+                .Where(refusal => refusal is not null)
+                .Distinct()
         );
+        // One that has ended its request may be given up again.
+        connections.Busy(player[0].Place!, false);
+        Assert.NotNull(Open(connections, "10.6.0.1").Place);
+        Assert.True(player[0].Closed);
+    }
+
+    static string? Refusal(Connections connections, string from) =>
+        connections.TryOpen(IPAddress.Parse(from), () => { }, out _, out _);
+
+    sealed class Opened
+    {
+        public Connections.Place? Place;
+        public bool Closed;
+    }
+
+    static Opened Open(Connections connections, string from)
+    {
+        var opened = new Opened();
+        connections.TryOpen(IPAddress.Parse(from), () => opened.Closed = true, out opened.Place, out var closed);
+        foreach (var idle in closed)
+            idle.Close();
+        return opened;
     }
 }

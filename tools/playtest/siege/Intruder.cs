@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using Vantrel.Backend;
 using Operation = Vantrel.Backend.Operation;
@@ -16,8 +18,28 @@ sealed class Intruder : IDisposable
 
     readonly HttpClient http;
 
-    public Intruder(Uri server, int connections = 64) =>
-        http = LoopbackClient.For(server, Patience, new SocketsHttpHandler { MaxConnectionsPerServer = connections });
+    /// <param name="bound">The loopback address that its connections come from, as a caller of its own; any by default.</param>
+    public Intruder(Uri server, int connections = 64, IPAddress? bound = null)
+    {
+        var handler = new SocketsHttpHandler { MaxConnectionsPerServer = connections };
+        if (bound is not null)
+            handler.ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(bound.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(bound, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            };
+        http = LoopbackClient.For(server, Patience, handler);
+    }
 
     /// <summary>Sends a body as it stands.</summary>
     /// <param name="from">The address that the forwarding header names, if any.</param>

@@ -64,7 +64,8 @@ sealed class SiegeVerb : Verb
         Description =
             "Run only these attacks, by their names in the figures (forgedScores, unreachableScores, badTokenBodies, "
             + "serverTimeBodies, chunkedBodies, passwordGuesses, oneAccountGuesses, unknownIdGuesses, growth, "
-            + "lookAlikeNicknames, chatControls, idleConnections, midWeekPublish); all by default.",
+            + "lookAlikeNicknames, chatControls, allowanceCrowd, proxyPrefix, idleConnections, crowdedConnections, "
+            + "midWeekPublish); all by default.",
         HelpName = "NAME",
         AllowMultipleArgumentsPerToken = true,
     };
@@ -144,8 +145,12 @@ sealed class SiegeVerb : Verb
                 new Growth(arguments.GetValue(verb.growthBound)),
                 new LookAlikeNicknames(),
                 new ChatControls(),
-                // Last of those that the server meets, since a server that dies of it leaves no figures after it.
+                new AllowanceCrowd(80),
+                new ProxyPrefix(),
+                // Last of those that the server meets, since a server that dies of them leaves no figures after them.
                 new IdleConnections(ServerDescriptors),
+                // Each address just within the server's limit, together far past what the server may hold.
+                new CrowdedConnections(24, 250),
                 new MidWeekPublish(),
             ];
             var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
@@ -394,6 +399,11 @@ sealed class SiegeVerb : Verb
                     $"{figures["republishRefusedScores"]} scores of a game on the charts before a publish were refused."
                 );
             }
+            if (figures.ContainsKey("arrivalsRefused"))
+                Check(
+                    (int)figures["arrivalsRefused"]! == 0,
+                    $"{figures["arrivalsRefused"]} arriving players were not let in: {figures["arrivalRefusal"]}."
+                );
             if (figures.ContainsKey("idleStillOpen"))
                 Check(
                     (int)figures["idleStillOpen"]! == 0,

@@ -23,4 +23,21 @@ public static class Addresses
         Array.Clear(bytes, 8, 8);
         return new IPAddress(bytes) + "/64";
     }
+
+    /// <summary>
+    /// The wider network that a network belongs to, which one holder of addresses takes as easily as one of them: an
+    /// IPv4 /24 and an IPv6 /48. A crowd of addresses from one is held to a share of what one group may take.
+    /// </summary>
+    public static string Group(string address) => IPAddress.TryParse(address, out var ip) ? Group(ip) : address;
+
+    /// <inheritdoc cref="Group(string)"/>
+    public static string Group(IPAddress ip)
+    {
+        if (ip.IsIPv4MappedToIPv6)
+            ip = ip.MapToIPv4();
+        var bytes = ip.GetAddressBytes();
+        var kept = ip.AddressFamily == AddressFamily.InterNetworkV6 ? 6 : 3;
+        Array.Clear(bytes, kept, bytes.Length - kept);
+        return new IPAddress(bytes) + (kept == 6 ? "/48" : "/24");
+    }
 }

@@ -22,4 +22,13 @@ public sealed class Admission
 
     /// <summary>The account that the token named, for an operation of an account.</summary>
     internal string? Account { get; init; }
+
+    /// <summary>Its place in the work of callers who have not signed in.</summary>
+    internal Crowd.Entry? Place { get; init; }
+
+    /// <summary>Ends when the request may go on: at once, unless it waits for its share of the work.</summary>
+    internal Task Turn => Place?.Turn ?? Task.CompletedTask;
+
+    /// <summary>Gives back what the request held while it was in flight, once it is answered or dropped.</summary>
+    public void Leave() => Place?.Leave();
 }

@@ -28,6 +28,7 @@ sealed class Gate(
 
     readonly RateLimiter limiter = new(options.Time, options.RequestsPerSecond);
     readonly RateLimiter stored = new(options.Time, options.RequestsPerSecond, StoredBurst);
+    readonly Crowd crowd = new(options.CrowdWork);
 
     /// <summary>Turns whatever the work throws into a failed result.</summary>
     public async Task<BackendResult> Answer(Func<Task<BackendResult>> work)
@@ -72,7 +73,10 @@ sealed class Gate(
                 audit.Refused(account ?? address, name, "body too large", account is null ? null : address);
                 return new(operation, address, BackendErrors.TooLarge);
             }
-            return new(operation, address, null) { Account = account };
+            // A password is hashed in a queue of its own, which orders the guesses by itself.
+            if (account is not null || door.Who == Door.Kind.Password)
+                return new(operation, address, null) { Account = account };
+            return new(operation, address, null) { Place = crowd.Enter(address) };
         }
         catch (Refusal refusal)
         {

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text.Json.Nodes;
+using Vantrel.Backend;
+using Vantrel.Backend.Service;
+using Operation = Vantrel.Backend.Operation;
+
+namespace Vantrel.Playtest;
+
+/// <summary>
+/// Many callers who come to the server directly, each from an address of its own in a /24 of its own, and each as fast
+/// as its own allowance lets it: its burst at once, then its steady rate, with requests that the server answers from
+/// the database. Each keeps within its limit, so only the server as a whole can hold them to what honest players leave.
+/// </summary>
+/// <param name="addresses">How many callers.</param>
+/// <param name="operation">What each asks, one that needs no account.</param>
+sealed class AllowanceCrowd(int addresses, Operation operation = Operation.LatestVersion) : Attack
+{
+    /// <summary>The requests that each keeps in flight, as a browser's connections to one server would.</summary>
+    const int PerAddress = 8;
+
+    static readonly TimeSpan Burst = TimeSpan.FromSeconds(20);
+
+    readonly List<Intruder> callers = [];
+    int answered;
+    int refused;
+    int failed;
+
+    public override string Name => "allowanceCrowd";
+
+    /// <summary>The first address of the 127.5.0.0/16 that the callers take, one in each /24.</summary>
+    static IPAddress From(int caller) => new([127, 5, (byte)caller, 1]);
+
+    public override Task Prepare(Siege siege)
+    {
+        for (var caller = 0; caller < addresses; caller++)
+            callers.Add(new Intruder(siege.Address, PerAddress, From(caller)));
+        return Task.CompletedTask;
+    }
+
+    public override Task Run(Siege siege, CancellationToken stop)
+    {
+        var perSecond = ServiceOptions.UsualRequestsPerSecond;
+        var burst = (int)(perSecond * Burst.TotalSeconds);
+        var clock = Stopwatch.StartNew();
+        return Task.WhenAll(
+            callers.Select(caller =>
+            {
+                return Workers(
+                    PerAddress,
+                    int.MaxValue,
+                    stop,
+                    async (_, turn) =>
+                    {
+                        // The allowance that has refilled by now; a caller waits for it, as one who knows it would.
+                        while (turn >= burst + perSecond * clock.Elapsed.TotalSeconds && !stop.IsCancellationRequested)
+                            await Task.Delay(10, CancellationToken.None);
+                        if (stop.IsCancellationRequested)
+                            return;
+                        Count();
+                        var answer = await caller.Send(operation, "{}");
+                        if (answer.IsSuccess)
+                            Interlocked.Increment(ref answered);
+                        else if (answer.Status == BackendErrors.TooManyRequests.Status)
+                            Interlocked.Increment(ref refused);
+                        else
+                            Interlocked.Increment(ref failed);
+                    }
+                );
+            })
+        );
+    }
+
+    public override Task Conclude(Siege siege, JsonObject figures)
+    {
+        foreach (var caller in callers)
+            caller.Dispose();
+        figures["allowanceAnswered"] = answered;
+        figures["allowanceRefused"] = refused;
+        figures["allowanceFailed"] = failed;
+        return Task.CompletedTask;
+    }
+}
