@@ -49,7 +49,19 @@ public static class GameStart
             SceneDirector.Load(ContentFaultScene.Name);
             return;
         }
-        var backend = server is null ? Embed(host) : BackendApi.Remote(server, host.App.DataFolder);
+        BackendApi backend;
+        try
+        {
+            backend = server is null ? Embed(host) : BackendApi.Remote(server, host.App.DataFolder);
+        }
+        catch (Exception error) when (DatabaseFileFault.Of(error) is { File: not "" } refused)
+        {
+            // The save is left as it was found, and the player is told which file it is and what to do.
+            host.Write(new(LogLevel.Error, refused.Message, "Backend"));
+            SceneDirector.Register(SaveFaultScene.Name, () => SaveFaultScene.Build(refused));
+            SceneDirector.Load(SaveFaultScene.Name);
+            return;
+        }
         Runtime.Current.Ended.Add(backend.Dispose);
         App.IsOnline =
             server is null
