@@ -75,6 +75,44 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.True(service.Operator.HasPublished);
     }
 
+    [Fact]
+    public void DamageFoundWhileTheGameRunsIsToldWithTheFileAndNotAsCongestion()
+    {
+        WriteSave(keepLog: false);
+        var faults = new List<Exception>();
+        using var service = new BackendService(
+            new()
+            {
+                DatabasePath = Save,
+                MayCreate = false,
+                LocalFolder = folder.Path(),
+                ReportFault = faults.Add,
+            }
+        );
+        Damage("pages");
+        // A write from outside has the backend read the file again, and so meet the damage.
+        Checkpoint(Save, "PRAGMA user_version = " + Checkpoint(Save, "PRAGMA user_version"));
+
+        using var device = new BackendApi(new EmbeddedConnection(service, isLockstep: true), folder.Path("device9"));
+        var answer = device.Accounts.SignInAsGuest().Wait();
+
+        Assert.True(answer.IsLocalSaveDamaged, answer.ToString());
+        Assert.False(answer.IsServerError);
+        Assert.Equal(Save, answer.Value.Text("file"));
+        Assert.Contains($"{Save} is damaged", Assert.Single(faults).Message);
+    }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(267, true)]
+    [InlineData(26, true)]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(10, false)]
+    [InlineData(13, false)]
+    public void OnlySqlitesWordForDamageIsTakenAsDamage(int code, bool isDamage) =>
+        Assert.Equal(isDamage, DatabaseDamage.Is(new SqliteException("refused", code)));
+
     void Open() => new BackendService(new() { DatabasePath = Save, MayCreate = false }).Dispose();
 
     /// <summary>
@@ -114,12 +152,12 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.True(new FileInfo(keepLog ? Save + "-wal" : Save).Length > 10 * PageSize);
     }
 
-    static void Checkpoint(string path, string sql)
+    static object? Checkpoint(string path, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         using var command = new SqliteCommand(sql, connection);
-        command.ExecuteNonQuery();
+        return command.ExecuteScalar();
     }
 
     void Damage(string damage)

@@ -59,6 +59,18 @@ static class DatabaseDamage
             throw Damaged(path, verdict);
     }
 
+    /// <summary>
+    /// The answer to a request whose work SQLite found damage in. It is told as such, with the file, and never as the
+    /// congestion that a 500 stands for; a standalone server names the file to its operator alone.
+    /// </summary>
+    public static BackendResult Answer(Exception error, ServiceOptions options)
+    {
+        options.ReportFault?.Invoke(Damaged(options.DatabasePath, error.Message, error));
+        return options.LocalFolder is null
+            ? BackendErrors.Internal
+            : BackendResult.LocalSaveDamaged(options.DatabasePath, error.Message);
+    }
+
     static InvalidDataException Damaged(string path, string detail, Exception? cause = null) =>
         new DatabaseFileFault(
             $"{path} is damaged ({detail}); the backend leaves it as it is, so that it can be copied to a backup.",
