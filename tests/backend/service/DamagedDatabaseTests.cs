@@ -31,20 +31,18 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.False(File.Exists(Save + "-wal"));
     }
 
-    [Fact]
-    public void ALogDamagedBeforeItsLastCommitIsNamedAndLeftAsItWas()
+    // Inside the page of the second frame, whose header and so salts stay whole; and the log's magic number.
+    [Theory]
+    [InlineData(32 + 24 + PageSize + 24 + 100)]
+    [InlineData(0)]
+    public void ALogDamagedBeforeItsLastCommitIsNamedAndLeftAsItWas(int at)
     {
         WriteSave(keepLog: true);
         var log = Save + "-wal";
         using (var file = File.OpenWrite(log))
         {
-            // Inside the page of the second frame: its header, and so its salts, stay whole.
-            file.Position = 32 + 24 + PageSize + 24 + 100;
-            file.Write(
-                new byte[64]
-                    .Select((_, i) => (byte)(i * 7 + 1))
-                    .ToArray()
-            );
+            file.Position = at;
+            file.Write([0x5A, 0x17, 0xC3, 0x08]);
         }
         var (file0, log0) = (File.ReadAllBytes(Save), File.ReadAllBytes(log));
 

@@ -73,7 +73,7 @@ static class DatabaseDamage
 
     static InvalidDataException Damaged(string path, string detail, Exception? cause = null) =>
         new DatabaseFileFault(
-            $"{path} is damaged ({detail}); the backend leaves it as it is, so that it can be copied to a backup.",
+            $"{path} is damaged ({detail.ReplaceLineEndings(" ")}); the backend leaves it as it is, so that it can be copied to a backup.",
             cause
         )
         {
