@@ -66,6 +66,24 @@ public sealed class DamagedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void AGameSaveWithARowThatDoesNotReadIsNamedAndLeftAsItWas()
+    {
+        WriteSave(keepLog: false);
+        // Every copy of the rows' first bytes, since a page that was split leaves an old copy behind.
+        var bytes = File.ReadAllBytes(Save);
+        for (var at = 0; bytes.AsSpan(at).IndexOf("{\"pad\":"u8) is >= 0 and var found; at += found + 1)
+            bytes[at + found + 6] = (byte)';';
+        File.WriteAllBytes(Save, bytes);
+
+        var error = Assert.Throws<InvalidDataException>(() =>
+            new BackendService(new() { DatabasePath = Save, LocalFolder = folder.Path() }).Dispose()
+        );
+
+        Assert.Contains($"{Save} is damaged (a saved row of tb_player_status does not read)", error.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(Save));
+    }
+
+    [Fact]
     public void AWholeSaveOpensAgain()
     {
         WriteSave(keepLog: false);

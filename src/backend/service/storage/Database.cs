@@ -20,7 +20,7 @@ sealed partial class Database : IDisposable
     {
         localFolder = options.LocalFolder;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!);
-        DatabaseDamage.Check(options.DatabasePath);
+        DatabaseDamage.Check(options.DatabasePath, rows: options.LocalFolder is not null);
         var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
         connectionString = settings.ToString();
         connection = new(connectionString);

@@ -24,8 +24,12 @@ static class DatabaseDamage
         error is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is Corrupt or NotADatabase;
 
     /// <summary>Refuses a damaged file, or a log that has lost commits; leaves to the caller a file that is no database.</summary>
+    /// <param name="rows">
+    /// Also reads every saved row as JSON, which SQLite's own check does not: a row that does not read would stop the
+    /// game's start at its table. The game's file holds a few; a server's is read as it is asked for.
+    /// </param>
     /// <exception cref="InvalidDataException">The file or its log is damaged; neither was changed.</exception>
-    public static void Check(string path)
+    public static void Check(string path, bool rows = false)
     {
         if (!File.Exists(path) || new FileInfo(path).Length == 0)
             return;
@@ -57,6 +61,24 @@ static class DatabaseDamage
         }
         if (verdict != "ok")
             throw Damaged(path, verdict);
+        if (rows && UnreadableRow(connection) is { } table)
+            throw Damaged(path, $"a saved row of {table} does not read");
+    }
+
+    /// <summary>The table of the first saved row that is not JSON; null when all are, or the file has no rows yet.</summary>
+    static string? UnreadableRow(SqliteConnection connection)
+    {
+        using var tables = new SqliteCommand(
+            "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'game_rows'",
+            connection
+        );
+        if ((long)tables.ExecuteScalar()! == 0)
+            return null;
+        using var command = new SqliteCommand(
+            "SELECT table_name FROM game_rows WHERE NOT json_valid(columns) LIMIT 1",
+            connection
+        );
+        return command.ExecuteScalar() as string;
     }
 
     /// <summary>
