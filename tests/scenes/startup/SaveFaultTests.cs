@@ -28,7 +28,7 @@ public sealed class SaveFaultTests
         game.Expect(title);
         game.Expect(advice);
         game.Expect(save);
-        Assert.Equal(SaveFaultScene.Name, game.SceneName);
+        Assert.Equal(FaultScene.Name, game.SceneName);
         Assert.Contains($"{save} is damaged", Assert.Single(game.TakeErrors()).Message);
         game.Wait(1);
         game.Shot($"save-damaged-{language}");

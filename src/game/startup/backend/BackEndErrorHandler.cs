@@ -141,7 +141,7 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
         Log.Error(result.Message);
         StateStorage.Current?.StopSaving();
         var fault = new DatabaseFileFault(result.Message) { File = result.Value.Text("file"), IsDamage = true };
-        Current?.ShowQuitNotice(SaveFaultCtrl.TitleOf(fault), SaveFaultCtrl.TextOf(fault));
+        Current?.ShowQuitNotice(SaveFaultText.TitleOf(fault), SaveFaultText.TextOf(fault));
     }
 
     // The dialog comes from the start scene's handler: this one goes with the play scene.
