@@ -13,7 +13,7 @@ namespace Vantrel.Backend.Service;
 sealed class ScoreRules(Database db, Settings settings, Clock clock)
 {
     /// <summary>A cleared stage outweighs every clear time: the stage score counts stages in these units.</summary>
-    public const long StageWeight = 10_000_000_000;
+    public const long StageWeight = StageScore.Weight;
 
     /// <summary>The demon castle's score is its level with five decimal places for the share of the level taken.</summary>
     public const int DemonCastleScale = DemonLord.ScoreScale;
@@ -35,18 +35,9 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     const string Score = "DemonRankingScore";
     const string RawScore = "DemonCastleRawScore";
 
-    /// <summary>The stage score counts the seconds of the last clear from this moment, in the game's local time.</summary>
-    static readonly DateTime StageEpoch = new(2023, 3, 12);
-
     /// <summary>The game counts in its device's local time, which runs up to 14 hours ahead of UTC and 12 behind.</summary>
     static readonly TimeSpan LocalAhead = TimeSpan.FromHours(14),
         LocalBehind = TimeSpan.FromHours(12);
-
-    /// <summary>
-    /// No hero clears a stage faster: its boss has to be met on the lane and beaten, and the stage clear shown,
-    /// whatever the hero's strength.
-    /// </summary>
-    public static readonly TimeSpan FastestStageClear = TimeSpan.FromSeconds(5);
 
     // The demon lords of the stage charts kept, by the hash of the charts that they came with.
     readonly Dictionary<string, DemonLordOfChart> lords = [];
@@ -54,14 +45,21 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     /// <summary>Why no player can hold this standing; null when one can.</summary>
     /// <param name="score">The ranking's score column, already read as a 64-bit integer.</param>
     /// <param name="detail">The column listed beside the score, as stored.</param>
-    /// <param name="last">The account's standing in this ranking before, if it has one.</param>
-    public ScoreFault? Fault(string account, Ranking ranking, long score, string detail, LastScore? last)
+    /// <param name="brisk">
+    /// Set, for a standing that a player may hold, when it has come faster than honest play was seen to go: what the
+    /// operator should be told of it.
+    /// </param>
+    public ScoreFault? Fault(string account, Ranking ranking, long score, string detail, out string? brisk)
     {
         var lord = LordOf(account);
+        var age = clock.Instant.UtcDateTime - CreatedAt(account);
         return ranking.IsWeekly
-            ? DemonCastleFault(account, lord, score, detail)
-            : StageFault(account, lord, score, detail, last);
+            ? DemonCastleFault(account, lord, score, detail, age, out brisk)
+            : StageFault(account, lord, score, detail, age, out brisk);
     }
+
+    /// <summary>The stages that the account could have cleared by now, as the server counts them: by its age alone.</summary>
+    public static int ReachableStages(TimeSpan age, int stageCount) => Math.Min(stageCount, StagePace.Reachable(age));
 
     /// <summary>The charts published now: kept, so that games that play them are judged by them after a publish.</summary>
     public void KeepPublished(string hash)
@@ -80,7 +78,14 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
             hash,
             KeptStageCharts
         );
+        // What was judged by charts that are no longer kept is judged anew, as a restart would judge it.
+        var kept = db.All("SELECT hash FROM stage_charts", row => row.GetString(0)).ToHashSet();
+        foreach (var gone in lords.Keys.Where(known => !kept.Contains(known)).ToList())
+            lords.Remove(gone);
     }
+
+    /// <summary>Forgets every chart that was read, as another process may have published or removed charts since.</summary>
+    public void Forget() => lords.Clear();
 
     /// <summary>
     /// Notes that the account's game plays the charts published now: it has found its own current, or fetched the
@@ -115,39 +120,58 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
 
     // The score rises by a stage weight for each cleared stage, less one for each second since the ranking's first
     // day. The clear must lie between the account's first moment and now, no further than the account's saved game
-    // and the chart's stages, and no further beyond its last standing than the fastest hero gets in the time between.
-    ScoreFault? StageFault(string account, DemonLordOfChart? charts, long score, string detail, LastScore? last)
+    // and the chart's stages, and no further than the fastest honest play, with its margin, gets in the account's
+    // whole life: however the stages are sent, one request or a hundred, they reach no further.
+    ScoreFault? StageFault(
+        string account,
+        DemonLordOfChart? charts,
+        long score,
+        string detail,
+        TimeSpan age,
+        out string? brisk
+    )
     {
+        brisk = null;
         if (!int.TryParse(detail, NumberStyles.None, CultureInfo.InvariantCulture, out var cleared))
             return new("clearStage", "clearStage is not a 32-bit count", WrongType: true);
         var stageCount = charts?.Lord?.StageCount ?? 0;
         if (cleared > stageCount)
             return new("clearStage", $"clearStage {cleared} is beyond the {stageCount} stages of the chart");
-        var elapsed = (cleared + 2L) * StageWeight - score;
-        if (elapsed is < 0 or >= StageWeight)
+        if (StageScore.ClearedAt(score, cleared) is not { } clearedAt)
             return new("newRankScore", $"newRankScore {score} disagrees with clearStage {cleared}");
 
         var (created, now) = (CreatedAt(account), clock.Instant.UtcDateTime);
-        var clearedAt = StageEpoch.AddSeconds(elapsed);
         if (clearedAt < created - LocalBehind || clearedAt > now + LocalAhead)
             return new("newRankScore", $"newRankScore {score} claims a clear outside the account's time");
         var saved = SavedNumber(account, "ClearStage");
         if (cleared > saved)
             return new("clearStage", $"clearStage {cleared} is beyond the {saved} stages of the saved game");
-        var (before, since) =
-            last is { } had && int.TryParse(had.Detail, CultureInfo.InvariantCulture, out var was)
-                ? (was, now - (had.ScoredAt ?? created))
-                : (0, now - created);
-        var reachable = before + 1 + (long)(Math.Max(0, since.Ticks) / FastestStageClear.Ticks);
-        return cleared > reachable
-            ? new("clearStage", $"clearStage {cleared} rose from {before} faster than any hero clears stages")
-            : null;
+        var reachable = ReachableStages(age, stageCount);
+        if (cleared > reachable)
+            return new(
+                "clearStage",
+                $"clearStage {cleared} is beyond the {reachable} stages of an account {Age(age)} old"
+            );
+        if (cleared > StagePace.Brisk(age))
+            brisk =
+                $"clearStage {cleared} at {Age(age)} old passes the {StagePace.Brisk(age)} stages of the fastest honest play";
+        return null;
     }
 
     // The score follows from the raw score alone: the damage fixes the level reached and the hit points left in it.
-    // The level is one that the account's saved game holds and one battle can reach.
-    ScoreFault? DemonCastleFault(string account, DemonLordOfChart? charts, long score, string detail)
+    // The level is one that the account's saved game holds and one battle can reach, and no higher than the stages
+    // that the account could have cleared by now: a hero who has not cleared stage k deals nothing near the level-k
+    // lord's hit points, 1.7 times those of the boss that stops him.
+    ScoreFault? DemonCastleFault(
+        string account,
+        DemonLordOfChart? charts,
+        long score,
+        string detail,
+        TimeSpan age,
+        out string? brisk
+    )
     {
+        brisk = null;
         if (score is < int.MinValue or > int.MaxValue)
             return new(Score, "DemonRankingScore is not a 32-bit integer", WrongType: true);
         if (detail.Length is 0 or > MaxRawScoreDigits || !detail.All(char.IsAsciiDigit))
@@ -161,14 +185,29 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
             return new(Score, $"DemonRankingScore {score} disagrees with its raw score");
         if (level > lord.StageCount + DemonLordLevelsPastLastStage)
             return new(Score, $"demon castle level {level} is beyond what a hero reaches in a battle");
+        var reachable = ReachableStages(age, lord.StageCount + DemonLordLevelsPastLastStage);
+        if (level > reachable)
+            return new(
+                Score,
+                $"demon castle level {level} is beyond the {reachable} stages of an account {Age(age)} old"
+            );
         var saved = SavedNumber(account, "DemonCastleLevel");
-        return level > saved
-            ? new(Score, $"demon castle level {level} is beyond level {saved} of the saved game")
-            : null;
+        if (level > saved)
+            return new(Score, $"demon castle level {level} is beyond level {saved} of the saved game");
+        if (level > StagePace.Brisk(age))
+            brisk =
+                $"demon castle level {level} at {Age(age)} old passes the {StagePace.Brisk(age)} stages of the fastest honest play";
+        return null;
     }
 
+    /// <summary>An account's age as the audit and the operator read it, such as "2d 03:15:09".</summary>
+    public static string Age(TimeSpan age) =>
+        age < TimeSpan.Zero ? "0s"
+        : age.TotalDays >= 1 ? age.ToString(@"d\d\ hh\:mm\:ss", CultureInfo.InvariantCulture)
+        : age.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
     /// <summary>The account's first moment: its identity is the stamp of its creation.</summary>
-    static DateTime CreatedAt(string account) =>
+    public static DateTime CreatedAt(string account) =>
         DateTime.TryParse(
             account,
             CultureInfo.InvariantCulture,
@@ -222,10 +261,6 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
         }
     }
 }
-
-/// <summary>The standing that an account held in a ranking before a new score.</summary>
-/// <param name="ScoredAt">When it was scored; null for a standing kept from before that was noted.</param>
-readonly record struct LastScore(string Detail, DateTime? ScoredAt);
 
 /// <summary>What is wrong with a standing: the column to blame and why, in a few words that name no secret.</summary>
 /// <param name="WrongType">The column does not even hold a number of its type.</param>
