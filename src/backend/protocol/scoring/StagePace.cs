@@ -2,46 +2,55 @@ namespace Vantrel.Backend;
 
 /// <summary>
 /// How many normal stages a player can have cleared at a given age of the account, from the fastest honest play that
-/// was measured: the headless bot, a sensible free player, from a new account. The server ranks no more than
+/// was measured: the headless bot, a sensible player, from a new account, and the same bot buying all that the store
+/// sells. The server ranks no more than
 /// <see cref="Reachable"/> and points out what passes <see cref="Brisk"/>.
 /// </summary>
 public static class StagePace
 {
     /// <summary>
     /// Minutes from the account's making to its n-th cleared stage: the earliest of <c>play bot --hours 24</c> with
-    /// seeds 1 to 4 up to stage 170, and beyond it the most of forty players after 8 hours and of three after 24.
+    /// seeds 1 to 4 and of <c>play bot --hours 8 --buys-everything</c> with seeds 1 to 3, the player who buys every
+    /// product of the store every ten minutes, who is the faster from the first stage on.
     /// </summary>
     static readonly (double Minutes, int Stages)[] Fastest =
     [
         (0, 0),
-        (1.3, 1),
-        (2.7, 2),
-        (3.1, 3),
-        (4.5, 5),
-        (7.1, 10),
-        (10.1, 15),
-        (13.9, 20),
-        (32.7, 30),
-        (53.4, 45),
-        (67.5, 60),
-        (94.2, 80),
-        (130.6, 100),
-        (180.5, 120),
-        (216, 140),
-        (297.7, 160),
-        (333.4, 170),
-        (480, 189),
-        (1440, 196),
+        (1.0, 1),
+        (1.5, 2),
+        (2.4, 3),
+        (3.3, 5),
+        (5.7, 10),
+        (8.1, 15),
+        (10.6, 20),
+        (19.7, 30),
+        (34.2, 45),
+        (48.1, 60),
+        (74.9, 80),
+        (102.7, 100),
+        (120.6, 120),
+        (149.8, 140),
+        (173.3, 160),
+        (189.6, 170),
+        (203.3, 180),
+        (219.2, 190),
+        (253.8, 194),
+        (258, 196),
+        (310.6, 198),
+        (377.2, 199),
     ];
 
     /// <summary>
-    /// The most that a player may outpace the fastest bot: three times as fast, which leaves room for an account that
-    /// buys everything that the store sells from its first minute, for a better player than the bot, and for a later
-    /// build that plays faster.
+    /// The most that a player may outpace the fastest measured play: three times as fast, which leaves room for the
+    /// spread between runs (the fastest buyer reached stage 120 in 121 minutes, the others in 161 and 176), for a
+    /// better player than the bot, and for a later build that plays faster.
     /// </summary>
     public const double Margin = 3;
 
-    /// <summary>Faster than this is faster than the bot ever went, by more than the unevenness of its runs.</summary>
+    /// <summary>
+    /// Faster than this is faster than honest play was seen to go, by more than the unevenness of its runs: no stage
+    /// of the seven runs above passes it.
+    /// </summary>
     public const double BriskMargin = 1.5;
 
     /// <summary>The most stages that an account of this age may have cleared.</summary>
