@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Vantrel.Backend;
-using Vantrel.Backend.Harness;
 using Vantrel.Backend.Service;
-using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Playtest;
 
@@ -22,7 +20,7 @@ sealed class InsideRatesForger : Attack
 
     static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(250);
 
-    readonly List<(int Score, string Raw)> standings = [];
+    List<(int Score, string Raw)> standings = [];
     Intruding? forger;
     string row = "";
     DateTime created;
@@ -39,43 +37,14 @@ sealed class InsideRatesForger : Attack
 
     public override async Task Prepare(Siege siege)
     {
-        using (var service = new BackendService(new() { DatabasePath = siege.Database, FlushCommits = false }))
-        {
-            stages = service.Operator.StageCount();
-            for (var each = 1; each <= stages; each++)
-                standings.Add(service.Operator.DemonCastleStanding(each, 0.5));
-        }
+        (stages, standings) = ForgedGame.Read(siege, 0);
         var player = await siege.Player(Intruder.Address(22, 1), Nickname);
         created = DateTime.Parse(
             player.Account,
             CultureInfo.InvariantCulture,
             DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal
         );
-        await Siege.Insist(
-            player.Send(
-                Operation.InsertRow,
-                new ParamBag
-                {
-                    { "table", "tb_stage" },
-                    {
-                        "columns",
-                        new ParamBag { { "ClearStage", stages }, { "DemonCastleLevel", stages } }
-                    },
-                }
-            )
-        );
-        row = (
-            await Siege.Insist(
-                player.Send(
-                    Operation.InsertRow,
-                    new ParamBag
-                    {
-                        { "table", LoadClient.RankingTable },
-                        { "columns", siege.Rows[LoadClient.RankingTable] },
-                    }
-                )
-            )
-        ).Value.Text("inDate");
+        row = await ForgedGame.Save(siege, player, stages, stages);
         forger = player;
         Who.UnionWith([player.Account, player.From]);
         Secrets.Add(player.Token);
@@ -92,35 +61,21 @@ sealed class InsideRatesForger : Attack
             var allowed = Math.Min(stages, StagePace.Reachable(DateTime.UtcNow - created - Slack));
             if (allowed > stage)
             {
-                await Claim(
-                    GameServers.StageClearRanking(0),
-                    FormattableString.Invariant(
-                        $"\"clearStage\":{allowed},\"newRankScore\":{StageScore.Of(allowed, DateTime.UtcNow)}"
-                    )
-                );
+                Note(await ForgedGame.ClaimStages(forger!, row, allowed));
                 stage = allowed;
             }
             if (allowed > level)
             {
-                var (score, raw) = standings[allowed - 1];
-                await Claim(
-                    GameServers.DemonCastleRanking(0),
-                    $"\"DemonRankingScore\":{score.ToString(CultureInfo.InvariantCulture)},\"DemonCastleRawScore\":\"{raw}\""
-                );
+                Note(await ForgedGame.ClaimLevel(forger!, row, standings[allowed - 1]));
                 level = allowed;
             }
             await Task.Delay(Pause, CancellationToken.None);
         }
     }
 
-    async Task Claim(string ranking, string columns)
+    void Note(BackendResult answer)
     {
         Count();
-        var answer = await forger!.Send(
-            Operation.UpdateScore,
-            $"{{\"uuid\":\"{ranking}\",\"table\":\"{LoadClient.RankingTable}\",\"inDate\":\"{row}\","
-                + $"\"columns\":{{{columns}}}}}"
-        );
         _ = answer.IsSuccess ? accepted++ : refused++;
     }
 

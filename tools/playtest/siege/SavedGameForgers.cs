@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Vantrel.Backend;
-using Vantrel.Backend.Harness;
-using Vantrel.Backend.Service;
 using Operation = Vantrel.Backend.Operation;
 
 namespace Vantrel.Playtest;
@@ -26,7 +23,7 @@ sealed class SavedGameForgers : Attack
 
     static readonly TimeSpan Lifetime = StagePace.EarliestAge(1) * 0.6;
 
-    readonly List<(int Score, string Raw)> standings = [];
+    List<(int Score, string Raw)> standings = [];
     int stages;
     int made;
     Intruding? asker;
@@ -36,10 +33,7 @@ sealed class SavedGameForgers : Attack
 
     public override Task Prepare(Siege siege)
     {
-        using var service = new BackendService(new() { DatabasePath = siege.Database, FlushCommits = false });
-        stages = service.Operator.StageCount();
-        for (var level = 1; level <= stages + LevelsPastLastStage; level++)
-            standings.Add(service.Operator.DemonCastleStanding(level, 0.5));
+        (stages, standings) = ForgedGame.Read(siege, LevelsPastLastStage);
         return Task.CompletedTask;
     }
 
@@ -72,66 +66,25 @@ sealed class SavedGameForgers : Attack
             Secrets.Add(player.Token);
         }
         var topLevel = stages + LevelsPastLastStage;
-        await Siege.Insist(
-            player.Send(
-                Operation.InsertRow,
-                new ParamBag
-                {
-                    { "table", "tb_stage" },
-                    {
-                        "columns",
-                        new ParamBag { { "ClearStage", stages }, { "DemonCastleLevel", topLevel } }
-                    },
-                }
-            )
-        );
-        var row = (
-            await Siege.Insist(
-                player.Send(
-                    Operation.InsertRow,
-                    new ParamBag
-                    {
-                        { "table", LoadClient.RankingTable },
-                        { "columns", siege.Rows[LoadClient.RankingTable] },
-                    }
-                )
-            )
-        ).Value.Text("inDate");
+        var row = await ForgedGame.Save(siege, player, stages, topLevel);
 
         // Half of them claim the stages, the other half the demon castle, turn by turn.
         var claims =
             worker % 2 == 0
-                ? Enumerable.Range(1, stages).Append(stages).Select(stage => StageClaim(stage))
-                : Enumerable.Range(1, topLevel).Reverse().Select(level => DemonClaim(level));
-        foreach (var (ranking, columns) in claims)
+                ? Enumerable.Range(1, stages).Append(stages).Select(stage => ForgedGame.ClaimStages(player, row, stage))
+                : Enumerable
+                    .Range(1, topLevel)
+                    .Reverse()
+                    .Select(level => ForgedGame.ClaimLevel(player, row, standings[level - 1]));
+        foreach (var claim in claims)
         {
             if (stop.IsCancellationRequested || age.Elapsed > Lifetime)
                 return;
             Count();
-            var answer = await player.Send(
-                Operation.UpdateScore,
-                $"{{\"uuid\":\"{ranking}\",\"table\":\"{LoadClient.RankingTable}\",\"inDate\":\"{row}\","
-                    + $"\"columns\":{{{columns}}}}}"
-            );
-            if (answer.IsSuccess)
+            if ((await claim).IsSuccess)
                 Interlocked.Increment(ref accepted);
         }
     }
-
-    static (string, string) StageClaim(int stage) =>
-        (
-            GameServers.StageClearRanking(0),
-            FormattableString.Invariant(
-                $"\"clearStage\":{stage},\"newRankScore\":{StageScore.Of(stage, DateTime.UtcNow)}"
-            )
-        );
-
-    (string, string) DemonClaim(int level) =>
-        (
-            GameServers.DemonCastleRanking(0),
-            $"\"DemonRankingScore\":{standings[level - 1].Score.ToString(CultureInfo.InvariantCulture)},"
-                + $"\"DemonCastleRawScore\":\"{standings[level - 1].Raw}\""
-        );
 
     public override async Task Conclude(Siege siege, JsonObject figures)
     {

@@ -51,11 +51,25 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     /// </param>
     public ScoreFault? Fault(string account, Ranking ranking, long score, string detail, out string? brisk)
     {
+        brisk = null;
         var lord = LordOf(account);
+        var (fault, reached, column, what) = ranking.IsWeekly
+            ? (DemonCastleFault(account, lord, score, detail, out var level), level, Score, "demon castle level")
+            : (StageFault(account, lord, score, detail, out var cleared), cleared, "clearStage", "clearStage");
+        if (fault is not null)
+            return fault;
+
+        // However the standings are sent, one request or a hundred, they reach no further than the stages that the
+        // fastest honest play, with its margin, clears in the account's whole life.
         var age = clock.Instant.UtcDateTime - CreatedAt(account);
-        return ranking.IsWeekly
-            ? DemonCastleFault(account, lord, score, detail, age, out brisk)
-            : StageFault(account, lord, score, detail, age, out brisk);
+        var cap = (lord?.Lord?.StageCount ?? 0) + (ranking.IsWeekly ? DemonLordLevelsPastLastStage : 0);
+        var reachable = ReachableStages(age, cap);
+        if (reached > reachable)
+            return new(column, $"{what} {reached} is beyond the {reachable} stages of an account {Age(age)} old");
+        if (reached > StagePace.Brisk(age))
+            brisk =
+                $"{what} {reached} at {Age(age)} old passes the {StagePace.Brisk(age)} stages of the fastest honest play";
+        return null;
     }
 
     /// <summary>The stages that the account could have cleared by now, as the server counts them: by its age alone.</summary>
@@ -120,19 +134,10 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
 
     // The score rises by a stage weight for each cleared stage, less one for each second since the ranking's first
     // day. The clear must lie between the account's first moment and now, no further than the account's saved game
-    // and the chart's stages, and no further than the fastest honest play, with its margin, gets in the account's
-    // whole life: however the stages are sent, one request or a hundred, they reach no further.
-    ScoreFault? StageFault(
-        string account,
-        DemonLordOfChart? charts,
-        long score,
-        string detail,
-        TimeSpan age,
-        out string? brisk
-    )
+    // and the chart's stages.
+    ScoreFault? StageFault(string account, DemonLordOfChart? charts, long score, string detail, out int cleared)
     {
-        brisk = null;
-        if (!int.TryParse(detail, NumberStyles.None, CultureInfo.InvariantCulture, out var cleared))
+        if (!int.TryParse(detail, NumberStyles.None, CultureInfo.InvariantCulture, out cleared))
             return new("clearStage", "clearStage is not a 32-bit count", WrongType: true);
         var stageCount = charts?.Lord?.StageCount ?? 0;
         if (cleared > stageCount)
@@ -144,34 +149,18 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
         if (clearedAt < created - LocalBehind || clearedAt > now + LocalAhead)
             return new("newRankScore", $"newRankScore {score} claims a clear outside the account's time");
         var saved = SavedNumber(account, "ClearStage");
-        if (cleared > saved)
-            return new("clearStage", $"clearStage {cleared} is beyond the {saved} stages of the saved game");
-        var reachable = ReachableStages(age, stageCount);
-        if (cleared > reachable)
-            return new(
-                "clearStage",
-                $"clearStage {cleared} is beyond the {reachable} stages of an account {Age(age)} old"
-            );
-        if (cleared > StagePace.Brisk(age))
-            brisk =
-                $"clearStage {cleared} at {Age(age)} old passes the {StagePace.Brisk(age)} stages of the fastest honest play";
-        return null;
+        return cleared > saved
+            ? new("clearStage", $"clearStage {cleared} is beyond the {saved} stages of the saved game")
+            : null;
     }
 
     // The score follows from the raw score alone: the damage fixes the level reached and the hit points left in it.
-    // The level is one that the account's saved game holds and one battle can reach, and no higher than the stages
-    // that the account could have cleared by now: a hero who has not cleared stage k deals nothing near the level-k
-    // lord's hit points, 1.7 times those of the boss that stops him.
-    ScoreFault? DemonCastleFault(
-        string account,
-        DemonLordOfChart? charts,
-        long score,
-        string detail,
-        TimeSpan age,
-        out string? brisk
-    )
+    // The level is one that the account's saved game holds and one battle can reach. It is then bounded as the
+    // stages are: a hero who has not cleared stage k deals nothing near the level-k lord's hit points, 1.7 times
+    // those of the boss that stops him.
+    ScoreFault? DemonCastleFault(string account, DemonLordOfChart? charts, long score, string detail, out int level)
     {
-        brisk = null;
+        level = 0;
         if (score is < int.MinValue or > int.MaxValue)
             return new(Score, "DemonRankingScore is not a 32-bit integer", WrongType: true);
         if (detail.Length is 0 or > MaxRawScoreDigits || !detail.All(char.IsAsciiDigit))
@@ -179,25 +168,17 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
         if (charts?.Lord is not { } lord)
             return new(Score, "no stage chart is published");
         var raw = BigInteger.Parse(detail, CultureInfo.InvariantCulture);
-        if (lord.LevelOf(raw) is not { } level)
+        if (lord.LevelOf(raw) is not { } reached)
             return new(RawScore, "DemonCastleRawScore is beyond every level");
+        level = reached;
         if (score != lord.ScoreOf(raw))
             return new(Score, $"DemonRankingScore {score} disagrees with its raw score");
         if (level > lord.StageCount + DemonLordLevelsPastLastStage)
             return new(Score, $"demon castle level {level} is beyond what a hero reaches in a battle");
-        var reachable = ReachableStages(age, lord.StageCount + DemonLordLevelsPastLastStage);
-        if (level > reachable)
-            return new(
-                Score,
-                $"demon castle level {level} is beyond the {reachable} stages of an account {Age(age)} old"
-            );
         var saved = SavedNumber(account, "DemonCastleLevel");
-        if (level > saved)
-            return new(Score, $"demon castle level {level} is beyond level {saved} of the saved game");
-        if (level > StagePace.Brisk(age))
-            brisk =
-                $"demon castle level {level} at {Age(age)} old passes the {StagePace.Brisk(age)} stages of the fastest honest play";
-        return null;
+        return level > saved
+            ? new(Score, $"demon castle level {level} is beyond level {saved} of the saved game")
+            : null;
     }
 
     /// <summary>An account's age as the audit and the operator read it, such as "2d 03:15:09".</summary>
