@@ -93,7 +93,7 @@ public abstract partial class ClientTests
         var listing = backend.Operator.RankingTop("stage", 1, 10).Split('\n');
         Assert.Equal(3, listing.Length);
         Assert.Matches(
-            @"^1\. Fast \S+, 20:01:\d\d old: stage 6, set at 00:01:\d\d; rose stage 6 at 00:01:\d\d$",
+            @"^1\. Fast \(\S+\), 20:01:\d\d old: stage 6, set at 00:01:\d\d; rose stage 6 at 00:01:\d\d$",
             listing[1]
         );
         Assert.StartsWith("2. Steady ", listing[2]);

@@ -90,7 +90,7 @@ sealed class InsideRatesForger : Attack
         var listed = (string[])
             [service.Operator.RankingTop("stage", 0, 100), service.Operator.RankingTop("demon", 0, 100)];
         figures["insideForgerListed"] = listed.Count(listing =>
-            listing.Split('\n').Any(line => line.Contains($" {Nickname} {Account}, ", StringComparison.Ordinal))
+            listing.Split('\n').Any(line => line.Contains($" {Nickname} ({Account}), ", StringComparison.Ordinal))
         );
         return Task.CompletedTask;
     }

@@ -50,7 +50,7 @@ public sealed partial class Operator
                     .Select(rise => $"{Standing(ranking, rise.Score)} at {AgeAt(created, rise.ScoredAt)}");
                 text.Append(
                     CultureInfo.InvariantCulture,
-                    $"\n{rank + 1}. {nickname ?? "(no nickname)"} {account}, {ScoreRules.Age(now - created)} old: "
+                    $"\n{rank + 1}. {nickname ?? "(no nickname)"} ({account}), {ScoreRules.Age(now - created)} old: "
                         + $"{Standing(ranking, score)}, set at {AgeAt(created, scoredAt)}; rose {string.Join(", ", rises)}"
                 );
             }
