@@ -74,6 +74,8 @@ public abstract partial class ClientTests
         backend.Clock.Now += StagePace.EarliestAge(6);
         Assert.True(StagePace.Brisk(backend.Clock.Now - Created(fast)) < 6);
         Score(fast, StageRanking, Stage(6)).Succeeds();
+        // Sent again, as every save of the row sends it, it is no new rise.
+        Score(fast, StageRanking, Stage(6)).Succeeds();
         backend.Clock.Now += TimeSpan.FromHours(20);
         Score(steady, StageRanking, Stage(2)).Succeeds();
         Score(steady, DemonRanking, Lord(3, 0)).Succeeds();

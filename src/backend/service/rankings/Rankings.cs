@@ -78,7 +78,9 @@ sealed class Rankings
             audit.Refused(player.Id, nameof(Operation.UpdateScore), fault.Reason, player.Address);
             throw new Refusal(fault.Error) { Cost = RefusedScoreCost };
         }
-        var standing = Place(key, player.Id, score, detail);
+        var (standing, rose) = Place(key, player.Id, score, detail);
+        if (!rose)
+            return BackendResult.Done;
         var rank = Sorted(key).BinarySearch(standing) + 1;
         var prized = ranking.IsWeekly && rank <= RewardMail.PrizedPlaces;
         if (brisk is not null || prized)
@@ -236,9 +238,11 @@ sealed class Rankings
 
     string Key(Ranking ranking) => Key(ranking, ranking.IsWeekly ? settings[Setting.RankingWeek] : null);
 
-    Standing Place(string key, string account, long score, string detail)
+    /// <summary>Stores a standing, and answers it and whether it differs from the account's last in what it claims.</summary>
+    (Standing Standing, bool Rose) Place(string key, string account, long score, string detail)
     {
-        var old = Find(key, account)?.Standing;
+        var found = Find(key, account);
+        var old = found?.Standing;
         var standings = Sorted(key);
         var sequence = db.Number(
             """
@@ -256,8 +260,11 @@ sealed class Rankings
             standings.RemoveAt(standings.BinarySearch(replaced));
         var standing = new Standing(score, sequence);
         standings.Insert(~standings.BinarySearch(standing), standing);
-        Rises.Note(key, account, score);
-        return standing;
+        // The same stages or damage sent again, as each save of the row sends them, is no rise.
+        var rose = found?.Detail != detail;
+        if (rose)
+            Rises.Note(key, account, score);
+        return (standing, rose);
     }
 
     (Standing Standing, string Detail)? Find(string key, string account) =>
