@@ -21,9 +21,9 @@ public abstract partial class ClientTests
         Score(bob, StageRanking, Stage(reachable + 1)).Fails(400, "bad clearStage");
         Score(bob, StageRanking, Stage(reachable)).Succeeds();
 
-        // The demon castle's level is bounded by the same count of stages.
-        Score(ann, DemonRanking, Lord(reachable + 1, 0)).Fails(400, "bad DemonRankingScore");
-        Score(ann, DemonRanking, Lord(reachable, 10)).Succeeds();
+        // The demon castle's level is bounded by twice the same count of stages, since a battle there goes further.
+        Score(ann, DemonRanking, Lord(2 * reachable + 1, 0)).Fails(400, "bad DemonRankingScore");
+        Score(ann, DemonRanking, Lord(2 * reachable, 10)).Succeeds();
 
         // Nothing at all from an account a moment old, whatever its saved game says.
         var cy = backend.Player("Cy");

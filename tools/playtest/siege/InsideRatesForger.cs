@@ -58,16 +58,18 @@ sealed class InsideRatesForger : Attack
     {
         while (!stop.IsCancellationRequested || stage == 0 || level == 0)
         {
-            var allowed = Math.Min(stages, StagePace.Reachable(DateTime.UtcNow - created - Slack));
+            var pace = StagePace.Reachable(DateTime.UtcNow - created - Slack);
+            // The demon castle allows twice the stages: a battle there goes further than the stages.
+            var (allowed, deepest) = (Math.Min(stages, pace), Math.Min(stages, 2 * pace));
             if (allowed > stage)
             {
                 Note(await ForgedGame.ClaimStages(forger!, row, allowed));
                 stage = allowed;
             }
-            if (allowed > level)
+            if (deepest > level)
             {
-                Note(await ForgedGame.ClaimLevel(forger!, row, standings[allowed - 1]));
-                level = allowed;
+                Note(await ForgedGame.ClaimLevel(forger!, row, standings[deepest - 1]));
+                level = deepest;
             }
             await Task.Delay(Pause, CancellationToken.None);
         }

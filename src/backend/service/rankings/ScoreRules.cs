@@ -27,6 +27,14 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     /// </summary>
     public const int DemonLordLevelsPastLastStage = 40;
 
+    /// <summary>
+    /// The demon castle levels that a hero reaches for each stage that it has cleared, at the most: a battle in the
+    /// demon castle goes further than the stages, which wait on the lane as well as on strength: the bot against a
+    /// standalone server reached level 29 at 23 cleared stages, 43 at 30 and 47 at 31. Twice the stages that the account
+    /// can have cleared, which are three times the fastest pace's, leaves room above that.
+    /// </summary>
+    public const int LevelsPerStage = 2;
+
     /// <summary>The stage charts kept for games that were started before a publish and play on with them.</summary>
     const int KeptStageCharts = 8;
 
@@ -62,13 +70,17 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
         // However the standings are sent, one request or a hundred, they reach no further than the stages that the
         // fastest honest play, with its margin, clears in the account's whole life.
         var age = clock.Instant.UtcDateTime - CreatedAt(account);
-        var cap = (lord?.Lord?.StageCount ?? 0) + (ranking.IsWeekly ? DemonLordLevelsPastLastStage : 0);
-        var reachable = ReachableStages(age, cap);
+        var stageCount = lord?.Lord?.StageCount ?? 0;
+        var (reachable, brisker) = ranking.IsWeekly
+            ? (
+                Math.Min(stageCount + DemonLordLevelsPastLastStage, LevelsPerStage * StagePace.Reachable(age)),
+                LevelsPerStage * StagePace.Brisk(age)
+            )
+            : (ReachableStages(age, stageCount), StagePace.Brisk(age));
         if (reached > reachable)
-            return new(column, $"{what} {reached} is beyond the {reachable} stages of an account {Age(age)} old");
-        if (reached > StagePace.Brisk(age))
-            brisk =
-                $"{what} {reached} at {Age(age)} old passes the {StagePace.Brisk(age)} stages of the fastest honest play";
+            return new(column, $"{what} {reached} is beyond the {reachable} that an account {Age(age)} old reaches");
+        if (reached > brisker)
+            brisk = $"{what} {reached} at {Age(age)} old passes the {brisker} of the fastest honest play";
         return null;
     }
 
@@ -155,9 +167,9 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     }
 
     // The score follows from the raw score alone: the damage fixes the level reached and the hit points left in it.
-    // The level is one that the account's saved game holds and one battle can reach. It is then bounded as the
-    // stages are: a hero who has not cleared stage k deals nothing near the level-k lord's hit points, 1.7 times
-    // those of the boss that stops him.
+    // The level is one that the account's saved game holds and one battle can reach. It is then bounded by the
+    // stages that the account can have cleared: a hero strong enough for the level-k lord, 1.7 times as hardy as the
+    // boss of stage k and after all the levels below him, has the strength for stages not far below k.
     ScoreFault? DemonCastleFault(string account, DemonLordOfChart? charts, long score, string detail, out int level)
     {
         level = 0;
