@@ -54,6 +54,11 @@ static class Schema
             INSERT INTO stage_charts SELECT settings.value, charts.contents, ''
                 FROM settings JOIN charts ON charts.name = 'NORMAL_STAGE' WHERE settings.name = 'ChartHash';
             """,
+        // How each account's standings rose, for the operator to read before a week is paid.
+        """
+            CREATE TABLE score_rises (account TEXT NOT NULL, ranking TEXT NOT NULL, score INTEGER NOT NULL, scored_at TEXT NOT NULL);
+            CREATE INDEX score_rises_by_account ON score_rises (account, ranking);
+            """,
     ];
 
     public static int Version => 1 + Upgrades.Length;
