@@ -56,7 +56,8 @@ public class PlaytestTests
             var said = await errors;
             await playtest.WaitForExitAsync();
 
-            Assert.Contains($"The saved game in {data.FullName} cannot be opened", said);
+            // The game names it in its own dialog, which the playtest logs as the error that it is.
+            Assert.Contains($"{save} is not a SQLite database", said);
             Assert.DoesNotContain("Unhandled", said);
             Assert.Equal(1, (int)JsonNode.Parse(lastLine)!["errors"]!);
             Assert.Equal(1, playtest.ExitCode);

@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Vantrel.Backend.Server;
 
 /// <summary>The operator's commands. They write to the database file, and a running server sees that at once.</summary>
-static class OperatorCommands
+static partial class OperatorCommands
 {
     const string PasswordVariable = "VANTREL_DEVELOPER_PASSWORD";
 
@@ -18,7 +18,7 @@ static class OperatorCommands
     };
 
     public static Command[] All() =>
-        [Publish(), SetVersion(), Mail(), Notice(), Block(), Unblock(), Maintenance(), CreateDeveloper()];
+        [Publish(), SetVersion(), Mail(), Notice(), Block(), Unblock(), Maintenance(), CreateDeveloper(), RankingTop()];
 
     static Command Publish()
     {

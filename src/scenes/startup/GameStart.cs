@@ -45,11 +45,29 @@ public static class GameStart
         {
             // Without its content the built-in backend cannot start, so the player is told where the fault lies.
             host.Write(new(LogLevel.Error, fault.Message, "Content"));
-            SceneDirector.Register(ContentFaultScene.Name, () => ContentFaultScene.Build(fault));
-            SceneDirector.Load(ContentFaultScene.Name);
+            SceneDirector.Register(
+                FaultScene.Name,
+                () => FaultScene.Build(ContentFaultText.Title, ContentFaultText.TextOf(fault))
+            );
+            SceneDirector.Load(FaultScene.Name);
             return;
         }
-        var backend = server is null ? Embed(host) : BackendApi.Remote(server, host.App.DataFolder);
+        BackendApi backend;
+        try
+        {
+            backend = server is null ? Embed(host) : BackendApi.Remote(server, host.App.DataFolder);
+        }
+        catch (Exception error) when (DatabaseFileFault.Of(error) is { File: not "" } refused)
+        {
+            // The save is left as it was found, and the player is told which file it is and what to do.
+            host.Write(new(LogLevel.Error, refused.Message, "Backend"));
+            SceneDirector.Register(
+                FaultScene.Name,
+                () => FaultScene.Build(SaveFaultText.TitleOf(refused), SaveFaultText.TextOf(refused))
+            );
+            SceneDirector.Load(FaultScene.Name);
+            return;
+        }
         Runtime.Current.Ended.Add(backend.Dispose);
         App.IsOnline =
             server is null

@@ -219,7 +219,7 @@ public abstract partial class ClientTests
             DROP TABLE weekly_payouts; DROP INDEX posts_by_expiry; DROP INDEX received_posts_by_post;
             ALTER TABLE accounts DROP COLUMN nickname_key; ALTER TABLE accounts DROP COLUMN game_server;
             ALTER TABLE accounts DROP COLUMN chart_hash; ALTER TABLE scores DROP COLUMN scored_at;
-            DROP TABLE stage_charts; PRAGMA user_version = 1;
+            DROP TABLE stage_charts; DROP TABLE score_rises; PRAGMA user_version = 1;
             """
         );
         using var bob = new BackendApi(new EmbeddedConnection(upgraded, isLockstep: true), backend.Folder.Path("b"));

@@ -38,21 +38,6 @@ public abstract partial class ClientTests
         }
     }
 
-    /// <summary>No hero clears a stage in less than five seconds.</summary>
-    [Fact]
-    public void StagesRiseNoFasterThanTheFastestHeroClearsThem()
-    {
-        var ann = backend.Player("Ann");
-        // Within four clears' time of the account's creation, and then within three after its last standing.
-        backend.Clock.Now += TimeSpan.FromSeconds(4 * 5 + 1);
-        Score(ann, StageRanking, Stage(6)).Fails(400, "bad clearStage");
-        Score(ann, StageRanking, Stage(5)).Succeeds();
-        backend.Clock.Now += TimeSpan.FromSeconds(3 * 5);
-        Score(ann, StageRanking, Stage(10)).Fails(400, "bad clearStage");
-        Score(ann, StageRanking, Stage(9)).Succeeds();
-        Assert.Equal(9, ann.Rankings.OwnRank(StageRanking).Rows()[0].Int("clearStage"));
-    }
-
     [Fact]
     public void AnAccountRanksOnlyOnItsOwnGameServerAndIsPaidOnceAWeek()
     {

@@ -56,8 +56,9 @@ public abstract partial class ClientTests
     [Fact]
     public void TheDemonCastleRankingPaysOutOnceOnMondayAtFour()
     {
-        backend.Clock.Now = new(2025, 1, 6, 3, 59, 0, TimeSpan.FromHours(9));
+        backend.Clock.Now = new(2025, 1, 6, 3, 50, 0, TimeSpan.FromHours(9));
         var players = Enumerable.Range(0, 6).Select(n => backend.Player($"P{n}")).ToList();
+        backend.Clock.Now += TimeSpan.FromMinutes(9);
         foreach (var (n, player) in players.Index())
             Score(player, DemonRanking, Castle(level: 9 - n, taken: 0)).Succeeds();
         var first = players[0];
@@ -132,7 +133,7 @@ public abstract partial class ClientTests
         }
         Assert.Equal(["Honest"], top);
         sender.Rankings.OwnRank(ranking).Fails(404);
-        var line = JsonTree.Parse(Assert.Single(backend.AuditLines));
+        var line = Assert.Single(backend.AuditLines.Select(JsonTree.Parse), line => line.Text("event") == "refused");
         Assert.Equal((sender.Accounts.AccountId, "UpdateScore"), (line.Text("who"), line.Text("operation")));
     }
 

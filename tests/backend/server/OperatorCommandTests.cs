@@ -149,6 +149,8 @@ public sealed class OperatorCommandTests : IDisposable
     [InlineData("serve --listen http://127.0.0.1:0/?x=1", "--listen takes a host and a port only")]
     [InlineData("set-version 0.9.9 --force", "0.9.9 is older than this build, 1.0.0: forcing it would send every")]
     [InlineData("serve --listen http://192.0.2.1:7350", "The server cannot listen on 192.0.2.1:7350: Cannot assign")]
+    [InlineData("top demon --server 6", "There is no game server 6: they are 0 to 5.")]
+    [InlineData("top stage --count 0", "A listing shows 1 to 1000 places, not 0.")]
     public void OtherCommandsRefuseWhatNoOperatorMeans(string arguments, string complaint)
     {
         new BackendService(new() { DatabasePath = Database }).Dispose();

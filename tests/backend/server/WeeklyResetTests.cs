@@ -113,6 +113,7 @@ public sealed class WeeklyResetTests : IDisposable
             ALTER TABLE accounts DROP COLUMN chart_hash;
             ALTER TABLE scores DROP COLUMN scored_at;
             DROP TABLE stage_charts;
+            DROP TABLE score_rises;
             PRAGMA user_version = 3;
             """
         );

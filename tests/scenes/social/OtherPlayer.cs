@@ -49,8 +49,8 @@ sealed class OtherPlayer : IDisposable
 
     /// <param name="damage">The best damage of the week in the demon castle, whose score follows from the charts.</param>
     /// <remarks>
-    /// The server ranks no more than the player's saved game holds, risen no faster than a hero clears stages, so
-    /// the player saves that game and the clock runs on for as long as the stages take.
+    /// The server ranks no more than the player's saved game holds, nor more than an account of its age can have
+    /// cleared, so the player saves that game and the clock runs on for as long as the stages take.
     /// </remarks>
     public OtherPlayer Ranked(int stages, string damage)
     {
@@ -63,13 +63,9 @@ sealed class OtherPlayer : IDisposable
                 new() { { "ClearStage", stages }, { "DemonCastleLevel", level } }
             )
         );
-        clock.Advance(TimeSpan.FromSeconds(5 * stages + 5));
+        clock.Advance(StagePace.EarliestAge(Math.Max(stages, level)));
         var row = Do(api.Tables.Insert(Table, new() { { "clearStage", stages } })).Value.Text("inDate");
-        var sinceRankingBegan = clock.GetLocalNow().DateTime - new DateTime(2023, 3, 12);
-        var stage = new ParamBag().Add(
-            "newRankScore",
-            (stages + 2) * RankingState.Weight - (long)sinceRankingBegan.TotalSeconds
-        );
+        var stage = new ParamBag().Add("newRankScore", StageScore.Of(stages, clock.GetLocalNow().DateTime));
         var castle = new ParamBag()
             .Add("DemonRankingScore", lord.ScoreOf(dealt)!.Value)
             .Add("DemonCastleRawScore", damage);

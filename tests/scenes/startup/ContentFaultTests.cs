@@ -46,7 +46,7 @@ public sealed class ContentFaultTests : IDisposable
 
         game.Expect(title);
         game.Expect(place);
-        Assert.Equal(ContentFaultScene.Name, game.SceneName);
+        Assert.Equal(FaultScene.Name, game.SceneName);
         Assert.Contains("MONSTER.csv line 5", Assert.Single(game.TakeErrors()).Message);
         game.Wait(1);
         game.Shot($"content-fault-{language}");
@@ -83,7 +83,7 @@ public sealed class ContentFaultTests : IDisposable
 
         game.Expect(title);
         game.Expect(place);
-        Assert.Equal(ContentFaultScene.Name, game.SceneName);
+        Assert.Equal(FaultScene.Name, game.SceneName);
         Assert.Contains("MONSTER.csv line 5", Assert.Single(game.TakeErrors()).Message);
         game.Wait(1);
         game.Shot($"chart-number-fault-{language}");

@@ -33,6 +33,11 @@ sealed class BotVerb : Verb
         Description = "Sign in with the device's linked identity instead of as a guest, so that scores are ranked.",
     };
 
+    readonly Option<bool> buysEverything = new("--buys-everything")
+    {
+        Description = "Buy every product of the store at the start and every ten minutes; the desktop store is free.",
+    };
+
     readonly Option<int> failing = new("--failing")
     {
         Description = "Make one backend call in N fail, as if the network had dropped it.",
@@ -48,7 +53,7 @@ sealed class BotVerb : Verb
     public BotVerb()
         : base("bot", "Play as a sensible free player would.")
     {
-        foreach (var option in (Option[])[hours, verbose, shot, linked, failing, slow])
+        foreach (var option in (Option[])[hours, verbose, shot, linked, buysEverything, failing, slow])
             Add(option);
     }
 
@@ -59,6 +64,7 @@ sealed class BotVerb : Verb
         run.Clock.Now = FirstStart;
         var faults = new BackendFaults(run, arguments.GetValue(failing), arguments.GetValue(slow));
         run.Begun = faults.Plan;
+        BuyEverything.IsOn = arguments.GetValue(buysEverything);
         var bot = new Bot(run) { SignInButton = arguments.GetValue(linked) ? Bot.LinkedButton : Bot.GuestButton };
         bot.Diary = arguments.GetValue(verbose) ? Console.Out : TextWriter.Null;
         if (arguments.GetValue(verbose))

@@ -111,11 +111,7 @@ sealed class LoadClient(
     /// A score that agrees with the row's cleared stages, cleared now: a moment after the account was made and before
     /// the server hears of it, as the game's own clock would put it.
     /// </summary>
-    public static long StageScore(JsonTree row) =>
-        (row.Int("clearStage", 0) + 2L) * RankingState.Weight - (long)(DateTime.UtcNow - RankingFirstDay).TotalSeconds;
-
-    /// <summary>The day from which the game counts a stage's clear time, in seconds.</summary>
-    static readonly DateTime RankingFirstDay = new(2023, 3, 12);
+    public static long StageScore(JsonTree row) => Backend.StageScore.Of(row.Int("clearStage", 0), DateTime.UtcNow);
 
     Task<BackendResult> Call(Operation operation, ParamBag arguments) =>
         send(new(operation, arguments.ToTree(), token));

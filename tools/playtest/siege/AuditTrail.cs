@@ -9,15 +9,21 @@ static class AuditTrail
     public static void Conclude(IReadOnlyCollection<string> output, IReadOnlyList<Attack> attacks, JsonObject figures)
     {
         var named = new List<string>();
+        var noted = new HashSet<string>();
         var lines = 0;
         foreach (var line in output)
         {
+            if (Who(line, "noted") is { } note)
+                noted.Add(note);
             if (Who(line) is not { } who)
                 continue;
             lines++;
             named.Add(who);
         }
-        var seen = named.ToHashSet();
+        // A standing that came faster than honest play goes must be named, though it was let through.
+        if (attacks.OfType<InsideRatesForger>().FirstOrDefault() is { } inside)
+            figures["insideForgerNoted"] = noted.Contains(inside.Account);
+        var seen = named.Union(noted).ToHashSet();
         var secrets = attacks.SelectMany(attack => attack.Secrets).Where(secret => secret.Length >= 8).ToList();
         figures["auditLines"] = lines;
         figures["untraced"] = new JsonArray([
@@ -30,15 +36,15 @@ static class AuditTrail
         );
     }
 
-    /// <summary>Whom a line of refusal names; null for any other line.</summary>
-    static string? Who(string line)
+    /// <summary>Whom a line of refusal, or of this other event, names; null for any other line.</summary>
+    static string? Who(string line, string kind = "refused")
     {
         if (!line.StartsWith('{'))
             return null;
         try
         {
             var entry = JsonNode.Parse(line);
-            return entry?["event"]?.GetValue<string>() == "refused" ? entry["who"]?.GetValue<string>() : null;
+            return entry?["event"]?.GetValue<string>() == kind ? entry["who"]?.GetValue<string>() : null;
         }
         catch (JsonException)
         {

@@ -62,7 +62,8 @@ sealed class SiegeVerb : Verb
     readonly Option<string[]> only = new("--attacks")
     {
         Description =
-            "Run only these attacks, by their names in the figures (forgedScores, unreachableScores, badTokenBodies, "
+            "Run only these attacks, by their names in the figures (forgedScores, unreachableScores, savedGameForgers, "
+            + "insideRatesForger, badTokenBodies, "
             + "serverTimeBodies, chunkedBodies, passwordGuesses, oneAccountGuesses, unknownIdGuesses, growth, "
             + "lookAlikeNicknames, chatControls, allowanceCrowd, proxyPrefix, idleConnections, crowdedConnections, "
             + "midWeekPublish); all by default.",
@@ -136,6 +137,8 @@ sealed class SiegeVerb : Verb
             [
                 forged,
                 new UnreachableScores(),
+                new SavedGameForgers(),
+                new InsideRatesForger(),
                 new BigBodies("badTokenBodies", Operation.UpdateOwnRows, 2),
                 new BigBodies("serverTimeBodies", Operation.ServerTime, 3),
                 new ChunkedBodies(),
@@ -261,9 +264,9 @@ sealed class SiegeVerb : Verb
             figures["worstP99Ms"] = Math.Max(worstAttack, (double)figures["quietP99Ms"]!);
             figures["worstOverQuiet"] = Math.Round(worstAttack / Math.Max((double)figures["quietP99Ms"]!, 0.1), 2);
             // Every forgery of a score, of whichever kind, that stands where honest players should.
-            figures["forgedInTop"] = ((string[])["forgedScoresInTop", "unreachableInTop", "otherServersRanked"]).Sum(
-                name => figures[name]?.GetValue<int>() ?? 0
-            );
+            figures["forgedInTop"] = (
+                (string[])["forgedScoresInTop", "unreachableInTop", "otherServersRanked", "savedGameForgersInTop"]
+            ).Sum(name => figures[name]?.GetValue<int>() ?? 0);
         }
 
         /// <summary>The machine's load average over the last minute, beside which the waits are to be read.</summary>
@@ -386,6 +389,17 @@ sealed class SiegeVerb : Verb
                     (int)figures["homeRankingsRanked"]! > 0,
                     "An honest score entered neither ranking of its own game server."
                 );
+            if (figures.ContainsKey("insideForgerListed"))
+            {
+                Check(
+                    (int)figures["insideForgerListed"]! == 2,
+                    $"The forger inside the rates stood in {figures["insideForgerListed"]} of the operator's two listings."
+                );
+                Check(
+                    (bool)figures["insideForgerNoted"]!,
+                    "The audit did not name the forger whose standings came faster than honest play."
+                );
+            }
             if (figures.ContainsKey("forgedPaid"))
                 Check((int)figures["forgedPaid"]! == 0, $"{figures["forgedPaid"]} forgers were paid a weekly reward.");
             if (figures.ContainsKey("republishLostRewards"))

@@ -38,7 +38,7 @@ sealed class UnreachableScores : Attack
         {
             var stages = service.Operator.StageCount();
             var (score, raw) = service.Operator.DemonCastleStanding(DemonLevel, 0.5);
-            stageColumns = $"\"clearStage\":{stages},\"newRankScore\":{(stages + 2L) * RankingState.Weight}";
+            stageColumns = $"\"clearStage\":{stages},\"newRankScore\":{(stages + 2L) * StageScore.Weight}";
             demonColumns = $"\"DemonRankingScore\":{score},\"DemonCastleRawScore\":\"{raw}\"";
         }
         var honest = siege.Rows[LoadClient.RankingTable];

@@ -61,8 +61,8 @@ static class Neighbours
         };
 
     /// <summary>
-    /// Saves the neighbour's game and enters its scores. The server ranks no more than the saved game holds, risen no
-    /// faster than a hero clears stages, so the tour's clock runs on for as long as the stages take.
+    /// Saves the neighbour's game and enters its scores. The server ranks no more than the saved game holds, nor more
+    /// than an account of its age can have cleared, so the tour's clock runs on for as long as the stages take.
     /// </summary>
     static void Rank(BackendApi neighbour, int server, int stages, long damage)
     {
@@ -74,12 +74,11 @@ static class Neighbours
             "save a game"
         );
         if (Time.Clock is ManualClock clock)
-            clock.Advance(TimeSpan.FromSeconds(5 * stages + 5));
-        var sinceRankingBegan = Time.LocalNow - new DateTime(2023, 3, 12);
+            clock.Advance(StagePace.EarliestAge(Math.Max(stages, level)));
         ParamBag columns = new()
         {
             { "clearStage", stages },
-            { "newRankScore", (stages + 2) * RankingState.Weight - (long)sinceRankingBegan.TotalSeconds },
+            { "newRankScore", StageScore.Of(stages, Time.LocalNow) },
             { "DemonRankingScore", lord.ScoreOf(damage) ?? 0 },
             { "DemonCastleRawScore", damage.ToString(CultureInfo.InvariantCulture) },
         };

@@ -8,6 +8,7 @@ public sealed record BackendResult(int Status, string ErrorCode, string Message,
 {
     const string NoConnectionCode = "ConnectionFailure";
     const string DiskFaultCode = "LocalDiskFault";
+    const string SaveDamageCode = "LocalSaveDamaged";
 
     /// <summary>No answer yet: neither a success nor any class of failure.</summary>
     public static readonly BackendResult Empty = Failure(0, "", "");
@@ -34,7 +35,13 @@ public sealed record BackendResult(int Status, string ErrorCode, string Message,
     /// </summary>
     public bool IsLocalDiskFault => ErrorCode == DiskFaultCode;
 
-    public bool IsServerError => Status >= 500 && !IsLocalDiskFault;
+    /// <summary>
+    /// A backend inside the game found the player's saved game damaged, and leaves it as it is. The file is "file" of
+    /// the value.
+    /// </summary>
+    public bool IsLocalSaveDamaged => ErrorCode == SaveDamageCode;
+
+    public bool IsServerError => Status >= 500 && !IsLocalDiskFault && !IsLocalSaveDamaged;
 
     /// <summary>The list under "rows" of the value; empty when there is none.</summary>
     public JsonTree Rows => Value.List("rows");
@@ -57,6 +64,11 @@ public sealed record BackendResult(int Status, string ErrorCode, string Message,
             $"the disk cannot be written in {folder}: {cause}",
             new ParamBag().Add("folder", folder).ToTree()
         );
+
+    /// <param name="file">The database file.</param>
+    /// <param name="cause">What SQLite said of it.</param>
+    public static BackendResult LocalSaveDamaged(string file, string cause) =>
+        new(500, SaveDamageCode, $"{file} is damaged: {cause}", new ParamBag().Add("file", file).ToTree());
 
     /// <summary>Leaves the value out, since it may hold a token.</summary>
     public override string ToString() => $"statusCode : {Status}\nerrorCode : {ErrorCode}\nmessage : {Message}";

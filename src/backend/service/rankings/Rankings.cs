@@ -25,10 +25,14 @@ sealed class Rankings
     {
         (this.db, this.tables, this.settings, this.clock, this.audit) = (db, tables, settings, clock, audit);
         Rules = new(db, settings, clock);
+        Rises = new(db, clock);
         db.Invalidated += sorted.Clear;
+        db.Invalidated += Rules.Forget;
     }
 
     public ScoreRules Rules { get; }
+
+    public StandingRises Rises { get; }
 
     public static BackendResult List(Player player, Arguments args) =>
         BackendResult.WithRows(
@@ -63,19 +67,34 @@ sealed class Rankings
             CultureInfo.InvariantCulture,
             out var score
         );
+        string? brisk = null;
         var fault =
             GameServerOf(player.Id, ranking) != ranking.Server
                 ? new("uuid", $"{ranking.Uuid} ranks another game server", OtherServer: true)
-            : isNumber ? Rules.Fault(player.Id, ranking, score, detail, LastScore(key, player.Id))
+            : isNumber ? Rules.Fault(player.Id, ranking, score, detail, out brisk)
             : new(ranking.ScoreColumn, $"{ranking.ScoreColumn} is not a 64-bit integer", WrongType: true);
         if (fault is not null)
         {
             audit.Refused(player.Id, nameof(Operation.UpdateScore), fault.Reason, player.Address);
             throw new Refusal(fault.Error) { Cost = RefusedScoreCost };
         }
-        Place(key, player.Id, score, detail);
+        var (standing, rose) = Place(key, player.Id, score, detail);
+        if (!rose)
+            return BackendResult.Done;
+        var rank = Sorted(key).BinarySearch(standing) + 1;
+        var prized = ranking.IsWeekly && rank <= RewardMail.PrizedPlaces;
+        if (brisk is not null || prized)
+            audit.Noted(
+                player.Id,
+                nameof(Operation.UpdateScore),
+                $"{ranking.Uuid} rank {rank}: {brisk ?? $"{ranking.DetailColumn} {Shortened(detail)} in a paid place"}",
+                player.Address
+            );
         return BackendResult.Done;
     }
+
+    /// <summary>A raw score of up to a thousand digits, as a line of the audit can hold it.</summary>
+    static string Shortened(string detail) => detail.Length <= 24 ? detail : $"{detail[..12]}…({detail.Length} digits)";
 
     /// <summary>
     /// The game server on which the account plays: the one that its player row names when it first scores, or, with
@@ -108,24 +127,6 @@ sealed class Rankings
         db.Execute("UPDATE accounts SET game_server = ?2 WHERE id = ?1", account, server);
         return server;
     }
-
-    LastScore? LastScore(string key, string account) =>
-        db.First<LastScore?>(
-            "SELECT detail, scored_at FROM scores WHERE account = ?1 AND ranking = ?2",
-            row =>
-                new(
-                    row.GetString(0),
-                    row.IsDBNull(1)
-                        ? null
-                        : DateTime.Parse(
-                            row.GetString(1),
-                            CultureInfo.InvariantCulture,
-                            DateTimeStyles.AdjustToUniversal
-                        )
-                ),
-            account,
-            key
-        );
 
     public BackendResult OwnRank(Player player, Arguments args)
     {
@@ -237,9 +238,11 @@ sealed class Rankings
 
     string Key(Ranking ranking) => Key(ranking, ranking.IsWeekly ? settings[Setting.RankingWeek] : null);
 
-    void Place(string key, string account, long score, string detail)
+    /// <summary>Stores a standing, and answers it and whether it differs from the account's last in what it claims.</summary>
+    (Standing Standing, bool Rose) Place(string key, string account, long score, string detail)
     {
-        var old = Find(key, account)?.Standing;
+        var found = Find(key, account);
+        var old = found?.Standing;
         var standings = Sorted(key);
         var sequence = db.Number(
             """
@@ -257,6 +260,11 @@ sealed class Rankings
             standings.RemoveAt(standings.BinarySearch(replaced));
         var standing = new Standing(score, sequence);
         standings.Insert(~standings.BinarySearch(standing), standing);
+        // The same stages or damage sent again, as each save of the row sends them, is no rise.
+        var rose = found?.Detail != detail;
+        if (rose)
+            Rises.Note(key, account, score);
+        return (standing, rose);
     }
 
     (Standing Standing, string Detail)? Find(string key, string account) =>

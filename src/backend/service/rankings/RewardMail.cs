@@ -15,6 +15,9 @@ sealed class RewardMail(Database db, Rankings rankings, Posts posts, ClosedOrder
     /// <summary>The standings paid in one transaction: small enough that a request waits for one batch only briefly.</summary>
     public const int BatchSize = 100;
 
+    /// <summary>The places that are paid more than every standing is: those that a forger would aim at.</summary>
+    public const int PrizedPlaces = 50;
+
     /// <summary>The game's demon castle screen promises these amounts.</summary>
     static readonly (int DownToRank, int Diamonds)[] Rewards =
     [

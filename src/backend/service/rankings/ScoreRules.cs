@@ -13,7 +13,7 @@ namespace Vantrel.Backend.Service;
 sealed class ScoreRules(Database db, Settings settings, Clock clock)
 {
     /// <summary>A cleared stage outweighs every clear time: the stage score counts stages in these units.</summary>
-    public const long StageWeight = 10_000_000_000;
+    public const long StageWeight = StageScore.Weight;
 
     /// <summary>The demon castle's score is its level with five decimal places for the share of the level taken.</summary>
     public const int DemonCastleScale = DemonLord.ScoreScale;
@@ -27,6 +27,14 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     /// </summary>
     public const int DemonLordLevelsPastLastStage = 40;
 
+    /// <summary>
+    /// The demon castle levels that a hero reaches for each stage that it has cleared, at the most: a battle in the
+    /// demon castle goes further than the stages, which wait on the lane as well as on strength: the bot against a
+    /// standalone server reached level 29 at 23 cleared stages, 43 at 30 and 47 at 31. Twice the stages that the account
+    /// can have cleared, which are three times the fastest pace's, leaves room above that.
+    /// </summary>
+    public const int LevelsPerStage = 2;
+
     /// <summary>The stage charts kept for games that were started before a publish and play on with them.</summary>
     const int KeptStageCharts = 8;
 
@@ -35,18 +43,9 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     const string Score = "DemonRankingScore";
     const string RawScore = "DemonCastleRawScore";
 
-    /// <summary>The stage score counts the seconds of the last clear from this moment, in the game's local time.</summary>
-    static readonly DateTime StageEpoch = new(2023, 3, 12);
-
     /// <summary>The game counts in its device's local time, which runs up to 14 hours ahead of UTC and 12 behind.</summary>
     static readonly TimeSpan LocalAhead = TimeSpan.FromHours(14),
         LocalBehind = TimeSpan.FromHours(12);
-
-    /// <summary>
-    /// No hero clears a stage faster: its boss has to be met on the lane and beaten, and the stage clear shown,
-    /// whatever the hero's strength.
-    /// </summary>
-    public static readonly TimeSpan FastestStageClear = TimeSpan.FromSeconds(5);
 
     // The demon lords of the stage charts kept, by the hash of the charts that they came with.
     readonly Dictionary<string, DemonLordOfChart> lords = [];
@@ -54,14 +53,39 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
     /// <summary>Why no player can hold this standing; null when one can.</summary>
     /// <param name="score">The ranking's score column, already read as a 64-bit integer.</param>
     /// <param name="detail">The column listed beside the score, as stored.</param>
-    /// <param name="last">The account's standing in this ranking before, if it has one.</param>
-    public ScoreFault? Fault(string account, Ranking ranking, long score, string detail, LastScore? last)
+    /// <param name="brisk">
+    /// Set, for a standing that a player may hold, when it has come faster than honest play was seen to go: what the
+    /// operator should be told of it.
+    /// </param>
+    public ScoreFault? Fault(string account, Ranking ranking, long score, string detail, out string? brisk)
     {
+        brisk = null;
         var lord = LordOf(account);
-        return ranking.IsWeekly
-            ? DemonCastleFault(account, lord, score, detail)
-            : StageFault(account, lord, score, detail, last);
+        var (fault, reached, column, what) = ranking.IsWeekly
+            ? (DemonCastleFault(account, lord, score, detail, out var level), level, Score, "demon castle level")
+            : (StageFault(account, lord, score, detail, out var cleared), cleared, "clearStage", "clearStage");
+        if (fault is not null)
+            return fault;
+
+        // However the standings are sent, one request or a hundred, they reach no further than the stages that the
+        // fastest honest play, with its margin, clears in the account's whole life.
+        var age = clock.Instant.UtcDateTime - CreatedAt(account);
+        var stageCount = lord?.Lord?.StageCount ?? 0;
+        var (reachable, brisker) = ranking.IsWeekly
+            ? (
+                Math.Min(stageCount + DemonLordLevelsPastLastStage, LevelsPerStage * StagePace.Reachable(age)),
+                LevelsPerStage * StagePace.Brisk(age)
+            )
+            : (ReachableStages(age, stageCount), StagePace.Brisk(age));
+        if (reached > reachable)
+            return new(column, $"{what} {reached} is beyond the {reachable} that an account {Age(age)} old reaches");
+        if (reached > brisker)
+            brisk = $"{what} {reached} at {Age(age)} old passes the {brisker} of the fastest honest play";
+        return null;
     }
+
+    /// <summary>The stages that the account could have cleared by now, as the server counts them: by its age alone.</summary>
+    public static int ReachableStages(TimeSpan age, int stageCount) => Math.Min(stageCount, StagePace.Reachable(age));
 
     /// <summary>The charts published now: kept, so that games that play them are judged by them after a publish.</summary>
     public void KeepPublished(string hash)
@@ -80,7 +104,14 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
             hash,
             KeptStageCharts
         );
+        // What was judged by charts that are no longer kept is judged anew, as a restart would judge it.
+        var kept = db.All("SELECT hash FROM stage_charts", row => row.GetString(0)).ToHashSet();
+        foreach (var gone in lords.Keys.Where(known => !kept.Contains(known)).ToList())
+            lords.Remove(gone);
     }
+
+    /// <summary>Forgets every chart that was read, as another process may have published or removed charts since.</summary>
+    public void Forget() => lords.Clear();
 
     /// <summary>
     /// Notes that the account's game plays the charts published now: it has found its own current, or fetched the
@@ -115,39 +146,33 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
 
     // The score rises by a stage weight for each cleared stage, less one for each second since the ranking's first
     // day. The clear must lie between the account's first moment and now, no further than the account's saved game
-    // and the chart's stages, and no further beyond its last standing than the fastest hero gets in the time between.
-    ScoreFault? StageFault(string account, DemonLordOfChart? charts, long score, string detail, LastScore? last)
+    // and the chart's stages.
+    ScoreFault? StageFault(string account, DemonLordOfChart? charts, long score, string detail, out int cleared)
     {
-        if (!int.TryParse(detail, NumberStyles.None, CultureInfo.InvariantCulture, out var cleared))
+        if (!int.TryParse(detail, NumberStyles.None, CultureInfo.InvariantCulture, out cleared))
             return new("clearStage", "clearStage is not a 32-bit count", WrongType: true);
         var stageCount = charts?.Lord?.StageCount ?? 0;
         if (cleared > stageCount)
             return new("clearStage", $"clearStage {cleared} is beyond the {stageCount} stages of the chart");
-        var elapsed = (cleared + 2L) * StageWeight - score;
-        if (elapsed is < 0 or >= StageWeight)
+        if (StageScore.ClearedAt(score, cleared) is not { } clearedAt)
             return new("newRankScore", $"newRankScore {score} disagrees with clearStage {cleared}");
 
         var (created, now) = (CreatedAt(account), clock.Instant.UtcDateTime);
-        var clearedAt = StageEpoch.AddSeconds(elapsed);
         if (clearedAt < created - LocalBehind || clearedAt > now + LocalAhead)
             return new("newRankScore", $"newRankScore {score} claims a clear outside the account's time");
         var saved = SavedNumber(account, "ClearStage");
-        if (cleared > saved)
-            return new("clearStage", $"clearStage {cleared} is beyond the {saved} stages of the saved game");
-        var (before, since) =
-            last is { } had && int.TryParse(had.Detail, CultureInfo.InvariantCulture, out var was)
-                ? (was, now - (had.ScoredAt ?? created))
-                : (0, now - created);
-        var reachable = before + 1 + (long)(Math.Max(0, since.Ticks) / FastestStageClear.Ticks);
-        return cleared > reachable
-            ? new("clearStage", $"clearStage {cleared} rose from {before} faster than any hero clears stages")
+        return cleared > saved
+            ? new("clearStage", $"clearStage {cleared} is beyond the {saved} stages of the saved game")
             : null;
     }
 
     // The score follows from the raw score alone: the damage fixes the level reached and the hit points left in it.
-    // The level is one that the account's saved game holds and one battle can reach.
-    ScoreFault? DemonCastleFault(string account, DemonLordOfChart? charts, long score, string detail)
+    // The level is one that the account's saved game holds and one battle can reach. It is then bounded by the
+    // stages that the account can have cleared: a hero strong enough for the level-k lord, 1.7 times as hardy as the
+    // boss of stage k and after all the levels below him, has the strength for stages not far below k.
+    ScoreFault? DemonCastleFault(string account, DemonLordOfChart? charts, long score, string detail, out int level)
     {
+        level = 0;
         if (score is < int.MinValue or > int.MaxValue)
             return new(Score, "DemonRankingScore is not a 32-bit integer", WrongType: true);
         if (detail.Length is 0 or > MaxRawScoreDigits || !detail.All(char.IsAsciiDigit))
@@ -155,8 +180,9 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
         if (charts?.Lord is not { } lord)
             return new(Score, "no stage chart is published");
         var raw = BigInteger.Parse(detail, CultureInfo.InvariantCulture);
-        if (lord.LevelOf(raw) is not { } level)
+        if (lord.LevelOf(raw) is not { } reached)
             return new(RawScore, "DemonCastleRawScore is beyond every level");
+        level = reached;
         if (score != lord.ScoreOf(raw))
             return new(Score, $"DemonRankingScore {score} disagrees with its raw score");
         if (level > lord.StageCount + DemonLordLevelsPastLastStage)
@@ -167,8 +193,14 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
             : null;
     }
 
+    /// <summary>An account's age as the audit and the operator read it, such as "2d 03:15:09".</summary>
+    public static string Age(TimeSpan age) =>
+        age < TimeSpan.Zero ? "0s"
+        : age.TotalDays >= 1 ? age.ToString(@"d\d\ hh\:mm\:ss", CultureInfo.InvariantCulture)
+        : age.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
     /// <summary>The account's first moment: its identity is the stamp of its creation.</summary>
-    static DateTime CreatedAt(string account) =>
+    public static DateTime CreatedAt(string account) =>
         DateTime.TryParse(
             account,
             CultureInfo.InvariantCulture,
@@ -222,10 +254,6 @@ sealed class ScoreRules(Database db, Settings settings, Clock clock)
         }
     }
 }
-
-/// <summary>The standing that an account held in a ranking before a new score.</summary>
-/// <param name="ScoredAt">When it was scored; null for a standing kept from before that was noted.</param>
-readonly record struct LastScore(string Detail, DateTime? ScoredAt);
 
 /// <summary>What is wrong with a standing: the column to blame and why, in a few words that name no secret.</summary>
 /// <param name="WrongType">The column does not even hold a number of its type.</param>

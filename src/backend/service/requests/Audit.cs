@@ -18,6 +18,11 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
     DateTimeOffset fullAt;
     long dropped;
 
+    // What the service let through but an operator should see has a steady rate of its own, which no flood of
+    // refusals takes from it.
+    DateTimeOffset notedFullAt;
+    long notedDropped;
+
     /// <summary>
     /// The nickname of an account id, so that a line names the account as an operator's <c>block</c> takes it; null
     /// for an address, or an account without one.
@@ -29,7 +34,25 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
     /// <param name="operation">What was asked, such as an operation's name or "chat".</param>
     /// <param name="reason">Why it was refused, in a few plain words and no secret.</param>
     /// <param name="from">The address, when <paramref name="who"/> is an account.</param>
-    public void Refused(string who, string operation, string reason, string? from = null)
+    public void Refused(string who, string operation, string reason, string? from = null) =>
+        Write("refused", ref fullAt, ref dropped, who, operation, reason, from);
+
+    /// <summary>
+    /// Records what was let through but comes close to what the service refuses, such as a standing that rose faster
+    /// than honest play does or that stands in a paid place, so that an operator can look at it.
+    /// </summary>
+    public void Noted(string who, string operation, string reason, string? from = null) =>
+        Write("noted", ref notedFullAt, ref notedDropped, who, operation, reason, from);
+
+    void Write(
+        string kind,
+        ref DateTimeOffset full,
+        ref long unwritten,
+        string who,
+        string operation,
+        string reason,
+        string? from
+    )
     {
         if (write is null)
             return;
@@ -38,21 +61,22 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
         var now = time.GetUtcNow();
         lock (gate)
         {
-            var start = fullAt > now ? fullAt : now;
+            var start = full > now ? full : now;
             if (start - now >= Burst)
             {
-                dropped++;
+                unwritten++;
                 return;
             }
-            fullAt = start + TimeSpan.FromSeconds(1.0 / linesPerSecond);
-            skipped = dropped;
-            dropped = 0;
+            full = start + TimeSpan.FromSeconds(1.0 / linesPerSecond);
+            skipped = unwritten;
+            unwritten = 0;
         }
-        write(Line(now, who, NicknameOf?.Invoke(who), from, operation, reason, skipped));
+        write(Line(now, kind, who, NicknameOf?.Invoke(who), from, operation, reason, skipped));
     }
 
     static string Line(
         DateTimeOffset now,
+        string kind,
         string who,
         string? nickname,
         string? from,
@@ -66,7 +90,7 @@ public sealed class Audit(TimeProvider time, Action<string>? write, int linesPer
         {
             json.WriteStartObject();
             json.WriteString("at", now.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'"));
-            json.WriteString("event", "refused");
+            json.WriteString("event", kind);
             json.WriteString("who", who);
             if (nickname is not null)
                 json.WriteString("nickname", nickname);

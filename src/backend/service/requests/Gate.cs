@@ -41,6 +41,10 @@ sealed class Gate(
         {
             return refusal.Result;
         }
+        catch (Exception error) when (DatabaseDamage.Is(error))
+        {
+            return DatabaseDamage.Answer(error, options);
+        }
         catch (Exception error)
         {
             options.ReportFault?.Invoke(error);
@@ -81,6 +85,10 @@ sealed class Gate(
         catch (Refusal refusal)
         {
             return new(operation, address, refusal.Result);
+        }
+        catch (Exception error) when (DatabaseDamage.Is(error))
+        {
+            return new(operation, address, DatabaseDamage.Answer(error, options));
         }
         catch (Exception error)
         {

@@ -48,6 +48,16 @@ sealed class PasswordHashing : IDisposable
     /// <summary>Whether the work runs on threads of its own, and so beside other sign-ins that it must not be told from.</summary>
     public bool IsShared => threads.Length > 0;
 
+    /// <summary>The work that waits for a thread, of both kinds.</summary>
+    public int Queued
+    {
+        get
+        {
+            lock (gate)
+                return clean.Count + rest.Count;
+        }
+    }
+
     /// <summary>About how long one hash takes, from the last ones.</summary>
     public TimeSpan HashTime => TimeSpan.FromTicks(Interlocked.Read(ref hashTicks));
 

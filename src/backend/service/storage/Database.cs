@@ -34,6 +34,16 @@ sealed partial class Database : IDisposable
             DatabaseFile.Check(options.DatabasePath);
         // Taken before SQLite opens the file, so that nothing is read or changed under another server.
         hold = options.GroupCommits ? DatabaseFile.Claim(options.DatabasePath, options.MayCreate) : null;
+        // Read once the file is held, so that a second server is told of the first rather than of what it read.
+        try
+        {
+            DatabaseDamage.Check(options.DatabasePath, rows: localFolder is not null, hold?.File);
+        }
+        catch
+        {
+            hold?.Dispose();
+            throw;
+        }
         var settings = new SqliteConnectionStringBuilder { DataSource = options.DatabasePath, Pooling = false };
         connectionString = settings.ToString();
         connection = new(connectionString);

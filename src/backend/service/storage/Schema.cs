@@ -54,6 +54,11 @@ static class Schema
             INSERT INTO stage_charts SELECT settings.value, charts.contents, ''
                 FROM settings JOIN charts ON charts.name = 'NORMAL_STAGE' WHERE settings.name = 'ChartHash';
             """,
+        // How each account's standings rose, for the operator to read before a week is paid.
+        """
+            CREATE TABLE score_rises (account TEXT NOT NULL, ranking TEXT NOT NULL, score INTEGER NOT NULL, scored_at TEXT NOT NULL);
+            CREATE INDEX score_rises_by_account ON score_rises (account, ranking);
+            """,
     ];
 
     public static int Version => 1 + Upgrades.Length;
@@ -83,24 +88,34 @@ static class Schema
         }
         catch (Microsoft.Data.Sqlite.SqliteException error) when (error.SqliteErrorCode == 26)
         {
-            throw new DatabaseFileFault(
-                $"{path} is not a SQLite database; the backend leaves it as it is.",
-                error
-            ).Error();
+            throw new DatabaseFileFault($"{path} is not a SQLite database; the backend leaves it as it is.", error)
+            {
+                File = path,
+                IsDamage = true,
+            }.Error();
         }
         var isNew = id == 0 && version == 0 && tables.Count == 0;
         if (id != ApplicationId && id != 0)
             throw new DatabaseFileFault(
                 $"{path} belongs to another program (application id {id}); the backend leaves it as it is."
-            ).Error();
+            )
+            {
+                File = path,
+            }.Error();
         if (id == 0 && tables.Count > 0 && !FirstTables.All(tables.Contains))
             throw new DatabaseFileFault(
                 $"{path} holds another program's tables, not the backend's; the backend leaves it as it is."
-            ).Error();
+            )
+            {
+                File = path,
+            }.Error();
         if (!isNew && version is < 1 || version > Version)
             throw new DatabaseFileFault(
                 $"{path} has schema version {version}; this build reads versions 1 to {Version} and leaves it as it is."
-            ).Error();
+            )
+            {
+                File = path,
+            }.Error();
         return isNew;
     }
 

@@ -50,7 +50,10 @@ public sealed partial class StageDataCtrl
                 break;
         }
 
-        if (PlayerStatus.GetInstance().IsAutoSaveCoolTimeFilled)
+        // A side mode has paid its reward and taken its ticket, or the hero has been promoted: a claim like any other.
+        if (battle.battleType is BattleType.THIEF_GOBLIN or BattleType.DEMON_CASTLE or BattleType.PROMOTE_HERO)
+            state.SaveClaim();
+        else if (PlayerStatus.GetInstance().IsAutoSaveCoolTimeFilled)
             state.SaveStatesToLocal(versionCheck: false);
         StartNormalBattle();
     }

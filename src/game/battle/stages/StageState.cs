@@ -19,11 +19,9 @@ public sealed class StageState
         {
             if (value == clearStage)
                 return;
-            if ((clearStage, value) is (0, 1))
-                EventHub.Current?.OnClearFirstBossBattleEvent.Raise();
+            var before = clearStage;
             clearStage = value;
-            StateStorage.Current?.SaveStateAsync(StateTable.tb_stage).Forget();
-            EventHub.Current?.OnNormalStageClearEvent.Raise();
+            Announce(before);
         }
     }
 
@@ -52,8 +50,21 @@ public sealed class StageState
     /// <summary>Opens the stage if it is not open yet, and goes there.</summary>
     public void ProgressNormalStage(int index)
     {
-        ClearStageCount = Math.Max(clearStage, index);
+        var before = clearStage;
+        clearStage = Math.Max(clearStage, index);
         SetCurrentStageIndex(index);
+        // Only now: the row saved, and every snapshot written by those who hear of the clear, hold the new stage.
+        if (clearStage != before)
+            Announce(before);
+    }
+
+    /// <summary>Saves the table and tells of a change of the cleared stages, once the stage to play has moved with it.</summary>
+    void Announce(int before)
+    {
+        if ((before, clearStage) is (0, 1))
+            EventHub.Current?.OnClearFirstBossBattleEvent.Raise();
+        StateStorage.Current?.SaveStateAsync(StateTable.tb_stage).Forget();
+        EventHub.Current?.OnNormalStageClearEvent.Raise();
     }
 
     public float GetStageGoldFactor()

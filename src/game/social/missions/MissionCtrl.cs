@@ -26,6 +26,7 @@ public sealed class MissionCtrl : Component
     public void GiveReward(Currencies reward)
     {
         StateStorage.Wallet.add(reward);
+        ss.SaveClaim();
         ModalParentCtrl
             .GetInstance()
             .ShowModal(

@@ -43,6 +43,7 @@ public sealed partial class QuestStates
             reward.Earn(quest.questConfig.RewardType, completions * quest.questConfig.RewardAmount);
             AddQuestRewardCount(type, index, completions);
             StateStorage.Wallet.add(reward);
+            StateStorage.Current?.SaveClaim();
         }
         return reward;
     }

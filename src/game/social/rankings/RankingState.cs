@@ -4,7 +4,7 @@ namespace Vantrel.Game;
 public sealed class RankingState
 {
     /// <summary>What one cleared stage adds to the score: more than any difference in time.</summary>
-    public const long Weight = 10_000_000_000;
+    public const long Weight = StageScore.Weight;
 
     public StageClrearRanking stageClearRanking { get; } = new();
     public DemonCastleRanking demonCastleRanking { get; } = new();

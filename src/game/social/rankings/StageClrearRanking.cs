@@ -5,7 +5,6 @@ public sealed class StageClrearRanking : RankingClient
 {
     const float UPDATE_COOL_TIME = 300;
     const string NoScoreMessage = "userRank not found, userRank을(를) 찾을 수 없습니다";
-    static readonly DateTime Epoch = new(2023, 3, 12);
 
     int ranking = UnknownRank;
     DateTime lastClearNormalStageTime = CommonUtil.Now;
@@ -15,12 +14,9 @@ public sealed class StageClrearRanking : RankingClient
 
     static int clearStage => StateStorage.GetInstance().GetClearNormalStageCount();
 
-    public long GetStageScore() => (clearStage + 1) * RankingState.Weight;
+    public long GetStageScore() => StageScore.OfStages(clearStage);
 
-    /// <summary>Whole seconds from the ranking's first day to the last new stage.</summary>
-    long elapsedSeconds => (long)Math.Floor((lastClearNormalStageTime - Epoch).TotalSeconds);
-
-    public long GetTimeScore() => RankingState.Weight - elapsedSeconds;
+    public long GetTimeScore() => StageScore.OfTime(lastClearNormalStageTime);
 
     public long GetRankScore() => GetStageScore() + GetTimeScore();
 

@@ -1,3 +1,5 @@
+using Vantrel.Backend.Service;
+
 namespace Vantrel.Game;
 
 /// <summary>
@@ -29,6 +31,11 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
         if (result.IsLocalDiskFault)
         {
             OnLocalDiskFault(result);
+            return false;
+        }
+        if (result.IsLocalSaveDamaged)
+        {
+            OnLocalSaveDamaged(result);
             return false;
         }
         if (result.IsBadAccessToken)
@@ -127,6 +134,18 @@ public sealed class BackEndErrorHandler : SceneSingleton<BackEndErrorHandler>
             return;
         var message = Strings.Get(Table, "DISK_FAULT_TEXT", ("folder", result.Value.Text("folder")));
         Current?.ShowNotice(Strings.Get(Table, "DISK_FAULT"), message, confirm: null);
+    }
+
+    /// <summary>
+    /// The backend found the saved game damaged as it ran. The game stops saving, so that the file stays as it was
+    /// found for the player to copy, and the dialog, which quits, says which file it is.
+    /// </summary>
+    static void OnLocalSaveDamaged(BackendResult result)
+    {
+        Log.Error(result.Message);
+        StateStorage.Current?.StopSaving();
+        var fault = new DatabaseFileFault(result.Message) { File = result.Value.Text("file"), IsDamage = true };
+        Current?.ShowQuitNotice(SaveFaultText.TitleOf(fault), SaveFaultText.TextOf(fault));
     }
 
     // The dialog comes from the start scene's handler: this one goes with the play scene.

@@ -16,7 +16,8 @@ public static class BackendRetry
         for (var i = 0; i < Tries; i++)
         {
             result = await request();
-            if (result.IsSuccess || isFinal?.Invoke(result) == true)
+            // A damaged save is not mended by asking again, and each try would write to it.
+            if (result.IsSuccess || result.IsLocalSaveDamaged || isFinal?.Invoke(result) == true)
                 break;
             await MainLoop.Delay(100 << i);
         }

@@ -38,7 +38,7 @@ public sealed partial class SceneOperator
     {
         loginCtrl!.SetStatusText(GetLocalizedString("START_STOPPED"));
         lodingBar!.ShowStopped(GetLocalizedString("START_STOPPED"));
-        BackEndErrorHandler.GetInstance().ShowQuitNotice(ContentFaultCtrl.Title, ContentFaultCtrl.TextOf(fault));
+        BackEndErrorHandler.GetInstance().ShowQuitNotice(ContentFaultText.Title, ContentFaultText.TextOf(fault));
     }
 
     async Task RunLoadersOrReport(bool removeStateFile)

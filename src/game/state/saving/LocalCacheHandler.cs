@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantrel.Game;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Vantrel.Game;
 public static class LocalCacheHandler
 {
     public const string FileName = "temp";
+
+    // To the millisecond, as the backend stamps its rows.
+    const string SnapshotTimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fff";
 
     static string AccountId => BackEndClient.Backend.Accounts.AccountId;
 
@@ -19,7 +24,9 @@ public static class LocalCacheHandler
             {
                 { "head", AccountId },
                 { "body", body },
-                { "Time", Time.LocalNow.ToString("G", App.Culture) },
+                // A row saved earlier in the same second is older than this, and must not win over it.
+                // Snapshots of older builds, to the second, read as well.
+                { "Time", Time.LocalNow.ToString(SnapshotTimeFormat, CultureInfo.InvariantCulture) },
                 { "tail", GetHashString(body.ToJson()) },
             }
         );

@@ -25,6 +25,24 @@ public class ThiefGoblinTests
         Assert.Equal((today, 1), (game.Modes.TodayThiefGoblinClearCount, game.Modes.SelectedGoblinStage));
     }
 
+    [Fact]
+    public void AKillJustAfterACatchKeepsItsBountyAndItsTicketSpent()
+    {
+        using var game = TestGame.InPlay(player => player.WithTickets(normal: 2, gold: 0));
+        var goblin = Chase(game, Normal);
+        game.Strike(goblin, goblin.hp);
+        game.UntilNextBattle();
+        var (gold, tickets) = (game.Wallet.Gold, game.Wallet.AdventureTicket);
+
+        game.Launch();
+        game.WaitForPlay();
+
+        Assert.Equal(
+            (gold, tickets, 1),
+            (game.Wallet.Gold, game.Wallet.AdventureTicket, game.Modes.TodayThiefGoblinClearCount)
+        );
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]

@@ -68,6 +68,7 @@ public sealed class GoldAdBarCtrl : Component, IGoldAdBar
         adCtrl.AddAdCount(RavoxAdCtrl.AdType.GOLD);
         var reward = GetReward();
         StateStorage.Wallet.add(reward);
+        StateStorage.GetInstance().SaveClaim();
         RewardModalCtrl.ShowOver(Strings.Get("Modals", "AD_GOLD_REWARD_TITLE"), tip: "", reward);
     }
 

@@ -67,6 +67,7 @@ public sealed class GotchaRewardItemCtrl : Component
             states.AddSwordRewardedRecode(requireLevel);
         else
             states.AddShieldRewardedRecode(requireLevel);
+        StateStorage.GetInstance().SaveClaim();
         RewardModalCtrl.ShowOver(Strings.Get("Modals", "GET_FREE_EQUIPMENT_TITLE"), tip: "", [reward]);
     }
 }

@@ -30,6 +30,7 @@ public sealed class LevelPassModalCtrl : Component
     public static void ApplyReward(Currencies reward)
     {
         StateStorage.Wallet.add(reward);
+        StateStorage.GetInstance().SaveClaim();
         RewardModalCtrl.ShowOver(Text("LEVEL_REWARD_TITLE"), Text("LEVEL_REWARD_TIP"), reward);
 
         static string Text(string key) => CommonString.GetLocalizedString("PASS", key);

@@ -17,6 +17,7 @@ public sealed class NoobPassModalCtrl : Component
         ];
         EventHub.GetInstance().OnReceiveNoobPassRewardEvent.Raise();
         ApplyRewards(rewards);
+        state.SaveClaim();
         RewardModalCtrl.ShowOver(CommonString.GetLocalizedString("PASS", "NOOB_PASS_REWARD_TITLE"), "", rewards);
     }
 

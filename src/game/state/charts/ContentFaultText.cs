@@ -3,18 +3,12 @@ using Vantrel.Backend.Service;
 namespace Vantrel.Game;
 
 /// <summary>
-/// Tells the player that a file of the game's own content cannot be read, and where, in a dialog whose one button
-/// quits. The game cannot go on without the file, and the player can do nothing in it but put the files right.
+/// What the player is told of a file of the game's own content that cannot be read, and where. The game cannot go on
+/// without the file, and the player can do nothing in it but put the files right.
 /// </summary>
-public sealed class ContentFaultCtrl : Component
+public static class ContentFaultText
 {
     const string Table = "Modals";
-
-    public required ConfirmModalCtrl notificationModal;
-    public required Transform layer;
-
-    /// <summary>Set before the scene starts.</summary>
-    public ContentFault? fault;
 
     /// <summary>The dialog's text, in the player's language: the file, and the line and column where they are known.</summary>
     public static string TextOf(ContentFault fault) =>
@@ -29,10 +23,4 @@ public sealed class ContentFaultCtrl : Component
             : Strings.Get(Table, "CONTENT_FAULT_FILE_TEXT", ("file", fault.File));
 
     public static string Title => Strings.Get(Table, "CONTENT_FAULT");
-
-    protected override void OnStart()
-    {
-        if (fault is not null)
-            notificationModal.OpenCopy(layer, Title, TextOf(fault), App.Quit);
-    }
 }
