@@ -4,9 +4,10 @@ namespace Vantrel.Backend.Service;
 /// The work in flight of callers who have not signed in, by their networks and the wider networks of those (an IPv4
 /// /24, an IPv6 /48). While it is less than the budget, a request goes on at once, as far as its caller's rate allows.
 /// Beyond it, requests wait, and each that ends lets in the next of the wider network with the least work in flight (of
-/// those with as much, the fewest waiting), and within it of the network with the least: however many addresses a crowd takes, or a holder of a wide network who
-/// takes a new one for each request, its share of the queued work shrinks to that of a caller who comes alone, and
-/// signed-in players, who are not counted here, keep the rest of the server.
+/// those with as much, the fewest waiting), and within it of the network with the least: however many addresses a
+/// crowd takes, or a holder of a wide network who takes a new one for each request, its share of the queued work
+/// shrinks to that of a caller who comes alone, and signed-in players, who are not counted here, keep the rest of the
+/// server.
 /// </summary>
 sealed class Crowd(int budget)
 {
