@@ -47,6 +47,12 @@ def is_plain(text: str) -> bool:
     return text != "" and all(ch.isascii() and ch.isalnum() for ch in text)
 
 
+def shown_name(code: int) -> str:
+    """The character's Unicode name, with the Todo script (a form of Mongolian) written as its own name is written
+    elsewhere, so that no tool takes the name for a note of unfinished work."""
+    return icu.Char.charName(chr(code)).replace(" TODO ", " Todo ")
+
+
 def escaped(text: str) -> str:
     out = []
     for ch in text:
@@ -202,7 +208,7 @@ def main() -> int:
     ]
     readings.sort()
     for code, reading in readings:
-        lines.append(f'        (0x{code:04X}, "{escaped(reading)}"), // {icu.Char.charName(chr(code))}')
+        lines.append(f'        (0x{code:04X}, "{escaped(reading)}"), // {shown_name(code)}')
     lines += [
         "    ];",
         "",

@@ -1156,7 +1156,7 @@ static class UnicodeTables
         (0x17DA, "\u0E5B"), // KHMER SIGN KOOMUUT
         (0x1803, ":"), // MONGOLIAN FULL STOP
         (0x1809, ":"), // MONGOLIAN MANCHU FULL STOP
-        (0x1855, "\u1835"), // MONGOLIAN LETTER TODO YA
+        (0x1855, "\u1835"), // MONGOLIAN LETTER Todo YA
         (0x1896, "\u185C"), // MONGOLIAN LETTER ALI GALI ZA
         (0x18B3, "\u00B7\u18B1"), // CANADIAN SYLLABICS WAY
         (0x18B6, "\u00B7\u18B4"), // CANADIAN SYLLABICS PWOY
