@@ -11,17 +11,13 @@ namespace Vantrel.Backend.Service;
 /// </summary>
 static class DatabaseDamage
 {
-    // SQLite's primary result codes for a file whose pages do not make sense, and for one that is no database.
-    const int Corrupt = 11;
-    const int NotADatabase = 26;
-
     const int LogHeaderBytes = 32;
     const int FrameHeaderBytes = 24;
     const uint LogMagic = 0x377F0682;
 
     /// <summary>Whether an error is SQLite's word that the file's pages are damaged; a busy or failing disk is not.</summary>
     public static bool Is(Exception error) =>
-        error is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is Corrupt or NotADatabase;
+        SqliteCodes.Primary(error) is SqliteCodes.Corrupt or SqliteCodes.NotADatabase;
 
     /// <summary>Refuses a damaged file, or a log that has lost commits; leaves to the caller a file that is no database.</summary>
     /// <param name="rows">
@@ -53,7 +49,7 @@ static class DatabaseDamage
             using var command = new SqliteCommand("PRAGMA quick_check(1)", connection);
             verdict = command.ExecuteScalar() as string ?? "no answer";
         }
-        catch (SqliteException error) when ((error.SqliteErrorCode & 0xFF) == NotADatabase)
+        catch (SqliteException error) when (SqliteCodes.Primary(error) == SqliteCodes.NotADatabase)
         {
             // Nothing of it reads as a database: the file is named as such when it is identified.
             return;

@@ -86,7 +86,7 @@ static class Schema
             version = db.Number("PRAGMA user_version");
             tables = [.. db.All("SELECT name FROM sqlite_master WHERE type = 'table'", row => row.GetString(0))];
         }
-        catch (Microsoft.Data.Sqlite.SqliteException error) when (error.SqliteErrorCode == 26)
+        catch (Microsoft.Data.Sqlite.SqliteException error) when (error.SqliteErrorCode == SqliteCodes.NotADatabase)
         {
             throw new DatabaseFileFault($"{path} is not a SQLite database; the backend leaves it as it is.", error)
             {
