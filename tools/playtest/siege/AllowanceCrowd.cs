@@ -22,9 +22,7 @@ sealed class AllowanceCrowd(int addresses, Operation operation = Operation.Lates
     static readonly TimeSpan Burst = TimeSpan.FromSeconds(20);
 
     readonly List<Intruder> callers = [];
-    int answered;
-    int refused;
-    int failed;
+    readonly AnswerTally answers = new();
 
     public override string Name => "allowanceCrowd";
 
@@ -58,13 +56,7 @@ sealed class AllowanceCrowd(int addresses, Operation operation = Operation.Lates
                         if (stop.IsCancellationRequested)
                             return;
                         Count();
-                        var answer = await caller.Send(operation, "{}");
-                        if (answer.IsSuccess)
-                            Interlocked.Increment(ref answered);
-                        else if (answer.Status == BackendErrors.TooManyRequests.Status)
-                            Interlocked.Increment(ref refused);
-                        else
-                            Interlocked.Increment(ref failed);
+                        answers.Count(await caller.Send(operation, "{}"));
                     }
                 );
             })
@@ -75,9 +67,7 @@ sealed class AllowanceCrowd(int addresses, Operation operation = Operation.Lates
     {
         foreach (var caller in callers)
             caller.Dispose();
-        figures["allowanceAnswered"] = answered;
-        figures["allowanceRefused"] = refused;
-        figures["allowanceFailed"] = failed;
+        answers.Write(figures, "allowance");
         return Task.CompletedTask;
     }
 }

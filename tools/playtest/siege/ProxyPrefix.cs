@@ -12,9 +12,7 @@ sealed class ProxyPrefix : Attack
 {
     const int InFlight = 64;
 
-    int answered;
-    int refused;
-    int failed;
+    readonly AnswerTally answers = new();
 
     public override string Name => "proxyPrefix";
 
@@ -29,21 +27,13 @@ sealed class ProxyPrefix : Attack
             async (_, turn) =>
             {
                 Count();
-                var answer = await siege.Intruder.Send(Operation.LatestVersion, "{}", from: From(turn));
-                if (answer.IsSuccess)
-                    Interlocked.Increment(ref answered);
-                else if (answer.Status == BackendErrors.TooManyRequests.Status)
-                    Interlocked.Increment(ref refused);
-                else
-                    Interlocked.Increment(ref failed);
+                answers.Count(await siege.Intruder.Send(Operation.LatestVersion, "{}", from: From(turn)));
             }
         );
 
     public override Task Conclude(Siege siege, JsonObject figures)
     {
-        figures["prefixAnswered"] = answered;
-        figures["prefixRefused"] = refused;
-        figures["prefixFailed"] = failed;
+        answers.Write(figures, "prefix");
         return Task.CompletedTask;
     }
 }
