@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
@@ -89,6 +90,11 @@ public sealed class HttpHost : IAsyncDisposable
                 kestrel.Limits.RequestHeadersTimeout = options.IdleTime;
                 kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => Admit(connection, next)));
             });
+        // Connections are counted, and refused, as they are accepted, before the web server builds anything for them.
+        builder.Services.RemoveAll<IConnectionListenerFactory>();
+        builder.Services.AddSingleton<IConnectionListenerFactory>(provider =>
+            Transport = new GatedTransport(Connections, service.Audit, provider.GetRequiredService<ILoggerFactory>())
+        );
 
         app = builder.Build();
         idleTime = options.IdleTime;
@@ -128,6 +134,9 @@ public sealed class HttpHost : IAsyncDisposable
     /// <summary>The connections that are open, and how many may be.</summary>
     public Connections Connections { get; }
 
+    /// <summary>What accepts the connections, and counts those that it refused before they were built.</summary>
+    internal GatedTransport? Transport { get; private set; }
+
     public Uri Address => new(app.Urls.First());
 
     public static async Task<HttpHost> Start(BackendService service, Uri address, HostOptions? options = null)
@@ -145,29 +154,17 @@ public sealed class HttpHost : IAsyncDisposable
         await app.DisposeAsync();
     }
 
-    /// <summary>Refuses a connection at once, before it holds anything, when there is no room for it.</summary>
+    /// <summary>Takes on as HTTP a connection that the transport found room for, once it sends something.</summary>
     async Task Admit(ConnectionContext connection, ConnectionDelegate next)
     {
         var peer = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        var refusal = Connections.TryOpen(peer, connection.Abort, out var place, out var closed);
-        // Idle connections of those who hold the most, given up so that this one gets in.
-        foreach (var idle in closed)
-        {
-            service.Audit.Refused(idle.Peer, "connect", "idle, closed for a new arrival");
-            idle.Close();
-        }
-        if (refusal is not null)
-        {
-            service.Audit.Refused(peer?.ToString() ?? "", "connect", refusal);
-            connection.Abort();
-            return;
-        }
+        var place = (Connections.Place)connection.Items[GatedTransport.PlaceKey]!;
         try
         {
             switch (await FirstBytes(connection.Transport.Input))
             {
                 case Heard.Request:
-                    var answered = new Answered(Connections, place!);
+                    var answered = new Answered(Connections, place);
                     connection.Items[Answered.Key] = answered;
                     await next(connection);
                     // One that trickled its headers until they took too long, or sent no request at all.
@@ -184,7 +181,7 @@ public sealed class HttpHost : IAsyncDisposable
         }
         finally
         {
-            Connections.Close(place!);
+            Connections.Close(place);
         }
     }
 

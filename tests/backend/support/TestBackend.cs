@@ -42,6 +42,7 @@ public sealed class TestBackend : IDisposable
     public BackendService Service { get; }
     public Operator Operator => Service.Operator;
     public Uri Address => host!.Address;
+    public HttpHost Host => host!;
 
     /// <summary>What the refusals of the service's audit said, in order.</summary>
     public ConcurrentQueue<string> AuditLines { get; } = new();
