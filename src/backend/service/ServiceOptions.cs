@@ -62,6 +62,15 @@ public sealed record ServiceOptions
     /// </summary>
     public int CrowdWork { get; init; } = Math.Max(16, 4 * Environment.ProcessorCount);
 
+    /// <summary>
+    /// The requests a second of callers who have not signed in that the server begins in all, beyond which theirs wait
+    /// their turns as beyond <see cref="CrowdWork"/>. A game that starts asks four to eight such things (it makes itself
+    /// known, asks the version, the time and signs in, and fetches the notices' pictures), so the thousand a second
+    /// that this allows by default are well over a hundred players starting at once each second: far more than the
+    /// players that one server holds come back in together after it restarts. A crowd that asks more waits for it.
+    /// </summary>
+    public int CrowdRequestsPerSecond { get; init; } = 20 * UsualRequestsPerSecond;
+
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 

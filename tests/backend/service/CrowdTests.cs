@@ -47,4 +47,20 @@ public sealed class CrowdTests
         next.Leave();
         Assert.True(crowd.Enter("10.4.0.1").Turn.IsCompleted);
     }
+
+    [Fact]
+    public async Task PastTheRateForTheWholeServerACrowdOfAddressesWaitsAndACallerAloneGoesFirst()
+    {
+        // One a second in all: the first of a crowd of a /24 goes on, the rest wait, though none is over its own rate.
+        var crowd = new Crowd(100, 1);
+        var flood = Enumerable.Range(1, 5).Select(n => crowd.Enter($"10.2.0.{n}")).ToList();
+        Assert.Equal(1, flood.Count(entry => entry.Turn.IsCompleted));
+        var alone = crowd.Enter("10.1.0.1");
+        Assert.False(alone.Turn.IsCompleted);
+
+        // The next turn, a second on, is the caller's alone, though the crowd's work has not ended.
+        await alone.Turn.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(1, flood.Count(entry => entry.Turn.IsCompleted));
+        await flood[1].Turn.WaitAsync(TimeSpan.FromSeconds(10));
+    }
 }

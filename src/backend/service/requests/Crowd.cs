@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vantrel.Backend.Service;
 
 /// <summary>
@@ -9,12 +11,27 @@ namespace Vantrel.Backend.Service;
 /// shrinks to that of a caller who comes alone, and signed-in players, who are not counted here, keep the rest of the
 /// server.
 /// </summary>
-sealed class Crowd(int budget)
+/// <remarks>
+/// The work is short, so a budget of work in flight alone would let a crowd of addresses, each within its own rate,
+/// have the server answer tens of thousands of requests a second between the players' saves, and every collection of
+/// what those leave behind stops the players' requests too. So the work of callers who have not signed in also shares
+/// one rate for the server as a whole, and what goes past it waits in the same turns.
+/// </remarks>
+/// <param name="budget">The work in flight beyond which requests wait.</param>
+/// <param name="perSecond">The requests a second that may begin in all, with a second of them at once.</param>
+sealed class Crowd(int budget, int perSecond)
 {
     readonly Dictionary<string, Group> groups = [];
     readonly Lock gate = new();
+    Timer? refilled;
     int total;
     int waiting;
+    double allowance = perSecond;
+    long lastRefill = Stopwatch.GetTimestamp();
+    bool armed;
+
+    public Crowd(int budget)
+        : this(budget, int.MaxValue) { }
 
     /// <summary>A place in the work for a request from the address, which goes on once its <see cref="Entry.Turn"/> comes.</summary>
     public Entry Enter(string address)
@@ -28,13 +45,14 @@ sealed class Crowd(int budget)
             if (!group.Networks.TryGetValue(networkName, out var network))
                 group.Networks[networkName] = network = new(networkName, group);
             var entry = new Entry(this, network);
-            if (total < budget && waiting == 0)
+            if (total < budget && waiting == 0 && Allowed())
                 Start(entry);
             else
             {
                 entry.Node = network.Waiting.AddLast(entry);
                 group.Waiting++;
                 waiting++;
+                AwaitRefill();
             }
             return entry;
         }
@@ -71,9 +89,53 @@ sealed class Crowd(int budget)
             }
             entry.State = Entry.Left;
             Forget(network);
-            while (total < budget && waiting > 0)
-                Start(Next());
+            StartWaiting();
         }
+    }
+
+    /// <summary>Under the lock: lets in those waiting for as far as the work in flight and the rate allow.</summary>
+    void StartWaiting()
+    {
+        while (total < budget && waiting > 0 && Allowed())
+            Start(Next());
+        AwaitRefill();
+    }
+
+    /// <summary>Under the lock: where those waiting are held up by the rate alone, lets them in once it has refilled.</summary>
+    void AwaitRefill()
+    {
+        if (total < budget && waiting > 0 && !armed)
+        {
+            armed = true;
+            refilled ??= new(static crowd => ((Crowd)crowd!).Refilled(), this, Timeout.Infinite, Timeout.Infinite);
+            refilled.Change(
+                TimeSpan.FromSeconds(Math.Max(1 - allowance, 0) / perSecond) + TimeSpan.FromMilliseconds(1),
+                Timeout.InfiniteTimeSpan
+            );
+        }
+    }
+
+    void Refilled()
+    {
+        lock (gate)
+        {
+            armed = false;
+            StartWaiting();
+        }
+    }
+
+    /// <summary>Under the lock: takes one request's place from the rate for the whole server, if there is one.</summary>
+    bool Allowed()
+    {
+        if (perSecond == int.MaxValue)
+            return true;
+        var now = Stopwatch.GetTimestamp();
+        allowance = Math.Min(perSecond, allowance + Stopwatch.GetElapsedTime(lastRefill, now).TotalSeconds * perSecond);
+        lastRefill = now;
+        if (allowance < 1)
+            return false;
+        allowance--;
+        return true;
     }
 
     /// <summary>The first waiting request of the network with the least work, in the wider network with the least.</summary>

@@ -28,7 +28,7 @@ sealed class Gate(
 
     readonly RateLimiter limiter = new(options.Time, options.RequestsPerSecond);
     readonly RateLimiter stored = new(options.Time, options.RequestsPerSecond, StoredBurst);
-    readonly Crowd crowd = new(options.CrowdWork);
+    readonly Crowd crowd = new(options.CrowdWork, options.CrowdRequestsPerSecond);
 
     /// <summary>Turns whatever the work throws into a failed result.</summary>
     public async Task<BackendResult> Answer(Func<Task<BackendResult>> work)
