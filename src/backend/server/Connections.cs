@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Runtime.InteropServices;
 
@@ -14,15 +15,43 @@ namespace Vantrel.Backend.Server;
 /// crowd of addresses, each within its own limit, cannot shut out a player who arrives: the holder is found by its
 /// wider network first (an IPv4 /24, an IPv6 /48), then by its own. Only when every connection is busy is the new one
 /// refused.
+/// <para>
+/// Each connection that the server serves holds some twenty KB that outlive many collections, and every collection
+/// that copies them stops every request. So a wider network that already holds many opens more only as fast as the
+/// server as a whole builds them at ease, however many such networks there are; one that holds few, as a player does,
+/// always may.
+/// </para>
 /// </remarks>
-public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress> proxies)
+/// <param name="opensPerSecond">
+/// The connections a second, with a second of them at once, that the networks that hold many open in all.
+/// </param>
+public sealed class Connections(
+    int most,
+    int perNetwork,
+    IReadOnlySet<IPAddress> proxies,
+    int opensPerSecond = Connections.UsualOpensPerSecond
+)
 {
+    /// <summary>
+    /// A thousand connections that each come to stay take ten seconds, so that each collection meanwhile copies about
+    /// a MB of them, a few ms, rather than all of them at once.
+    /// </summary>
+    public const int UsualOpensPerSecond = 100;
+
+    /// <summary>
+    /// What a wider network may hold before it opens more only at the rate for all: a game holds two or three, one for
+    /// its calls, one for a call beside it and one for the chat, so a few players behind one address come in at once.
+    /// </summary>
+    public const int ManyInGroup = 8;
+
     readonly Dictionary<string, Holder> open = [];
     readonly Dictionary<string, int> groups = [];
     readonly Lock gate = new();
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
     int direct;
+    double opens = opensPerSecond;
+    long lastOpen = Stopwatch.GetTimestamp();
 
     public int Most => most;
 
@@ -40,6 +69,9 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
         {
             if (network != "" && perNetwork > 0 && open.GetValueOrDefault(network)?.Count >= perNetwork)
                 return "too many connections from one address";
+            var holdsMany = network != "" && groups.GetValueOrDefault(group) >= ManyInGroup;
+            if (holdsMany && !MayOpen())
+                return "opening connections too fast";
             // What the new one's holders would hold with it: one who would then hold as much as those who hold the most
             // gains nothing by taking their place, and is refused rather than made to close its own kind.
             var arriving =
@@ -65,8 +97,19 @@ public sealed class Connections(int most, int perNetwork, IReadOnlySet<IPAddress
                 direct++;
                 groups[group] = groups.GetValueOrDefault(group) + 1;
             }
+            if (holdsMany)
+                opens--;
             return null;
         }
+    }
+
+    /// <summary>Under the lock: whether the networks that hold many may open one more now.</summary>
+    bool MayOpen()
+    {
+        var now = Stopwatch.GetTimestamp();
+        opens = Math.Min(opensPerSecond, opens + Stopwatch.GetElapsedTime(lastOpen, now).TotalSeconds * opensPerSecond);
+        lastOpen = now;
+        return opens >= 1;
     }
 
     /// <summary>The connection has begun a request, or ended one; only one between requests can be given up.</summary>

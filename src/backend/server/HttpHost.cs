@@ -32,6 +32,9 @@ public sealed record HostOptions
     /// <summary>The connections that one address, or one IPv6 /64, may hold open; 0 for no limit.</summary>
     public int ConnectionsPerAddress { get; init; } = UsualConnectionsPerAddress;
 
+    /// <summary>The connections a second that the wider networks that hold many may open in all.</summary>
+    public int ConnectionOpensPerSecond { get; init; } = Connections.UsualOpensPerSecond;
+
     /// <summary>The connections that may be open at once; null for as many as the process's descriptors allow.</summary>
     public int? MaxConnections { get; init; }
 
@@ -66,7 +69,8 @@ public sealed class HttpHost : IAsyncDisposable
         Connections = new(
             options.MaxConnections ?? Connections.FromDescriptorLimit() ?? UnlimitedConnections,
             options.ConnectionsPerAddress,
-            options.TrustedProxies
+            options.TrustedProxies,
+            options.ConnectionOpensPerSecond
         );
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.Services.AddRoutingCore();

@@ -48,6 +48,11 @@ static class ServeCommand
             "The connections that one address, or one IPv6 /64, may hold open; 0 for no limit. Trusted proxies have none.",
             HostOptions.UsualConnectionsPerAddress
         );
+        var opens = Number(
+            "--connection-opens-per-second",
+            "The connections a second that the /24s and /48s already holding several may open in all. 1 or more.",
+            Connections.UsualOpensPerSecond
+        );
         var usual = new Quotas();
         var newAccounts = Number(
             "--new-accounts-per-address",
@@ -77,6 +82,7 @@ static class ServeCommand
             hashers,
             proxies,
             connections,
+            opens,
             newAccounts,
             logKb,
             logDays,
@@ -92,6 +98,7 @@ static class ServeCommand
                 if (line.GetValue(hashers) < 1)
                     throw new ArgumentException("--password-threads must be 1 or more.");
                 Require(line, connections, 0);
+                Require(line, opens, 1);
                 var trusted = Addresses(line.GetValue(proxies)!);
                 Require(line, newAccounts, 0);
                 Require(line, logKb, 16);
@@ -142,7 +149,12 @@ static class ServeCommand
                 await using var host = await Listen(
                     service,
                     address,
-                    new() { TrustedProxies = trusted, ConnectionsPerAddress = line.GetValue(connections) }
+                    new()
+                    {
+                        TrustedProxies = trusted,
+                        ConnectionsPerAddress = line.GetValue(connections),
+                        ConnectionOpensPerSecond = line.GetValue(opens),
+                    }
                 );
                 Console.WriteLine($"Listening on {host.Address}");
                 if (service.Operator.UpgradeCopy is { } copy)

@@ -32,6 +32,9 @@ public sealed class ConnectionFloodTests : IDisposable
                 "http://127.0.0.1:0",
                 "--connections-per-address",
                 $"{PerAddress}",
+                // This crowd comes from one /24, and fills the server at once.
+                "--connection-opens-per-second",
+                "100000",
                 "--database",
                 folder.Path("server.db"),
             ]
@@ -243,6 +246,24 @@ public sealed class ConnectionFloodTests : IDisposable
         connections.Busy(player[0].Place!, false);
         Assert.NotNull(Open(connections, "10.6.0.1").Place);
         Assert.True(player[0].Closed);
+    }
+
+    [Fact]
+    public void AWideNetworkThatHoldsManyOpensMoreOnlyAtTheRateForAllWhileOneThatHoldsFewAlwaysMay()
+    {
+        // Three a second in all for those who hold many; room for all, and no limit for one address.
+        var connections = new Connections(1000, 0, new HashSet<IPAddress>(), opensPerSecond: 3);
+        var opened = Enumerable.Range(1, 40).Select(n => Refusal(connections, $"10.2.{n % 2}.{n}")).ToList();
+        // Each of two /24s opens its first ones at once, then the two share the three.
+        Assert.Equal(2 * Connections.ManyInGroup + 3, opened.Count(refusal => refusal is null));
+        Assert.All(
+            opened.Where(refusal => refusal is not null),
+            refusal => Assert.Equal("opening connections too fast", refusal)
+        );
+
+        // A player of another /24 is not held up by them, nor the next ones of it, until it holds many itself.
+        Assert.All(Enumerable.Range(1, Connections.ManyInGroup), n => Assert.Null(Refusal(connections, $"10.3.0.{n}")));
+        Assert.Equal("opening connections too fast", Refusal(connections, "10.3.0.99"));
     }
 
     static string? Refusal(Connections connections, string from) =>

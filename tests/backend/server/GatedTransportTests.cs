@@ -26,10 +26,7 @@ public sealed class GatedTransportTests : IDisposable
 
         // Both held idle: every further one from the address is refused as it comes, and reads nothing.
         for (var n = 0; n < 20; n++)
-        {
-            using var refused = await Connect();
-            Assert.Equal("", await Ask(refused));
-        }
+            Assert.Equal("", await AskOnANewConnection());
         var transport = backend.Host.Transport!;
         Assert.Equal((2, 20), (transport.Built, transport.Refused));
         Assert.Contains(backend.AuditLines, line => line.Contains("too many connections from one address"));
@@ -50,6 +47,20 @@ public sealed class GatedTransportTests : IDisposable
         var client = new TcpClient();
         await client.ConnectAsync(IPAddress.Loopback, backend.Address.Port);
         return client;
+    }
+
+    /// <summary>The answer, or nothing where the server reset the connection, which it may do before it is made.</summary>
+    async Task<string> AskOnANewConnection()
+    {
+        try
+        {
+            using var client = await Connect();
+            return await Ask(client);
+        }
+        catch (SocketException)
+        {
+            return "";
+        }
     }
 
     /// <summary>The answer, or nothing where the server closed or reset the connection.</summary>
