@@ -131,10 +131,21 @@ public sealed class GameSettingState : IFileBasedState
     {
         if (IsNotKept)
             return;
-        IsNotKept = true;
         Log.Warning(
             $"{FileHandler.GetFileFullPath(this)} cannot be written ({error.Message}); settings changes last until the game closes."
         );
+        TellNotKept();
+    }
+
+    /// <summary>
+    /// For a settings file beside this one that could not be written, such as the chosen language, which has logged
+    /// its own fault: the player is told in the same words, once a run.
+    /// </summary>
+    public void TellNotKept()
+    {
+        if (IsNotKept)
+            return;
+        IsNotKept = true;
         TellIfNotKept();
     }
 
