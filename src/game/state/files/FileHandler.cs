@@ -160,8 +160,6 @@ public static partial class FileHandler
         }
     }
 
-    public static void RemoveAllStateFiles() => EmptyFolder(StateFileFolderPath);
-
     public static void RemoveAllConfigFiles() => EmptyFolder(ConfigFileFolderPath);
 
     static void EmptyFolder(string folderPath)
