@@ -45,7 +45,7 @@ public static class StoredSettings
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{FilePath} cannot be written, and keeps what it held: {error.Message}");
+            Log.Warning($"{FilePath} cannot be written, and is left as it is: {error.Message}");
             return false;
         }
     }

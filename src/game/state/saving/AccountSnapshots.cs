@@ -44,11 +44,9 @@ public static class AccountSnapshots
         {
             return JsonTree.Parse(FileHandler.GetCacheString(name)).Text("head");
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            Log.Warning(
-                $"The owner of the snapshot {FileHandler.GetCacheFileFullPath(name)} cannot be read: {error.Message}"
-            );
+            // The replay reads it again, and names the fault as it sets the snapshot aside.
             return null;
         }
     }
