@@ -31,20 +31,22 @@ public static class StoredSettings
 
     public static void Delete(string key) => hasChanged.Value |= values.Value.Remove(key);
 
-    public static void Save()
+    /// <summary>Replaces the file whole, so that a write that fails or is cut short leaves the one before.</summary>
+    /// <returns>False when the file could not be written; the values stay changed, and the next save tries again.</returns>
+    public static bool Save()
     {
         if (!hasChanged.Value)
-            return;
+            return true;
         try
         {
-            var draft = FilePath + ".tmp";
-            File.WriteAllText(draft, JsonSerializer.Serialize(values.Value));
-            File.Move(draft, FilePath, overwrite: true);
+            WholeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(values.Value));
             hasChanged.Value = false;
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(error);
+            Log.Warning($"{FilePath} cannot be written, and is left as it is: {error.Message}");
+            return false;
         }
     }
 

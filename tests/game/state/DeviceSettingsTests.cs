@@ -225,6 +225,27 @@ public class DeviceSettingsTests : StateFixture
             File.SetAttributes(FilePath, FileAttributes.Normal);
     }
 
+    [Fact]
+    public void ASaveReplacesTheFileWholeSoThatAFailedOrKilledWriteLeavesTheOldOne()
+    {
+        var kept = SetEveryValueAwayFromItsDefault();
+        // A second name for the file sees any write made into it; a kill during a save leaves at most a draft.
+        var link = FilePath + ".link";
+        using (var ln = System.Diagnostics.Process.Start("ln", [FilePath, link]))
+            ln.WaitForExit();
+        File.WriteAllText(WholeFile.DraftOf(FilePath), "{\"BGMOn\":tr");
+
+        var settings = Restart();
+        Assert.Equal(kept, settings.BuildParam().ToJson());
+        settings.BGMOn = true;
+
+        Assert.Equal(kept, File.ReadAllText(link).TrimStart('\uFEFF'));
+        Assert.True(Restart().BGMOn);
+        Assert.False(File.Exists(WholeFile.DraftOf(FilePath)));
+        File.Delete(link);
+        Assert.Empty(Host.TakeLog(LogLevel.Warning));
+    }
+
     /// <summary>Gives every value of the file one that is not its default, and returns the file.</summary>
     string SetEveryValueAwayFromItsDefault()
     {

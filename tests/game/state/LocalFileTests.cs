@@ -38,7 +38,9 @@ public class LocalFileTests : StateFixture
     public void MissingFilesAndFoldersAreNoError()
     {
         FileHandler.RemoveAllConfigFiles();
-        FileHandler.RemoveAllStateFiles();
+        var stateFolder = Path.Combine(Host.App.DataFolder, FileHandler.StateFileFolderPath);
+        if (Directory.Exists(stateFolder))
+            Directory.Delete(stateFolder, recursive: true);
         FileHandler.RemoveCacheFile("temp");
         Assert.Equal("", FileHandler.RenameCacheFile("temp") + FileHandler.GetStringFromConfigFile(DataType.SKILL));
         Assert.False(FileHandler.IsJsonFileExist(DataType.SKILL));
@@ -56,9 +58,6 @@ public class LocalFileTests : StateFixture
             """{"n":1}{"n":2}""",
             FileHandler.GetJsonStringFromConfigFile(aside) + FileHandler.GetCacheString("temp")
         );
-
-        FileHandler.RemoveAllStateFiles();
-        Assert.False(File.Exists(aside) || FileHandler.IsCacheFileExist("temp"));
     }
 
     [Fact]

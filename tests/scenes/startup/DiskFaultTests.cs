@@ -25,12 +25,17 @@ public sealed class DiskFaultTests
         game.Wait(1);
         game.Shot($"disk-fault-{language}");
         game.Tap("Ok Button");
-        // Closing the settings writes their file, which must not lose them.
+        // Closing the settings writes their file, which has no room for the new one and is left whole.
+        var settingsFile = FileHandler.GetFileFullPath(game.State.gameSettingState);
+        var settings = File.ReadAllBytes(settingsFile);
         game.Tap("Music Switch");
         game.Tap("Close Button");
         game.Wait(3);
         Assert.True(SceneOperator.IsInPlayScene);
-        Assert.Empty(game.Notices);
+        Assert.Equal([SettingsNotKept[language]], game.Notices);
+        Assert.Equal(settings, File.ReadAllBytes(settingsFile));
+        Assert.Equal([settingsFile], Directory.GetFiles(Path.GetDirectoryName(settingsFile)!, "*.json*"));
+        game.Notices.Clear();
 
         // Saves that come by themselves meanwhile are not told again.
         game.State.SaveStatesAsync().Forget();
@@ -45,10 +50,17 @@ public sealed class DiskFaultTests
         Assert.Contains("4321", row);
         Assert.True(SceneOperator.IsInPlayScene);
 
+        // Quitting, once there is room, writes the change that the full disk refused.
         game.Restart();
         Assert.Equal(4321, game.Wallet.Ruby);
         Assert.False(game.State.gameSettingState.BGMOn);
     }
+
+    static readonly Dictionary<string, string> SettingsNotKept = new()
+    {
+        ["en"] = "Settings cannot be saved on this device, so changes last only until the game closes.",
+        ["ko"] = "이 기기에 설정을 저장할 수 없어서, 바꾼 설정은 게임을 닫을 때까지만 유지됩니다.",
+    };
 
     [DiskTheory]
     [InlineData("en")]

@@ -1,3 +1,5 @@
+using static Vantrel.Game.Currencies.CurrencyType;
+
 namespace Vantrel.Scenes.Tests;
 
 /// <summary>A backend that does not know the device's account is no reason for the device to forget it.</summary>
@@ -12,14 +14,7 @@ public sealed class KeptAccountTests
 
         SwapDatabase("right");
         game.Launch();
-        game.Tap("Guest Login Button");
-        game.Tap("Confirm Button");
-        game.Tap("Nickname Input");
-        game.PressKeys(Key.Control, Key.A);
-        game.PressKeys(Key.Backspace);
-        game.Type("Stray Cat");
-        game.Tap("Begin Button");
-        game.WaitForPlay();
+        PlayAsNewGuest(game, "Stray Cat");
         var stray = game.Backend.Accounts.AccountId;
         Assert.Equal("Stray Cat", game.Backend.Accounts.Nickname);
         game.Quit();
@@ -36,6 +31,51 @@ public sealed class KeptAccountTests
         game.Launch();
         game.WaitForPlay();
         Assert.Equal((stray, "Stray Cat"), (game.Backend.Accounts.AccountId, game.Backend.Accounts.Nickname));
+    }
+
+    [Fact]
+    public void AKilledAccountsUnsavedProgressWaitsForItWhileAnotherAccountPlays()
+    {
+        using var game = TestGame.InPlay(player => player.With(DIAMOND, 10));
+        var wren = game.Backend.Accounts.AccountId;
+        // A snapshot counts only from the second after the backend's row.
+        game.Wait(1.5f);
+        game.State.With(DIAMOND, 99).SaveStatesToLocal(versionCheck: false);
+
+        // Killed, and started on a backend that does not know the account.
+        SwapDatabase("right");
+        game.Launch();
+        PlayAsNewGuest(game, "Stray Cat");
+        Assert.NotEqual(99, game.Wallet.Diamond);
+        var kept = FileHandler.GetCacheFileFullPath(AccountSnapshots.NameOf(wren)!);
+        Assert.True(File.Exists(kept));
+        game.State.With(DIAMOND, 7);
+        game.Quit();
+
+        SwapDatabase("wrong", "right");
+        game.Launch();
+        game.WaitForPlay();
+        Assert.Equal((wren, 99), (game.Backend.Accounts.AccountId, game.Wallet.Diamond));
+        Assert.False(File.Exists(kept));
+        game.Quit();
+
+        // Nor did the other account lose anything to it.
+        SwapDatabase("right", "wrong");
+        game.Launch();
+        game.WaitForPlay();
+        Assert.Equal(("Stray Cat", 7), (game.Backend.Accounts.Nickname, game.Wallet.Diamond));
+    }
+
+    static void PlayAsNewGuest(TestGame game, string nickname)
+    {
+        game.Tap("Guest Login Button");
+        game.Tap("Confirm Button");
+        game.Tap("Nickname Input");
+        game.PressKeys(Key.Control, Key.A);
+        game.PressKeys(Key.Backspace);
+        game.Type(nickname);
+        game.Tap("Begin Button");
+        game.WaitForPlay();
     }
 
     /// <summary>Sets the built-in backend's database aside under a name, and puts another in its place, or none.</summary>

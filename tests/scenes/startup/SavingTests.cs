@@ -61,7 +61,7 @@ public sealed class SavingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("head", 0)]
+    [InlineData("head", 1)]
     [InlineData("tail", 0)]
     [InlineData("Time", 1)]
     [InlineData("cipher", 1)]

@@ -182,6 +182,29 @@ public class SettingsTests
         game.Host.TakeLog(LogLevel.Warning);
     }
 
+    [Fact]
+    public void ALanguageChoiceThatCannotBeKeptIsToldAndTheOldChoiceStays()
+    {
+        using var game = TestGame.InPlay();
+        var file = Path.Combine(App.Info.DataFolder, "preferences.json");
+        File.Delete(file);
+        Directory.CreateDirectory(Path.Combine(file, "inside"));
+
+        Open(game);
+        game.Tap("한국어");
+        Assert.Contains(
+            "이 기기에 설정을 저장할 수 없어서, 바꾼 설정은 게임을 닫을 때까지만 유지됩니다.",
+            game.Notices
+        );
+        Assert.Contains(file, Assert.Single(game.Host.TakeLog(LogLevel.Warning)).Message);
+        game.Tap("Close Button");
+
+        game.Restart();
+        game.Expect("Mission");
+        Assert.True(Directory.Exists(Path.Combine(file, "inside")));
+        game.Host.TakeLog(LogLevel.Warning);
+    }
+
     static TestGame InSettings(Action<StateStorage>? setUp = null, Func<AppInfo, AppInfo>? app = null)
     {
         var game = TestGame.InPlay(setUp, app);

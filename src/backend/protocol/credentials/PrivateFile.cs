@@ -15,14 +15,24 @@ public sealed class PrivateFile(string path)
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+        // Written beside it and renamed once on the disk, so that a full disk or a kill leaves the old text.
         var draft = path + ".new";
         File.Delete(draft);
-        using (var stream = new FileStream(draft, options))
+        try
         {
-            stream.Write(Encoding.UTF8.GetBytes(text));
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(draft, options))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(draft, path, overwrite: true);
         }
-        File.Move(draft, path, overwrite: true);
+        catch
+        {
+            // A draft of a secret is not left lying about; the old file is still whole.
+            File.Delete(draft);
+            throw;
+        }
     }
 
     public void Delete()

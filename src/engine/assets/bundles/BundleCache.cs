@@ -47,8 +47,7 @@ public sealed class BundleDownload(CachedBundle key) : BufferDownload
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(cachePath)!);
-            File.WriteAllBytes(cachePath + ".part", Bytes);
-            File.Move(cachePath + ".part", cachePath, overwrite: true);
+            WholeFile.Write(cachePath, Bytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -12,9 +12,9 @@ public sealed partial class SceneOperator
 
     float loadingRatio => (float)loadingProgressCount / loadAllDataCount;
 
-    /// <param name="removeStatesFile">True for an account that has just chosen its nickname.</param>
-    public void StartLoadGame(bool removeStatesFile) =>
-        loginCtrl!.ShowLodingScreen(() => RunLoadersOrReport(removeStatesFile).Forget());
+    /// <param name="isNewAccount">True for an account that has just chosen its nickname.</param>
+    public void StartLoadGame(bool isNewAccount) =>
+        loginCtrl!.ShowLodingScreen(() => RunLoadersOrReport(isNewAccount).Forget());
 
     /// <summary>Says that the road to the play scene has ended early, so that the player does not wait in vain.</summary>
     public void ReportStall()
@@ -41,11 +41,11 @@ public sealed partial class SceneOperator
         BackEndErrorHandler.GetInstance().ShowQuitNotice(ContentFaultText.Title, ContentFaultText.TextOf(fault));
     }
 
-    async Task RunLoadersOrReport(bool removeStateFile)
+    async Task RunLoadersOrReport(bool isNewAccount)
     {
         try
         {
-            await RunLoaders(removeStateFile);
+            await RunLoaders(isNewAccount);
         }
         catch (Exception error)
         {
@@ -59,10 +59,11 @@ public sealed partial class SceneOperator
         }
     }
 
-    async Task RunLoaders(bool removeStateFile)
+    // A new account leaves the device's files as they are: the settings are the device's, and the snapshot of the
+    // account before it, which may hold what never reached the backend, waits for that account (AccountSnapshots).
+    async Task RunLoaders(bool isNewAccount)
     {
-        RemoveOldStateFiles(removeStateFile);
-        SetServer(removeStateFile);
+        SetServer(isNewAccount);
         SetTestGroup();
         if (!App.Info.IsEditor)
             await ConfigFileChecker.CheckFilesAsync();
@@ -76,12 +77,6 @@ public sealed partial class SceneOperator
         ProgressLoadingBar(GetLocalizedString("LOAD_COMPLETE"));
         EventHub.Current?.OnGameStartEvent.Raise();
         StartRoutine(LoadNextSceneDelay());
-    }
-
-    static void RemoveOldStateFiles(bool check)
-    {
-        if (check)
-            FileHandler.RemoveAllStateFiles();
     }
 
     System.Collections.IEnumerator LoadNextSceneDelay()

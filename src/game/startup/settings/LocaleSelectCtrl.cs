@@ -23,7 +23,8 @@ public sealed class LocaleSelectCtrl : Component
             isChanging = false;
         }
         StoredSettings.Set(Locales.SettingKey, Locales.Selected.Code);
-        StoredSettings.Save();
+        if (!StoredSettings.Save())
+            StateStorage.Current?.GetGameSettingState().TellNotKept();
         ShowChoice();
     }
 

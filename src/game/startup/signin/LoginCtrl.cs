@@ -42,14 +42,14 @@ public sealed class LoginCtrl : Component
         if (BackEndClient.Backend.Accounts.Nickname == "")
             NickNameSetupForm.SetActive(true);
         else
-            sceneOperator.StartLoadGame(removeStatesFile: false);
+            sceneOperator.StartLoadGame(isNewAccount: false);
     }
 
     /// <summary>The form goes at once, so that the loading cover does not fade in over it.</summary>
     public void OnNickNameSetup()
     {
         NickNameSetupForm.SetActive(false);
-        sceneOperator.StartLoadGame(removeStatesFile: true);
+        sceneOperator.StartLoadGame(isNewAccount: true);
     }
 
     public void ShowLoginButtons() => SetLoginButtons(true);

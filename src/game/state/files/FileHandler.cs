@@ -38,15 +38,18 @@ public static partial class FileHandler
 
     public static bool IsFileExist(string fullPath) => File.Exists(fullPath);
 
-    /// <summary>A file that is marked read-only is left as it is, even where the system would let the game write it.</summary>
-    /// <exception cref="UnauthorizedAccessException">The file is marked read-only, or may not be written.</exception>
+    /// <summary>
+    /// Replaces the file whole, so that a write that fails partway or is cut short by a kill leaves the old file as it
+    /// was. A file that is marked read-only is left as it is, even where the system would let the game replace it.
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">The file is marked read-only, or its folder may not be written.</exception>
     /// <exception cref="IOException">A folder has its name, or the disk refuses it.</exception>
     public static void SaveInstanceToFile(IFileBasedState sender)
     {
         var path = GetFileFullPath(sender);
         CreateStateFileFolder();
         RefuseReadOnly(path);
-        File.WriteAllText(path, sender.BuildParam().ToJson(), Encoding.UTF8);
+        WholeFile.Write(path, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(sender.BuildParam().ToJson())]);
     }
 
     /// <summary>
@@ -81,6 +84,8 @@ public static partial class FileHandler
         RefuseReadOnly(path);
         if (File.Exists(path))
             using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+        // A write goes through a sibling, so the folder must let one be made.
+        WholeFile.CheckFolderWritable(path);
     }
 
     static void RefuseReadOnly(string path)
@@ -154,8 +159,6 @@ public static partial class FileHandler
             return "";
         }
     }
-
-    public static void RemoveAllStateFiles() => EmptyFolder(StateFileFolderPath);
 
     public static void RemoveAllConfigFiles() => EmptyFolder(ConfigFileFolderPath);
 

@@ -19,6 +19,4 @@ public sealed partial class StateStorage : SceneSingleton<StateStorage>
     public bool SkillTestModeOn => skillTestModeOn;
 
     public void SetSkillTestMode(bool value) => skillTestModeOn = value;
-
-    public void RemoveAllStateFiles() => FileHandler.RemoveAllStateFiles();
 }

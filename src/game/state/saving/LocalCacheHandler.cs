@@ -39,10 +39,14 @@ public static class LocalCacheHandler
     /// <summary>Keeps the snapshot under a name that no start reads, and answers whether there was one to move.</summary>
     public static bool SetAside() => FileHandler.RenameCacheFile(FileName) != "";
 
-    /// <summary>Replays the snapshot. Fails, and keeps it for the next start, when a row's age cannot be learned.</summary>
+    /// <summary>
+    /// Replays the snapshot. Fails, and keeps it for the next start, when a row's age cannot be learned. Another
+    /// account's snapshot is kept for that account (see <see cref="AccountSnapshots"/>), and this account's own kept
+    /// one is replayed once it has no newer one.
+    /// </summary>
     public static async Task CheckLocalCache()
     {
-        if (!IsCacheExists())
+        if (!AccountSnapshots.Exchange(AccountId) || !IsCacheExists())
             return;
 
         (JsonTree Tables, DateTime Time)? snapshot;
@@ -63,7 +67,7 @@ public static class LocalCacheHandler
             HandleFailToSaveStateWithValidCache();
     }
 
-    /// <returns>Null for a snapshot that is another account's, or that was altered.</returns>
+    /// <returns>Null for a snapshot that was altered, or another account's (which is set aside before).</returns>
     static (JsonTree, DateTime)? Read()
     {
         var record = JsonTree.Parse(FileHandler.GetCacheString(FileName));

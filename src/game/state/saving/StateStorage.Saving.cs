@@ -165,7 +165,11 @@ public sealed partial class StateStorage
         LocalCacheHandler.SetAside();
     }
 
-    protected override void OnQuit() => OnQuitApplication();
+    protected override void OnQuit()
+    {
+        OnQuitApplication();
+        gameSettingState.SaveIfUnsaved();
+    }
 
     protected override void OnPause(bool paused)
     {

@@ -21,6 +21,9 @@ public sealed class GameSettingState : IFileBasedState
     bool damageTextShowOn = true;
     int damageTextMode;
 
+    /// <summary>Whether the last save failed, so that the file holds less than the game does.</summary>
+    bool isUnsaved;
+
     public bool BGMOn
     {
         get => bgmOn;
@@ -111,11 +114,20 @@ public sealed class GameSettingState : IFileBasedState
         try
         {
             FileHandler.SaveInstanceToFile(this);
+            isUnsaved = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            isUnsaved = true;
             NotKept(error);
         }
+    }
+
+    /// <summary>For quitting: a disk that was full when a change was made may have room again.</summary>
+    public void SaveIfUnsaved()
+    {
+        if (isUnsaved)
+            SaveState();
     }
 
     /// <summary>Tells the player, where the scene has its short notice; the settings screen says so as long as it lasts.</summary>
@@ -131,10 +143,21 @@ public sealed class GameSettingState : IFileBasedState
     {
         if (IsNotKept)
             return;
-        IsNotKept = true;
         Log.Warning(
             $"{FileHandler.GetFileFullPath(this)} cannot be written ({error.Message}); settings changes last until the game closes."
         );
+        TellNotKept();
+    }
+
+    /// <summary>
+    /// For a settings file beside this one that could not be written, such as the chosen language, which has logged
+    /// its own fault: the player is told in the same words, once a run.
+    /// </summary>
+    public void TellNotKept()
+    {
+        if (IsNotKept)
+            return;
+        IsNotKept = true;
         TellIfNotKept();
     }
 

@@ -73,8 +73,9 @@ sealed class DownloadManiestOperation(
             Directory.CreateDirectory(Path.GetDirectoryName(downloadPath)!);
             // The old tag goes first, so that a store which is cut off leaves no tag beside the wrong file.
             File.Delete(etagPath);
-            File.WriteAllBytes(downloadPath, data);
-            File.WriteAllText(etagPath, etag);
+            // Each replaced whole, so that a full disk or a kill leaves the old manifest rather than part of one.
+            WholeFile.Write(downloadPath, data);
+            WholeFile.Write(etagPath, System.Text.Encoding.UTF8.GetBytes(etag));
             return 200;
         }
         catch (ArgumentException)
