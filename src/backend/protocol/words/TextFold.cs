@@ -111,6 +111,12 @@ public static class TextFold
         return string.Concat(Composed([.. pieces.Where(piece => piece.IsWord)]).Select(piece => piece.Letters));
     }
 
+    /// <summary>
+    /// True for a code point that Unicode names default-ignorable, which a reader does not see: the zero-width space and
+    /// joiners, the soft hyphen, the byte-order mark, the Hangul fillers, variation selectors and the like.
+    /// </summary>
+    public static bool IsIgnorable(int code) => LookAlikes.IsIgnorable(code);
+
     /// <summary>The letters of the text alone, as one run: what it spells when the digits in it are only in the way.</summary>
     public static string LettersOnly(string text) =>
         string.Concat(

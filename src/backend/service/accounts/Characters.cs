@@ -10,26 +10,11 @@ namespace Vantrel.Backend.Service;
 static class Characters
 {
     /// <summary>
-    /// Letters that are drawn as nothing at all: the Hangul fillers, the braille blank, and marks that only steer
-    /// the shaping of what they follow.
+    /// Letters that are drawn as nothing at all: every code point that Unicode names default-ignorable (the Hangul
+    /// fillers, marks that only steer the shaping of what they follow, and the rest), and beside them the braille
+    /// blank and the replacement and object characters, which stand in for something that is not there.
     /// </summary>
-    static readonly HashSet<int> BlankLetters =
-    [
-        0x115F,
-        0x1160,
-        0x3164,
-        0xFFA0,
-        0x2800,
-        0x034F,
-        0x17B4,
-        0x17B5,
-        0x180B,
-        0x180C,
-        0x180D,
-        0x180F,
-        0xFFFC,
-        0xFFFD,
-    ];
+    static bool IsBlank(int code) => TextFold.IsIgnorable(code) || code is 0x2800 or 0xFFFC or 0xFFFD;
 
     /// <summary>Marks that reorder the text after them, so that a line can show what it does not say.</summary>
     static bool IsDirectionControl(int code) =>
@@ -75,7 +60,7 @@ static class Characters
                     or UnicodeCategory.EnclosingMark
             )
             {
-                if (!afterLetter || ++marks > 2 || IsVariationSelector(rune.Value) || BlankLetters.Contains(rune.Value))
+                if (!afterLetter || ++marks > 2 || IsVariationSelector(rune.Value) || IsBlank(rune.Value))
                     return false;
                 continue;
             }
@@ -92,7 +77,7 @@ static class Characters
                             or UnicodeCategory.SpaceSeparator
                             or UnicodeCategory.LineSeparator
                             or UnicodeCategory.ParagraphSeparator
-                || BlankLetters.Contains(rune.Value)
+                || IsBlank(rune.Value)
             )
                 return false;
         }
