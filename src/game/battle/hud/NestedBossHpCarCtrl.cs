@@ -71,7 +71,7 @@ public sealed class NestedBossHpCarCtrl : Component
         Hide();
     }
 
-    void SetLevel(int value) => levelText.Text = $"Level {level = value}";
+    void SetLevel(int value) => levelText.Text = Strings.Get("Levels", "BOSS_LEVEL", ("level", $"{level = value:N0}"));
 
     void TurnLayerOver()
     {

@@ -28,7 +28,8 @@ public sealed class CurrentStageInfoCtrl : Component
 
     StageInfo CurrentStage => DataStorage.GetInstance().GetNormalStageData(currentStageIndex);
 
-    public static string TitleOf(StageInfo stage) => $"Stage {stage.Index + 1:N0}. {stage.StageName}";
+    public static string TitleOf(StageInfo stage) =>
+        Strings.Get("Hud", "STAGE_TITLE", ("number", $"{stage.Index + 1:N0}"), ("name", stage.StageName));
 
     public void OnClickBoss()
     {

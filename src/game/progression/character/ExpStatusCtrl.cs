@@ -78,7 +78,7 @@ public sealed class ExpStatusCtrl : Component
 
     public void UpdateUI()
     {
-        StatPointText.Text = $"POINT : {Hero.currencies.StatPoint:N0}";
+        StatPointText.Text = Strings.Get("Tab Character", "STAT_POINTS", ("points", $"{Hero.currencies.StatPoint:N0}"));
         CurrentLevelText.Text = $"Lv{Hero.playerState.Level:N0}";
         LevelUpButton.Price.Text = CommonString.GetCompressNumberString(Hero.RequiredExp);
         LevelUpButton.Affordable = Hero.currencies.Exp >= Hero.RequiredExp;

@@ -5,7 +5,8 @@ static class UpgradeTexts
 {
     const string Arrow = " ➔ ";
 
-    public static string Level(long level, bool isMax) => isMax ? "Max Level" : $"Level. {level:N0}";
+    public static string Level(long level, bool isMax) =>
+        isMax ? Strings.Get("Levels", "MAX_LEVEL") : Strings.Get("Levels", "LEVEL_NUMBER", ("level", $"{level:N0}"));
 
     public static string Points(long now, long next, bool isMax) => isMax ? $"{now:N0}" : $"{now:N0}{Arrow}{next:N0}";
 

@@ -32,9 +32,9 @@ public sealed class RelicListItemCtrl : Component
         LevelText.Text = relic switch
         {
             { IsUnlocked: false } => CommonString.GetLocalizedString("Tab Equip", "NOT_OWNED"),
-            { IsMaxLevel: true } => "Max Level",
+            { IsMaxLevel: true } => Strings.Get("Levels", "MAX_LEVEL"),
             { Level: 0 } => "",
-            _ => $"Level.{relic.Level}",
+            _ => Strings.Get("Levels", "LEVEL_NUMBER", ("level", $"{relic.Level:N0}")),
         };
         HeadText.Text = relic.config.GetDiscription();
         BodyText.Text = PowerText(relic);

@@ -64,7 +64,7 @@ public sealed class SkillInfoModalCtrl : Component
         var (skill, config, learned) = (skillState, skillState.skillConfig, skillState.Unlocked);
         var level = learned ? $"Lv.{skill.Level}" : CommonString.GetLocalizedString("COMMON", "UNACQUIRED");
         SkillNameText.Text = $"[{CommonString.GetScarcityName(config.GetScarcity())}] {config.GetName()} {level}";
-        AffiliationText.Text = $"Type : {config.GetAffiliationString()}";
+        AffiliationText.Text = Strings.Get("SKILL_SCREENS", "SKILL_TYPE", ("type", config.GetAffiliationString()));
         SkillViews.ShowSkill(config, ThumbnailImage, skillIconFrameImage);
         SkillViews.SetGrey(ThumbnailImage, !learned);
         SkillEffectDescriptionText.Text = config.GetFormattedDescription(skill.Level, includeNextLevel: learned);
