@@ -61,7 +61,7 @@ public sealed class PlayScreenTests
 
         game.Tap("Previous Button");
         game.Tap("Stage Row#18/Go Button");
-        game.Expect("Stage 18. ");
+        game.Expect(Strings.Get("Hud", "STAGE_TITLE", ("number", "18"), ("name", "")));
         game.Tap("Boss Button");
         game.Expect(Strings.Get("Hud", "RETRY_BOSS"), 45);
         game.Wait(0.8f);
