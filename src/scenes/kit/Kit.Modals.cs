@@ -35,17 +35,17 @@ public static partial class Kit
         var frame = Box("Frame", backdrop, body.Named("Window"), guard).Fill();
         frame.Add(new CanvasGroup());
         frame.Add(new Animator { Graph = ModalMotion.Value });
-        return Box("Modal", frame)
-            .Fill()
-            .Add(
-                new ModalFrame
-                {
-                    Ctrl = frame.Add(ctrl ?? new ModalCtrl()),
-                    Body = body.SceneObject(),
-                    Backdrop = backdrop,
-                    TitleLabel = title,
-                }
-            );
+        var modal = Box("Modal", frame).Fill();
+        modal.Add(new StackedDialog { veil = modal.Add(new CanvasGroup()) });
+        return modal.Add(
+            new ModalFrame
+            {
+                Ctrl = frame.Add(ctrl ?? new ModalCtrl()),
+                Body = body.SceneObject(),
+                Backdrop = backdrop,
+                TitleLabel = title,
+            }
+        );
     }
 
     // The guard takes the taps while the window fades, so that a double click cannot claim a reward twice.

@@ -1,4 +1,5 @@
 using Vantrel.Backend.Service;
+using static Vantrel.Scenes.Tests.StackedDialogsTests;
 
 namespace Vantrel.Scenes.Tests;
 
@@ -36,6 +37,29 @@ public sealed class BlockedInPlayTests
         game.Expect("Account Blocked");
         game.Expect("This account is blocked. (Reason: spamming)");
         game.Shot("play-blocked-elsewhere");
+        TheTitleSaysSoToo(game, "This account is blocked. (Reason: spamming)");
+    }
+
+    [Fact]
+    public void TheDialogsUnderTheNoticeStepOutOfSightAndTakeNoTap()
+    {
+        using var game = TestGame.InPlay();
+        game.OpenFromMenu("Mail");
+        BlockElsewhere(QuickStart.Nickname, "spamming");
+
+        game.Tap("Post/Receive Button");
+        Currencies.ShowRewardModal(Strings.Get("Modals", "STAGE_CLEAR_REWARD_TITLE"), "", new() { Gold = 100 });
+        game.Expect("Account Blocked");
+        game.Wait(1);
+        game.Shot("stage-reward-under-account-blocked");
+
+        var modals = ModalParentCtrl.GetInstance().modals;
+        var (reward, mailbox) = (modals[ModalIndex.RewardModal]!, modals[ModalIndex.MailBoxModal]!);
+        Assert.True(reward.ActiveSelf && mailbox.ActiveSelf);
+        var shown = CanvasSystem.Current.VisibleGraphics.ToList();
+        Assert.Empty(reward.AllInChildren<Graphic>().Concat(mailbox.AllInChildren<Graphic>()).Intersect(shown));
+        Assert.False(OnScreen.Shows("Stage Reward"));
+        Assert.False(OnScreen.CanTap(ButtonOf(reward)));
         TheTitleSaysSoToo(game, "This account is blocked. (Reason: spamming)");
     }
 

@@ -55,6 +55,8 @@ public sealed class ModalParentCtrl : SceneSingleton<ModalParentCtrl>
         if (SetAsLastSibling && !powerSaveModalShow && modal.Parent is { ActiveInHierarchy: true })
             modal.Transform.MoveToLast();
         UnseenCover.Arrive(modal);
+        // One that was showing already has come to the front without opening again.
+        StackedDialog.Restack();
     }
 
     /// <summary>While the power-save display shows, nothing else comes in front of it.</summary>
