@@ -56,4 +56,18 @@ public sealed class PasswordHashingTests
             order.Add(name);
         return true;
     }
+
+    /// <summary>On a busy processor the hashes give way to the threads that serve requests, as the system counts it.</summary>
+    [Fact]
+    public async Task HashesRunAtALowerPriorityThanTheRequests()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var hashing = new PasswordHashing(threadCount: 1);
+        var nice = await hashing.Run(() =>
+            // The 19th field of a thread's stat, after its name in brackets, is its nice value.
+            int.Parse(File.ReadAllText("/proc/thread-self/stat").Split(')')[1].Split(' ')[17])
+        );
+        Assert.True(nice > 0, $"nice {nice}");
+    }
 }

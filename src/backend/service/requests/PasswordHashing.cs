@@ -134,6 +134,7 @@ sealed class PasswordHashing : IDisposable
 
     void Work()
     {
+        LowerOwnPriority();
         while (true)
         {
             Action job;
@@ -150,4 +151,26 @@ sealed class PasswordHashing : IDisposable
                 running--;
         }
     }
+
+    /// <summary>
+    /// Lowers the thread's share of a busy processor below the threads that serve requests, as the priority given to
+    /// it does on Windows: on Linux a thread's priority is its own nice value, which the runtime leaves as it is.
+    /// Where nothing else wants the processor, the hashes go as fast as ever.
+    /// </summary>
+    static void LowerOwnPriority()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            SetPriority(0, GetThreadId(), 10);
+        }
+        catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException) { }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+    static extern int GetThreadId();
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setpriority")]
+    static extern int SetPriority(int which, int who, int priority);
 }
