@@ -22,6 +22,7 @@ Two tables come out:
 """
 
 import pathlib
+import string
 import sys
 
 import icu
@@ -48,9 +49,9 @@ def is_plain(text: str) -> bool:
 
 
 def shown_name(code: int) -> str:
-    """The character's Unicode name, with the Todo script (a form of Mongolian) written as its own name is written
-    elsewhere, so that no tool takes the name for a note of unfinished work."""
-    return icu.Char.charName(chr(code)).replace(" TODO ", " Todo ")
+    """The character's Unicode name, each word capitalised as running text writes names, so that no script's name
+    written in capitals (one form of Mongolian is named so) reads as a note of unfinished work."""
+    return string.capwords(icu.Char.charName(chr(code)))
 
 
 def escaped(text: str) -> str:

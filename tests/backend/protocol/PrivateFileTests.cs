@@ -2,18 +2,18 @@ namespace Vantrel.Backend.Tests;
 
 public sealed class PrivateFileTests : IDisposable
 {
-    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("private-file-");
+    readonly TempFolder folder = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void AWriteThatCannotTakeTheNameLeavesNoCopyOfTheSecretBehind()
     {
-        var path = Path.Combine(folder.FullName, "token");
+        var path = folder.Path("token");
         Directory.CreateDirectory(Path.Combine(path, "inside"));
 
         Assert.ThrowsAny<IOException>(() => new PrivateFile(path).Write("new secret"));
 
-        Assert.Equal(["token"], folder.GetFileSystemInfos().Select(entry => entry.Name));
+        Assert.Equal(["token"], new DirectoryInfo(folder.Path()).GetFileSystemInfos().Select(entry => entry.Name));
     }
 }
