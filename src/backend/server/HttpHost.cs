@@ -40,6 +40,15 @@ public sealed record HostOptions
 
     /// <inheritdoc cref="UsualIdleTime"/>
     public TimeSpan IdleTime { get; init; } = UsualIdleTime;
+
+    /// <summary>How long a caller who is over an allowance waits for its 429; zero to answer it at once.</summary>
+    public TimeSpan RefusalHold { get; init; } = UsualRefusalHold;
+
+    /// <summary>
+    /// As long as the shortest wait that a 429 names, so that an honest game, which waits that long anyway, loses
+    /// nothing by it.
+    /// </summary>
+    public static readonly TimeSpan UsualRefusalHold = TimeSpan.FromSeconds(1);
 }
 
 /// <summary>Puts a <see cref="BackendService"/> behind HTTP. It holds no rules of its own.</summary>
@@ -62,6 +71,7 @@ public sealed class HttpHost : IAsyncDisposable
     readonly BackendService service;
     readonly WebApplication app;
     readonly TimeSpan idleTime;
+    readonly TimeSpan refusalHold;
 
     HttpHost(BackendService service, Uri address, HostOptions options)
     {
@@ -102,6 +112,7 @@ public sealed class HttpHost : IAsyncDisposable
 
         app = builder.Build();
         idleTime = options.IdleTime;
+        refusalHold = options.RefusalHold;
         app.Use(
             (http, next) =>
             {
@@ -198,6 +209,20 @@ public sealed class HttpHost : IAsyncDisposable
         public static readonly object Key = new();
         public bool Any;
 
+        /// <summary>Waits with the connection counted as between requests, which a full server may close.</summary>
+        public async Task Idle(Task wait)
+        {
+            connections.Busy(place, false);
+            try
+            {
+                await wait;
+            }
+            finally
+            {
+                connections.Busy(place, true);
+            }
+        }
+
         public async Task During(Func<Task> request)
         {
             Any = true;
@@ -249,7 +274,42 @@ public sealed class HttpHost : IAsyncDisposable
         return read.Buffer.IsEmpty ? Heard.Hangup : Heard.Request;
     }
 
-    async Task Call(HttpContext http) => await Write(http.Response, await Answer(http));
+    async Task Call(HttpContext http)
+    {
+        var result = await Answer(http);
+        if (result.Status == StatusCodes.Status429TooManyRequests && !await Held(http))
+            return;
+        await Write(http.Response, result);
+    }
+
+    /// <summary>
+    /// Holds back the answer to a caller who is over an allowance, and answers whether its connection is still there to
+    /// take it. Answered at once, a flood that asks again as soon as it is refused would have the server refuse as many
+    /// requests a second as it can: held, each connection costs a refusal for each hold, however fast it asks. While it
+    /// waits, its connection counts as idle, so that a full server may close it for an arriving player.
+    /// </summary>
+    async Task<bool> Held(HttpContext http)
+    {
+        if (refusalHold <= TimeSpan.Zero)
+            return true;
+        using var over = CancellationTokenSource.CreateLinkedTokenSource(
+            http.RequestAborted,
+            app.Lifetime.ApplicationStopping
+        );
+        var hold = Task.Delay(refusalHold, over.Token);
+        try
+        {
+            if (
+                http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
+                && noted is Answered answered
+            )
+                await answered.Idle(hold);
+            else
+                await hold;
+        }
+        catch (OperationCanceledException) { }
+        return !http.RequestAborted.IsCancellationRequested;
+    }
 
     /// <summary>
     /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and

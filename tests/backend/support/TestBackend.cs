@@ -11,7 +11,10 @@ public sealed class TestBackend : IDisposable
     readonly List<Exception> faults = [];
     readonly HttpHost? host;
 
-    /// <param name="host">How the HTTP side runs; by default its callers may name their addresses, as behind a proxy.</param>
+    /// <param name="host">
+    /// How the HTTP side runs; by default its callers may name their addresses, as behind a proxy, and a refusal is
+    /// answered at once, so that tests that run into allowances do not wait out each hold.
+    /// </param>
     public TestBackend(bool overHttp, Func<ServiceOptions, ServiceOptions>? adjust = null, HostOptions? host = null)
     {
         var options = new ServiceOptions
@@ -32,7 +35,12 @@ public sealed class TestBackend : IDisposable
                 HttpHost.Start(
                     Service,
                     new("http://127.0.0.1:0"),
-                    host ?? new() { TrustedProxies = new HashSet<IPAddress> { IPAddress.Loopback } }
+                    host
+                        ?? new()
+                        {
+                            TrustedProxies = new HashSet<IPAddress> { IPAddress.Loopback },
+                            RefusalHold = TimeSpan.Zero,
+                        }
                 )
             ).Result;
     }
