@@ -65,6 +65,16 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The processor time that it has taken so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Whether it is still running, rather than stopped by a fault of its own or by <see cref="Kill"/>.</summary>
     public bool IsRunning => !process.HasExited;
 

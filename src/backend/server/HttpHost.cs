@@ -277,16 +277,25 @@ public sealed class HttpHost : IAsyncDisposable
     async Task Call(HttpContext http)
     {
         var result = await Answer(http);
-        if (result.Status == StatusCodes.Status429TooManyRequests && !await Held(http))
+        if (
+            result.Status == StatusCodes.Status429TooManyRequests
+            && (http.Items.ContainsKey(BodyRead) || http.Request.ContentLength <= MostPassedOver)
+            && !await Held(http)
+        )
             return;
         await Write(http.Response, result);
     }
+
+    /// <summary>Noted on a request whose body has been read to its end.</summary>
+    static readonly object BodyRead = new();
 
     /// <summary>
     /// Holds back the answer to a caller who is over an allowance, and answers whether its connection is still there to
     /// take it. Answered at once, a flood that asks again as soon as it is refused would have the server refuse as many
     /// requests a second as it can: held, each connection costs a refusal for each hold, however fast it asks. While it
-    /// waits, its connection counts as idle, so that a full server may close it for an arriving player.
+    /// waits, its connection counts as idle, so that a full server may close it for an arriving player. A refusal
+    /// whose body is still to come, and may be long, is answered at once instead, since the server would take in the
+    /// body meanwhile.
     /// </summary>
     async Task<bool> Held(HttpContext http)
     {
@@ -348,6 +357,7 @@ public sealed class HttpHost : IAsyncDisposable
                 service.ChargeRead(admission, read);
             }
 
+            http.Items[BodyRead] = true;
             return await service.Handle(buffer.AsSpan(0, read), token, admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)

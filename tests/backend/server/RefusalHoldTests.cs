@@ -45,6 +45,22 @@ public sealed class RefusalHoldTests
         Assert.StartsWith("HTTP/1.1 200", await Ask(player));
         flood.ForEach(client => client.Dispose());
 
+        // One whose body is still to come is answered at once, since the server would take it in while it waited.
+        using var patient = new TestBackend(
+            true,
+            options => options with { RequestsPerSecond = 1 },
+            new() { RefusalHold = TimeSpan.FromMinutes(1), TrustedProxies = new HashSet<IPAddress>() }
+        );
+        using var chunked = await Connect(patient, "127.0.5.1");
+        await Spend(chunked);
+        var stream = chunked.GetStream();
+        await stream.WriteAsync(
+            "POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nTransfer-Encoding: chunked\r\n\r\n100\r\n"u8.ToArray()
+        );
+        var refused = Answer(stream);
+        Assert.Same(refused, await Task.WhenAny(refused, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.StartsWith("HTTP/1.1 429", await refused);
+
         // With a short hold, the refusal comes once it is over, and says when to try again.
         using var brief = new TestBackend(
             true,
@@ -57,12 +73,18 @@ public sealed class RefusalHoldTests
         Assert.Contains("Retry-After: 1", refusal);
     }
 
-    /// <summary>Spends the caller's allowance, twenty seconds of one request a second, and asks once more.</summary>
+    /// <summary>Spends the caller's allowance, and asks once more.</summary>
     static async Task<Task<string>> Unanswered(TcpClient client)
+    {
+        await Spend(client);
+        return Ask(client);
+    }
+
+    /// <summary>Asks for as long as the caller's allowance lasts: twenty seconds of one request a second.</summary>
+    static async Task Spend(TcpClient client)
     {
         for (var n = 0; n < 20; n++)
             Assert.StartsWith("HTTP/1.1 200", await Ask(client));
-        return Ask(client);
     }
 
     static async Task<TcpClient> Connect(TestBackend backend, string from)
@@ -72,22 +94,34 @@ public sealed class RefusalHoldTests
         return client;
     }
 
-    /// <summary>The answer, or nothing where the server closed or reset the connection.</summary>
+    /// <summary>The whole answer, or nothing where the server closed or reset the connection first.</summary>
     static async Task<string> Ask(TcpClient client)
     {
         var stream = client.GetStream();
-        var answer = new byte[4096];
         try
         {
             await stream.WriteAsync(
                 "POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 2\r\n\r\n{}"u8.ToArray()
             );
-            var read = await stream.ReadAsync(answer);
-            return Encoding.ASCII.GetString(answer, 0, read);
+            return await Answer(stream);
         }
         catch (IOException)
         {
             return "";
         }
+    }
+
+    /// <summary>Reads to the end of an answer, whose body comes in chunks, or to the end of the connection.</summary>
+    static async Task<string> Answer(NetworkStream stream)
+    {
+        var (answer, buffer) = (new StringBuilder(), new byte[4096]);
+        while (!answer.ToString().EndsWith("\r\n0\r\n\r\n", StringComparison.Ordinal))
+        {
+            var read = await stream.ReadAsync(buffer);
+            if (read == 0)
+                break;
+            answer.Append(Encoding.ASCII.GetString(buffer, 0, read));
+        }
+        return answer.ToString();
     }
 }

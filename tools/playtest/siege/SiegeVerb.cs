@@ -175,7 +175,7 @@ sealed class SiegeVerb : Verb
                 if (resetOnly)
                     await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
                 else
-                    await Attack(siege, players, attacks);
+                    await Attack(siege, players, attacks, server);
                 // The week is not ended on a server that the attacks have stopped, whose figures are told at once.
                 figures["serverUp"] = server.IsRunning && await IsAnswering(siege);
                 if (!(bool)figures["serverUp"]!)
@@ -228,7 +228,7 @@ sealed class SiegeVerb : Verb
         }
 
         /// <summary>The quiet, and then each attack in turn beside the honest players.</summary>
-        async Task Attack(Siege siege, TimedPlayers players, IReadOnlyList<Attack> attacks)
+        async Task Attack(Siege siege, TimedPlayers players, IReadOnlyList<Attack> attacks, ServerProcess server)
         {
             figures["forwardedForBelieved"] = await ForwardedForBelieved(siege);
             foreach (var attack in attacks)
@@ -238,7 +238,10 @@ sealed class SiegeVerb : Verb
             var signingIn = signIns.Run(siege, stopSigningIn.Token);
 
             await Honest(players, TimeSpan.FromSeconds(Math.Min(5, length.TotalSeconds)));
+            var (cores, attackersCores) = (new JsonObject(), new JsonObject());
+            var taken = Taking(server);
             var quiet = await Honest(players, length);
+            cores["quiet"] = taken();
             figures["quietP99Ms"] = quiet.P99Ms;
             // The longest quiet save, beside which the longest wait of the weekly reset can be read.
             figures["quietMaxMs"] = quiet.MaxMs;
@@ -250,9 +253,13 @@ sealed class SiegeVerb : Verb
                 signIns.Under = attack.Name;
                 using var stop = new CancellationTokenSource(length);
                 var attacking = attack.Run(siege, stop.Token);
+                taken = Taking(server);
+                var ownTaken = Taking(null);
                 if (attack.MeetsServer)
                     underAttack[attack.Name] = (await Honest(players, length)).P99Ms;
                 await attacking;
+                cores[attack.Name] = taken();
+                attackersCores[attack.Name] = ownTaken();
                 figures[$"{attack.Name}Sent"] = attack.Sent;
                 await attack.Conclude(siege, figures);
             }
@@ -260,6 +267,10 @@ sealed class SiegeVerb : Verb
             await signingIn;
             signIns.Conclude(figures);
             figures["attackP99Ms"] = underAttack;
+            // What the server took of the machine meanwhile, beside which a slower save on a busy machine can be read.
+            figures["serverCores"] = cores;
+            // And what the attackers' own process took, which an attack from other machines would not.
+            figures["attackersCores"] = attackersCores;
             var worstAttack = underAttack.Select(pair => (double)pair.Value!).DefaultIfEmpty(0).Max();
             figures["worstP99Ms"] = Math.Max(worstAttack, (double)figures["quietP99Ms"]!);
             figures["worstOverQuiet"] = Math.Round(worstAttack / Math.Max((double)figures["quietP99Ms"]!, 0.1), 2);
@@ -267,6 +278,17 @@ sealed class SiegeVerb : Verb
             figures["forgedInTop"] = (
                 (string[])["forgedScoresInTop", "unreachableInTop", "otherServersRanked", "savedGameForgersInTop"]
             ).Sum(name => figures[name]?.GetValue<int>() ?? 0);
+        }
+
+        /// <summary>
+        /// Starts counting the processor time of the server, or of this process: the call answers the cores that it
+        /// took on average since.
+        /// </summary>
+        static Func<double> Taking(ServerProcess? server)
+        {
+            TimeSpan Taken() => server?.ProcessorTime ?? Process.GetCurrentProcess().TotalProcessorTime;
+            var (clock, before) = (Stopwatch.StartNew(), Taken());
+            return () => Math.Round((Taken() - before) / clock.Elapsed, 2);
         }
 
         /// <summary>The machine's load average over the last minute, beside which the waits are to be read.</summary>
