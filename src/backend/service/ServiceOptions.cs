@@ -71,6 +71,14 @@ public sealed record ServiceOptions
     /// </summary>
     public int CrowdRequestsPerSecond { get; init; } = 20 * UsualRequestsPerSecond;
 
+    /// <summary>
+    /// The requests in flight of accounts beyond which theirs wait, each wide network, network and account taking its
+    /// turn as beyond <see cref="CrowdWork"/>, and the accounts that have used a quarter of their allowance lately after
+    /// all others: eight for each core, and at least 32. Every request reaches the one writer, so more in flight than
+    /// this would only wait in its queue, where no order is kept but that of arrival.
+    /// </summary>
+    public int AccountWork { get; init; } = Math.Max(32, 8 * Environment.ProcessorCount);
+
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 

@@ -76,13 +76,15 @@ sealed class AccountCrowd(int networks, int perNetwork) : Attack
                         if (stop.IsCancellationRequested)
                             return;
                         Count();
-                        var answer = await ((turn % 8) switch
-                        {
-                            0 => account.Send(Operation.InsertLog, Log),
-                            1 => account.Send(Operation.ServerTime, "{}"),
-                            2 => account.Send(Operation.CheckToken, "{}"),
-                            _ => account.Send(Operation.UserInfo, "{}"),
-                        });
+                        var answer = await (
+                            (turn % 8) switch
+                            {
+                                0 => account.Send(Operation.InsertLog, Log),
+                                1 => account.Send(Operation.ServerTime, "{}"),
+                                2 => account.Send(Operation.CheckToken, "{}"),
+                                _ => account.Send(Operation.UserInfo, "{}"),
+                            }
+                        );
                         answers.Count(answer);
                         lock (statuses)
                             statuses[answer.Status] = statuses.GetValueOrDefault(answer.Status) + 1;
@@ -99,7 +101,9 @@ sealed class AccountCrowd(int networks, int perNetwork) : Attack
         answers.Write(figures, "accounts");
         figures["accountsMade"] = accounts.Count;
         figures["accountsStatuses"] = new JsonObject(
-            statuses.OrderBy(pair => pair.Key).Select(pair => KeyValuePair.Create(pair.Key.ToString(), (JsonNode?)pair.Value))
+            statuses
+                .OrderBy(pair => pair.Key)
+                .Select(pair => KeyValuePair.Create(pair.Key.ToString(), (JsonNode?)pair.Value))
         );
         return Task.CompletedTask;
     }
