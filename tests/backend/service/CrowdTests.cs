@@ -119,4 +119,19 @@ public sealed class CrowdTests
 
         static string Token(BackendApi player) => player.Accounts.RefreshToken().Succeeds().Text("accessToken");
     }
+
+    [Fact]
+    public async Task PastTheRateOfTheHeavyAccountsAtTheirAllowanceWaitAndAPlayerGoesOnAtOnce()
+    {
+        // One a second for the heavy: the first goes on, the rest wait, though the work in flight is far from full.
+        var crowd = new Crowd(100, int.MaxValue, 1);
+        var flood = Enumerable.Range(1, 5).Select(n => crowd.Enter($"10.{n}.0.1", $"crowd{n}", 1.0)).ToList();
+        Assert.Equal(1, flood.Count(entry => entry.Turn.IsCompleted));
+        Assert.True(crowd.Enter("10.9.0.1", "player", 0.02).Turn.IsCompleted);
+
+        // The next heavy turn comes a second on.
+        await Task.WhenAny(flood.Skip(1).Select(entry => entry.Turn)).WaitAsync(TimeSpan.FromSeconds(10));
+        await Task.Delay(50);
+        Assert.Equal(2, flood.Count(entry => entry.Turn.IsCompleted));
+    }
 }

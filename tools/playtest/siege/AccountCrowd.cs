@@ -51,7 +51,6 @@ sealed class AccountCrowd(int networks, int perNetwork) : Attack
                 var intruder = new Intruder(siege.Address, PerAccount, from);
                 var account = await intruder.SignInAsGuest(from.ToString());
                 accounts.Add(account);
-                Who.UnionWith([account.Account, from.ToString()]);
                 Secrets.Add(account.Token);
             }
         }

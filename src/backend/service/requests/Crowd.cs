@@ -13,9 +13,10 @@ namespace Vantrel.Backend.Service;
 /// </summary>
 /// <remarks>
 /// <para>
-/// A request of an account that has asked for a quarter of its allowance or more lately waits behind every request of
-/// those that have not, whatever their networks: a player who saves every few seconds goes ahead of accounts that
-/// call at their rate, and a crowd of them takes only what the players leave.
+/// A request of an account that has asked for a tenth of its allowance or more lately waits behind every request of
+/// those that have not, whatever their networks, and all such requests together begin at a rate of their own: a player
+/// who saves every few seconds goes ahead of accounts that call at their rate, and however many of those a crowd makes,
+/// together they take no more than that rate, and only what the players leave of it.
 /// </para>
 /// <para>
 /// The work is short, so a budget of work in flight alone would let a crowd of addresses, each within its own rate,
@@ -26,19 +27,22 @@ namespace Vantrel.Backend.Service;
 /// </remarks>
 /// <param name="budget">The work in flight beyond which requests wait.</param>
 /// <param name="perSecond">The requests a second that may begin in all, with a second of them at once.</param>
-sealed class Crowd(int budget, int perSecond)
+/// <param name="heavyPerSecond">
+/// The requests a second that the accounts over <see cref="HeavyUse"/> may begin, all of them together.
+/// </param>
+sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
 {
     /// <summary>The share of its allowance, asked for lately, from which an account's requests wait behind the others'.</summary>
-    public const double HeavyUse = 0.25;
+    public const double HeavyUse = 0.1;
 
     readonly Dictionary<string, Group> groups = [];
     readonly Lock gate = new();
+    readonly Bucket rate = new(perSecond);
+    readonly Bucket heavyRate = new(heavyPerSecond);
     Timer? refilled;
     int total;
     int waiting;
     int light;
-    double allowance = perSecond;
-    long lastRefill = Stopwatch.GetTimestamp();
     bool armed;
 
     public Crowd(int budget)
@@ -62,7 +66,8 @@ sealed class Crowd(int budget, int perSecond)
                 network.Callers[callerName] = caller = new(callerName, network);
             caller.Use = use;
             var entry = new Entry(this, caller, use < HeavyUse);
-            if (total < budget && waiting == 0 && Allowed())
+            // A light request waits only behind other light ones.
+            if (total < budget && (entry.Light ? light : waiting) == 0 && Allowed(entry.Light))
                 Start(entry);
             else
             {
@@ -133,7 +138,7 @@ sealed class Crowd(int budget, int perSecond)
     /// <summary>Under the lock: lets in those waiting for as far as the work in flight and the rate allow.</summary>
     void StartWaiting()
     {
-        while (total < budget && waiting > 0 && Allowed())
+        while (total < budget && waiting > 0 && Allowed(light > 0))
             Start(Next());
         AwaitRefill();
     }
@@ -145,10 +150,8 @@ sealed class Crowd(int budget, int perSecond)
         {
             armed = true;
             refilled ??= new(static crowd => ((Crowd)crowd!).Refilled(), this, Timeout.Infinite, Timeout.Infinite);
-            refilled.Change(
-                TimeSpan.FromSeconds(Math.Max(1 - allowance, 0) / perSecond) + TimeSpan.FromMilliseconds(1),
-                Timeout.InfiniteTimeSpan
-            );
+            var wait = light > 0 ? rate.Wait() : Math.Max(rate.Wait(), heavyRate.Wait());
+            refilled.Change(TimeSpan.FromSeconds(wait) + TimeSpan.FromMilliseconds(1), Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -161,18 +164,52 @@ sealed class Crowd(int budget, int perSecond)
         }
     }
 
-    /// <summary>Under the lock: takes one request's place from the rate for the whole server, if there is one.</summary>
-    bool Allowed()
+    /// <summary>
+    /// Under the lock: takes one request's place from the rate for the whole server, and for a heavy request from the
+    /// rate of the heavy, if there is one.
+    /// </summary>
+    bool Allowed(bool isLight)
     {
-        if (perSecond == int.MaxValue)
-            return true;
-        var now = Stopwatch.GetTimestamp();
-        allowance = Math.Min(perSecond, allowance + Stopwatch.GetElapsedTime(lastRefill, now).TotalSeconds * perSecond);
-        lastRefill = now;
-        if (allowance < 1)
+        if (!isLight && !heavyRate.Has())
             return false;
-        allowance--;
+        if (!rate.Take())
+            return false;
+        if (!isLight)
+            heavyRate.Take();
         return true;
+    }
+
+    /// <summary>A rate of requests that holds a second of them at once. Used under the crowd's lock.</summary>
+    sealed class Bucket(int perSecond)
+    {
+        double allowance = perSecond;
+        long lastRefill = Stopwatch.GetTimestamp();
+
+        /// <summary>Whether a request's place has refilled by now.</summary>
+        public bool Has()
+        {
+            if (perSecond == int.MaxValue)
+                return true;
+            var now = Stopwatch.GetTimestamp();
+            allowance = Math.Min(
+                perSecond,
+                allowance + Stopwatch.GetElapsedTime(lastRefill, now).TotalSeconds * perSecond
+            );
+            lastRefill = now;
+            return allowance >= 1;
+        }
+
+        public bool Take()
+        {
+            if (!Has())
+                return false;
+            if (perSecond != int.MaxValue)
+                allowance--;
+            return true;
+        }
+
+        /// <summary>The seconds until a place has refilled.</summary>
+        public double Wait() => perSecond == int.MaxValue ? 0 : Math.Max(1 - allowance, 0) / perSecond;
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ sealed class Gate(
     readonly Crowd crowd = new(options.CrowdWork, options.CrowdRequestsPerSecond);
 
     /// <summary>The work of accounts, which shares the server among them when it queues.</summary>
-    readonly Crowd accounts = new(options.AccountWork);
+    readonly Crowd accounts = new(options.AccountWork, int.MaxValue, options.HeavyAccountRequestsPerSecond);
 
     readonly RecentUse used = new(options.Time, options.RequestsPerSecond);
 
