@@ -71,6 +71,23 @@ public sealed record ServiceOptions
     /// </summary>
     public int CrowdRequestsPerSecond { get; init; } = 20 * UsualRequestsPerSecond;
 
+    /// <summary>
+    /// The requests in flight of accounts beyond which theirs wait, each wide network, network and account taking its
+    /// turn as beyond <see cref="CrowdWork"/>, and the accounts that have used a tenth of their allowance lately after
+    /// all others: eight for each core, and at least 32. Every request reaches the one writer, so more in flight than
+    /// this would only wait in its queue, where no order is kept but that of arrival.
+    /// </summary>
+    public int AccountWork { get; init; } = Math.Max(32, 8 * Environment.ProcessorCount);
+
+    /// <summary>
+    /// The requests a second that the accounts which have asked for a tenth of their allowance or more lately may
+    /// begin, all of them together; beyond it theirs wait. A game that saves every few seconds stands far below that
+    /// tenth (at two requests a second, a twenty-fifth), so a player is not held to it, while a crowd of accounts, each
+    /// at its own allowance, moves no faster than the thousand a second that this allows by default, as the callers
+    /// who have not signed in do.
+    /// </summary>
+    public int HeavyAccountRequestsPerSecond { get; init; } = 20 * UsualRequestsPerSecond;
+
     /// <summary>The steady rate allowed to each account, and to each address before sign-in.</summary>
     public int RequestsPerSecond { get; init; } = UsualRequestsPerSecond;
 

@@ -63,4 +63,75 @@ public sealed class CrowdTests
         Assert.Equal(1, flood.Count(entry => entry.Turn.IsCompleted));
         await flood[1].Turn.WaitAsync(TimeSpan.FromSeconds(10));
     }
+
+    [Theory]
+    // Many accounts at their allowance behind one address, and a player who calls rarely behind the same.
+    [InlineData("10.2.0.1", 1.0, "10.2.0.1", 0.02)]
+    // Accounts at their allowance, each in a /24 of its own, and a player in a /24 where one of them is in flight.
+    [InlineData("10.{0}.0.1", 1.0, "10.2.0.7", 0.02)]
+    // The same through IPv6, the player in the crowd's own /48.
+    [InlineData("2001:db8:48:{0:x}::1", 1.0, "2001:db8:48:ffff::1", 0.02)]
+    // Accounts that call as rarely as a player, all behind one address: they share its turn.
+    [InlineData("10.2.0.1", 0.02, "10.3.0.1", 0.02)]
+    // Accounts at their allowance from many addresses of one /24, and one account alone that calls as much.
+    [InlineData("10.2.0.{0}", 1.0, "10.3.0.1", 1.0)]
+    public void OnceAccountsQueueNoNumberOfThemGoesAheadOfAPlayerWhoComesAlone(
+        string crowdFormat,
+        double crowdUse,
+        string player,
+        double playerUse
+    )
+    {
+        var crowd = new Crowd(4);
+        var flood = Enumerable
+            .Range(1, 54)
+            .Select(n => crowd.Enter(string.Format(crowdFormat, n), $"crowd{n}", crowdUse))
+            .ToList();
+        var alone = crowd.Enter(player, "player", playerUse);
+        Assert.Equal((4, false), (flood.Count(entry => entry.Turn.IsCompleted), alone.Turn.IsCompleted));
+
+        flood[0].Leave();
+        Assert.Equal((4, true), (flood.Count(entry => entry.Turn.IsCompleted), alone.Turn.IsCompleted));
+        // The crowd's next turn comes only once the player has had its own.
+        alone.Leave();
+        Assert.Equal(5, flood.Count(entry => entry.Turn.IsCompleted));
+    }
+
+    [Fact]
+    public async Task WhenAccountsQueueAPlayerGoesAheadOfAnAccountThatCallsAtItsAllowanceFromTheSameAddress()
+    {
+        using var backend = new TestBackend(overHttp: false, options => options with { AccountWork = 2 });
+        var (crowd, ann) = (Token(backend.Player("Crowd")), Token(backend.Player("Ann")));
+        // Well within its own allowance of a thousand at once, but more than a quarter of it.
+        var flood = Enumerable
+            .Range(0, 200)
+            .Select(_ => backend.Service.Admit(Operation.UserInfo, crowd, "10.2.0.1", 0))
+            .ToList();
+        Assert.All(flood, admission => Assert.Null(admission.Refusal));
+        var player = backend.Service.Admit(Operation.UserInfo, ann, "10.2.0.1", 0);
+        Assert.Equal((2, false), (flood.Count(admission => admission.Turn.IsCompleted), player.Turn.IsCompleted));
+
+        flood[0].Leave();
+        Assert.Equal((2, true), (flood.Count(admission => admission.Turn.IsCompleted), player.Turn.IsCompleted));
+        Assert.True((await backend.Service.Handle(new(Operation.UserInfo, JsonTree.EmptyMap, ann), player)).IsSuccess);
+        Assert.Equal(3, flood.Count(admission => admission.Turn.IsCompleted));
+        flood.ForEach(admission => admission.Leave());
+
+        static string Token(BackendApi player) => player.Accounts.RefreshToken().Succeeds().Text("accessToken");
+    }
+
+    [Fact]
+    public async Task PastTheRateOfTheHeavyAccountsAtTheirAllowanceWaitAndAPlayerGoesOnAtOnce()
+    {
+        // One a second for the heavy: the first goes on, the rest wait, though the work in flight is far from full.
+        var crowd = new Crowd(100, int.MaxValue, 1);
+        var flood = Enumerable.Range(1, 5).Select(n => crowd.Enter($"10.{n}.0.1", $"crowd{n}", 1.0)).ToList();
+        Assert.Equal(1, flood.Count(entry => entry.Turn.IsCompleted));
+        Assert.True(crowd.Enter("10.9.0.1", "player", 0.02).Turn.IsCompleted);
+
+        // The next heavy turn comes a second on.
+        await Task.WhenAny(flood.Skip(1).Select(entry => entry.Turn)).WaitAsync(TimeSpan.FromSeconds(10));
+        await Task.Delay(50);
+        Assert.Equal(2, flood.Count(entry => entry.Turn.IsCompleted));
+    }
 }

@@ -20,10 +20,15 @@ sealed class LeanLine : IDisposable
         .ToDictionary(operation => operation, operation => new Uri($"api/{operation}", UriKind.Relative));
 
     readonly HttpClient http;
+    readonly string? from;
     AuthenticationHeaderValue? bearer;
 
-    public LeanLine(Uri server) =>
+    /// <param name="from">The player's own address, which the forwarding header names; none by default.</param>
+    public LeanLine(Uri server, string? from = null)
+    {
         http = LoopbackClient.For(server, Patience, new SocketsHttpHandler { AllowAutoRedirect = false });
+        this.from = from;
+    }
 
     /// <summary>Sends the request as the game's client would, and reads the whole answer.</summary>
     public async Task<BackendResult> Send(BackendRequest request)
@@ -75,6 +80,8 @@ sealed class LeanLine : IDisposable
                 bearer = new("Bearer", token);
             message.Headers.Authorization = bearer;
         }
+        if (from is not null)
+            message.Headers.TryAddWithoutValidation("X-Forwarded-For", from);
         return http.SendAsync(message);
     }
 }

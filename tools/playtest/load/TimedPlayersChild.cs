@@ -36,7 +36,10 @@ sealed class TimedPlayersChild : Command
         var saved = JsonTree.Parse(File.ReadAllBytes(arguments.GetRequiredValue(rows)));
         var tables = saved.Members.ToDictionary(member => member.Key, member => member.Value);
         var savesPerSecond = arguments.GetValue(rate);
-        var lines = Enumerable.Range(0, arguments.GetValue(clients)).Select(_ => new LeanLine(address)).ToList();
+        var lines = Enumerable
+            .Range(0, arguments.GetValue(clients))
+            .Select(number => new LeanLine(address, Intruder.OwnNetwork(number)))
+            .ToList();
         var players = lines.ConvertAll(line => new LoadClient(line.Send, line.Sent));
         using var pauses = new PauseWatch();
         try
@@ -78,7 +81,7 @@ sealed class TimedPlayersChild : Command
         return 0;
     }
 
-    /// <summary>Each from an address of its own, as players are, and not all from this machine's.</summary>
+    /// <summary>Each from an address of its own in a network of its own, as players are, and not all from this machine's.</summary>
     static async Task<JsonObject> Join(
         Uri address,
         IReadOnlyList<LoadClient> players,
@@ -89,7 +92,7 @@ sealed class TimedPlayersChild : Command
         await Task.WhenAll(
             players.Select(
                 async (player, number) =>
-                    await player.Join(tables, (await intruder.SignInAsGuest(Intruder.Address(11, number))).Token)
+                    await player.Join(tables, (await intruder.SignInAsGuest(Intruder.OwnNetwork(number))).Token)
             )
         );
         return new() { ["joined"] = players.Count };

@@ -119,6 +119,9 @@ sealed class Intruder : IDisposable
 
     /// <summary>The address of a made-up player, one of 65,536 for each group.</summary>
     public static string Address(int group, int number) => $"10.{group}.{number / 256 % 256}.{number % 256}";
+
+    /// <summary>The address of a made-up player in a /24 of its own, one of 32,768, apart from those of <see cref="Address"/>.</summary>
+    public static string OwnNetwork(int number) => $"10.{128 + number / 256 % 128}.{number % 256}.1";
 }
 
 /// <summary>An account that an intruder has signed in to, and the address it uses.</summary>

@@ -65,7 +65,8 @@ sealed class SiegeVerb : Verb
             "Run only these attacks, by their names in the figures (forgedScores, unreachableScores, savedGameForgers, "
             + "insideRatesForger, badTokenBodies, "
             + "serverTimeBodies, chunkedBodies, passwordGuesses, oneAccountGuesses, unknownIdGuesses, growth, "
-            + "lookAlikeNicknames, chatControls, allowanceCrowd, proxyPrefix, idleConnections, crowdedConnections, "
+            + "lookAlikeNicknames, chatControls, allowanceCrowd, proxyPrefix, accountCrowd, idleConnections, "
+            + "crowdedConnections, "
             + "midWeekPublish); all by default.",
         HelpName = "NAME",
         AllowMultipleArgumentsPerToken = true,
@@ -150,6 +151,8 @@ sealed class SiegeVerb : Verb
                 new ChatControls(),
                 new AllowanceCrowd(80),
                 new ProxyPrefix(),
+                // Guest accounts made beforehand, 320 from as many addresses in 80 /24s, each at its own allowance.
+                new AccountCrowd(80, 4),
                 // Last of those that the server meets, since a server that dies of them leaves no figures after them.
                 new IdleConnections(ServerDescriptors),
                 // Each address just within the server's limit, together far past what the server may hold.

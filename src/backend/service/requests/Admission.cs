@@ -23,7 +23,7 @@ public sealed class Admission
     /// <summary>The account that the token named, for an operation of an account.</summary>
     internal string? Account { get; init; }
 
-    /// <summary>Its place in the work of callers who have not signed in.</summary>
+    /// <summary>Its place in the work of its account, or of callers who have not signed in.</summary>
     internal Crowd.Entry? Place { get; init; }
 
     /// <summary>Ends when the request may go on: at once, unless it waits for its share of the work.</summary>

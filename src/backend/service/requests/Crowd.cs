@@ -3,38 +3,55 @@ using System.Diagnostics;
 namespace Vantrel.Backend.Service;
 
 /// <summary>
-/// The work in flight of callers who have not signed in, by their networks and the wider networks of those (an IPv4
-/// /24, an IPv6 /48). While it is less than the budget, a request goes on at once, as far as its caller's rate allows.
-/// Beyond it, requests wait, and each that ends lets in the next of the wider network with the least work in flight (of
-/// those with as much, the fewest waiting), and within it of the network with the least: however many addresses a
-/// crowd takes, or a holder of a wide network who takes a new one for each request, its share of the queued work
-/// shrinks to that of a caller who comes alone, and signed-in players, who are not counted here, keep the rest of the
-/// server.
+/// The work in flight of a kind of caller, by their networks and the wider networks of those (an IPv4 /24, an IPv6
+/// /48), and within a network by account. While it is less than the budget, a request goes on at once, as far as its
+/// caller's rate allows. Beyond it, requests wait, and each that ends lets in the next of the wider network with the
+/// least work in flight (of those with as much, the fewest waiting), within it of the network with the least, and
+/// within that of the account that has used the least of its allowance lately: however many addresses a crowd takes,
+/// or a holder of a wide network who takes a new one for each request, its share of the queued work shrinks to that of
+/// a caller who comes alone, and however many accounts it makes in one network, they share that network's.
 /// </summary>
 /// <remarks>
+/// <para>
+/// A request of an account that has asked for a tenth of its allowance or more lately waits behind every request of
+/// those that have not, whatever their networks, and all such requests together begin at a rate of their own: a player
+/// who saves every few seconds goes ahead of accounts that call at their rate, and however many of those a crowd makes,
+/// together they take no more than that rate, and only what the players leave of it.
+/// </para>
+/// <para>
 /// The work is short, so a budget of work in flight alone would let a crowd of addresses, each within its own rate,
 /// have the server answer tens of thousands of requests a second between the players' saves, and every collection of
 /// what those leave behind stops the players' requests too. So the work of callers who have not signed in also shares
 /// one rate for the server as a whole, and what goes past it waits in the same turns.
+/// </para>
 /// </remarks>
 /// <param name="budget">The work in flight beyond which requests wait.</param>
 /// <param name="perSecond">The requests a second that may begin in all, with a second of them at once.</param>
-sealed class Crowd(int budget, int perSecond)
+/// <param name="heavyPerSecond">
+/// The requests a second that the accounts over <see cref="HeavyUse"/> may begin, all of them together.
+/// </param>
+sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
 {
+    /// <summary>The share of its allowance, asked for lately, from which an account's requests wait behind the others'.</summary>
+    public const double HeavyUse = 0.1;
+
     readonly Dictionary<string, Group> groups = [];
     readonly Lock gate = new();
+    readonly Bucket rate = new(perSecond);
+    readonly Bucket heavyRate = new(heavyPerSecond);
     Timer? refilled;
     int total;
     int waiting;
-    double allowance = perSecond;
-    long lastRefill = Stopwatch.GetTimestamp();
+    int light;
     bool armed;
 
     public Crowd(int budget)
         : this(budget, int.MaxValue) { }
 
     /// <summary>A place in the work for a request from the address, which goes on once its <see cref="Entry.Turn"/> comes.</summary>
-    public Entry Enter(string address)
+    /// <param name="account">The account that asks, if it has signed in; otherwise the address's network stands for it.</param>
+    /// <param name="use">How much of its allowance the account has asked for lately (<see cref="RecentUse"/>).</param>
+    public Entry Enter(string address, string? account = null, double use = 0)
     {
         var name = Addresses.Group(address);
         var networkName = Addresses.Network(address);
@@ -44,25 +61,50 @@ sealed class Crowd(int budget, int perSecond)
                 groups[name] = group = new(name);
             if (!group.Networks.TryGetValue(networkName, out var network))
                 group.Networks[networkName] = network = new(networkName, group);
-            var entry = new Entry(this, network);
-            if (total < budget && waiting == 0 && Allowed())
+            var callerName = account ?? networkName;
+            if (!network.Callers.TryGetValue(callerName, out var caller))
+                network.Callers[callerName] = caller = new(callerName, network);
+            caller.Use = use;
+            var entry = new Entry(this, caller, use < HeavyUse);
+            // A light request waits only behind other light ones.
+            if (total < budget && (entry.Light ? light : waiting) == 0 && Allowed(entry.Light))
                 Start(entry);
             else
             {
-                entry.Node = network.Waiting.AddLast(entry);
-                group.Waiting++;
-                waiting++;
+                Queue(entry);
                 AwaitRefill();
             }
             return entry;
         }
     }
 
+    void Queue(Entry entry)
+    {
+        var caller = entry.Caller;
+        entry.Node = (entry.Light ? caller.Light : caller.Heavy).AddLast(entry);
+        Count(entry, 1);
+    }
+
+    /// <summary>Under the lock: counts a request that begins or stops waiting, in each of its networks.</summary>
+    void Count(Entry entry, int change)
+    {
+        var network = entry.Caller.Network;
+        network.Waiting += change;
+        network.Group.Waiting += change;
+        waiting += change;
+        if (!entry.Light)
+            return;
+        entry.Caller.Network.Light += change;
+        network.Group.Light += change;
+        light += change;
+    }
+
     void Start(Entry entry)
     {
         entry.State = Entry.Started;
-        entry.Network.Work++;
-        entry.Network.Group.Work++;
+        entry.Caller.Work++;
+        entry.Caller.Network.Work++;
+        entry.Caller.Network.Group.Work++;
         total++;
         // Its continuation runs elsewhere, never under the lock.
         entry.Began.TrySetResult();
@@ -74,21 +116,21 @@ sealed class Crowd(int budget, int perSecond)
         {
             if (entry.State == Entry.Left)
                 return;
-            var network = entry.Network;
+            var caller = entry.Caller;
             if (entry.State == Entry.Waiting)
             {
-                network.Waiting.Remove(entry.Node!);
-                network.Group.Waiting--;
-                waiting--;
+                (entry.Light ? caller.Light : caller.Heavy).Remove(entry.Node!);
+                Count(entry, -1);
             }
             else
             {
-                network.Work--;
-                network.Group.Work--;
+                caller.Work--;
+                caller.Network.Work--;
+                caller.Network.Group.Work--;
                 total--;
             }
             entry.State = Entry.Left;
-            Forget(network);
+            Forget(caller);
             StartWaiting();
         }
     }
@@ -96,7 +138,7 @@ sealed class Crowd(int budget, int perSecond)
     /// <summary>Under the lock: lets in those waiting for as far as the work in flight and the rate allow.</summary>
     void StartWaiting()
     {
-        while (total < budget && waiting > 0 && Allowed())
+        while (total < budget && waiting > 0 && Allowed(light > 0))
             Start(Next());
         AwaitRefill();
     }
@@ -108,10 +150,8 @@ sealed class Crowd(int budget, int perSecond)
         {
             armed = true;
             refilled ??= new(static crowd => ((Crowd)crowd!).Refilled(), this, Timeout.Infinite, Timeout.Infinite);
-            refilled.Change(
-                TimeSpan.FromSeconds(Math.Max(1 - allowance, 0) / perSecond) + TimeSpan.FromMilliseconds(1),
-                Timeout.InfiniteTimeSpan
-            );
+            var wait = light > 0 ? rate.Wait() : Math.Max(rate.Wait(), heavyRate.Wait());
+            refilled.Change(TimeSpan.FromSeconds(wait) + TimeSpan.FromMilliseconds(1), Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -124,28 +164,66 @@ sealed class Crowd(int budget, int perSecond)
         }
     }
 
-    /// <summary>Under the lock: takes one request's place from the rate for the whole server, if there is one.</summary>
-    bool Allowed()
+    /// <summary>
+    /// Under the lock: takes one request's place from the rate for the whole server, and for a heavy request from the
+    /// rate of the heavy, if there is one.
+    /// </summary>
+    bool Allowed(bool isLight)
     {
-        if (perSecond == int.MaxValue)
-            return true;
-        var now = Stopwatch.GetTimestamp();
-        allowance = Math.Min(perSecond, allowance + Stopwatch.GetElapsedTime(lastRefill, now).TotalSeconds * perSecond);
-        lastRefill = now;
-        if (allowance < 1)
+        if (!isLight && !heavyRate.Has())
             return false;
-        allowance--;
+        if (!rate.Take())
+            return false;
+        if (!isLight)
+            heavyRate.Take();
         return true;
     }
 
-    /// <summary>The first waiting request of the network with the least work, in the wider network with the least.</summary>
+    /// <summary>A rate of requests that holds a second of them at once. Used under the crowd's lock.</summary>
+    sealed class Bucket(int perSecond)
+    {
+        double allowance = perSecond;
+        long lastRefill = Stopwatch.GetTimestamp();
+
+        /// <summary>Whether a request's place has refilled by now.</summary>
+        public bool Has()
+        {
+            if (perSecond == int.MaxValue)
+                return true;
+            var now = Stopwatch.GetTimestamp();
+            allowance = Math.Min(
+                perSecond,
+                allowance + Stopwatch.GetElapsedTime(lastRefill, now).TotalSeconds * perSecond
+            );
+            lastRefill = now;
+            return allowance >= 1;
+        }
+
+        public bool Take()
+        {
+            if (!Has())
+                return false;
+            if (perSecond != int.MaxValue)
+                allowance--;
+            return true;
+        }
+
+        /// <summary>The seconds until a place has refilled.</summary>
+        public double Wait() => perSecond == int.MaxValue ? 0 : Math.Max(1 - allowance, 0) / perSecond;
+    }
+
+    /// <summary>
+    /// The first waiting request of the account that has used the least lately, in the network with the least work, in
+    /// the wider network with the least; while any light request waits, among those alone.
+    /// </summary>
     Entry Next()
     {
+        var lightOnly = light > 0;
         Group? group = null;
         foreach (var candidate in groups.Values)
         {
             if (
-                candidate.Waiting > 0
+                (lightOnly ? candidate.Light : candidate.Waiting) > 0
                 && (group is null || Less(candidate.Work, candidate.Waiting, group.Work, group.Waiting))
             )
                 group = candidate;
@@ -154,18 +232,28 @@ sealed class Crowd(int budget, int perSecond)
         foreach (var candidate in group!.Networks.Values)
         {
             if (
-                candidate.Waiting.Count > 0
-                && (
-                    network is null
-                    || Less(candidate.Work, candidate.Waiting.Count, network.Work, network.Waiting.Count)
-                )
+                (lightOnly ? candidate.Light : candidate.Waiting) > 0
+                && (network is null || Less(candidate.Work, candidate.Waiting, network.Work, network.Waiting))
             )
                 network = candidate;
         }
-        var entry = network!.Waiting.First!.Value;
-        network.Waiting.RemoveFirst();
-        group.Waiting--;
-        waiting--;
+        Caller? caller = null;
+        foreach (var candidate in network!.Callers.Values)
+        {
+            if (
+                (candidate.Light.Count > 0 || (!lightOnly && candidate.Heavy.Count > 0))
+                && (
+                    caller is null
+                    || candidate.Use < caller.Use
+                    || (candidate.Use == caller.Use && candidate.Work < caller.Work)
+                )
+            )
+                caller = candidate;
+        }
+        var queue = caller!.Light.Count > 0 ? caller.Light : caller.Heavy;
+        var entry = queue.First!.Value;
+        queue.RemoveFirst();
+        Count(entry, -1);
         return entry;
     }
 
@@ -173,9 +261,13 @@ sealed class Crowd(int budget, int perSecond)
     static bool Less(int work, int waiting, int otherWork, int otherWaiting) =>
         work < otherWork || (work == otherWork && waiting < otherWaiting);
 
-    void Forget(Network network)
+    void Forget(Caller caller)
     {
-        if (network.Work > 0 || network.Waiting.Count > 0)
+        if (caller.Work > 0 || caller.Light.Count > 0 || caller.Heavy.Count > 0)
+            return;
+        var network = caller.Network;
+        network.Callers.Remove(caller.Name);
+        if (network.Callers.Count > 0)
             return;
         var group = network.Group;
         group.Networks.Remove(network.Name);
@@ -189,14 +281,30 @@ sealed class Crowd(int budget, int perSecond)
         public readonly Dictionary<string, Network> Networks = [];
         public int Work;
         public int Waiting;
+        public int Light;
     }
 
     internal sealed class Network(string name, Group group)
     {
         public string Name => name;
         public Group Group => group;
-        public readonly LinkedList<Entry> Waiting = [];
+        public readonly Dictionary<string, Caller> Callers = [];
         public int Work;
+        public int Waiting;
+        public int Light;
+    }
+
+    /// <summary>An account, or the network of those who have not signed in.</summary>
+    internal sealed class Caller(string name, Network network)
+    {
+        public string Name => name;
+        public Network Network => network;
+        public readonly LinkedList<Entry> Light = [];
+        public readonly LinkedList<Entry> Heavy = [];
+        public int Work;
+
+        /// <summary>Its use of its allowance when it last asked.</summary>
+        public double Use;
     }
 
     /// <summary>A request's place in the work, given back once it is answered, or dropped before.</summary>
@@ -208,13 +316,18 @@ sealed class Crowd(int budget, int perSecond)
 
         readonly Crowd crowd;
 
-        internal Entry(Crowd crowd, Network network)
+        internal Entry(Crowd crowd, Caller caller, bool light)
         {
             this.crowd = crowd;
-            Network = network;
+            Caller = caller;
+            Light = light;
         }
 
-        internal Network Network { get; }
+        internal Caller Caller { get; }
+
+        /// <summary>Its account had used less than <see cref="HeavyUse"/> of its allowance lately.</summary>
+        internal bool Light { get; }
+
         internal LinkedListNode<Entry>? Node;
         internal int State;
         internal readonly TaskCompletionSource Began = new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -30,6 +30,11 @@ sealed class Gate(
     readonly RateLimiter stored = new(options.Time, options.RequestsPerSecond, StoredBurst);
     readonly Crowd crowd = new(options.CrowdWork, options.CrowdRequestsPerSecond);
 
+    /// <summary>The work of accounts, which shares the server among them when it queues.</summary>
+    readonly Crowd accounts = new(options.AccountWork, int.MaxValue, options.HeavyAccountRequestsPerSecond);
+
+    readonly RecentUse used = new(options.Time, options.RequestsPerSecond);
+
     /// <summary>Turns whatever the work throws into a failed result.</summary>
     public async Task<BackendResult> Answer(Func<Task<BackendResult>> work)
     {
@@ -77,9 +82,15 @@ sealed class Gate(
                 audit.Refused(account ?? address, name, "body too large", account is null ? null : address);
                 return new(operation, address, BackendErrors.TooLarge);
             }
+            if (account is not null)
+                return new(operation, address, null)
+                {
+                    Account = account,
+                    Place = accounts.Enter(address, account, used.Add(account, cost)),
+                };
             // A password is hashed in a queue of its own, which orders the guesses by itself.
-            if (account is not null || door.Who == Door.Kind.Password)
-                return new(operation, address, null) { Account = account };
+            if (door.Who == Door.Kind.Password)
+                return new(operation, address, null);
             return new(operation, address, null) { Place = crowd.Enter(address) };
         }
         catch (Refusal refusal)
@@ -173,25 +184,35 @@ sealed class Gate(
         }
     }
 
-    /// <summary>Admits and runs a command that comes without a body, such as one of chat.</summary>
-    public Task<BackendResult> AsPlayer(
+    /// <summary>Admits and runs a command that comes without a body, such as one of chat, in its account's turn.</summary>
+    public async Task<BackendResult> AsPlayer(
         string? accessToken,
         string address,
         string operation,
         Func<Player, BackendResult> work
     )
     {
+        Crowd.Entry place;
         try
         {
             var account = Authenticated(operation, accessToken, address, 1).Id;
             Charge(account, address, operation, 1);
             MayStore(account, address, operation);
+            place = accounts.Enter(address, account, used.Add(account, 1));
         }
         catch (Refusal refusal)
         {
-            return Task.FromResult(refusal.Result);
+            return refusal.Result;
         }
-        return AsPlayer(accessToken, address, work);
+        try
+        {
+            await place.Turn;
+            return await AsPlayer(accessToken, address, work);
+        }
+        finally
+        {
+            place.Leave();
+        }
     }
 
     /// <summary>Reads the token's account without waiting for the writer. A refused token costs its address.</summary>
