@@ -109,7 +109,7 @@ public sealed class HttpHost : IAsyncDisposable
                     http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
                     && noted is Answered answered
                 )
-                    return answered.During(() => next(http));
+                    answered.Any = true;
                 return next(http);
             }
         );
@@ -189,28 +189,37 @@ public sealed class HttpHost : IAsyncDisposable
         }
     }
 
-    /// <summary>
-    /// Whether a connection brought a whole request, which the connection's items note, and whether it is in one now:
-    /// only a connection between requests may be closed to make room for another.
-    /// </summary>
+    /// <summary>Whether a connection brought a whole request's head, which the connection's items note.</summary>
     sealed class Answered(Connections connections, Connections.Place place)
     {
         public static readonly object Key = new();
         public bool Any;
 
-        public async Task During(Func<Task> request)
+        public void Busy(bool busy) => connections.Busy(place, busy);
+    }
+
+    /// <summary>
+    /// Whether the server is at work for a connection's request: from when its body has come until it is answered, or
+    /// while its chat link sits in a channel. Only a connection at rest may be closed to make room for another, and
+    /// one that is still bringing its request, however slowly, rests: it costs the server nothing to wait for.
+    /// </summary>
+    sealed class Working(HttpContext http) : IDisposable
+    {
+        readonly Answered? answered =
+            http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
+                ? noted as Answered
+                : null;
+        bool busy;
+
+        public void Set(bool now)
         {
-            Any = true;
-            connections.Busy(place, true);
-            try
-            {
-                await request();
-            }
-            finally
-            {
-                connections.Busy(place, false);
-            }
+            if (answered is null || now == busy)
+                return;
+            busy = now;
+            answered.Busy(now);
         }
+
+        public void Dispose() => Set(false);
     }
 
     enum Heard
@@ -249,13 +258,19 @@ public sealed class HttpHost : IAsyncDisposable
         return read.Buffer.IsEmpty ? Heard.Hangup : Heard.Request;
     }
 
-    async Task Call(HttpContext http) => await Write(http.Response, await Answer(http));
+    async Task Call(HttpContext http)
+    {
+        using var working = new Working(http);
+        var answer = await Answer(http, working);
+        working.Set(true);
+        await Write(http.Response, answer);
+    }
 
     /// <summary>
     /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and
     /// only as far as its operation allows.
     /// </summary>
-    async Task<BackendResult> Answer(HttpContext http)
+    async Task<BackendResult> Answer(HttpContext http, Working working)
     {
         if (
             !Operations.TryGetValue(http.Request.RouteValues["operation"] as string ?? "", out var operation)
@@ -288,6 +303,7 @@ public sealed class HttpHost : IAsyncDisposable
                 service.ChargeRead(admission, read);
             }
 
+            working.Set(true);
             return await service.Handle(buffer.AsSpan(0, read), token, admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
@@ -355,6 +371,8 @@ public sealed class HttpHost : IAsyncDisposable
 
     async Task Picture(HttpContext http)
     {
+        using var working = new Working(http);
+        working.Set(true);
         var arguments = new ParamBag { { "imageKey", http.Request.Path.Value } };
         var result = await service.Handle(new(Operation.NoticePicture, arguments.ToTree()), Caller(http));
         if (!result.IsSuccess)
@@ -372,6 +390,8 @@ public sealed class HttpHost : IAsyncDisposable
     /// </summary>
     async Task Health(HttpContext http)
     {
+        using var working = new Working(http);
+        working.Set(true);
         var answer = await service.Handle(new(Operation.LatestVersion, JsonTree.EmptyMap), Caller(http));
         if (answer.IsSuccess && service.Operator.CannotWrite() is { } why)
             answer = BackendResult.Failure(StatusCodes.Status503ServiceUnavailable, "CannotWrite", why);
@@ -386,7 +406,8 @@ public sealed class HttpHost : IAsyncDisposable
             return;
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        await ChatSocket.Serve(socket, service, Caller(http), app.Lifetime.ApplicationStopping);
+        using var working = new Working(http);
+        await ChatSocket.Serve(socket, service, Caller(http), working.Set, app.Lifetime.ApplicationStopping);
     }
 
     static string Caller(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";

@@ -80,7 +80,7 @@ sealed class Gate(
             // A password is hashed in a queue of its own, which orders the guesses by itself.
             if (account is not null || door.Who == Door.Kind.Password)
                 return new(operation, address, null) { Account = account };
-            return new(operation, address, null) { Place = crowd.Enter(address) };
+            return new(operation, address, null) { Crowd = crowd };
         }
         catch (Refusal refusal)
         {
