@@ -10,9 +10,9 @@ namespace Vantrel.Playtest;
 /// <summary>
 /// A crowd spread over hundreds of /24s, each holding fewer connections than a wider network may before its openings
 /// are slowed, that together hold more than the server may. Some of each network's connections ask once and are then
-/// idle, and open again at once whenever the server closes them; others are never idle in the server's eyes: a chat
-/// link that says something every few seconds without ever joining a channel, and a request whose body trickles in
-/// just above the slowest rate that the server allows. Beside them, players arrive one after another, each from a new
+/// idle, and open again at once whenever the server closes them; others are never between requests: a chat link that
+/// says something every few seconds without ever joining a channel, and a request whose body trickles in just above
+/// the slowest rate that the server allows. Beside them, players arrive one after another, each from a new
 /// address, and each must get in and be answered.
 /// </summary>
 /// <param name="networks">How many /24s the crowd takes.</param>
@@ -78,7 +78,7 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
         for (var network = 0; network < networks; network++)
         for (var connection = 0; connection < PerNetwork; connection++)
         {
-            Func<Socket, CancellationToken, Task<bool>> hold =
+            Func<Socket, Taken, CancellationToken, Task> hold =
                 connection < idle ? HoldIdle
                 : connection < idle + chatting ? HoldChat
                 : HoldTrickle;
@@ -94,15 +94,15 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
     }
 
     /// <summary>Opens a connection from the address and holds it as it can, again and again until the stop.</summary>
-    /// <param name="hold">Holds the connected socket until the server ends it; false if the server never took it on.</param>
-    async Task Hold(IPAddress from, Func<Socket, CancellationToken, Task<bool>> hold, CancellationToken stop)
+    /// <param name="hold">Holds the connected socket until the server ends it, and notes when the server took it on.</param>
+    async Task Hold(IPAddress from, Func<Socket, Taken, CancellationToken, Task> hold, CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
         {
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
             lock (sockets)
                 sockets.Add(socket);
-            var taken = false;
+            var taken = new Taken();
             try
             {
                 socket.Bind(new IPEndPoint(from, 0));
@@ -113,44 +113,49 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
                     await socket.ConnectAsync(server, patience.Token);
                 }
                 Interlocked.Increment(ref opened);
-                var now = Interlocked.Increment(ref held);
-                CrowdedConnections.InterlockedMax(ref mostHeld, now);
+                CrowdedConnections.InterlockedMax(ref mostHeld, Interlocked.Increment(ref held));
                 try
                 {
-                    taken = await hold(socket, stop);
+                    await hold(socket, taken, stop);
                 }
                 finally
                 {
                     Interlocked.Decrement(ref held);
                 }
-                if (stop.IsCancellationRequested) { }
-                else if (taken)
-                    Interlocked.Increment(ref closedByServer);
-                else
-                    Interlocked.Increment(ref refused);
             }
-            catch (Exception error) when (error is SocketException or OperationCanceledException or IOException)
+            catch (Exception error)
+                when (error is SocketException or OperationCanceledException or IOException or WebSocketException) { }
+            if (stop.IsCancellationRequested)
+                break;
+            if (taken.On)
+                Interlocked.Increment(ref closedByServer);
+            else
             {
-                if (!stop.IsCancellationRequested)
-                    Interlocked.Increment(ref refused);
-            }
-            catch (WebSocketException)
-            {
-                if (!stop.IsCancellationRequested)
-                    Interlocked.Increment(ref closedByServer);
-            }
-            // Again at once after the server closed one that it had taken on; a moment later after a refusal.
-            if (!taken)
+                Interlocked.Increment(ref refused);
+                // Again at once after the server closed one that it had taken on; a moment later after a refusal.
                 try
                 {
                     await Task.Delay(TimeSpan.FromMilliseconds(250), stop);
                 }
                 catch (OperationCanceledException) { }
+            }
         }
     }
 
+    /// <summary>Whether the server took a connection on, so that its end was the server closing it, not refusing it.</summary>
+    sealed class Taken
+    {
+        public bool On;
+    }
+
+    void Answered(Taken taken)
+    {
+        taken.On = true;
+        Interlocked.Increment(ref answered);
+    }
+
     /// <summary>Asks once and keeps the connection idle, as a client keeps one for its next request.</summary>
-    async Task<bool> HoldIdle(Socket socket, CancellationToken stop)
+    async Task HoldIdle(Socket socket, Taken taken, CancellationToken stop)
     {
         var answer = new byte[1024];
         using (var patience = CancellationTokenSource.CreateLinkedTokenSource(stop))
@@ -158,18 +163,16 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
             patience.CancelAfter(Patience);
             await socket.SendAsync(Arrivals.Request, patience.Token);
             if (await socket.ReceiveAsync(answer, patience.Token) == 0)
-                return false;
+                return;
         }
-        Interlocked.Increment(ref answered);
+        Answered(taken);
         // Idle now: whatever it reads next is the server closing it, or resetting it.
         while (await socket.ReceiveAsync(answer, stop) > 0) { }
-        return true;
     }
 
     /// <summary>Opens a chat link and says something now and then, without a token, so that it never joins a channel.</summary>
-    async Task<bool> HoldChat(Socket socket, CancellationToken stop)
+    async Task HoldChat(Socket socket, Taken taken, CancellationToken stop)
     {
-        var stream = new NetworkStream(socket, ownsSocket: false);
         var head = new byte[1024];
         var read = 0;
         using (var patience = CancellationTokenSource.CreateLinkedTokenSource(stop))
@@ -181,13 +184,16 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
             {
                 var got = await socket.ReceiveAsync(head.AsMemory(read), patience.Token);
                 if (got == 0 || (read += got) == head.Length)
-                    return false;
+                    return;
             }
         }
         if (!Encoding.ASCII.GetString(head, 0, read).StartsWith("HTTP/1.1 101", StringComparison.Ordinal))
-            return false;
-        Interlocked.Increment(ref answered);
-        using var link = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions());
+            return;
+        Answered(taken);
+        using var link = WebSocket.CreateFromStream(
+            new NetworkStream(socket, ownsSocket: false),
+            new WebSocketCreationOptions()
+        );
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(stop);
         // Reads whatever the server says, which also answers its pings, until it closes the link.
         var hearing = Task.Run(
@@ -213,17 +219,16 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
                 await Task.Delay(ChatGap, ended.Token);
             }
         }
-        catch (OperationCanceledException) { }
+        catch (Exception error) when (error is WebSocketException or OperationCanceledException or IOException) { }
         try
         {
             await hearing;
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException or IOException) { }
-        return true;
     }
 
     /// <summary>Sends a request's head at once and its body a piece a second, as slowly as the server allows.</summary>
-    async Task<bool> HoldTrickle(Socket socket, CancellationToken stop)
+    async Task HoldTrickle(Socket socket, Taken taken, CancellationToken stop)
     {
         await socket.SendAsync(TrickledHead, stop);
         var piece = new byte[TrickledPerSecond];
@@ -237,16 +242,16 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
                 piece[length - 2] = (byte)'{';
                 piece[length - 1] = (byte)'}';
             }
-            if (await socket.SendAsync(piece.AsMemory(0, length), stop) == 0)
-                return true;
-            if (socket.Poll(0, SelectMode.SelectRead))
-                return true;
+            await socket.SendAsync(piece.AsMemory(0, length), stop);
             await Task.Delay(TimeSpan.FromSeconds(1), stop);
+            // Still open a second after a piece: taken on, so that an end from now on is the server closing it.
+            if (socket.Poll(0, SelectMode.SelectRead))
+                return;
+            taken.On = true;
         }
         var answer = new byte[1024];
         if (await socket.ReceiveAsync(answer, stop) > 0)
             Interlocked.Increment(ref answered);
-        return true;
     }
 
     public override Task Conclude(Siege siege, JsonObject figures)
