@@ -47,15 +47,6 @@ public sealed class Connections(
     /// </summary>
     public const int ManyInGroup = 8;
 
-    /// <summary>
-    /// The idle connections that a wider network may hold before it opens more only at the rate for all, once the
-    /// server's direct room is half taken: a game's two or three. A crowd spread over hundreds of /24s, each resting
-    /// fewer than <see cref="ManyInGroup"/>, then fills the rest at that rate, and its connections closed for arrivals
-    /// come back no faster; the players of a /24 who arrive together are in their requests, not at rest, and come in
-    /// at once.
-    /// </summary>
-    public const int FewInGroup = 3;
-
     readonly Dictionary<string, Holder> open = [];
     readonly Dictionary<string, int> groups = [];
     readonly Dictionary<string, int> idleInGroup = [];
@@ -82,12 +73,7 @@ public sealed class Connections(
         {
             if (network != "" && perNetwork > 0 && open.GetValueOrDefault(network)?.Count >= perNetwork)
                 return "too many connections from one address";
-            var holdsMany =
-                network != ""
-                && (
-                    groups.GetValueOrDefault(group) >= ManyInGroup
-                    || (direct >= mostDirect / 2 && idleInGroup.GetValueOrDefault(group) >= FewInGroup)
-                );
+            var holdsMany = network != "" && groups.GetValueOrDefault(group) >= ManyInGroup;
             if (holdsMany && !MayOpen())
                 return "opening connections too fast";
             // What the new one's holders would hold idle with it: one who would then hold as much as those who hold the
@@ -101,7 +87,10 @@ public sealed class Connections(
                     );
             while (total >= most || (network != "" && direct >= mostDirect))
             {
-                if (Idlest(directOnly: total < most, out var holding) is not { } idle || !Holds(holding, arriving))
+                if (
+                    Idlest(directOnly: total < most, group, out var holding) is not { } idle
+                    || !Holds(holding, arriving)
+                )
                     return "too many connections";
                 Release(idle);
                 closed.Add(idle);
@@ -178,13 +167,17 @@ public sealed class Connections(
     /// The longest idle connection of the holder who rests the most, by its wider network first, with all that it and
     /// its wider network hold; proxies' only last.
     /// </summary>
-    Place? Idlest(bool directOnly, out (int Group, int Network) holding)
+    /// <param name="own">
+    /// The wider network of the new connection, whose own are never closed for it: their newest may be players of it
+    /// who arrived a moment before and have yet to bring their requests.
+    /// </param>
+    Place? Idlest(bool directOnly, string own, out (int Group, int Network) holding)
     {
         Holder? chosen = null;
         var (chosenGroup, chosenCount) = (-1, -1);
         foreach (var holder in open.Values)
         {
-            if (holder.Idle.Count == 0 || holder.Network == "")
+            if (holder.Idle.Count == 0 || holder.Network == "" || (own != "" && holder.Group == own))
                 continue;
             var inGroup = idleInGroup.GetValueOrDefault(holder.Group);
             if (inGroup > chosenGroup || (inGroup == chosenGroup && holder.Idle.Count > chosenCount))

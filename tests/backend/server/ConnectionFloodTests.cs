@@ -280,30 +280,16 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.Equal(1, crowd.Count(place => place.Closed));
         // The crowd's /24 that lost one gains nothing by taking the other's, which rests as many.
         Assert.Equal("too many connections", Refusal(connections, "10.2.0.99"));
-    }
 
-    [Fact]
-    public void PastHalfTheRoomAWideNetworkThatHoldsAGamesWorthOpensMoreOnlyAtTheRateForAll()
-    {
-        // One a second in all, with one at once.
-        var connections = new Connections(40, 0, new HashSet<IPAddress>(), opensPerSecond: 1);
-        // Below half, five /24s open four each at once.
-        Assert.All(Enumerable.Range(0, 20), n => Assert.Null(Refusal(connections, $"10.2.{n % 5}.{n + 1}")));
-        // Past it, each of them opens more only in its turn: one now, and the next a second on.
-        Assert.Equal(
-            [null, "opening connections too fast", "opening connections too fast"],
-            Enumerable.Range(0, 3).Select(n => Refusal(connections, $"10.2.{n}.99"))
-        );
-        // A player in a /24 of its own, with a game's worth, is not held up, nor are players of one /24 who are each
-        // in a request.
-        Assert.All(Enumerable.Range(1, Connections.FewInGroup), n => Assert.Null(Refusal(connections, $"10.3.0.{n}")));
-        Assert.Equal("opening connections too fast", Refusal(connections, "10.3.0.99"));
-        foreach (var n in Enumerable.Range(1, 6))
-        {
-            var player = Open(connections, $"10.4.0.{n}");
-            Assert.NotNull(player.Place);
-            connections.Busy(player.Place!, true);
-        }
+        // Players of one /24 who have yet to bring their requests rest more than a crowd that is mostly in requests,
+        // and are not the ones closed for the next of theirs.
+        var full = new Connections(10, 0, new HashSet<IPAddress>());
+        var busy = Enumerable.Range(1, 6).Select(n => Open(full, $"10.2.0.{n}")).ToList();
+        foreach (var place in busy.Take(4).Append(Open(full, "10.4.0.1")))
+            full.Busy(place.Place!, true);
+        var waiting = Enumerable.Range(2, 3).Select(n => Open(full, $"10.4.0.{n}")).ToList();
+        Assert.NotNull(Open(full, "10.4.0.9").Place);
+        Assert.Equal((1, 0), (busy.Count(place => place.Closed), waiting.Count(place => place.Closed)));
     }
 
     static string? Refusal(Connections connections, string from) =>
