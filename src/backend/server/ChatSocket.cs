@@ -13,7 +13,14 @@ static class ChatSocket
     const int MaxCommandBytes = 4096;
     const int MaxUnsentEvents = 1000;
 
-    public static async Task Serve(WebSocket socket, BackendService service, string address, CancellationToken stopping)
+    /// <param name="seated">Told whether the client sits in a channel, each time that changes.</param>
+    public static async Task Serve(
+        WebSocket socket,
+        BackendService service,
+        string address,
+        Action<bool> seated,
+        CancellationToken stopping
+    )
     {
         using var end = CancellationTokenSource.CreateLinkedTokenSource(stopping);
         var outbox = Channel.CreateBounded<ChatEvent>(MaxUnsentEvents);
@@ -29,7 +36,7 @@ static class ChatSocket
                         outbox.Writer.TryComplete();
                 }
             );
-            await ReceiveAll(socket, visit, end);
+            await ReceiveAll(socket, visit, seated, end);
         }
         catch (Exception error) when (error is JsonException || IsBrokenLink(error))
         {
@@ -39,13 +46,14 @@ static class ChatSocket
         await sending;
     }
 
-    static async Task ReceiveAll(WebSocket socket, ChatVisit visit, CancellationTokenSource end)
+    static async Task ReceiveAll(WebSocket socket, ChatVisit visit, Action<bool> seated, CancellationTokenSource end)
     {
         var buffer = new byte[MaxCommandBytes];
         end.CancelAfter(Patience);
         while (await ChatWire.Receive<ChatCommand>(socket, buffer, end.Token) is { } command)
         {
             await visit.Handle(command);
+            seated(visit.IsInChannel);
             end.CancelAfter(visit.IsInChannel ? Timeout.InfiniteTimeSpan : Patience);
         }
     }

@@ -11,10 +11,13 @@ namespace Vantrel.Backend.Server;
 /// come to the server directly, whoever they are, cannot shut out the players behind them.
 /// </summary>
 /// <remarks>
-/// When there is no room for a new connection, an idle one of those who hold the most is closed to make it, so that a
-/// crowd of addresses, each within its own limit, cannot shut out a player who arrives: the holder is found by its
-/// wider network first (an IPv4 /24, an IPv6 /48), then by its own. Only when every connection is busy is the new one
-/// refused.
+/// When there is no room for a new connection, the longest idle one of those who rest the most is closed to make it,
+/// so that a crowd of addresses, each within its own limit, cannot shut out a player who arrives: the holder is found
+/// by its wider network first (an IPv4 /24, an IPv6 /48), then by its own. It is closed only if they hold more in all
+/// than the new one's networks would then hold idle: those who arrive together from one network are in their
+/// requests, not at rest, so a crowd of hundreds of /24s that each rest a few still gives way to a /24 of a dozen
+/// arriving players, while a crowd's own network that lost one gains nothing by taking another's. Only when every
+/// connection is busy is the new one refused.
 /// <para>
 /// Each connection that the server serves holds some twenty KB that outlive many collections, and every collection
 /// that copies them stops every request. So a wider network that already holds many opens more only as fast as the
@@ -46,6 +49,7 @@ public sealed class Connections(
 
     readonly Dictionary<string, Holder> open = [];
     readonly Dictionary<string, int> groups = [];
+    readonly Dictionary<string, int> idleInGroup = [];
     readonly Lock gate = new();
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
@@ -72,15 +76,21 @@ public sealed class Connections(
             var holdsMany = network != "" && groups.GetValueOrDefault(group) >= ManyInGroup;
             if (holdsMany && !MayOpen())
                 return "opening connections too fast";
-            // What the new one's holders would hold with it: one who would then hold as much as those who hold the most
-            // gains nothing by taking their place, and is refused rather than made to close its own kind.
+            // What the new one's holders would hold idle with it: one who would then hold as much as those who hold the
+            // most gains nothing by taking their place, and is refused rather than made to close its own kind.
             var arriving =
                 network == ""
                     ? (int.MaxValue, int.MaxValue)
-                    : (groups.GetValueOrDefault(group) + 1, (open.GetValueOrDefault(network)?.Count ?? 0) + 1);
+                    : (
+                        idleInGroup.GetValueOrDefault(group) + 1,
+                        (open.GetValueOrDefault(network)?.Idle.Count ?? 0) + 1
+                    );
             while (total >= most || (network != "" && direct >= mostDirect))
             {
-                if (Idlest(directOnly: total < most, out var holding) is not { } idle || !Holds(holding, arriving))
+                if (
+                    Idlest(directOnly: total < most, group, out var holding) is not { } idle
+                    || !Holds(holding, arriving)
+                )
                     return "too many connections";
                 Release(idle);
                 closed.Add(idle);
@@ -90,7 +100,7 @@ public sealed class Connections(
                 open[network] = holder = new(network, group);
             place = new(holder, peer?.ToString() ?? "", close);
             holder.Count++;
-            holder.Idle.AddLast(place.Node);
+            Rest(place);
             total++;
             if (network != "")
             {
@@ -121,9 +131,9 @@ public sealed class Connections(
                 return;
             place.Busy += busy ? 1 : -1;
             if (place.Busy > 0 && place.Node.List is not null)
-                place.Holder.Idle.Remove(place.Node);
+                Work(place);
             else if (place.Busy == 0 && place.Node.List is null)
-                place.Holder.Idle.AddLast(place.Node);
+                Rest(place);
         }
     }
 
@@ -137,20 +147,43 @@ public sealed class Connections(
         }
     }
 
-    /// <summary>The longest idle connection of the holder of the most, with its wider network; proxies' only last.</summary>
-    Place? Idlest(bool directOnly, out (int Group, int Network) holding)
+    /// <summary>Under the lock: the place is idle now, the last of its holder's to become so.</summary>
+    void Rest(Place place)
+    {
+        place.Holder.Idle.AddLast(place.Node);
+        if (place.Holder.Network != "")
+            idleInGroup[place.Holder.Group] = idleInGroup.GetValueOrDefault(place.Holder.Group) + 1;
+    }
+
+    /// <summary>Under the lock: the place is idle no more.</summary>
+    void Work(Place place)
+    {
+        place.Holder.Idle.Remove(place.Node);
+        if (place.Holder.Network != "" && --idleInGroup[place.Holder.Group] == 0)
+            idleInGroup.Remove(place.Holder.Group);
+    }
+
+    /// <summary>
+    /// The longest idle connection of the holder who rests the most, by its wider network first, with all that it and
+    /// its wider network hold; proxies' only last.
+    /// </summary>
+    /// <param name="own">
+    /// The wider network of the new connection, whose own are never closed for it: their newest may be players of it
+    /// who arrived a moment before and have yet to bring their requests.
+    /// </param>
+    Place? Idlest(bool directOnly, string own, out (int Group, int Network) holding)
     {
         Holder? chosen = null;
         var (chosenGroup, chosenCount) = (-1, -1);
         foreach (var holder in open.Values)
         {
-            if (holder.Idle.Count == 0 || holder.Network == "")
+            if (holder.Idle.Count == 0 || holder.Network == "" || (own != "" && holder.Group == own))
                 continue;
-            var inGroup = groups.GetValueOrDefault(holder.Group);
-            if (inGroup > chosenGroup || (inGroup == chosenGroup && holder.Count > chosenCount))
-                (chosen, chosenGroup, chosenCount) = (holder, inGroup, holder.Count);
+            var inGroup = idleInGroup.GetValueOrDefault(holder.Group);
+            if (inGroup > chosenGroup || (inGroup == chosenGroup && holder.Idle.Count > chosenCount))
+                (chosen, chosenGroup, chosenCount) = (holder, inGroup, holder.Idle.Count);
         }
-        holding = (chosenGroup, chosenCount);
+        holding = chosen is null ? (-1, -1) : (groups.GetValueOrDefault(chosen.Group), chosen.Count);
         if (chosen is null && !directOnly)
         {
             chosen = open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy : null;
@@ -159,7 +192,7 @@ public sealed class Connections(
         return chosen?.Idle.First!.Value;
     }
 
-    /// <summary>Whether those who hold this much hold more than the new connection's holders would.</summary>
+    /// <summary>Whether those who hold this much hold more than the new connection's holders would hold idle.</summary>
     /// <remarks>A trusted proxy's connections are given up only last, to anyone; and a proxy may take any direct one.</remarks>
     static bool Holds((int Group, int Network) holding, (int Group, int Network) arriving) =>
         holding == (int.MaxValue, int.MaxValue)
@@ -172,7 +205,7 @@ public sealed class Connections(
         place.Released = true;
         var holder = place.Holder;
         if (place.Node.List is not null)
-            holder.Idle.Remove(place.Node);
+            Work(place);
         total--;
         if (holder.Network != "")
         {

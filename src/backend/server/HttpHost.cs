@@ -120,7 +120,7 @@ public sealed class HttpHost : IAsyncDisposable
                     http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
                     && noted is Answered answered
                 )
-                    return answered.During(() => next(http));
+                    answered.Any = true;
                 return next(http);
             }
         );
@@ -200,42 +200,37 @@ public sealed class HttpHost : IAsyncDisposable
         }
     }
 
-    /// <summary>
-    /// Whether a connection brought a whole request, which the connection's items note, and whether it is in one now:
-    /// only a connection between requests may be closed to make room for another.
-    /// </summary>
+    /// <summary>Whether a connection brought a whole request's head, which the connection's items note.</summary>
     sealed class Answered(Connections connections, Connections.Place place)
     {
         public static readonly object Key = new();
         public bool Any;
 
-        /// <summary>Waits with the connection counted as between requests, which a full server may close.</summary>
-        public async Task Idle(Task wait)
+        public void Busy(bool busy) => connections.Busy(place, busy);
+    }
+
+    /// <summary>
+    /// Whether the server is at work for a connection's request: from when its body has come until it is answered, or
+    /// while its chat link sits in a channel. Only a connection at rest may be closed to make room for another, and
+    /// one that is still bringing its request, however slowly, rests: it costs the server nothing to wait for.
+    /// </summary>
+    sealed class Working(HttpContext http) : IDisposable
+    {
+        readonly Answered? answered =
+            http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
+                ? noted as Answered
+                : null;
+        bool busy;
+
+        public void Set(bool now)
         {
-            connections.Busy(place, false);
-            try
-            {
-                await wait;
-            }
-            finally
-            {
-                connections.Busy(place, true);
-            }
+            if (answered is null || now == busy)
+                return;
+            busy = now;
+            answered.Busy(now);
         }
 
-        public async Task During(Func<Task> request)
-        {
-            Any = true;
-            connections.Busy(place, true);
-            try
-            {
-                await request();
-            }
-            finally
-            {
-                connections.Busy(place, false);
-            }
-        }
+        public void Dispose() => Set(false);
     }
 
     enum Heard
@@ -276,13 +271,15 @@ public sealed class HttpHost : IAsyncDisposable
 
     async Task Call(HttpContext http)
     {
-        var result = await Answer(http);
+        using var working = new Working(http);
+        var result = await Answer(http, working);
         if (
             result.Status == StatusCodes.Status429TooManyRequests
             && (http.Items.ContainsKey(BodyRead) || http.Request.ContentLength <= MostPassedOver)
-            && !await Held(http)
+            && !await Held(http, working)
         )
             return;
+        working.Set(true);
         await Write(http.Response, result);
     }
 
@@ -293,28 +290,22 @@ public sealed class HttpHost : IAsyncDisposable
     /// Holds back the answer to a caller who is over an allowance, and answers whether its connection is still there to
     /// take it. Answered at once, a flood that asks again as soon as it is refused would have the server refuse as many
     /// requests a second as it can: held, each connection costs a refusal for each hold, however fast it asks. While it
-    /// waits, its connection counts as idle, so that a full server may close it for an arriving player. A refusal
-    /// whose body is still to come, and may be long, is answered at once instead, since the server would take in the
-    /// body meanwhile.
+    /// waits, its connection is at rest, so that a full server may close it for an arriving player. A refusal whose
+    /// body is still to come, and may be long, is answered at once instead, since the server would take in the body
+    /// meanwhile.
     /// </summary>
-    async Task<bool> Held(HttpContext http)
+    async Task<bool> Held(HttpContext http, Working working)
     {
         if (refusalHold <= TimeSpan.Zero)
             return true;
+        working.Set(false);
         using var over = CancellationTokenSource.CreateLinkedTokenSource(
             http.RequestAborted,
             app.Lifetime.ApplicationStopping
         );
-        var hold = Task.Delay(refusalHold, over.Token);
         try
         {
-            if (
-                http.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(Answered.Key, out var noted) == true
-                && noted is Answered answered
-            )
-                await answered.Idle(hold);
-            else
-                await hold;
+            await Task.Delay(refusalHold, over.Token);
         }
         catch (OperationCanceledException) { }
         return !http.RequestAborted.IsCancellationRequested;
@@ -324,7 +315,7 @@ public sealed class HttpHost : IAsyncDisposable
     /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and
     /// only as far as its operation allows.
     /// </summary>
-    async Task<BackendResult> Answer(HttpContext http)
+    async Task<BackendResult> Answer(HttpContext http, Working working)
     {
         if (
             !Operations.TryGetValue(http.Request.RouteValues["operation"] as string ?? "", out var operation)
@@ -358,6 +349,7 @@ public sealed class HttpHost : IAsyncDisposable
             }
 
             http.Items[BodyRead] = true;
+            working.Set(true);
             return await service.Handle(buffer.AsSpan(0, read), token, admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
@@ -425,6 +417,8 @@ public sealed class HttpHost : IAsyncDisposable
 
     async Task Picture(HttpContext http)
     {
+        using var working = new Working(http);
+        working.Set(true);
         var arguments = new ParamBag { { "imageKey", http.Request.Path.Value } };
         var result = await service.Handle(new(Operation.NoticePicture, arguments.ToTree()), Caller(http));
         if (!result.IsSuccess)
@@ -442,6 +436,8 @@ public sealed class HttpHost : IAsyncDisposable
     /// </summary>
     async Task Health(HttpContext http)
     {
+        using var working = new Working(http);
+        working.Set(true);
         var answer = await service.Handle(new(Operation.LatestVersion, JsonTree.EmptyMap), Caller(http));
         if (answer.IsSuccess && service.Operator.CannotWrite() is { } why)
             answer = BackendResult.Failure(StatusCodes.Status503ServiceUnavailable, "CannotWrite", why);
@@ -456,7 +452,8 @@ public sealed class HttpHost : IAsyncDisposable
             return;
         }
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        await ChatSocket.Serve(socket, service, Caller(http), app.Lifetime.ApplicationStopping);
+        using var working = new Working(http);
+        await ChatSocket.Serve(socket, service, Caller(http), working.Set, app.Lifetime.ApplicationStopping);
     }
 
     static string Caller(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";

@@ -266,6 +266,32 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.Equal("opening connections too fast", Refusal(connections, "10.3.0.99"));
     }
 
+    [Fact]
+    public void PlayersOfOneNetworkWhoAreInTheirRequestsCloseTheIdleConnectionsOfACrowdThatHoldsFewerInAll()
+    {
+        var connections = new Connections(12, 0, new HashSet<IPAddress>());
+        // Two /24s of a crowd, four idle each, and four players of one /24, each in a request.
+        var crowd = Enumerable.Range(0, 8).Select(n => Open(connections, $"10.2.{n % 2}.{n + 1}")).ToList();
+        foreach (var player in Enumerable.Range(1, 4).Select(n => Open(connections, $"10.4.0.{n}")))
+            connections.Busy(player.Place!, true);
+
+        // A fifth player of theirs gets in, though the players' /24 then holds more than any of the crowd's.
+        Assert.NotNull(Open(connections, "10.4.0.5").Place);
+        Assert.Equal(1, crowd.Count(place => place.Closed));
+        // The crowd's /24 that lost one gains nothing by taking the other's, which rests as many.
+        Assert.Equal("too many connections", Refusal(connections, "10.2.0.99"));
+
+        // Players of one /24 who have yet to bring their requests rest more than a crowd that is mostly in requests,
+        // and are not the ones closed for the next of theirs.
+        var full = new Connections(10, 0, new HashSet<IPAddress>());
+        var busy = Enumerable.Range(1, 6).Select(n => Open(full, $"10.2.0.{n}")).ToList();
+        foreach (var place in busy.Take(4).Append(Open(full, "10.4.0.1")))
+            full.Busy(place.Place!, true);
+        var waiting = Enumerable.Range(2, 3).Select(n => Open(full, $"10.4.0.{n}")).ToList();
+        Assert.NotNull(Open(full, "10.4.0.9").Place);
+        Assert.Equal((1, 0), (busy.Count(place => place.Closed), waiting.Count(place => place.Closed)));
+    }
+
     static string? Refusal(Connections connections, string from) =>
         connections.TryOpen(IPAddress.Parse(from), () => { }, out _, out _);
 

@@ -42,6 +42,43 @@ public sealed class GatedTransportTests : IDisposable
             client.Dispose();
     }
 
+    [Theory]
+    // A request whose head has come and whose body is still on its way.
+    [InlineData("POST /api/ServerTime HTTP/1.1\r\nHost: x\r\nContent-Length: 100\r\n\r\n{ ", "")]
+    // A chat link that sits in no channel.
+    [InlineData(
+        "GET /chat HTTP/1.1\r\nHost: x\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+            + "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n",
+        "HTTP/1.1 101"
+    )]
+    public async Task AConnectionThatTheServerIsNotAtWorkForGivesWayToAnArrival(string held, string heard)
+    {
+        using var full = new TestBackend(
+            overHttp: true,
+            host: new() { MaxConnections = 2, TrustedProxies = new HashSet<IPAddress>() }
+        );
+        var holders = new List<TcpClient>();
+        for (var n = 0; n < 2; n++)
+        {
+            var holder = new TcpClient(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
+            holders.Add(holder);
+            await holder.ConnectAsync(IPAddress.Loopback, full.Address.Port);
+            await holder.GetStream().WriteAsync(Encoding.ASCII.GetBytes(held));
+            var answer = new byte[1024];
+            var read = heard == "" ? 0 : await holder.GetStream().ReadAsync(answer);
+            Assert.StartsWith(heard, Encoding.ASCII.GetString(answer, 0, read));
+        }
+        // Taken on by the web server by now, however it came.
+        await Task.Delay(300);
+
+        using var arriving = new TcpClient(new IPEndPoint(IPAddress.Parse("127.0.1.1"), 0));
+        await arriving.ConnectAsync(IPAddress.Loopback, full.Address.Port);
+        Assert.StartsWith("HTTP/1.1 200", await Ask(arriving));
+        Assert.Contains(full.AuditLines, line => line.Contains("idle, closed for a new arrival"));
+        foreach (var holder in holders)
+            holder.Dispose();
+    }
+
     async Task<TcpClient> Connect()
     {
         var client = new TcpClient();

@@ -134,4 +134,25 @@ public sealed class CrowdTests
         await Task.Delay(50);
         Assert.Equal(2, flood.Count(entry => entry.Turn.IsCompleted));
     }
+
+    [Fact]
+    public async Task ARequestWhoseBodyIsStillComingHoldsNoShareOfTheWork()
+    {
+        using var backend = new TestBackend(false, options => options with { CrowdWork = 2 });
+        // Let in by their heads, their bodies still trickling in, as many as the work has room for and more.
+        var trickling = Enumerable
+            .Range(1, 3)
+            .Select(n => backend.Service.Admit(Operation.ServerTime, null, $"10.5.{n}.1", 8000))
+            .ToList();
+        Assert.All(trickling, admission => Assert.Null(admission.Refusal));
+
+        // One whose body has come goes on at once.
+        var asking = backend.Service.Handle(
+            "{}"u8,
+            null,
+            backend.Service.Admit(Operation.ServerTime, null, "10.6.0.1", 2)
+        );
+        Assert.True((await asking.WaitAsync(TimeSpan.FromSeconds(10))).IsSuccess);
+        trickling.ForEach(admission => admission.Leave());
+    }
 }

@@ -66,8 +66,7 @@ sealed class SiegeVerb : Verb
             + "insideRatesForger, badTokenBodies, "
             + "serverTimeBodies, chunkedBodies, passwordGuesses, oneAccountGuesses, unknownIdGuesses, growth, "
             + "lookAlikeNicknames, chatControls, allowanceCrowd, proxyPrefix, accountCrowd, idleConnections, "
-            + "crowdedConnections, "
-            + "midWeekPublish); all by default.",
+            + "crowdedConnections, spreadConnections, midWeekPublish); all by default.",
         HelpName = "NAME",
         AllowMultipleArgumentsPerToken = true,
     };
@@ -157,6 +156,9 @@ sealed class SiegeVerb : Verb
                 new IdleConnections(ServerDescriptors),
                 // Each address just within the server's limit, together far past what the server may hold.
                 new CrowdedConnections(24, 250),
+                // Hundreds of /24s, each holding fewer than a wider network may before its openings are slowed: four
+                // idle connections, two chat links and a trickled body each.
+                new SpreadConnections(480, 4, 2, 1),
                 new MidWeekPublish(),
             ];
             var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
@@ -442,6 +444,12 @@ sealed class SiegeVerb : Verb
                 Check(
                     (int)figures["arrivalsRefused"]! == 0,
                     $"{figures["arrivalsRefused"]} arriving players were not let in: {figures["arrivalRefusal"]}."
+                );
+            if (figures.ContainsKey("spreadArrivalsRefused"))
+                Check(
+                    (int)figures["spreadArrivalsRefused"]! == 0,
+                    $"{figures["spreadArrivalsRefused"]} players who arrived beside the spread crowd were not let in: "
+                        + $"{figures["spreadArrivalRefusal"]}."
                 );
             if (figures.ContainsKey("idleStillOpen"))
                 Check(

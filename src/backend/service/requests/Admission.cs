@@ -23,12 +23,37 @@ public sealed class Admission
     /// <summary>The account that the token named, for an operation of an account.</summary>
     internal string? Account { get; init; }
 
-    /// <summary>Its place in the work of its account, or of callers who have not signed in.</summary>
-    internal Crowd.Entry? Place { get; init; }
+    /// <summary>
+    /// The work of accounts, or of callers who have not signed in, which the request takes its place in once it has its
+    /// body.
+    /// </summary>
+    internal Crowd? Crowd { get; init; }
 
-    /// <summary>Ends when the request may go on: at once, unless it waits for its share of the work.</summary>
-    internal Task Turn => Place?.Turn ?? Task.CompletedTask;
+    /// <summary>How much of its allowance the account has asked for lately, which orders its place in the work.</summary>
+    internal double Use { get; init; }
+
+    Crowd.Entry? place;
+    bool left;
+
+    /// <summary>
+    /// Ends when the request may go on: at once, unless it waits for its share of the work. Asked only once the body is
+    /// read, so that a body that trickles in holds none of the work that others wait for.
+    /// </summary>
+    internal Task Turn
+    {
+        get
+        {
+            if (Crowd is null || left)
+                return Task.CompletedTask;
+            place ??= Crowd.Enter(Address, Account, Use);
+            return place.Turn;
+        }
+    }
 
     /// <summary>Gives back what the request held while it was in flight, once it is answered or dropped.</summary>
-    public void Leave() => Place?.Leave();
+    public void Leave()
+    {
+        left = true;
+        place?.Leave();
+    }
 }

@@ -86,12 +86,13 @@ sealed class Gate(
                 return new(operation, address, null)
                 {
                     Account = account,
-                    Place = accounts.Enter(address, account, used.Add(account, cost)),
+                    Crowd = accounts,
+                    Use = used.Add(account, cost),
                 };
             // A password is hashed in a queue of its own, which orders the guesses by itself.
             if (door.Who == Door.Kind.Password)
                 return new(operation, address, null);
-            return new(operation, address, null) { Place = crowd.Enter(address) };
+            return new(operation, address, null) { Crowd = crowd };
         }
         catch (Refusal refusal)
         {
