@@ -69,6 +69,11 @@ public sealed class BackendApi : IDisposable
                 AllowFreeReceipts = true,
                 LocalFolder = options.DataFolder,
                 ReportFault = options.ReportFault,
+                // It serves this device alone: none of its calls waits for a share of the work, as on a server of many.
+                CrowdWork = int.MaxValue,
+                CrowdRequestsPerSecond = int.MaxValue,
+                AccountWork = int.MaxValue,
+                HeavyAccountRequestsPerSecond = int.MaxValue,
             }
         );
         // The game's own backend serves what its build ships, even where a newer build has fewer rows.
