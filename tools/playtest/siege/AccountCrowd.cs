@@ -56,42 +56,28 @@ sealed class AccountCrowd(int networks, int perNetwork) : Attack
         }
     }
 
-    public override Task Run(Siege siege, CancellationToken stop)
-    {
-        var perSecond = ServiceOptions.UsualRequestsPerSecond;
-        var burst = (int)(perSecond * Burst.TotalSeconds);
-        var clock = Stopwatch.StartNew();
-        return Task.WhenAll(
-            accounts.Select(account =>
-                Workers(
-                    PerAccount,
-                    int.MaxValue,
-                    stop,
-                    async (_, turn) =>
+    public override Task Run(Siege siege, CancellationToken stop) =>
+        AtAllowance(
+            accounts,
+            PerAccount,
+            Burst,
+            stop,
+            async (account, turn) =>
+            {
+                var answer = await (
+                    (turn % 8) switch
                     {
-                        // The allowance that has refilled by now; an account waits for it, as one who knows it would.
-                        while (turn >= burst + perSecond * clock.Elapsed.TotalSeconds && !stop.IsCancellationRequested)
-                            await Task.Delay(10, CancellationToken.None);
-                        if (stop.IsCancellationRequested)
-                            return;
-                        Count();
-                        var answer = await (
-                            (turn % 8) switch
-                            {
-                                0 => account.Send(Operation.InsertLog, Log),
-                                1 => account.Send(Operation.ServerTime, "{}"),
-                                2 => account.Send(Operation.CheckToken, "{}"),
-                                _ => account.Send(Operation.UserInfo, "{}"),
-                            }
-                        );
-                        answers.Count(answer);
-                        lock (statuses)
-                            statuses[answer.Status] = statuses.GetValueOrDefault(answer.Status) + 1;
+                        0 => account.Send(Operation.InsertLog, Log),
+                        1 => account.Send(Operation.ServerTime, "{}"),
+                        2 => account.Send(Operation.CheckToken, "{}"),
+                        _ => account.Send(Operation.UserInfo, "{}"),
                     }
-                )
-            )
+                );
+                answers.Count(answer);
+                lock (statuses)
+                    statuses[answer.Status] = statuses.GetValueOrDefault(answer.Status) + 1;
+            }
         );
-    }
 
     public override Task Conclude(Siege siege, JsonObject figures)
     {

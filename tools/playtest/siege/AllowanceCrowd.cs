@@ -36,32 +36,14 @@ sealed class AllowanceCrowd(int addresses, Operation operation = Operation.Lates
         return Task.CompletedTask;
     }
 
-    public override Task Run(Siege siege, CancellationToken stop)
-    {
-        var perSecond = ServiceOptions.UsualRequestsPerSecond;
-        var burst = (int)(perSecond * Burst.TotalSeconds);
-        var clock = Stopwatch.StartNew();
-        return Task.WhenAll(
-            callers.Select(caller =>
-            {
-                return Workers(
-                    PerAddress,
-                    int.MaxValue,
-                    stop,
-                    async (_, turn) =>
-                    {
-                        // The allowance that has refilled by now; a caller waits for it, as one who knows it would.
-                        while (turn >= burst + perSecond * clock.Elapsed.TotalSeconds && !stop.IsCancellationRequested)
-                            await Task.Delay(10, CancellationToken.None);
-                        if (stop.IsCancellationRequested)
-                            return;
-                        Count();
-                        answers.Count(await caller.Send(operation, "{}"));
-                    }
-                );
-            })
+    public override Task Run(Siege siege, CancellationToken stop) =>
+        AtAllowance(
+            callers,
+            PerAddress,
+            Burst,
+            stop,
+            async (caller, _) => answers.Count(await caller.Send(operation, "{}"))
         );
-    }
 
     public override Task Conclude(Siege siege, JsonObject figures)
     {

@@ -37,6 +37,42 @@ abstract class Attack
 
     protected void Count() => Interlocked.Increment(ref sent);
 
+    /// <summary>
+    /// Has each caller ask at its own allowance, the usual burst at once and then the usual rate, on that many workers
+    /// each, until the time is up. Each request is counted as sent.
+    /// </summary>
+    protected Task AtAllowance<T>(
+        IEnumerable<T> callers,
+        int workersEach,
+        TimeSpan burstLength,
+        CancellationToken stop,
+        Func<T, int, Task> ask
+    )
+    {
+        var perSecond = Vantrel.Backend.Service.ServiceOptions.UsualRequestsPerSecond;
+        var burst = (int)(perSecond * burstLength.TotalSeconds);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        return Task.WhenAll(
+            callers.Select(caller =>
+                Workers(
+                    workersEach,
+                    int.MaxValue,
+                    stop,
+                    async (_, turn) =>
+                    {
+                        // The allowance that has refilled by now; a caller waits for it, as one who knows it would.
+                        while (turn >= burst + perSecond * clock.Elapsed.TotalSeconds && !stop.IsCancellationRequested)
+                            await Task.Delay(10, CancellationToken.None);
+                        if (stop.IsCancellationRequested)
+                            return;
+                        Count();
+                        await ask(caller, turn);
+                    }
+                )
+            )
+        );
+    }
+
     /// <summary>Runs the same work on many workers until the time is up or the count is spent.</summary>
     protected static Task Workers(int workers, int most, CancellationToken stop, Func<int, int, Task> work)
     {

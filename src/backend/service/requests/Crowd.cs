@@ -219,24 +219,8 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     Entry Next()
     {
         var lightOnly = light > 0;
-        Group? group = null;
-        foreach (var candidate in groups.Values)
-        {
-            if (
-                (lightOnly ? candidate.Light : candidate.Waiting) > 0
-                && (group is null || Less(candidate.Work, candidate.Waiting, group.Work, group.Waiting))
-            )
-                group = candidate;
-        }
-        Network? network = null;
-        foreach (var candidate in group!.Networks.Values)
-        {
-            if (
-                (lightOnly ? candidate.Light : candidate.Waiting) > 0
-                && (network is null || Less(candidate.Work, candidate.Waiting, network.Work, network.Waiting))
-            )
-                network = candidate;
-        }
+        var group = Least(groups.Values, lightOnly);
+        var network = Least(group.Networks.Values, lightOnly);
         Caller? caller = null;
         foreach (var candidate in network!.Callers.Values)
         {
@@ -258,6 +242,22 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     }
 
     /// <summary>Less work in flight, or as much and fewer waiting: the smaller caller.</summary>
+    /// <summary>Of those with a request waiting (a light one, if only those go now), the one with the least work.</summary>
+    static T Least<T>(IEnumerable<T> tallies, bool lightOnly)
+        where T : Tally
+    {
+        T? least = null;
+        foreach (var candidate in tallies)
+        {
+            if (
+                (lightOnly ? candidate.Light : candidate.Waiting) > 0
+                && (least is null || Less(candidate.Work, candidate.Waiting, least.Work, least.Waiting))
+            )
+                least = candidate;
+        }
+        return least!;
+    }
+
     static bool Less(int work, int waiting, int otherWork, int otherWaiting) =>
         work < otherWork || (work == otherWork && waiting < otherWaiting);
 
@@ -275,23 +275,25 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             groups.Remove(group.Name);
     }
 
-    internal sealed class Group(string name)
+    /// <summary>The requests of a wider network or a network: in flight, waiting, and of those light ones.</summary>
+    internal abstract class Tally
     {
-        public string Name => name;
-        public readonly Dictionary<string, Network> Networks = [];
         public int Work;
         public int Waiting;
         public int Light;
     }
 
-    internal sealed class Network(string name, Group group)
+    internal sealed class Group(string name) : Tally
+    {
+        public string Name => name;
+        public readonly Dictionary<string, Network> Networks = [];
+    }
+
+    internal sealed class Network(string name, Group group) : Tally
     {
         public string Name => name;
         public Group Group => group;
         public readonly Dictionary<string, Caller> Callers = [];
-        public int Work;
-        public int Waiting;
-        public int Light;
     }
 
     /// <summary>An account, or the network of those who have not signed in.</summary>
