@@ -48,8 +48,8 @@ public sealed class Connections(
     public const int ManyInGroup = 8;
 
     readonly Dictionary<string, Holder> open = [];
-    readonly Dictionary<string, int> groups = [];
-    readonly Dictionary<string, int> idleInGroup = [];
+    readonly Dictionary<string, Wider> groups = [];
+    readonly Rungs<Wider> idleGroups = new();
     readonly Lock gate = new();
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
@@ -73,7 +73,8 @@ public sealed class Connections(
         {
             if (network != "" && perNetwork > 0 && open.GetValueOrDefault(network)?.Count >= perNetwork)
                 return "too many connections from one address";
-            var holdsMany = network != "" && groups.GetValueOrDefault(group) >= ManyInGroup;
+            var wider = network == "" ? null : groups.GetValueOrDefault(group);
+            var holdsMany = wider?.Count >= ManyInGroup;
             if (holdsMany && !MayOpen())
                 return "opening connections too fast";
             // What the new one's holders would hold idle with it: one who would then hold as much as those who hold the
@@ -81,32 +82,31 @@ public sealed class Connections(
             var arriving =
                 network == ""
                     ? (int.MaxValue, int.MaxValue)
-                    : (
-                        idleInGroup.GetValueOrDefault(group) + 1,
-                        (open.GetValueOrDefault(network)?.Idle.Count ?? 0) + 1
-                    );
+                    : ((wider?.Idle ?? 0) + 1, (open.GetValueOrDefault(network)?.Idle.Count ?? 0) + 1);
             while (total >= most || (network != "" && direct >= mostDirect))
             {
                 if (
-                    Idlest(directOnly: total < most, group, out var holding) is not { } idle
+                    Idlest(directOnly: total < most, wider, out var holding) is not { } idle
                     || !Holds(holding, arriving)
                 )
                     return "too many connections";
                 Release(idle);
                 closed.Add(idle);
             }
-            // Looked up only now, since the connections given up may have been its network's last.
+            // Looked up only now, since the connections given up may have been its network's or wider network's last.
+            if (network != "" && groups.GetValueOrDefault(group) is null)
+                groups[group] = new(group);
             if (open.GetValueOrDefault(network) is not { } holder)
-                open[network] = holder = new(network, group);
+                open[network] = holder = new(network, network == "" ? null : groups[group]);
             place = new(holder, peer?.ToString() ?? "", close);
             holder.Count++;
-            Rest(place);
             total++;
-            if (network != "")
+            if (holder.Wider is { } joined)
             {
                 direct++;
-                groups[group] = groups.GetValueOrDefault(group) + 1;
+                joined.Count++;
             }
+            Rest(place);
             if (holdsMany)
                 opens--;
             return null;
@@ -150,46 +150,48 @@ public sealed class Connections(
     /// <summary>Under the lock: the place is idle now, the last of its holder's to become so.</summary>
     void Rest(Place place)
     {
-        place.Holder.Idle.AddLast(place.Node);
-        if (place.Holder.Network != "")
-            idleInGroup[place.Holder.Group] = idleInGroup.GetValueOrDefault(place.Holder.Group) + 1;
+        var holder = place.Holder;
+        holder.Idle.AddLast(place.Node);
+        if (holder.Wider is { } wider)
+            Idled(holder, wider, +1);
     }
 
     /// <summary>Under the lock: the place is idle no more.</summary>
     void Work(Place place)
     {
-        place.Holder.Idle.Remove(place.Node);
-        if (place.Holder.Network != "" && --idleInGroup[place.Holder.Group] == 0)
-            idleInGroup.Remove(place.Holder.Group);
+        var holder = place.Holder;
+        holder.Idle.Remove(place.Node);
+        if (holder.Wider is { } wider)
+            Idled(holder, wider, -1);
+    }
+
+    /// <summary>Under the lock: moves the holder and its wider network to the rungs of what they now hold idle.</summary>
+    void Idled(Holder holder, Wider wider, int change)
+    {
+        wider.Idle += change;
+        idleGroups.Put(wider.Rung, wider.Idle);
+        wider.Holders.Put(holder.Rung, holder.Idle.Count);
     }
 
     /// <summary>
     /// The longest idle connection of the holder who rests the most, by its wider network first, with all that it and
-    /// its wider network hold; proxies' only last.
+    /// its wider network hold; proxies' only last. Of wider networks or holders that rest as many, the one that has
+    /// rested so many the longest.
     /// </summary>
     /// <param name="own">
     /// The wider network of the new connection, whose own are never closed for it: their newest may be players of it
     /// who arrived a moment before and have yet to bring their requests.
     /// </param>
-    Place? Idlest(bool directOnly, string own, out (int Group, int Network) holding)
+    Place? Idlest(bool directOnly, Wider? own, out (int Group, int Network) holding)
     {
-        Holder? chosen = null;
-        var (chosenGroup, chosenCount) = (-1, -1);
-        foreach (var holder in open.Values)
+        if (idleGroups.Highest(except: own) is { } wider)
         {
-            if (holder.Idle.Count == 0 || holder.Network == "" || (own != "" && holder.Group == own))
-                continue;
-            var inGroup = idleInGroup.GetValueOrDefault(holder.Group);
-            if (inGroup > chosenGroup || (inGroup == chosenGroup && holder.Idle.Count > chosenCount))
-                (chosen, chosenGroup, chosenCount) = (holder, inGroup, holder.Idle.Count);
+            var chosen = wider.Holders.Highest(except: null)!;
+            holding = (wider.Count, chosen.Count);
+            return chosen.Idle.First!.Value;
         }
-        holding = chosen is null ? (-1, -1) : (groups.GetValueOrDefault(chosen.Group), chosen.Count);
-        if (chosen is null && !directOnly)
-        {
-            chosen = open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy : null;
-            holding = (int.MaxValue, int.MaxValue);
-        }
-        return chosen?.Idle.First!.Value;
+        holding = (int.MaxValue, int.MaxValue);
+        return !directOnly && open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy.Idle.First!.Value : null;
     }
 
     /// <summary>Whether those who hold this much hold more than the new connection's holders would hold idle.</summary>
@@ -207,23 +209,91 @@ public sealed class Connections(
         if (place.Node.List is not null)
             Work(place);
         total--;
-        if (holder.Network != "")
+        if (holder.Wider is { } wider)
         {
             direct--;
-            if (--groups[holder.Group] == 0)
-                groups.Remove(holder.Group);
+            if (--wider.Count == 0)
+                groups.Remove(wider.Name);
         }
         if (--holder.Count == 0)
             open.Remove(holder.Network);
     }
 
-    /// <summary>The connections of one network, and those of them that are idle, the longest idle first.</summary>
-    public sealed class Holder(string network, string group)
+    /// <summary>
+    /// Items each on the rung of a whole number, with the first to have come to the highest rung found at once: a
+    /// search for whoever rests the most costs the same however many rest, as it must while a crowd of thousands of
+    /// connections arrives as fast as it is refused.
+    /// </summary>
+    internal sealed class Rungs<T>
+        where T : class
     {
-        public string Network => network;
-        public string Group => group;
+        readonly List<LinkedList<T>> rungs =
+        [
+            [],
+        ];
+        int top;
+
+        /// <summary>Puts the item on the rung, or takes it off them all at rung 0.</summary>
+        public void Put(LinkedListNode<T> item, int rung)
+        {
+            item.List?.Remove(item);
+            if (rung <= 0)
+                return;
+            while (rungs.Count <= rung)
+                rungs.Add([]);
+            rungs[rung].AddLast(item);
+            top = Math.Max(top, rung);
+        }
+
+        /// <summary>The first item on the highest rung but one, or null where there is none.</summary>
+        public T? Highest(T? except)
+        {
+            while (top > 0 && rungs[top].Count == 0)
+                top--;
+            for (var rung = top; rung > 0; rung--)
+            {
+                var first = rungs[rung].First;
+                if (first is not null && first.Value == except)
+                    first = first.Next;
+                if (first is not null)
+                    return first.Value;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The connections of one wider network, an IPv4 /24 or an IPv6 /48, and its holders by what they rest.</summary>
+    internal sealed class Wider
+    {
+        public Wider(string name)
+        {
+            Name = name;
+            Rung = new(this);
+        }
+
+        public string Name { get; }
+        public int Count;
+        public int Idle;
+        public readonly LinkedListNode<Wider> Rung;
+        public readonly Rungs<Holder> Holders = new();
+    }
+
+    /// <summary>The connections of one network, and those of them that are idle, the longest idle first.</summary>
+    public sealed class Holder
+    {
+        internal Holder(string network, Wider? wider)
+        {
+            Network = network;
+            Wider = wider;
+            Rung = new(this);
+        }
+
+        public string Network { get; }
+        public string Group => Wider?.Name ?? "";
+        internal Wider? Wider { get; }
         internal int Count;
         internal readonly LinkedList<Place> Idle = [];
+        internal readonly LinkedListNode<Holder> Rung;
     }
 
     /// <summary>One open connection's place.</summary>

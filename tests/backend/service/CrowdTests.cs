@@ -156,3 +156,30 @@ public sealed class CrowdTests
         trickling.ForEach(admission => admission.Leave());
     }
 }
+
+public sealed class RecentUseTests
+{
+    [Theory]
+    // A new account that asks at its full rate is heavy after ten requests, not after fifty.
+    [InlineData(true, 10, 0, 0)]
+    [InlineData(false, 9, 0, 0)]
+    // A game that starts with a few calls at once, then saves twice a second, stays light for a minute.
+    [InlineData(false, 6, 0.5, 120)]
+    // A caller that keeps well over a tenth of its rate is heavy, however evenly it asks.
+    [InlineData(true, 1, 0.15, 200)]
+    public void AnAccountIsHeavyOnceItAsksFastOverASecondOrOverTen(bool heavy, int atOnce, double gap, int then)
+    {
+        var clock = new TestClock();
+        var used = new RecentUse(clock, ServiceOptions.UsualRequestsPerSecond);
+        var use = 0.0;
+        var most = 0.0;
+        for (var n = 0; n < atOnce; n++)
+            most = Math.Max(most, use = used.Add("caller", 1));
+        for (var n = 0; n < then; n++)
+        {
+            clock.Now += TimeSpan.FromSeconds(gap);
+            most = Math.Max(most, use = used.Add("caller", 1));
+        }
+        Assert.Equal(heavy, (heavy ? use : most) >= Crowd.HeavyUse);
+    }
+}

@@ -5,14 +5,28 @@ namespace Vantrel.Backend.Service;
 /// ten seconds, against the ten seconds of its allowance. A caller that asks at its full rate stands near 1, a player
 /// who saves every few seconds near 0.
 /// </summary>
+/// <remarks>
+/// A caller that has only just begun has asked for little over ten seconds, however fast it asks: so its requests also
+/// count over the last second, against <see cref="QuickShare"/> of a second's allowance, and the greater of the two
+/// stands. A game that starts asks for a few things at once, and then for one every few seconds; a crowd of new
+/// accounts that each ask at their full rate stands as high as it is after a few of its requests, not fifty.
+/// </remarks>
 sealed class RecentUse(TimeProvider time, int perSecond)
 {
     static readonly TimeSpan Lately = TimeSpan.FromSeconds(10);
 
+    static readonly TimeSpan Quickly = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// The share of a second's allowance, asked for within about a second, that stands as high as <see
+    /// cref="Crowd.HeavyUse"/> of ten seconds': at the usual 50 a second, ten requests.
+    /// </summary>
+    public const double QuickShare = 2 * Crowd.HeavyUse;
+
     /// <summary>How often those who have faded to nothing are forgotten.</summary>
     static readonly TimeSpan SweepEvery = TimeSpan.FromMinutes(1);
 
-    readonly Dictionary<string, (double Level, DateTimeOffset At)> levels = [];
+    readonly Dictionary<string, Level> levels = [];
     readonly Lock gate = new();
     DateTimeOffset lastSweep;
 
@@ -23,15 +37,25 @@ sealed class RecentUse(TimeProvider time, int perSecond)
         {
             var now = time.GetUtcNow();
             Sweep(now);
-            var level = (levels.TryGetValue(caller, out var was) ? Faded(was, now) : 0) + cost;
-            levels[caller] = (level, now);
-            return level / (Lately.TotalSeconds * perSecond);
+            var was = levels.TryGetValue(caller, out var known) ? known : default;
+            var level = new Level(
+                Faded(was.Lately, was.At, now, Lately) + cost,
+                Faded(was.Quickly, was.At, now, Quickly) + cost,
+                now
+            );
+            levels[caller] = level;
+            return Math.Max(
+                level.Lately / (Lately.TotalSeconds * perSecond),
+                level.Quickly / (Quickly.TotalSeconds * perSecond) * (Crowd.HeavyUse / QuickShare)
+            );
         }
     }
 
-    static double Faded((double Level, DateTimeOffset At) was, DateTimeOffset now) =>
+    readonly record struct Level(double Lately, double Quickly, DateTimeOffset At);
+
+    static double Faded(double level, DateTimeOffset at, DateTimeOffset now, TimeSpan over) =>
         // A clock that was set back fades nothing, rather than making the level grow.
-        was.Level * Math.Exp(-Math.Max((now - was.At).TotalSeconds, 0) / Lately.TotalSeconds);
+        level * Math.Exp(-Math.Max((now - at).TotalSeconds, 0) / over.TotalSeconds);
 
     void Sweep(DateTimeOffset now)
     {
@@ -40,7 +64,7 @@ sealed class RecentUse(TimeProvider time, int perSecond)
         lastSweep = now;
         foreach (var (caller, was) in levels)
         {
-            if (Faded(was, now) < 0.01)
+            if (Faded(was.Lately, was.At, now, Lately) < 0.01)
                 levels.Remove(caller);
         }
     }
