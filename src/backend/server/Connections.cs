@@ -47,6 +47,12 @@ public sealed class Connections(
     /// </summary>
     public const int ManyInGroup = 8;
 
+    /// <summary>
+    /// What a wider network may hold, besides those that wait, before its next connection waits its turn to be built:
+    /// a game's calls and its chat, or two players' arrivals together, go at once, and so does no more of a crowd.
+    /// </summary>
+    public const int BuiltAtOnce = 2;
+
     readonly Dictionary<string, Holder> open = [];
     readonly Dictionary<string, Wider> groups = [];
     readonly Rungs<Wider> idleGroups = new();
@@ -106,6 +112,12 @@ public sealed class Connections(
                 direct++;
                 joined.Count++;
             }
+            place.Rank = holder.Wider?.Count ?? 1;
+            if (holder.Wider is { } paced && paced.Count - paced.Waiting > BuiltAtOnce)
+            {
+                place.Waits = true;
+                paced.Waiting++;
+            }
             Rest(place);
             if (holdsMany)
                 opens--;
@@ -120,6 +132,22 @@ public sealed class Connections(
         opens = Math.Min(opensPerSecond, opens + Stopwatch.GetElapsedTime(lastOpen, now).TotalSeconds * opensPerSecond);
         lastOpen = now;
         return opens >= 1;
+    }
+
+    /// <summary>The connection no longer waits to be built.</summary>
+    public void Built(Place place)
+    {
+        lock (gate)
+            Unwait(place);
+    }
+
+    /// <summary>Under the lock.</summary>
+    static void Unwait(Place place)
+    {
+        if (!place.Waits)
+            return;
+        place.Waits = false;
+        place.Holder.Wider!.Waiting--;
     }
 
     /// <summary>The connection has begun a request, or ended one; only one between requests can be given up.</summary>
@@ -205,6 +233,7 @@ public sealed class Connections(
     void Release(Place place)
     {
         place.Released = true;
+        Unwait(place);
         var holder = place.Holder;
         if (place.Node.List is not null)
             Work(place);
@@ -274,6 +303,9 @@ public sealed class Connections(
         public string Name { get; }
         public int Count;
         public int Idle;
+
+        /// <summary>Of <see cref="Count"/>, those still waiting to be built.</summary>
+        public int Waiting;
         public readonly LinkedListNode<Wider> Rung;
         public readonly Rungs<Holder> Holders = new();
     }
@@ -314,6 +346,12 @@ public sealed class Connections(
 
         /// <summary>Closes the connection.</summary>
         public Action Close { get; }
+
+        /// <summary>What its wider network held with it when it opened; a trusted proxy's ranks as one alone.</summary>
+        public int Rank { get; internal set; }
+
+        /// <summary>Whether it waits its turn to be built (<see cref="BuiltAtOnce"/>).</summary>
+        public bool Waits { get; internal set; }
 
         internal LinkedListNode<Place> Node { get; }
         internal int Busy;

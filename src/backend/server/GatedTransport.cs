@@ -10,12 +10,26 @@ namespace Vantrel.Backend.Server;
 /// Listens on sockets and asks <see cref="Connections"/> for a place for each accepted one before anything is built for
 /// it. A refused socket is reset and dropped at once: a crowd that opens connections again as fast as the server refuses
 /// them, thousands a second, then costs the server an accept and a close each, not the pipes, buffers and connection
-/// state that the web server sets up for a connection that it serves.
+/// state that the web server sets up for a connection that it serves. One that has a place is built in its turn, at
+/// the pace of <see cref="Builds{T}"/>.
 /// </summary>
-sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory logs) : IConnectionListenerFactory
+/// <param name="buildsPerSecond">The connections built a second; <see cref="int.MaxValue"/> to build each at once.</param>
+sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory logs, int buildsPerSecond)
+    : IConnectionListenerFactory
 {
+    /// <summary>
+    /// Three thousand connections of a crowd that arrive at once come in over some seven seconds; a player's are built at
+    /// once in any case (<see cref="Connections.BuiltAtOnce"/>).
+    /// </summary>
+    public const int UsualBuildsPerSecond = 400;
+
+    /// <summary>How long an accepted connection may wait to be built, as long as one may take to bring its request.</summary>
+    static readonly TimeSpan BuildPatience = HostOptions.UsualIdleTime;
+
     /// <summary>The key under which an admitted connection's items hold its <see cref="Connections.Place"/>.</summary>
     public static readonly object PlaceKey = new();
+
+    readonly int buildsPerSecond = buildsPerSecond;
 
     /// <summary>Connections refused before they were built, and those built and handed on.</summary>
     long refused;
@@ -46,20 +60,79 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
     /// <summary>Those waiting to be accepted: enough for a burst of arrivals while the accepting is busy refusing.</summary>
     const int Backlog = 1024;
 
-    sealed class Listener(GatedTransport transport, Socket socket) : IConnectionListener
+    sealed class Listener : IConnectionListener
     {
-        readonly SocketConnectionContextFactory contexts = new(new SocketConnectionFactoryOptions(), transport.Log);
+        readonly GatedTransport transport;
+        readonly Socket socket;
+        readonly SocketConnectionContextFactory contexts;
+        readonly Builds<Arrival>? builds;
+        readonly Task accepting = Task.CompletedTask;
 
-        public EndPoint EndPoint { get; } = socket.LocalEndPoint!;
+        public Listener(GatedTransport transport, Socket socket)
+        {
+            (this.transport, this.socket) = (transport, socket);
+            contexts = new(new SocketConnectionFactoryOptions(), transport.Log);
+            EndPoint = socket.LocalEndPoint!;
+            if (transport.buildsPerSecond == int.MaxValue)
+                return;
+            builds = new(transport.buildsPerSecond, Backlog, BuildPatience, transport.Refuse);
+            accepting = Task.Run(Accepting);
+        }
+
+        public EndPoint EndPoint { get; }
 
         public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
         {
             while (true)
             {
-                Socket accepted;
+                Arrival? arrival;
+                if (builds is null)
+                {
+                    if (await Accept(cancellationToken) is not { } accepted)
+                        return null;
+                    arrival = transport.Admit(accepted);
+                }
+                else
+                {
+                    try
+                    {
+                        arrival = await builds.Next(cancellationToken);
+                    }
+                    catch (OperationCanceledException)
+                    {
+                        return null;
+                    }
+                    if (arrival is null)
+                        return null;
+                }
+                if (arrival is not null && transport.Build(arrival, contexts) is { } connection)
+                    return connection;
+            }
+        }
+
+        /// <summary>Takes every arrival in as it comes, and sets those with a place to wait for their turns.</summary>
+        async Task Accepting()
+        {
+            while (await Accept(CancellationToken.None) is { } accepted)
+            {
+                if (transport.Admit(accepted) is not { } arrival)
+                    continue;
+                if (arrival.Place.Waits)
+                    builds!.Add(arrival, arrival.Place.Rank, () => arrival.Opened.IsClosed);
+                else
+                    builds!.Add(arrival);
+            }
+            builds!.End();
+        }
+
+        /// <summary>The next accepted socket; null once the listening socket is closed.</summary>
+        async Task<Socket?> Accept(CancellationToken cancellationToken)
+        {
+            while (true)
+            {
                 try
                 {
-                    accepted = await socket.AcceptAsync(cancellationToken);
+                    return await socket.AcceptAsync(cancellationToken);
                 }
                 catch (ObjectDisposedException)
                 {
@@ -69,32 +142,34 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
                 {
                     return null;
                 }
-                // One that hung up before it was accepted.
-                catch (SocketException)
+                catch (OperationCanceledException)
                 {
-                    continue;
+                    return null;
                 }
-                if (transport.Admit(accepted, contexts) is { } connection)
-                    return connection;
+                // One that hung up before it was accepted.
+                catch (SocketException) { }
             }
         }
 
-        public ValueTask UnbindAsync(CancellationToken cancellationToken = default)
+        public async ValueTask UnbindAsync(CancellationToken cancellationToken = default)
         {
             socket.Dispose();
-            return default;
+            await accepting;
         }
 
-        public ValueTask DisposeAsync()
+        public async ValueTask DisposeAsync()
         {
             socket.Dispose();
+            await accepting;
             contexts.Dispose();
-            return default;
         }
     }
 
-    /// <summary>The connection built for an accepted socket that has a place, or null once a refused one is dropped.</summary>
-    ConnectionContext? Admit(Socket accepted, SocketConnectionContextFactory contexts)
+    /// <summary>An accepted socket with a place, which waits to be built.</summary>
+    sealed record Arrival(Socket Socket, Connections.Place Place, Opened Opened);
+
+    /// <summary>The accepted socket with its place, or null once a refused one is dropped.</summary>
+    Arrival? Admit(Socket accepted)
     {
         var peer = (accepted.RemoteEndPoint as IPEndPoint)?.Address;
         var opened = new Opened(accepted);
@@ -112,19 +187,35 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
             Reset(accepted);
             return null;
         }
+        return new(accepted, place!, opened);
+    }
+
+    /// <summary>Gives up one that waited to be built.</summary>
+    void Refuse(Arrival arrival, string reason)
+    {
+        Interlocked.Increment(ref refused);
+        audit.Refused(arrival.Place.Peer, "connect", reason);
+        connections.Close(arrival.Place);
+        Reset(arrival.Socket);
+    }
+
+    /// <summary>The connection built for an arrival, or null if its socket is gone meanwhile.</summary>
+    ConnectionContext? Build(Arrival arrival, SocketConnectionContextFactory contexts)
+    {
         try
         {
-            accepted.NoDelay = true;
-            var connection = contexts.Create(accepted);
-            connection.Items[PlaceKey] = place;
-            opened.Built(connection);
+            connections.Built(arrival.Place);
+            arrival.Socket.NoDelay = true;
+            var connection = contexts.Create(arrival.Socket);
+            connection.Items[PlaceKey] = arrival.Place;
+            arrival.Opened.Built(connection);
             Interlocked.Increment(ref built);
             return connection;
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
-            connections.Close(place!);
-            accepted.Dispose();
+            connections.Close(arrival.Place);
+            arrival.Socket.Dispose();
             return null;
         }
     }
@@ -145,6 +236,11 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
     {
         ConnectionContext? connection;
 
+        volatile bool closed;
+
+        /// <summary>Whether it was closed before it was built.</summary>
+        public bool IsClosed => closed;
+
         public void Built(ConnectionContext built) => Volatile.Write(ref connection, built);
 
         public void Close()
@@ -152,7 +248,10 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
             if (Volatile.Read(ref connection) is { } built)
                 built.Abort();
             else
+            {
+                closed = true;
                 socket.Dispose();
+            }
         }
     }
 }

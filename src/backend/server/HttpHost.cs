@@ -35,6 +35,12 @@ public sealed record HostOptions
     /// <summary>The connections a second that the wider networks that hold many may open in all.</summary>
     public int ConnectionOpensPerSecond { get; init; } = Connections.UsualOpensPerSecond;
 
+    /// <summary>
+    /// The accepted connections that are built a second, those of the networks that hold the fewest first; <see
+    /// cref="int.MaxValue"/> to build each as it comes.
+    /// </summary>
+    public int ConnectionBuildsPerSecond { get; init; } = GatedTransport.UsualBuildsPerSecond;
+
     /// <summary>The connections that may be open at once; null for as many as the process's descriptors allow.</summary>
     public int? MaxConnections { get; init; }
 
@@ -107,7 +113,12 @@ public sealed class HttpHost : IAsyncDisposable
         // Connections are counted, and refused, as they are accepted, before the web server builds anything for them.
         builder.Services.RemoveAll<IConnectionListenerFactory>();
         builder.Services.AddSingleton<IConnectionListenerFactory>(provider =>
-            Transport = new GatedTransport(Connections, service.Audit, provider.GetRequiredService<ILoggerFactory>())
+            Transport = new GatedTransport(
+                Connections,
+                service.Audit,
+                provider.GetRequiredService<ILoggerFactory>(),
+                options.ConnectionBuildsPerSecond
+            )
         );
 
         app = builder.Build();

@@ -53,6 +53,11 @@ static class ServeCommand
             "The connections a second that the /24s and /48s already holding several may open in all. 1 or more.",
             Connections.UsualOpensPerSecond
         );
+        var builds = Number(
+            "--connection-builds-per-second",
+            "The accepted connections a second that are taken on, those of the networks that hold the fewest first. 1 or more.",
+            GatedTransport.UsualBuildsPerSecond
+        );
         var usual = new Quotas();
         var newAccounts = Number(
             "--new-accounts-per-address",
@@ -83,6 +88,7 @@ static class ServeCommand
             proxies,
             connections,
             opens,
+            builds,
             newAccounts,
             logKb,
             logDays,
@@ -99,6 +105,7 @@ static class ServeCommand
                     throw new ArgumentException("--password-threads must be 1 or more.");
                 Require(line, connections, 0);
                 Require(line, opens, 1);
+                Require(line, builds, 1);
                 var trusted = Addresses(line.GetValue(proxies)!);
                 Require(line, newAccounts, 0);
                 Require(line, logKb, 16);
@@ -154,6 +161,7 @@ static class ServeCommand
                         TrustedProxies = trusted,
                         ConnectionsPerAddress = line.GetValue(connections),
                         ConnectionOpensPerSecond = line.GetValue(opens),
+                        ConnectionBuildsPerSecond = line.GetValue(builds),
                     }
                 );
                 Console.WriteLine($"Listening on {host.Address}");

@@ -35,6 +35,8 @@ public sealed class ConnectionFloodTests : IDisposable
                 // This crowd comes from one /24, and fills the server at once.
                 "--connection-opens-per-second",
                 "100000",
+                "--connection-builds-per-second",
+                "100000",
                 "--database",
                 folder.Path("server.db"),
             ]
