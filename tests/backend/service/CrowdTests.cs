@@ -160,11 +160,11 @@ public sealed class CrowdTests
 public sealed class RecentUseTests
 {
     [Theory]
-    // A new account that asks at its full rate is heavy after ten requests, not after fifty.
-    [InlineData(true, 10, 0, 0)]
-    [InlineData(false, 9, 0, 0)]
+    // A new account that asks at its full rate is heavy after five requests, not after fifty.
+    [InlineData(true, 5, 0, 0)]
+    [InlineData(false, 4, 0, 0)]
     // A game that starts with a few calls at once, then saves twice a second, stays light for a minute.
-    [InlineData(false, 6, 0.5, 120)]
+    [InlineData(false, 4, 0.5, 120)]
     // A caller that keeps well over a tenth of its rate is heavy, however evenly it asks.
     [InlineData(true, 1, 0.15, 200)]
     public void AnAccountIsHeavyOnceItAsksFastOverASecondOrOverTen(bool heavy, int atOnce, double gap, int then)

@@ -28,7 +28,8 @@ namespace Vantrel.Backend.Service;
 /// <param name="budget">The work in flight beyond which requests wait.</param>
 /// <param name="perSecond">The requests a second that may begin in all, with a second of them at once.</param>
 /// <param name="heavyPerSecond">
-/// The requests a second that the accounts over <see cref="HeavyUse"/> may begin, all of them together.
+/// The requests a second that the accounts over <see cref="HeavyUse"/> may begin, all of them together, with a quarter
+/// second of them at once.
 /// </param>
 sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
 {
@@ -38,7 +39,10 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     readonly Dictionary<string, Group> groups = [];
     readonly Lock gate = new();
     readonly Bucket rate = new(perSecond);
-    readonly Bucket heavyRate = new(heavyPerSecond);
+
+    // A quarter of a second of them at once: a crowd of new accounts that all begin together, each soon heavy, must not
+    // have a second's worth answered in the moment it begins.
+    readonly Bucket heavyRate = new(heavyPerSecond, 0.25);
     Timer? refilled;
     int total;
     int waiting;
@@ -179,10 +183,11 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         return true;
     }
 
-    /// <summary>A rate of requests that holds a second of them at once. Used under the crowd's lock.</summary>
-    sealed class Bucket(int perSecond)
+    /// <summary>A rate of requests that holds so many seconds of them at once. Used under the crowd's lock.</summary>
+    sealed class Bucket(int perSecond, double seconds = 1)
     {
-        double allowance = perSecond;
+        readonly double most = Math.Max(1, perSecond * seconds);
+        double allowance = Math.Max(1, perSecond * seconds);
         long lastRefill = Stopwatch.GetTimestamp();
 
         /// <summary>Whether a request's place has refilled by now.</summary>
@@ -191,10 +196,7 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             if (perSecond == int.MaxValue)
                 return true;
             var now = Stopwatch.GetTimestamp();
-            allowance = Math.Min(
-                perSecond,
-                allowance + Stopwatch.GetElapsedTime(lastRefill, now).TotalSeconds * perSecond
-            );
+            allowance = Math.Min(most, allowance + Stopwatch.GetElapsedTime(lastRefill, now).TotalSeconds * perSecond);
             lastRefill = now;
             return allowance >= 1;
         }
