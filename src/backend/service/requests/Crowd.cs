@@ -26,7 +26,7 @@ namespace Vantrel.Backend.Service;
 /// </para>
 /// </remarks>
 /// <param name="budget">The work in flight beyond which requests wait.</param>
-/// <param name="perSecond">The requests a second that may begin in all, with a second of them at once.</param>
+/// <param name="perSecond">The requests a second that may begin in all, with a quarter second of them at once.</param>
 /// <param name="heavyPerSecond">
 /// The requests a second that the accounts over <see cref="HeavyUse"/> may begin, all of them together, with a quarter
 /// second of them at once.
@@ -38,10 +38,10 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
 
     readonly Dictionary<string, Group> groups = [];
     readonly Lock gate = new();
-    readonly Bucket rate = new(perSecond);
 
-    // A quarter of a second of them at once: a crowd of new accounts that all begin together, each soon heavy, must not
-    // have a second's worth answered in the moment it begins.
+    // A quarter of a second of each at once: a crowd of addresses, or of new accounts soon heavy, that all begin together
+    // must not have a second's worth answered in the moment that it begins, and stop the players' saves meanwhile.
+    readonly Bucket rate = new(perSecond, 0.25);
     readonly Bucket heavyRate = new(heavyPerSecond, 0.25);
     Timer? refilled;
     int total;
