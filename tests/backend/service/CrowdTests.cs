@@ -160,11 +160,11 @@ public sealed class CrowdTests
 public sealed class RecentUseTests
 {
     [Theory]
-    // A new account that asks at its full rate is heavy after five requests, not after fifty.
-    [InlineData(true, 5, 0, 0)]
-    [InlineData(false, 4, 0, 0)]
-    // A game that starts with a few calls at once, then saves twice a second, stays light for a minute.
-    [InlineData(false, 4, 0.5, 120)]
+    // A new account that asks at its full rate is heavy after ten requests, not after fifty.
+    [InlineData(true, 10, 0, 0)]
+    [InlineData(false, 9, 0, 0)]
+    // A game that asks for a few things at once, then saves twice a second, stays light for a minute.
+    [InlineData(false, 6, 0.5, 120)]
     // A caller that keeps well over a tenth of its rate is heavy, however evenly it asks.
     [InlineData(true, 1, 0.15, 200)]
     public void AnAccountIsHeavyOnceItAsksFastOverASecondOrOverTen(bool heavy, int atOnce, double gap, int then)
@@ -181,5 +181,22 @@ public sealed class RecentUseTests
             most = Math.Max(most, use = used.Add("caller", 1));
         }
         Assert.Equal(heavy, (heavy ? use : most) >= Crowd.HeavyUse);
+    }
+
+    [Fact]
+    public void AskingFastOverASecondMakesAnAccountHeavyButRanksItNoHigher()
+    {
+        var clock = new TestClock();
+        var used = new RecentUse(clock, ServiceOptions.UsualRequestsPerSecond);
+        // A game that starts asks for some seventy things at once; a crowd's account has asked at its rate for a while.
+        var starting = 0.0;
+        for (var n = 0; n < 70; n++)
+            starting = used.Add("game", 1);
+        for (var n = 0; n < 500; n++)
+        {
+            clock.Now += TimeSpan.FromSeconds(0.02);
+            used.Add("crowd", 1);
+        }
+        Assert.InRange(starting, Crowd.HeavyUse, used.Add("crowd", 1));
     }
 }

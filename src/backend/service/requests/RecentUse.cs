@@ -7,9 +7,10 @@ namespace Vantrel.Backend.Service;
 /// </summary>
 /// <remarks>
 /// A caller that has only just begun has asked for little over ten seconds, however fast it asks: so its requests also
-/// count over the last second, against <see cref="QuickShare"/> of a second's allowance, and the greater of the two
-/// stands. A game that starts asks for a few things at once, and then for one every few seconds; a crowd of new
-/// accounts that each ask at their full rate stands as high as it is after five of its requests, not fifty.
+/// count over the last second, against <see cref="QuickShare"/> of a second's allowance, and that alone can make it
+/// stand at <see cref="Crowd.HeavyUse"/> but no higher. A crowd of new accounts that each ask at their full rate stands
+/// there after ten of its requests, not fifty. A game that starts asks for some seventy things within two seconds and
+/// stands higher still over ten seconds, as it always did; once started, it asks for a few at a time, and stays below.
 /// </remarks>
 sealed class RecentUse(TimeProvider time, int perSecond)
 {
@@ -19,11 +20,9 @@ sealed class RecentUse(TimeProvider time, int perSecond)
 
     /// <summary>
     /// The share of a second's allowance, asked for within about a second, that stands as high as <see
-    /// cref="Crowd.HeavyUse"/> of ten seconds': at the usual 50 a second, five requests. A game that starts asks for
-    /// fewer in its first second, and one that asks for more goes ahead of the accounts that call at their rate in any
-    /// case, since it has asked for less of its allowance than they have.
+    /// cref="Crowd.HeavyUse"/> of ten seconds': at the usual 50 a second, ten requests.
     /// </summary>
-    public const double QuickShare = Crowd.HeavyUse;
+    public const double QuickShare = 2 * Crowd.HeavyUse;
 
     /// <summary>How often those who have faded to nothing are forgotten.</summary>
     static readonly TimeSpan SweepEvery = TimeSpan.FromMinutes(1);
@@ -48,7 +47,10 @@ sealed class RecentUse(TimeProvider time, int perSecond)
             levels[caller] = level;
             return Math.Max(
                 level.Lately / (Lately.TotalSeconds * perSecond),
-                level.Quickly / (Quickly.TotalSeconds * perSecond) * (Crowd.HeavyUse / QuickShare)
+                Math.Min(
+                    level.Quickly / (Quickly.TotalSeconds * perSecond) * (Crowd.HeavyUse / QuickShare),
+                    Crowd.HeavyUse
+                )
             );
         }
     }
