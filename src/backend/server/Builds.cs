@@ -29,15 +29,6 @@ sealed class Builds<T>(int perSecond, int most, TimeSpan patience, Action<T, str
     TaskCompletionSource arrived = NewSignal();
     bool ended;
 
-    public int Count
-    {
-        get
-        {
-            lock (gate)
-                return byArrival.Count;
-        }
-    }
-
     /// <summary>Adds one to be built at once, ahead of those that wait.</summary>
     public void Add(T item)
     {
