@@ -74,10 +74,11 @@ public sealed record ServiceOptions
     /// <summary>
     /// The requests in flight of accounts beyond which theirs wait, each wide network, network and account taking its
     /// turn as beyond <see cref="CrowdWork"/>, and the accounts that have used a tenth of their allowance lately after
-    /// all others: eight for each core, and at least 32. Every request reaches the one writer, so more in flight than
-    /// this would only wait in its queue, where no order is kept but that of arrival.
+    /// all others. Every request of an account reaches the one writer, whose commit takes all that have queued in the
+    /// order in which they came: more in flight would only make each commit hold more of a crowd's requests beside the
+    /// players', and all of them wait for it, however many cores the server has.
     /// </summary>
-    public int AccountWork { get; init; } = Math.Max(32, 8 * Environment.ProcessorCount);
+    public int AccountWork { get; init; } = 32;
 
     /// <summary>
     /// The requests a second that the accounts which have asked for a tenth of their allowance or more lately may
