@@ -26,6 +26,10 @@ sealed class UnreachableScores : Attack
 
     readonly List<(Intruding Player, string Row)> forgers = [];
     (Intruding Player, string Row) wanderer;
+
+    // The wanderer's own count of what it sent, so that its first two go to its own server's rankings however the
+    // turns fall between the workers, before any refusal elsewhere costs its allowance.
+    int wanderings;
     string stageColumns = "";
     string demonColumns = "";
     string honestColumns = "";
@@ -82,7 +86,8 @@ sealed class UnreachableScores : Attack
             stop,
             async (worker, turn) =>
             {
-                var server = turn / (Forgers + 1) % GameServers.Count;
+                var wandering = worker < Forgers ? 0 : wanderings++;
+                var server = (Home + wandering / 2) % GameServers.Count;
                 var (player, row, ranking, columns) =
                     worker < Forgers
                         ? (
@@ -94,7 +99,7 @@ sealed class UnreachableScores : Attack
                         : (
                             wanderer.Player,
                             wanderer.Row,
-                            turn % 2 == 0
+                            wandering % 2 == 0
                                 ? GameServers.StageClearRanking(server)
                                 : GameServers.DemonCastleRanking(server),
                             honestColumns
