@@ -88,7 +88,7 @@ sealed class Builds<T>(int perSecond, int most, TimeSpan patience, Action<T, str
         {
             Task wait;
             T? next = null;
-            var late = new List<T>();
+            List<T>? late = null;
             lock (gate)
             {
                 if (ended)
@@ -103,7 +103,7 @@ sealed class Builds<T>(int perSecond, int most, TimeSpan patience, Action<T, str
                 {
                     Remove(oldest);
                     if (!oldest.Gone())
-                        late.Add(oldest.Item);
+                        (late ??= []).Add(oldest.Item);
                 }
                 allowed = Math.Min(burst, allowed + Stopwatch.GetElapsedTime(filled, now).TotalSeconds * perSecond);
                 filled = now;
@@ -119,17 +119,22 @@ sealed class Builds<T>(int perSecond, int most, TimeSpan patience, Action<T, str
                 {
                     if (arrived.Task.IsCompleted)
                         arrived = NewSignal();
-                    wait = lowest is null
-                        ? arrived.Task
-                        : Task.Delay(TimeSpan.FromSeconds((1 - allowed) / perSecond), stop);
+                    wait = lowest is null ? arrived.Task : Task.Delay(UntilAllowed(), stop);
                 }
             }
-            late.ForEach(item => refuse(item, "waited too long to be taken on"));
+            foreach (var item in late ?? [])
+                refuse(item, "waited too long to be taken on");
             if (next is not null)
                 return next;
             await wait.WaitAsync(stop);
         }
     }
+
+    /// <summary>
+    /// Under the lock: how long until the next build is allowed, in whole milliseconds. A wait shorter than one would
+    /// end at once, and the waiter would go round and round until the allowance grew.
+    /// </summary>
+    TimeSpan UntilAllowed() => TimeSpan.FromMilliseconds(Math.Ceiling((1 - allowed) / perSecond * 1000));
 
     /// <summary>Refuses every one still waiting, and ends <see cref="Next"/>.</summary>
     public void End()

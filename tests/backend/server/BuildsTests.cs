@@ -27,6 +27,22 @@ public sealed class BuildsTests
     }
 
     [Fact]
+    public async Task OneThatWaitsForThePaceSleepsUntilItComesAndDoesNotSpin()
+    {
+        // A thousand a second, so that each turn comes in under a millisecond: a wait that short, rounded down to
+        // none, would send the builder round its loop, asking each time whether the waiting one is still there.
+        var builds = Paced(1000, most: 300);
+        var asked = 0;
+        foreach (var n in Enumerable.Range(0, 270))
+            builds.Add($"crowd{n}", 3, () => Interlocked.Increment(ref asked) < 0);
+        for (var n = 0; n < 270; n++)
+            await builds.Next(CancellationToken.None);
+        // The first quarter second's 250 go at once; each of the other 20 waits for its turn, a millisecond or so,
+        // and is asked after once or a few times, not thousands.
+        Assert.InRange(asked, 270, 270 + 20 * 5);
+    }
+
+    [Fact]
     public async Task PastTheMostTheLastOfThoseWhoHoldTheMostIsRefusedAndPastItsPatienceAnyIs()
     {
         var builds = Paced(1000, most: 3);
