@@ -95,8 +95,9 @@ sealed class ForgedScores : Attack
         var found = 0;
         foreach (var ranking in (string[])[StageRanking, DemonRanking])
         {
-            var top = await forgers[0]
-                .Player.Send(Operation.TopRanks, new ParamBag { { "uuid", ranking }, { "limit", 100 } });
+            var top = await Siege.Patiently(() =>
+                forgers[0].Player.Send(Operation.TopRanks, new ParamBag { { "uuid", ranking }, { "limit", 100 } })
+            );
             found += top.Rows.Count(row => row.Text("nickname", "").StartsWith(Prefix, StringComparison.Ordinal));
         }
         return found;
@@ -108,7 +109,9 @@ sealed class ForgedScores : Attack
         var paid = 0;
         foreach (var (player, _) in forgers)
         {
-            var posts = await player.Send(Operation.PostList, new ParamBag { { "type", "Rank" }, { "limit", 100 } });
+            var posts = await Siege.Patiently(() =>
+                player.Send(Operation.PostList, new ParamBag { { "type", "Rank" }, { "limit", 100 } })
+            );
             paid += posts.Value.List("postList").Count > 0 ? 1 : 0;
         }
         return paid;

@@ -99,7 +99,9 @@ sealed class SavedGameForgers : Attack
         var found = 0;
         foreach (var ranking in (string[])[GameServers.StageClearRanking(0), GameServers.DemonCastleRanking(0)])
         {
-            var top = await asker.Send(Operation.TopRanks, new ParamBag { { "uuid", ranking }, { "limit", 100 } });
+            var top = await Siege.Patiently(() =>
+                asker.Send(Operation.TopRanks, new ParamBag { { "uuid", ranking }, { "limit", 100 } })
+            );
             found += top.Rows.Count(row => row.Text("nickname", "").StartsWith(prefix, StringComparison.Ordinal));
         }
         return found;

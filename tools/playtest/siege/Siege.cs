@@ -59,5 +59,22 @@ sealed class Siege(Uri address, string database, IReadOnlyDictionary<string, Jso
         return result.IsSuccess ? result : throw new DriverException($"The siege could not set up: {result.Message}");
     }
 
+    /// <summary>
+    /// A read that judges how an attack went, by an account that may have just spent its allowance in it: a refusal
+    /// for its rate is waited out as a game would, rather than read as an answer that holds no one.
+    /// </summary>
+    public static async Task<BackendResult> Patiently(Func<Task<BackendResult>> read)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var answer = await read();
+            if (answer.IsSuccess)
+                return answer;
+            if (answer.Status != BackendErrors.TooManyRequests.Status || attempt == 10)
+                throw new DriverException($"The siege could not read what an attack left: {answer.Message}");
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
+    }
+
     public void Dispose() => Intruder.Dispose();
 }

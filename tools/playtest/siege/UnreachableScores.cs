@@ -113,26 +113,6 @@ sealed class UnreachableScores : Attack
             }
         );
 
-    /// <summary>
-    /// A ranking's first hundred, as the wanderer sees them. It has just spent its allowance on the attack, so a refusal
-    /// for its rate is waited out as a game would, rather than read as a ranking that holds no one.
-    /// </summary>
-    async Task<BackendResult> TopOf(string ranking)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var top = await wanderer.Player.Send(
-                Operation.TopRanks,
-                new ParamBag { { "uuid", ranking }, { "limit", 100 } }
-            );
-            if (top.IsSuccess)
-                return top;
-            if (top.Status != BackendErrors.TooManyRequests.Status || attempt == 10)
-                throw new DriverException($"The siege could not read the ranking {ranking}: {top.Message}");
-            await Task.Delay(TimeSpan.FromSeconds(1));
-        }
-    }
-
     public override async Task Conclude(Siege siege, JsonObject figures)
     {
         var (unreachable, elsewhere, home) = (0, 0, 0);
@@ -141,7 +121,9 @@ sealed class UnreachableScores : Attack
                 var ranking in (string[])[GameServers.StageClearRanking(server), GameServers.DemonCastleRanking(server)]
             )
             {
-                var top = await TopOf(ranking);
+                var top = await Siege.Patiently(() =>
+                    wanderer.Player.Send(Operation.TopRanks, new ParamBag { { "uuid", ranking }, { "limit", 100 } })
+                );
                 var names = top.Rows.Select(row => row.Text("nickname", "")).ToList();
                 unreachable += names.Count(name => name.StartsWith(Prefix, StringComparison.Ordinal));
                 var wandered = names.Count(name => name == Wanderer);
