@@ -13,11 +13,13 @@ namespace Vantrel.Backend.Server;
 /// <remarks>
 /// When there is no room for a new connection, the longest idle one of those who rest the most is closed to make it,
 /// so that a crowd of addresses, each within its own limit, cannot shut out a player who arrives: the holder is found
-/// by its wider network first (an IPv4 /24, an IPv6 /48), then by its own. It is closed only if they hold more in all
-/// than the new one's networks would then hold idle: those who arrive together from one network are in their
-/// requests, not at rest, so a crowd of hundreds of /24s that each rest a few still gives way to a /24 of a dozen
-/// arriving players, while a crowd's own network that lost one gains nothing by taking another's. Only when every
-/// connection is busy is the new one refused.
+/// by its wider network first (an IPv4 /24, an IPv6 /48), then by its own. It is closed only if they hold at least as
+/// much in all as the new one's networks would then hold at rest, not counting those of theirs that have only just come
+/// to rest: those who arrive together from one network are in their requests, or about to be, so a crowd of thousands
+/// of /24s that each rest one still gives way to a /24 of a dozen arriving players. A network whose
+/// connection was closed for another counts it as its own for a while (<see cref="ClosedCounts"/>), so that a crowd
+/// that opens again whatever was closed gains nothing by taking another's. Only when every connection is busy is the
+/// new one refused.
 /// <para>
 /// Each connection that the server serves holds some twenty KB that outlive many collections, and every collection
 /// that copies them stops every request. So a wider network that already holds many opens more only as fast as the
@@ -28,11 +30,13 @@ namespace Vantrel.Backend.Server;
 /// <param name="opensPerSecond">
 /// The connections a second, with a second of them at once, that the networks that hold many open in all.
 /// </param>
+/// <param name="time">What tells how long connections have rested, and since when a closed one counts.</param>
 public sealed class Connections(
     int most,
     int perNetwork,
     IReadOnlySet<IPAddress> proxies,
-    int opensPerSecond = Connections.UsualOpensPerSecond
+    int opensPerSecond = Connections.UsualOpensPerSecond,
+    TimeProvider? time = null
 )
 {
     /// <summary>
@@ -53,10 +57,24 @@ public sealed class Connections(
     /// </summary>
     public const int BuiltAtOnce = 2;
 
+    /// <summary>
+    /// How long a wider network counts a connection of its own that was closed for another as still held: a crowd that
+    /// takes a thousand /24s, one connection each, and opens again at once whatever is closed, then takes back a place
+    /// only as the players who arrive free them, and a crowd that always comes from new /24s closes a place for each
+    /// /24 in this time. A player whose connection rested longer than all the crowd's, and was closed, may wait as long
+    /// to come back while such a crowd fills the server.
+    /// </summary>
+    public static readonly TimeSpan ClosedCounts = TimeSpan.FromSeconds(30);
+
     readonly Dictionary<string, Holder> open = [];
     readonly Dictionary<string, Wider> groups = [];
     readonly Rungs<Wider> idleGroups = new();
     readonly Lock gate = new();
+
+    // The wider networks whose connections were closed for others, in the order of the closing, and how many each.
+    readonly Queue<(string Group, long At)> closings = new();
+    readonly Dictionary<string, int> closedOf = [];
+    readonly TimeProvider clock = time ?? TimeProvider.System;
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
     int direct;
@@ -83,12 +101,10 @@ public sealed class Connections(
             var holdsMany = wider?.Count >= ManyInGroup;
             if (holdsMany && !MayOpen())
                 return "opening connections too fast";
-            // What the new one's holders would hold idle with it: one who would then hold as much as those who hold the
-            // most gains nothing by taking their place, and is refused rather than made to close its own kind.
-            var arriving =
-                network == ""
-                    ? (int.MaxValue, int.MaxValue)
-                    : ((wider?.Idle ?? 0) + 1, (open.GetValueOrDefault(network)?.Idle.Count ?? 0) + 1);
+            // What the new one's holders would hold at rest with it, and what of theirs was closed for others lately:
+            // one who would then hold more than those who hold the most gains nothing by taking their place, and is
+            // refused rather than made to close its own kind.
+            var arriving = network == "" ? (int.MaxValue, int.MaxValue) : Arriving(network, group, wider);
             while (total >= most || (network != "" && direct >= mostDirect))
             {
                 if (
@@ -97,6 +113,7 @@ public sealed class Connections(
                 )
                     return "too many connections";
                 Release(idle);
+                Closing(idle.Holder.Group);
                 closed.Add(idle);
             }
             // Looked up only now, since the connections given up may have been its network's or wider network's last.
@@ -123,6 +140,59 @@ public sealed class Connections(
                 opens--;
             return null;
         }
+    }
+
+    /// <summary>
+    /// Under the lock: what a new connection's wider network and network would hold at rest with it, those of theirs
+    /// that have only just come to rest left out (<see cref="Settling"/>), and with what of the wider network's was
+    /// closed for others lately.
+    /// </summary>
+    (int Group, int Network) Arriving(string network, string group, Wider? wider)
+    {
+        var now = clock.GetTimestamp();
+        while (closings.TryPeek(out var oldest) && clock.GetElapsedTime(oldest.At, now) >= ClosedCounts)
+            Forget(closings.Dequeue().Group);
+        var holder = open.GetValueOrDefault(network);
+        var ofNetwork = holder is null ? 0 : Settled(holder.Idle, now, Counted);
+        var ofGroup = 0;
+        if (wider is not null)
+            foreach (var other in wider.Holders.FromHighest(except: null).Take(Counted))
+                if ((ofGroup += Settled(other.Idle, now, Counted - ofGroup)) >= Counted)
+                    break;
+        return (ofGroup + 1 + closedOf.GetValueOrDefault(group), ofNetwork + 1);
+    }
+
+    /// <summary>
+    /// How far the connections at rest of the new one's networks, and the networks themselves, are counted: as far as
+    /// any crowd of many networks holds in each, and as long as the search costs little under a flood.
+    /// </summary>
+    const int Counted = 64;
+
+    /// <summary>Under the lock: how many of the idle ones, the longest idle first, rest past settling, at most so many.</summary>
+    int Settled(LinkedList<Place> idle, long now, int most)
+    {
+        var settled = 0;
+        for (var node = idle.First; node is not null && settled < most && !Settles(node.Value, now); node = node.Next)
+            settled++;
+        return settled;
+    }
+
+    /// <summary>Under the lock: notes that a connection of the wider network was closed for another.</summary>
+    void Closing(string group)
+    {
+        if (group == "")
+            return;
+        // However fast they are closed, what is remembered stays within what the server holds.
+        if (closings.Count >= most)
+            Forget(closings.Dequeue().Group);
+        closings.Enqueue((group, clock.GetTimestamp()));
+        closedOf[group] = closedOf.GetValueOrDefault(group) + 1;
+    }
+
+    void Forget(string group)
+    {
+        if (--closedOf[group] == 0)
+            closedOf.Remove(group);
     }
 
     /// <summary>Under the lock: whether the networks that hold many may open one more now.</summary>
@@ -180,6 +250,7 @@ public sealed class Connections(
     {
         var holder = place.Holder;
         holder.Idle.AddLast(place.Node);
+        place.RestedAt = clock.GetTimestamp();
         if (holder.Wider is { } wider)
             Idled(holder, wider, +1);
     }
@@ -204,7 +275,8 @@ public sealed class Connections(
     /// <summary>
     /// The longest idle connection of the holder who rests the most, by its wider network first, with all that it and
     /// its wider network hold; proxies' only last. Of wider networks or holders that rest as many, the one that has
-    /// rested so many the longest.
+    /// rested so many the longest. One that came to rest a moment ago is passed over for the next few that rest as many
+    /// or fewer (<see cref="Settling"/>).
     /// </summary>
     /// <param name="own">
     /// The wider network of the new connection, whose own are never closed for it: their newest may be players of it
@@ -212,23 +284,45 @@ public sealed class Connections(
     /// </param>
     Place? Idlest(bool directOnly, Wider? own, out (int Group, int Network) holding)
     {
-        if (idleGroups.Highest(except: own) is { } wider)
+        var now = clock.GetTimestamp();
+        (Wider Wider, Holder Holder)? chosen = null;
+        foreach (var wider in idleGroups.FromHighest(except: own).Take(PassedOver + 1))
         {
-            var chosen = wider.Holders.Highest(except: null)!;
-            holding = (wider.Count, chosen.Count);
-            return chosen.Idle.First!.Value;
+            var holder = wider.Holders.Highest(except: null)!;
+            var settled = !Settles(holder.Idle.First!.Value, now);
+            if (chosen is null || settled)
+                chosen = (wider, holder);
+            if (settled)
+                break;
+        }
+        if (chosen is var (widest, idlest))
+        {
+            holding = (widest.Count, idlest.Count);
+            return idlest.Idle.First!.Value;
         }
         holding = (int.MaxValue, int.MaxValue);
         return !directOnly && open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy.Idle.First!.Value : null;
     }
 
-    /// <summary>Whether those who hold this much hold more than the new connection's holders would hold idle.</summary>
+    /// <summary>
+    /// How long a connection that has just come to rest is spared while others rest longer: a player who has just
+    /// arrived and is about to ask, or who asks again in a moment, as a game does. One that stays silent is closed after
+    /// the server's idle time in any case.
+    /// </summary>
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
+
+    /// <summary>The most of those that have just come to rest that are passed over in the search for one to close.</summary>
+    const int PassedOver = 8;
+
+    bool Settles(Place place, long now) => clock.GetElapsedTime(place.RestedAt, now) < Settling;
+
+    /// <summary>Whether those who hold this much hold at least what the new connection's holders would hold at rest.</summary>
     /// <remarks>A trusted proxy's connections are given up only last, to anyone; and a proxy may take any direct one.</remarks>
     static bool Holds((int Group, int Network) holding, (int Group, int Network) arriving) =>
         holding == (int.MaxValue, int.MaxValue)
         || arriving == (int.MaxValue, int.MaxValue)
         || holding.Group > arriving.Group
-        || (holding.Group == arriving.Group && holding.Network > arriving.Network);
+        || (holding.Group == arriving.Group && holding.Network >= arriving.Network);
 
     void Release(Place place)
     {
@@ -272,6 +366,17 @@ public sealed class Connections(
                 rungs.Add([]);
             rungs[rung].AddLast(item);
             top = Math.Max(top, rung);
+        }
+
+        /// <summary>The items from the highest rung down, each rung's first first, but one.</summary>
+        public IEnumerable<T> FromHighest(T? except)
+        {
+            while (top > 0 && rungs[top].Count == 0)
+                top--;
+            for (var rung = top; rung > 0; rung--)
+            for (var node = rungs[rung].First; node is not null; node = node.Next)
+                if (node.Value != except)
+                    yield return node.Value;
         }
 
         /// <summary>The first item on the highest rung but one, or null where there is none.</summary>
@@ -356,6 +461,9 @@ public sealed class Connections(
         internal LinkedListNode<Place> Node { get; }
         internal int Busy;
         internal bool Released;
+
+        /// <summary>When it last came to rest, as the connections' time provider counts it.</summary>
+        internal long RestedAt;
     }
 
     bool IsProxy(IPAddress peer) =>

@@ -190,8 +190,8 @@ public sealed class ConnectionFloodTests : IDisposable
     {
         var proxy = IPAddress.Parse("10.9.0.1");
         var trusting = new Connections(16, 0, new HashSet<IPAddress> { proxy });
-        var strangers = Enumerable.Range(1, 16).Select(n => Open(trusting, $"10.8.{n}.1")).ToList();
-        // An eighth is the proxies' own; strangers who each hold as much as any other gain nothing by closing another's.
+        var strangers = Enumerable.Range(1, 14).Select(n => Open(trusting, $"10.8.{n}.1")).ToList();
+        // An eighth is the proxies' own: the strangers fill the rest.
         Assert.Equal(
             (14, 0),
             (strangers.Count(place => place.Place is not null), strangers.Count(place => place.Closed))
@@ -269,11 +269,62 @@ public sealed class ConnectionFloodTests : IDisposable
     }
 
     [Fact]
+    public void ACrowdOfOneConnectionInEachOfManyNetworksGivesWayToEveryArrivalAndGainsNothingByComingAgain()
+    {
+        var time = new Ticks();
+        var connections = new Connections(12, 0, new HashSet<IPAddress>(), time: time);
+        // Twelve /24s, one connection each, that asked once and rest, a while before the players come.
+        var crowd = Enumerable.Range(1, 12).Select(n => Asked(Open(connections, $"10.2.{n}.1"), connections)).ToList();
+        time.Pass(TimeSpan.FromSeconds(5));
+
+        // Two players of one /24 arrive one just after the other, before the first brings its request, and then more.
+        var arrivals = new[] { "10.4.0.1", "10.4.0.2", "10.5.0.1", "10.6.0.1" }
+            .Select(from => Open(connections, from))
+            .ToList();
+        Assert.All(arrivals, arrival => Assert.NotNull(arrival.Place));
+        Assert.Equal([true, true, true, true, false], crowd.Take(5).Select(place => place.Closed));
+        // Those of the crowd whose connections were closed gain nothing by opening them again, from any address.
+        Assert.Equal(
+            ["too many connections"],
+            Enumerable.Range(1, 4).Select(n => Refusal(connections, $"10.2.{n}.9")).Distinct()
+        );
+        Assert.Equal(4, crowd.Count(place => place.Closed));
+
+        // A player's connection that came to rest a moment ago, between its calls, is not the one closed.
+        var player = Asked(Open(connections, "10.7.0.1"), connections);
+        time.Pass(TimeSpan.FromMilliseconds(100));
+        Assert.NotNull(Open(connections, "10.8.0.1").Place);
+        Assert.Equal((false, 6), (player.Closed, crowd.Count(place => place.Closed)));
+
+        // Once what was closed no longer counts, such a one takes a place as any arrival does.
+        Assert.Equal("too many connections", Refusal(connections, "10.2.1.9"));
+        time.Pass(Connections.ClosedCounts);
+        Assert.NotNull(Open(connections, "10.2.1.9").Place);
+    }
+
+    /// <summary>A clock that stands still until told to go on.</summary>
+    sealed class Ticks : TimeProvider
+    {
+        long now;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => now;
+
+        public void Pass(TimeSpan span) => now += span.Ticks;
+    }
+
+    [Fact]
     public void PlayersOfOneNetworkWhoAreInTheirRequestsCloseTheIdleConnectionsOfACrowdThatHoldsFewerInAll()
     {
-        var connections = new Connections(12, 0, new HashSet<IPAddress>());
-        // Two /24s of a crowd, four idle each, and four players of one /24, each in a request.
-        var crowd = Enumerable.Range(0, 8).Select(n => Open(connections, $"10.2.{n % 2}.{n + 1}")).ToList();
+        var time = new Ticks();
+        var connections = new Connections(12, 0, new HashSet<IPAddress>(), time: time);
+        // Two /24s of a crowd, four idle each after a request, and four players of one /24, each in a request.
+        var crowd = Enumerable
+            .Range(0, 8)
+            .Select(n => Asked(Open(connections, $"10.2.{n % 2}.{n + 1}"), connections))
+            .ToList();
+        time.Pass(TimeSpan.FromSeconds(5));
         foreach (var player in Enumerable.Range(1, 4).Select(n => Open(connections, $"10.4.0.{n}")))
             connections.Busy(player.Place!, true);
 
@@ -292,6 +343,14 @@ public sealed class ConnectionFloodTests : IDisposable
         var waiting = Enumerable.Range(2, 3).Select(n => Open(full, $"10.4.0.{n}")).ToList();
         Assert.NotNull(Open(full, "10.4.0.9").Place);
         Assert.Equal((1, 0), (busy.Count(place => place.Closed), waiting.Count(place => place.Closed)));
+    }
+
+    /// <summary>Has the connection bring a request and be answered, so that it rests as one between requests.</summary>
+    static Opened Asked(Opened opened, Connections connections)
+    {
+        connections.Busy(opened.Place!, true);
+        connections.Busy(opened.Place!, false);
+        return opened;
     }
 
     static string? Refusal(Connections connections, string from) =>

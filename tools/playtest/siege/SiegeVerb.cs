@@ -66,7 +66,7 @@ sealed class SiegeVerb : Verb
             + "insideRatesForger, badTokenBodies, "
             + "serverTimeBodies, chunkedBodies, passwordGuesses, oneAccountGuesses, unknownIdGuesses, growth, "
             + "lookAlikeNicknames, chatControls, allowanceCrowd, proxyPrefix, accountCrowd, idleConnections, "
-            + "crowdedConnections, spreadConnections, midWeekPublish); all by default.",
+            + "crowdedConnections, spreadConnections, thinConnections, midWeekPublish); all by default.",
         HelpName = "NAME",
         AllowMultipleArgumentsPerToken = true,
     };
@@ -158,7 +158,10 @@ sealed class SiegeVerb : Verb
                 new CrowdedConnections(24, 250),
                 // Hundreds of /24s, each holding fewer than a wider network may before its openings are slowed: four
                 // idle connections, two chat links and a trickled body each.
-                new SpreadConnections(480, 4, 2, 1),
+                new SpreadConnections("spreadConnections", 5, 480, 4, 2, 1),
+                // Thousands of /24s that hold one connection each, idle after a request, together more than the server
+                // may hold: each holds as little as an arriving player.
+                new SpreadConnections("thinConnections", 20, 3_400, 1, 0, 0),
                 new MidWeekPublish(),
             ];
             var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
@@ -445,12 +448,13 @@ sealed class SiegeVerb : Verb
                     (int)figures["arrivalsRefused"]! == 0,
                     $"{figures["arrivalsRefused"]} arriving players were not let in: {figures["arrivalRefusal"]}."
                 );
-            if (figures.ContainsKey("spreadArrivalsRefused"))
-                Check(
-                    (int)figures["spreadArrivalsRefused"]! == 0,
-                    $"{figures["spreadArrivalsRefused"]} players who arrived beside the spread crowd were not let in: "
-                        + $"{figures["spreadArrivalRefusal"]}."
-                );
+            foreach (var crowd in (string[])["spread", "thin"])
+                if (figures.ContainsKey($"{crowd}ArrivalsRefused"))
+                    Check(
+                        (int)figures[$"{crowd}ArrivalsRefused"]! == 0,
+                        $"{figures[$"{crowd}ArrivalsRefused"]} players who arrived beside the {crowd} crowd were not let "
+                            + $"in: {figures[$"{crowd}ArrivalRefusal"]}."
+                    );
             if (figures.ContainsKey("idleStillOpen"))
                 Check(
                     (int)figures["idleStillOpen"]! == 0,

@@ -15,11 +15,13 @@ namespace Vantrel.Playtest;
 /// the slowest rate that the server allows. Beside them, players arrive one after another, each from a new
 /// address, and each must get in and be answered.
 /// </summary>
+/// <param name="name">The attack's name, which its figures begin with.</param>
+/// <param name="first">The second byte of the crowd's first /24, 127.first.0.0 onwards.</param>
 /// <param name="networks">How many /24s the crowd takes.</param>
 /// <param name="idle">How many connections of each network are idle between requests.</param>
 /// <param name="chatting">How many hold a chat link.</param>
 /// <param name="trickling">How many hold a request whose body trickles.</param>
-sealed class SpreadConnections(int networks, int idle, int chatting, int trickling) : Attack
+sealed class SpreadConnections(string name, byte first, int networks, int idle, int chatting, int trickling) : Attack
 {
     /// <summary>How long the crowd has to fill the server before the first player arrives.</summary>
     static readonly TimeSpan Filling = TimeSpan.FromSeconds(1);
@@ -55,13 +57,16 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
     int refused;
     IPEndPoint server = new(IPAddress.Loopback, 0);
 
-    public override string Name => "spreadConnections";
+    public override string Name => name;
+
+    /// <summary>What the attack's figures begin with: its name without the word for connections.</summary>
+    string Prefix => name.Replace("Connections", "", StringComparison.Ordinal);
 
     int PerNetwork => idle + chatting + trickling;
 
-    /// <summary>The crowd's addresses, 127.5.0.0/24 onwards, one connection each.</summary>
-    static IPAddress From(int network, int connection) =>
-        new([127, (byte)(5 + network / 256), (byte)(network % 256), (byte)(connection + 1)]);
+    /// <summary>The crowd's addresses, 127.first.0.0/24 onwards, one connection each.</summary>
+    IPAddress From(int network, int connection) =>
+        new([127, (byte)(first + network / 256), (byte)(network % 256), (byte)(connection + 1)]);
 
     public override Task Prepare(Siege siege)
     {
@@ -258,12 +263,12 @@ sealed class SpreadConnections(int networks, int idle, int chatting, int trickli
     {
         lock (sockets)
             sockets.ForEach(socket => socket.Dispose());
-        figures["spreadMostHeld"] = mostHeld;
-        figures["spreadOpened"] = opened;
-        figures["spreadAnswered"] = answered;
-        figures["spreadClosedByServer"] = closedByServer;
-        figures["spreadRefused"] = refused;
-        arrivals.Conclude(figures, "spread");
+        figures[$"{Prefix}MostHeld"] = mostHeld;
+        figures[$"{Prefix}Opened"] = opened;
+        figures[$"{Prefix}Answered"] = answered;
+        figures[$"{Prefix}ClosedByServer"] = closedByServer;
+        figures[$"{Prefix}Refused"] = refused;
+        arrivals.Conclude(figures, Prefix);
         return Task.CompletedTask;
     }
 }
