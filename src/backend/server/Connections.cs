@@ -16,10 +16,10 @@ namespace Vantrel.Backend.Server;
 /// by its wider network first (an IPv4 /24, an IPv6 /48), then by its own. It is closed only if they hold at least as
 /// much in all as the new one's networks would then hold at rest, not counting those of theirs that have only just come
 /// to rest: those who arrive together from one network are in their requests, or about to be, so a crowd of thousands
-/// of /24s that each rest one still gives way to a /24 of a dozen arriving players. A network whose
-/// connection was closed for another counts it as its own for a while (<see cref="ClosedCounts"/>), so that a crowd
-/// that opens again whatever was closed gains nothing by taking another's. Only when every connection is busy is the
-/// new one refused.
+/// of /24s that each rest one still gives way to a /24 of a dozen arriving players. A wider network whose connection
+/// was closed for another counts as holding what it held then for a while (<see cref="ClosedCounts"/>), so that a
+/// crowd that opens again whatever was closed gains nothing by taking another's. Only when every connection is busy is
+/// the new one refused.
 /// <para>
 /// Each connection that the server serves holds some twenty KB that outlive many collections, and every collection
 /// that copies them stops every request. So a wider network that already holds many opens more only as fast as the
@@ -58,11 +58,11 @@ public sealed class Connections(
     public const int BuiltAtOnce = 2;
 
     /// <summary>
-    /// How long a wider network counts a connection of its own that was closed for another as still held: a crowd that
-    /// takes a thousand /24s, one connection each, and opens again at once whatever is closed, then takes back a place
-    /// only as the players who arrive free them, and a crowd that always comes from new /24s closes a place for each
-    /// /24 in this time. A player whose connection rested longer than all the crowd's, and was closed, may wait as long
-    /// to come back while such a crowd fills the server.
+    /// How long a wider network whose connection was closed for another counts as holding what it held then: a crowd
+    /// that takes a thousand /24s and opens again at once whatever is closed then takes back a place only as the
+    /// players who arrive free them, and a crowd that always comes from new /24s closes a place for each /24 in this
+    /// time. Players of a /24 whose connection rested longer than all the crowd's, and was closed, may wait as long to
+    /// come back while a crowd that holds fewer fills the server.
     /// </summary>
     public static readonly TimeSpan ClosedCounts = TimeSpan.FromSeconds(30);
 
@@ -71,9 +71,10 @@ public sealed class Connections(
     readonly Rungs<Wider> idleGroups = new();
     readonly Lock gate = new();
 
-    // The wider networks whose connections were closed for others, in the order of the closing, and how many each.
+    // The wider networks whose connections were closed for others, in the order of the closing, and of each the most
+    // that it held when one was closed, until its latest closing no longer counts.
     readonly Queue<(string Group, long At)> closings = new();
-    readonly Dictionary<string, int> closedOf = [];
+    readonly Dictionary<string, (int Held, long At)> closedOf = [];
     readonly TimeProvider clock = time ?? TimeProvider.System;
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
@@ -112,8 +113,8 @@ public sealed class Connections(
                     || !Holds(holding, arriving)
                 )
                     return "too many connections";
+                Closing(idle.Holder);
                 Release(idle);
-                Closing(idle.Holder.Group);
                 closed.Add(idle);
             }
             // Looked up only now, since the connections given up may have been its network's or wider network's last.
@@ -144,14 +145,15 @@ public sealed class Connections(
 
     /// <summary>
     /// Under the lock: what a new connection's wider network and network would hold at rest with it, those of theirs
-    /// that have only just come to rest left out (<see cref="Settling"/>), and with what of the wider network's was
-    /// closed for others lately.
+    /// that have only just come to rest left out (<see cref="Settling"/>); and for a wider network whose connection was
+    /// closed for another lately, one more than it held then, so that it takes back a place only from one who holds
+    /// more than it did.
     /// </summary>
     (int Group, int Network) Arriving(string network, string group, Wider? wider)
     {
         var now = clock.GetTimestamp();
         while (closings.TryPeek(out var oldest) && clock.GetElapsedTime(oldest.At, now) >= ClosedCounts)
-            Forget(closings.Dequeue().Group);
+            Forget(closings.Dequeue());
         var holder = open.GetValueOrDefault(network);
         var ofNetwork = holder is null ? 0 : Settled(holder.Idle, now, Counted);
         var ofGroup = 0;
@@ -159,7 +161,8 @@ public sealed class Connections(
             foreach (var other in wider.Holders.FromHighest(except: null).Take(Counted))
                 if ((ofGroup += Settled(other.Idle, now, Counted - ofGroup)) >= Counted)
                     break;
-        return (ofGroup + 1 + closedOf.GetValueOrDefault(group), ofNetwork + 1);
+        var held = closedOf.TryGetValue(group, out var closing) ? closing.Held + 1 : 0;
+        return (Math.Max(ofGroup + 1, held), ofNetwork + 1);
     }
 
     /// <summary>
@@ -177,22 +180,25 @@ public sealed class Connections(
         return settled;
     }
 
-    /// <summary>Under the lock: notes that a connection of the wider network was closed for another.</summary>
-    void Closing(string group)
+    /// <summary>Under the lock: notes that a connection of the holder's wider network is closed for another.</summary>
+    void Closing(Holder holder)
     {
-        if (group == "")
+        if (holder.Wider is not { } wider)
             return;
         // However fast they are closed, what is remembered stays within what the server holds.
         if (closings.Count >= most)
-            Forget(closings.Dequeue().Group);
-        closings.Enqueue((group, clock.GetTimestamp()));
-        closedOf[group] = closedOf.GetValueOrDefault(group) + 1;
+            Forget(closings.Dequeue());
+        var at = clock.GetTimestamp();
+        closings.Enqueue((wider.Name, at));
+        var held = closedOf.TryGetValue(wider.Name, out var before) ? Math.Max(before.Held, wider.Count) : wider.Count;
+        closedOf[wider.Name] = (held, at);
     }
 
-    void Forget(string group)
+    /// <summary>Under the lock: forgets a closing, and with the wider network's latest all that it held.</summary>
+    void Forget((string Group, long At) closing)
     {
-        if (--closedOf[group] == 0)
-            closedOf.Remove(group);
+        if (closedOf.TryGetValue(closing.Group, out var latest) && latest.At == closing.At)
+            closedOf.Remove(closing.Group);
     }
 
     /// <summary>Under the lock: whether the networks that hold many may open one more now.</summary>
