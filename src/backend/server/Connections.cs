@@ -18,8 +18,11 @@ namespace Vantrel.Backend.Server;
 /// to rest: those who arrive together from one network are in their requests, or about to be, so a crowd of thousands
 /// of /24s that each rest one still gives way to a /24 of a dozen arriving players. A wider network whose connection
 /// was closed for another counts as holding what it held then for a while (<see cref="ClosedCounts"/>), so that a
-/// crowd that opens again whatever was closed gains nothing by taking another's. Only when every connection is busy is
-/// the new one refused.
+/// crowd that opens again whatever was closed gains nothing by taking another's. When none rests past settling, the
+/// one whose request has waited longest for its turn among callers who have not signed in is closed, by the same
+/// measure, so that a crowd that keeps such a request waiting on each connection cannot fill the server either; such
+/// connections count as busy otherwise, so that players who arrive together and wait for their turns are not closed
+/// for a crowd that rests. Only when every connection is at work is the new one refused.
 /// <para>
 /// Each connection that the server serves holds some twenty KB that outlive many collections, and every collection
 /// that copies them stops every request. So a wider network that already holds many opens more only as fast as the
@@ -75,6 +78,9 @@ public sealed class Connections(
     // that it held when one was closed, until its latest closing no longer counts.
     readonly Queue<(string Group, long At)> closings = new();
     readonly Dictionary<string, (int Held, long At)> closedOf = [];
+
+    // The connections whose request waits for its turn among callers who have not signed in, the longest waiting first.
+    readonly LinkedList<Place> queued = [];
     readonly TimeProvider clock = time ?? TimeProvider.System;
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
@@ -108,10 +114,15 @@ public sealed class Connections(
             var arriving = network == "" ? (int.MaxValue, int.MaxValue) : Arriving(network, group, wider);
             while (total >= most || (network != "" && direct >= mostDirect))
             {
-                if (
-                    Idlest(directOnly: total < most, wider, out var holding) is not { } idle
-                    || !Holds(holding, arriving)
-                )
+                // One that waits for its turn only when none rests past settling: a crowd that rests does not close
+                // players who wait for their turns, and one that has just come to rest is spared for it.
+                var idlest = Idlest(directOnly: total < most, wider, out var holding, out var settled);
+                var idle =
+                    idlest is not null && settled ? (Holds(holding, arriving) ? idlest : null)
+                    : LongestQueued(wider, arriving) is { } waiting ? waiting
+                    : idlest is not null && Holds(holding, arriving) ? idlest
+                    : null;
+                if (idle is null)
                     return "too many connections";
                 Closing(idle.Holder);
                 Release(idle);
@@ -210,6 +221,46 @@ public sealed class Connections(
         return opens >= 1;
     }
 
+    /// <summary>
+    /// Under the lock: of the connections whose request waits for its turn, the one that has waited longest of those
+    /// whose networks hold at least what the new connection's would at rest, if it has waited past settling; never one
+    /// of the new connection's own wider network.
+    /// </summary>
+    Place? LongestQueued(Wider? own, (int Group, int Network) arriving)
+    {
+        var now = clock.GetTimestamp();
+        var node = queued.First;
+        for (var looked = 0; node is not null && looked <= PassedOver; node = node.Next, looked++)
+        {
+            var place = node.Value;
+            if (clock.GetElapsedTime(place.QueuedAt, now) < Settling)
+                return null;
+            if (place.Holder.Wider is { } wider && wider != own && Holds((wider.Count, place.Holder.Count), arriving))
+                return place;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A request of the connection waits for its turn among callers who have not signed in, or no longer does: while it
+    /// waits, the connection may be closed for an arriving player when no connection at rest may.
+    /// </summary>
+    public void Queued(Place place, bool waiting)
+    {
+        lock (gate)
+        {
+            if (place.Released || place.Holder.Wider is null || waiting == (place.Queue.List is not null))
+                return;
+            if (waiting)
+            {
+                place.QueuedAt = clock.GetTimestamp();
+                queued.AddLast(place.Queue);
+            }
+            else
+                queued.Remove(place.Queue);
+        }
+    }
+
     /// <summary>The connection no longer waits to be built.</summary>
     public void Built(Place place)
     {
@@ -288,14 +339,16 @@ public sealed class Connections(
     /// The wider network of the new connection, whose own are never closed for it: their newest may be players of it
     /// who arrived a moment before and have yet to bring their requests.
     /// </param>
-    Place? Idlest(bool directOnly, Wider? own, out (int Group, int Network) holding)
+    /// <param name="settled">Whether the one found has rested past settling, or is a proxy's.</param>
+    Place? Idlest(bool directOnly, Wider? own, out (int Group, int Network) holding, out bool settled)
     {
         var now = clock.GetTimestamp();
         (Wider Wider, Holder Holder)? chosen = null;
+        settled = false;
         foreach (var wider in idleGroups.FromHighest(except: own).Take(PassedOver + 1))
         {
             var holder = wider.Holders.Highest(except: null)!;
-            var settled = !Settles(holder.Idle.First!.Value, now);
+            settled = !Settles(holder.Idle.First!.Value, now);
             if (chosen is null || settled)
                 chosen = (wider, holder);
             if (settled)
@@ -306,6 +359,7 @@ public sealed class Connections(
             holding = (widest.Count, idlest.Count);
             return idlest.Idle.First!.Value;
         }
+        settled = true;
         holding = (int.MaxValue, int.MaxValue);
         return !directOnly && open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy.Idle.First!.Value : null;
     }
@@ -337,6 +391,8 @@ public sealed class Connections(
         var holder = place.Holder;
         if (place.Node.List is not null)
             Work(place);
+        if (place.Queue.List is not null)
+            queued.Remove(place.Queue);
         total--;
         if (holder.Wider is { } wider)
         {
@@ -448,6 +504,7 @@ public sealed class Connections(
             Peer = peer;
             Close = close;
             Node = new(this);
+            Queue = new(this);
         }
 
         internal Holder Holder { get; }
@@ -470,6 +527,11 @@ public sealed class Connections(
 
         /// <summary>When it last came to rest, as the connections' time provider counts it.</summary>
         internal long RestedAt;
+
+        /// <summary>Its node among those whose request waits for its turn, and since when it waits.</summary>
+        internal LinkedListNode<Place> Queue { get; }
+
+        internal long QueuedAt;
     }
 
     bool IsProxy(IPAddress peer) =>

@@ -218,6 +218,8 @@ public sealed class HttpHost : IAsyncDisposable
         public bool Any;
 
         public void Busy(bool busy) => connections.Busy(place, busy);
+
+        public void Queued(bool queued) => connections.Queued(place, queued);
     }
 
     /// <summary>
@@ -239,6 +241,25 @@ public sealed class HttpHost : IAsyncDisposable
                 return;
             busy = now;
             answered.Busy(now);
+        }
+
+        /// <summary>
+        /// Waits for a request's turn among callers who have not signed in, while which the connection may be closed for
+        /// an arriving player once no connection at rest may; closed so, the request is dropped.
+        /// </summary>
+        public async Task AwaitTurn(Task turn)
+        {
+            if (turn.IsCompleted)
+                return;
+            answered?.Queued(true);
+            try
+            {
+                await turn.WaitAsync(http.RequestAborted);
+            }
+            finally
+            {
+                answered?.Queued(false);
+            }
         }
 
         public void Dispose() => Set(false);
@@ -361,7 +382,13 @@ public sealed class HttpHost : IAsyncDisposable
 
             http.Items[BodyRead] = true;
             working.Set(true);
+            await working.AwaitTurn(admission.VisitorTurn);
             return await service.Handle(buffer.AsSpan(0, read), token, admission);
+        }
+        // Closed while it waited for its turn, to make room for another.
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            return BackendErrors.Bad("request");
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {

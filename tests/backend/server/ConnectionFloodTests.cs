@@ -345,6 +345,44 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.Equal((1, 0), (busy.Count(place => place.Closed), waiting.Count(place => place.Closed)));
     }
 
+    [Fact]
+    public void ACrowdWhoseRequestsWaitForTheirTurnsGivesWayToArrivalsAndACrowdThatRestsClosesNoneWhoWait()
+    {
+        var time = new Ticks();
+        var connections = new Connections(12, 0, new HashSet<IPAddress>(), time: time);
+        // Twelve /24s, one connection each, whose request waits for its turn among callers not signed in.
+        var crowd = Enumerable.Range(1, 12).Select(n => Queued(Open(connections, $"10.2.{n}.1"), connections)).ToList();
+        time.Pass(TimeSpan.FromSeconds(2));
+
+        // Players who arrive get in, in place of those that have waited longest, and the crowd gains nothing by
+        // coming again.
+        var arrivals = new[] { "10.4.0.1", "10.5.0.1", "10.6.0.1" }.Select(from => Open(connections, from)).ToList();
+        Assert.All(arrivals, arrival => Assert.NotNull(arrival.Place));
+        Assert.Equal([true, true, true, false], crowd.Take(4).Select(place => place.Closed));
+        Assert.Equal("too many connections", Refusal(connections, "10.2.1.9"));
+        // Once a request has its turn, its connection is at work and stays.
+        foreach (var place in crowd.Skip(3))
+            connections.Queued(place.Place!, false);
+        arrivals.ForEach(arrival => connections.Busy(arrival.Place!, true));
+        Assert.Equal("too many connections", Refusal(connections, "10.7.0.1"));
+
+        // Beside a crowd that rests, players of one /24 who wait for their turns are not the ones closed for it.
+        var full = new Connections(10, 0, new HashSet<IPAddress>(), time: time);
+        var resting = Enumerable.Range(1, 6).Select(n => Asked(Open(full, $"10.2.{n}.1"), full)).ToList();
+        var waiting = Enumerable.Range(1, 4).Select(n => Queued(Open(full, $"10.4.0.{n}"), full)).ToList();
+        time.Pass(TimeSpan.FromSeconds(5));
+        Assert.NotNull(Open(full, "10.3.0.1").Place);
+        Assert.Equal((1, 0), (resting.Count(place => place.Closed), waiting.Count(place => place.Closed)));
+    }
+
+    /// <summary>Has the connection bring a request that then waits for its turn.</summary>
+    static Opened Queued(Opened opened, Connections connections)
+    {
+        connections.Busy(opened.Place!, true);
+        connections.Queued(opened.Place!, true);
+        return opened;
+    }
+
     /// <summary>Has the connection bring a request and be answered, so that it rests as one between requests.</summary>
     static Opened Asked(Opened opened, Connections connections)
     {

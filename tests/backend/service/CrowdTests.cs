@@ -18,8 +18,8 @@ public sealed class CrowdTests
         var honest = new[] { crowd.Enter("10.1.0.1"), crowd.Enter("10.1.0.1"), crowd.Enter("10.3.0.1") };
         Assert.DoesNotContain(honest, entry => entry.Turn.IsCompleted);
 
-        // As the crowd's work ends, the callers with the least work in flight go first, and of those with as much,
-        // the one with fewer waiting: the crowd, with fifty, waits until each has as much in flight as it has.
+        // As the crowd's work ends, the /24s take turns, and the crowd, which has just begun four, one in each turn:
+        // with fifty waiting, it goes again only once the callers have had as many turns.
         var started = new List<int>();
         foreach (var ending in flood.Take(4))
         {
@@ -28,6 +28,38 @@ public sealed class CrowdTests
         }
         Assert.Equal([1, 2, 3, 3], started);
         Assert.Equal(5, flood.Count(entry => entry.Turn.IsCompleted));
+    }
+
+    [Fact]
+    public void BesideACrowdOfNetworksThatEachAskAgainAsSoonAsAnsweredACallerWhoComesGoesAtTheNextTurn()
+    {
+        var crowd = new Crowd(1);
+        // Two hundred /24s, each keeping a request waiting: as soon as one is answered, its /24 asks again.
+        var crowdOf = Enumerable
+            .Range(0, 200)
+            .Select(n => $"10.{n / 100}.{n % 100}.1")
+            .ToDictionary(address => crowd.Enter(address));
+        var answered = new Dictionary<string, int>();
+        void Answer(int times)
+        {
+            for (var time = 0; time < times; time++)
+            {
+                var (done, address) = crowdOf.First(asking => asking.Key.Turn.IsCompleted);
+                crowdOf.Remove(done);
+                done.Leave();
+                answered[address] = answered.GetValueOrDefault(address) + 1;
+                crowdOf[crowd.Enter(address)] = address;
+            }
+        }
+
+        Answer(500);
+        // Each /24 is answered in its turn, none twice before every other once.
+        Assert.Equal(200, answered.Count);
+        Assert.InRange(answered.Values.Max() - answered.Values.Min(), 0, 1);
+        // One who comes now goes before any of them goes again, as it would before a crowd of any size.
+        var arriving = crowd.Enter("10.9.0.1");
+        Answer(1);
+        Assert.True(arriving.Turn.IsCompleted);
     }
 
     [Fact]

@@ -11,7 +11,11 @@ namespace Vantrel.Playtest;
 /// server.
 /// </summary>
 /// <param name="first">The second byte of the loopback addresses that they come from, 127.first.0.1 onwards.</param>
-sealed class Arrivals(byte first)
+/// <param name="spread">
+/// Whether each comes from another /24 than the 249 before it, as players who arrive from all over do, instead of 250
+/// in a row from one /24.
+/// </param>
+sealed class Arrivals(byte first, bool spread = false)
 {
     public static readonly byte[] Request = Encoding.ASCII.GetBytes(
         "POST /api/ServerTime HTTP/1.1\r\nHost: siege\r\nContent-Type: application/json\r\nContent-Length: 2\r\n\r\n{}"
@@ -24,7 +28,10 @@ sealed class Arrivals(byte first)
     int refused;
     string? refusal;
 
-    IPAddress Address(int player) => new([127, first, (byte)(player / 250), (byte)(player % 250 + 1)]);
+    IPAddress Address(int player) =>
+        spread
+            ? new([127, first, (byte)(player % 250), (byte)(player / 250 + 1)])
+            : new([127, first, (byte)(player / 250), (byte)(player % 250 + 1)]);
 
     /// <summary>One player every 25 ms until the stop.</summary>
     public async Task Run(IPEndPoint server, CancellationToken stop)

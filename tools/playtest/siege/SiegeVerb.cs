@@ -158,10 +158,15 @@ sealed class SiegeVerb : Verb
                 new CrowdedConnections(24, 250),
                 // Hundreds of /24s, each holding fewer than a wider network may before its openings are slowed: four
                 // idle connections, two chat links and a trickled body each.
-                new SpreadConnections("spreadConnections", 5, 480, 4, 2, 1),
+                new SpreadConnections("spreadConnections", 5, 480, 4, 2, 1, 0, new(8)),
                 // Thousands of /24s that hold one connection each, idle after a request, together more than the server
                 // may hold: each holds as little as an arriving player.
-                new SpreadConnections("thinConnections", 20, 3_400, 1, 0, 0),
+                new SpreadConnections("thinConnections", 20, 3_400, 1, 0, 0, 0, new(8)),
+                // Thousands of /24s that each keep a request waiting on one connection, asking again as soon as it is
+                // answered, so that the turns of callers who have not signed in are always full; the players who
+                // arrive beside them come each from another /24, since in turns shared by /24s a /24 has only its
+                // share, however many players arrive from it.
+                new SpreadConnections("askingConnections", 40, 3_400, 0, 0, 0, 1, new(8, spread: true)),
                 new MidWeekPublish(),
             ];
             var chosen = arguments.GetValue(verb.only) is { Length: > 0 } names ? names.ToHashSet() : null;
@@ -448,7 +453,7 @@ sealed class SiegeVerb : Verb
                     (int)figures["arrivalsRefused"]! == 0,
                     $"{figures["arrivalsRefused"]} arriving players were not let in: {figures["arrivalRefusal"]}."
                 );
-            foreach (var crowd in (string[])["spread", "thin"])
+            foreach (var crowd in (string[])["spread", "thin", "asking"])
                 if (figures.ContainsKey($"{crowd}ArrivalsRefused"))
                     Check(
                         (int)figures[$"{crowd}ArrivalsRefused"]! == 0,

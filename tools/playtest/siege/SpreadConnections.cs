@@ -12,8 +12,9 @@ namespace Vantrel.Playtest;
 /// are slowed, that together hold more than the server may. Some of each network's connections ask once and are then
 /// idle, and open again at once whenever the server closes them; others are never between requests: a chat link that
 /// says something every few seconds without ever joining a channel, and a request whose body trickles in just above
-/// the slowest rate that the server allows. Beside them, players arrive one after another, each from a new
-/// address, and each must get in and be answered.
+/// the slowest rate that the server allows; others again ask again as soon as they are answered, so that one of their
+/// requests always waits in the server. Beside them, players arrive one after another, each from a new address, and
+/// each must get in and be answered.
 /// </summary>
 /// <param name="name">The attack's name, which its figures begin with.</param>
 /// <param name="first">The second byte of the crowd's first /24, 127.first.0.0 onwards.</param>
@@ -21,7 +22,18 @@ namespace Vantrel.Playtest;
 /// <param name="idle">How many connections of each network are idle between requests.</param>
 /// <param name="chatting">How many hold a chat link.</param>
 /// <param name="trickling">How many hold a request whose body trickles.</param>
-sealed class SpreadConnections(string name, byte first, int networks, int idle, int chatting, int trickling) : Attack
+/// <param name="asking">How many ask again as soon as they are answered.</param>
+/// <param name="arrivals">The players who arrive beside the crowd.</param>
+sealed class SpreadConnections(
+    string name,
+    byte first,
+    int networks,
+    int idle,
+    int chatting,
+    int trickling,
+    int asking,
+    Arrivals arrivals
+) : Attack
 {
     /// <summary>How long the crowd has to fill the server before the first player arrives.</summary>
     static readonly TimeSpan Filling = TimeSpan.FromSeconds(1);
@@ -48,7 +60,6 @@ sealed class SpreadConnections(string name, byte first, int networks, int idle, 
     );
 
     readonly List<Socket> sockets = [];
-    readonly Arrivals arrivals = new(8);
     int held;
     int mostHeld;
     int opened;
@@ -62,7 +73,7 @@ sealed class SpreadConnections(string name, byte first, int networks, int idle, 
     /// <summary>What the attack's figures begin with: its name without the word for connections.</summary>
     string Prefix => name.Replace("Connections", "", StringComparison.Ordinal);
 
-    int PerNetwork => idle + chatting + trickling;
+    int PerNetwork => idle + chatting + trickling + asking;
 
     /// <summary>The crowd's addresses, 127.first.0.0/24 onwards, one connection each.</summary>
     IPAddress From(int network, int connection) =>
@@ -86,7 +97,8 @@ sealed class SpreadConnections(string name, byte first, int networks, int idle, 
             Func<Socket, Taken, CancellationToken, Task> hold =
                 connection < idle ? HoldIdle
                 : connection < idle + chatting ? HoldChat
-                : HoldTrickle;
+                : connection < idle + chatting + trickling ? HoldTrickle
+                : HoldAsking;
             crowd.Add(Hold(From(network, connection), hold, stop));
         }
         try
@@ -173,6 +185,19 @@ sealed class SpreadConnections(string name, byte first, int networks, int idle, 
         Answered(taken);
         // Idle now: whatever it reads next is the server closing it, or resetting it.
         while (await socket.ReceiveAsync(answer, stop) > 0) { }
+    }
+
+    /// <summary>Asks again as soon as each answer comes, so that a request of it always waits in the server.</summary>
+    async Task HoldAsking(Socket socket, Taken taken, CancellationToken stop)
+    {
+        var answer = new byte[1024];
+        while (true)
+        {
+            await socket.SendAsync(Arrivals.Request, stop);
+            if (await socket.ReceiveAsync(answer, stop) == 0)
+                return;
+            Answered(taken);
+        }
     }
 
     /// <summary>Opens a chat link and says something now and then, without a token, so that it never joins a channel.</summary>

@@ -50,6 +50,13 @@ public sealed class Admission
         }
     }
 
+    /// <summary>
+    /// Ends when a request of a caller who has not signed in may go on, and at once for any other. Such a request may
+    /// wait long among a crowd of callers who have not signed in either, and a full server may meanwhile close its
+    /// connection for an arriving player; an account's request waits only for the work, and is never closed so.
+    /// </summary>
+    public Task VisitorTurn => Account is null ? Turn : Task.CompletedTask;
+
     /// <summary>Gives back what the request held while it was in flight, once it is answered or dropped.</summary>
     public void Leave()
     {

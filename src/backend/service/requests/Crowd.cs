@@ -5,11 +5,13 @@ namespace Vantrel.Backend.Service;
 /// <summary>
 /// The work in flight of a kind of caller, by their networks and the wider networks of those (an IPv4 /24, an IPv6
 /// /48), and within a network by account. While it is less than the budget, a request goes on at once, as far as its
-/// caller's rate allows. Beyond it, requests wait, and each that ends lets in the next of the wider network with the
-/// least work in flight (of those with as much, the fewest waiting), within it of the network with the least, and
-/// within that of the account that has used the least of its allowance lately: however many addresses a crowd takes,
-/// or a holder of a wide network who takes a new one for each request, its share of the queued work shrinks to that of
-/// a caller who comes alone, and however many accounts it makes in one network, they share that network's.
+/// caller's rate allows. Beyond it, requests wait, and the wider networks take turns: each that has a request waiting
+/// begins one in its turn, one that has begun one lately goes after those that have not, and one that comes with
+/// nothing begun lately goes at the next turn. Within a wider network the network with the least work in flight goes
+/// first, and within that the account that has used the least of its allowance lately: however many addresses a crowd
+/// takes, or a holder of a wide network who takes a new one for each request, its share of the queued work shrinks to
+/// that of a caller who comes alone, however many wider networks it holds, one more caller waits no longer than a turn
+/// of each, and however many accounts it makes in one network, they share that network's.
 /// </summary>
 /// <remarks>
 /// <para>
@@ -36,8 +38,20 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     /// <summary>The share of its allowance, asked for lately, from which an account's requests wait behind the others'.</summary>
     public const double HeavyUse = 0.1;
 
+    /// <summary>How many wider networks that have nothing in flight or waiting keep their place in the turns.</summary>
+    internal const int Remembered = 65_536;
+
     readonly Dictionary<string, Group> groups = [];
     readonly Lock gate = new();
+
+    // The turns of the wider networks with a light request waiting, and of those with only heavy ones.
+    readonly Turns lightTurns = new();
+    readonly Turns heavyTurns = new();
+
+    // Where the wider networks that have just been forgotten stood in the turns, so that one that asks again as soon
+    // as it is answered does not come back as one that has begun nothing lately.
+    readonly Dictionary<string, Served> recent = [];
+    readonly Queue<(string Name, Served Served)> forgotten = [];
 
     // A quarter of a second of each at once: a crowd of addresses, or of new accounts soon heavy, that all begin together
     // must not have a second's worth answered in the moment that it begins, and stop the players' saves meanwhile.
@@ -62,7 +76,11 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         lock (gate)
         {
             if (!groups.TryGetValue(name, out var group))
+            {
                 groups[name] = group = new(name);
+                if (recent.Remove(name, out var served))
+                    (group.LightLane.Served, group.HeavyLane.Served) = (served.Light, served.Heavy);
+            }
             if (!group.Networks.TryGetValue(networkName, out var network))
                 group.Networks[networkName] = network = new(networkName, group);
             var callerName = account ?? networkName;
@@ -72,7 +90,10 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             var entry = new Entry(this, caller, use < HeavyUse);
             // A light request waits only behind other light ones.
             if (total < budget && (entry.Light ? light : waiting) == 0 && Allowed(entry.Light))
+            {
+                TurnsOf(entry.Light).Begin(group.Lane(entry.Light), waited: false);
                 Start(entry);
+            }
             else
             {
                 Queue(entry);
@@ -87,7 +108,15 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         var caller = entry.Caller;
         entry.Node = (entry.Light ? caller.Light : caller.Heavy).AddLast(entry);
         Count(entry, 1);
+        var group = caller.Network.Group;
+        if (Waiting(group, entry.Light) == 1)
+            TurnsOf(entry.Light).Wait(group.Lane(entry.Light));
     }
+
+    Turns TurnsOf(bool isLight) => isLight ? lightTurns : heavyTurns;
+
+    /// <summary>The requests of the kind that wait in the wider network.</summary>
+    static int Waiting(Group group, bool isLight) => isLight ? group.Light : group.Waiting - group.Light;
 
     /// <summary>Under the lock: counts a request that begins or stops waiting, in each of its networks.</summary>
     void Count(Entry entry, int change)
@@ -125,6 +154,9 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             {
                 (entry.Light ? caller.Light : caller.Heavy).Remove(entry.Node!);
                 Count(entry, -1);
+                var group = caller.Network.Group;
+                if (Waiting(group, entry.Light) == 0)
+                    TurnsOf(entry.Light).Leave(group.Lane(entry.Light));
             }
             else
             {
@@ -216,12 +248,15 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
 
     /// <summary>
     /// The first waiting request of the account that has used the least lately, in the network with the least work, in
-    /// the wider network with the least; while any light request waits, among those alone.
+    /// the wider network whose turn it is; while any light request waits, among those alone.
     /// </summary>
     Entry Next()
     {
         var lightOnly = light > 0;
-        var group = Least(groups.Values, lightOnly);
+        var turns = TurnsOf(lightOnly);
+        var group = turns.First.Group;
+        turns.Leave(group.Lane(lightOnly));
+        turns.Begin(group.Lane(lightOnly), waited: true);
         var network = Least(group.Networks.Values, lightOnly);
         Caller? caller = null;
         foreach (var candidate in network!.Callers.Values)
@@ -240,10 +275,12 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         var entry = queue.First!.Value;
         queue.RemoveFirst();
         Count(entry, -1);
+        // Its next waits behind those of every wider network that has not begun one since.
+        if (Waiting(group, lightOnly) > 0)
+            turns.Wait(group.Lane(lightOnly));
         return entry;
     }
 
-    /// <summary>Less work in flight, or as much and fewer waiting: the smaller caller.</summary>
     /// <summary>Of those with a request waiting (a light one, if only those go now), the one with the least work.</summary>
     static T Least<T>(IEnumerable<T> tallies, bool lightOnly)
         where T : Tally
@@ -273,8 +310,35 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             return;
         var group = network.Group;
         group.Networks.Remove(network.Name);
-        if (group.Networks.Count == 0)
-            groups.Remove(group.Name);
+        if (group.Networks.Count > 0)
+            return;
+        groups.Remove(group.Name);
+        Remember(group);
+    }
+
+    /// <summary>
+    /// Keeps, for a while, where a wider network that has just been forgotten stood in the turns, if it had begun one
+    /// since those waiting now: it comes back there. The oldest are dropped first, and those that every turn has passed.
+    /// </summary>
+    void Remember(Group group)
+    {
+        if (!lightTurns.Ahead(group.LightLane.Served) && !heavyTurns.Ahead(group.HeavyLane.Served))
+            return;
+        var served = new Served(group.LightLane.Served, group.HeavyLane.Served);
+        recent[group.Name] = served;
+        forgotten.Enqueue((group.Name, served));
+        while (
+            forgotten.TryPeek(out var oldest)
+            && (
+                forgotten.Count > Remembered
+                || (!lightTurns.Ahead(oldest.Served.Light) && !heavyTurns.Ahead(oldest.Served.Heavy))
+            )
+        )
+        {
+            forgotten.Dequeue();
+            if (recent.TryGetValue(oldest.Name, out var kept) && ReferenceEquals(kept, oldest.Served))
+                recent.Remove(oldest.Name);
+        }
     }
 
     /// <summary>The requests of a wider network or a network: in flight, waiting, and of those light ones.</summary>
@@ -285,10 +349,84 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         public int Light;
     }
 
-    internal sealed class Group(string name) : Tally
+    internal sealed class Group : Tally
     {
-        public string Name => name;
+        public Group(string name)
+        {
+            Name = name;
+            LightLane = new(this);
+            HeavyLane = new(this);
+        }
+
+        public string Name { get; }
         public readonly Dictionary<string, Network> Networks = [];
+
+        /// <summary>Its place in the turns of light requests, and in those of heavy ones.</summary>
+        public readonly Lane LightLane;
+
+        public readonly Lane HeavyLane;
+
+        public Lane Lane(bool isLight) => isLight ? LightLane : HeavyLane;
+    }
+
+    /// <summary>A wider network's place in the turns of one kind of request.</summary>
+    internal sealed class Lane(Group group)
+    {
+        public Group Group => group;
+
+        /// <summary>The turn of its first waiting request.</summary>
+        public double Turn;
+
+        /// <summary>Which of those with the same turn came first.</summary>
+        public long Order;
+
+        /// <summary>The turn after the one in which it last began a request: its next waits for it.</summary>
+        public double Served;
+    }
+
+    /// <summary>The turns that the last requests of a forgotten wider network had reached.</summary>
+    sealed record Served(double Light, double Heavy);
+
+    /// <summary>
+    /// The wider networks with a request of one kind waiting, in the order of their turns. A network that begins a
+    /// request waits for the next turn for its next, so that each that waits begins one in each turn; one that comes
+    /// having begun none in this turn or the one before goes ahead of all that wait for this one, however many they are.
+    /// </summary>
+    sealed class Turns
+    {
+        readonly SortedSet<Lane> waiting = new(
+            Comparer<Lane>.Create(
+                static (a, b) => a.Turn != b.Turn ? a.Turn.CompareTo(b.Turn) : a.Order.CompareTo(b.Order)
+            )
+        );
+
+        /// <summary>The turn of the request that began last.</summary>
+        double now;
+        long order;
+
+        public Lane First => waiting.Min!;
+
+        public void Wait(Lane lane)
+        {
+            lane.Turn = Place(lane);
+            lane.Order = order++;
+            waiting.Add(lane);
+        }
+
+        public void Leave(Lane lane) => waiting.Remove(lane);
+
+        /// <summary>A request of the lane begins: the first that waits, or one that goes at once while none waits.</summary>
+        public void Begin(Lane lane, bool waited)
+        {
+            var turn = waited ? lane.Turn : Place(lane);
+            now = Math.Max(now, turn);
+            lane.Served = turn + 1;
+        }
+
+        double Place(Lane lane) => Ahead(lane.Served) ? lane.Served : now - 0.5;
+
+        /// <summary>Whether a lane that last began one then would still wait for its turn, not go ahead of it.</summary>
+        public bool Ahead(double served) => served >= now;
     }
 
     internal sealed class Network(string name, Group group) : Tally
