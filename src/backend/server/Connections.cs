@@ -114,14 +114,7 @@ public sealed class Connections(
             var arriving = network == "" ? (int.MaxValue, int.MaxValue) : Arriving(network, group, wider);
             while (total >= most || (network != "" && direct >= mostDirect))
             {
-                // One that waits for its turn only when none rests past settling: a crowd that rests does not close
-                // players who wait for their turns, and one that has just come to rest is spared for it.
-                var idlest = Idlest(directOnly: total < most, wider, out var holding, out var settled);
-                var idle =
-                    idlest is not null && settled ? (Holds(holding, arriving) ? idlest : null)
-                    : LongestQueued(wider, arriving) is { } waiting ? waiting
-                    : idlest is not null && Holds(holding, arriving) ? idlest
-                    : null;
+                var idle = ToClose(directOnly: total < most, wider, arriving);
                 if (idle is null)
                     return "too many connections";
                 Closing(idle.Holder);
@@ -330,8 +323,31 @@ public sealed class Connections(
     }
 
     /// <summary>
+    /// Under the lock: the connection to close for a new one, if any. The longest idle of those who rest the most if it
+    /// has rested past settling; else the one whose request has waited longest for its turn, so that a crowd that
+    /// rests does not close players who wait for their turns; else, when the proxies may give up one, their longest
+    /// idle if it has rested past settling; and one that came to rest a moment ago only when no request waits, since
+    /// while a crowd fills the turns it is most likely a player between its calls.
+    /// </summary>
+    Place? ToClose(bool directOnly, Wider? own, (int Group, int Network) arriving)
+    {
+        var idlest = Idlest(own, out var holding, out var settled);
+        if (idlest is not null && settled)
+            return Holds(holding, arriving) ? idlest : null;
+        if (LongestQueued(own, arriving) is { } waiting)
+            return waiting;
+        if (
+            !directOnly
+            && open.GetValueOrDefault("") is { Idle.First.Value: var proxied }
+            && !Settles(proxied, clock.GetTimestamp())
+        )
+            return proxied;
+        return queued.Count == 0 && idlest is not null && Holds(holding, arriving) ? idlest : null;
+    }
+
+    /// <summary>
     /// The longest idle connection of the holder who rests the most, by its wider network first, with all that it and
-    /// its wider network hold; proxies' only last. Of wider networks or holders that rest as many, the one that has
+    /// its wider network hold, of those who come directly. Of wider networks or holders that rest as many, the one that has
     /// rested so many the longest. One that came to rest a moment ago is passed over for the next few that rest as many
     /// or fewer (<see cref="Settling"/>).
     /// </summary>
@@ -339,8 +355,8 @@ public sealed class Connections(
     /// The wider network of the new connection, whose own are never closed for it: their newest may be players of it
     /// who arrived a moment before and have yet to bring their requests.
     /// </param>
-    /// <param name="settled">Whether the one found has rested past settling, or is a proxy's.</param>
-    Place? Idlest(bool directOnly, Wider? own, out (int Group, int Network) holding, out bool settled)
+    /// <param name="settled">Whether the one found has rested past settling.</param>
+    Place? Idlest(Wider? own, out (int Group, int Network) holding, out bool settled)
     {
         var now = clock.GetTimestamp();
         (Wider Wider, Holder Holder)? chosen = null;
@@ -359,9 +375,8 @@ public sealed class Connections(
             holding = (widest.Count, idlest.Count);
             return idlest.Idle.First!.Value;
         }
-        settled = true;
         holding = (int.MaxValue, int.MaxValue);
-        return !directOnly && open.GetValueOrDefault("") is { Idle.Count: > 0 } proxy ? proxy.Idle.First!.Value : null;
+        return null;
     }
 
     /// <summary>

@@ -200,6 +200,11 @@ public sealed class ConnectionFloodTests : IDisposable
         var behind = Enumerable.Range(0, 4).Select(_ => Open(trusting, proxy.ToString())).ToList();
         Assert.All(behind, place => Assert.NotNull(place.Place));
         Assert.Equal(2, strangers.Count(place => place.Closed));
+        // Then, with the proxies holding more than their eighth and every stranger busy, a stranger who arrives closes
+        // none of the players behind them.
+        foreach (var stranger in strangers.Where(place => !place.Closed))
+            trusting.Busy(stranger.Place!, true);
+        Assert.Equal((null, 0), (Open(trusting, "10.7.0.1").Place, behind.Count(place => place.Closed)));
 
         // Without a trusted proxy, direct callers may take all.
         var alone = new Connections(16, 0, new HashSet<IPAddress>());
@@ -373,6 +378,14 @@ public sealed class ConnectionFloodTests : IDisposable
         time.Pass(TimeSpan.FromSeconds(5));
         Assert.NotNull(Open(full, "10.3.0.1").Place);
         Assert.Equal((1, 0), (resting.Count(place => place.Closed), waiting.Count(place => place.Closed)));
+
+        // While a crowd's requests wait for their turns, a player who came to rest a moment ago, between its calls, is
+        // not closed for an arrival, though the crowd's have not yet waited long enough to be.
+        var filling = new Connections(4, 0, new HashSet<IPAddress>(), time: time);
+        foreach (var n in Enumerable.Range(1, 3))
+            Queued(Open(filling, $"10.2.{n}.1"), filling);
+        var player = Asked(Open(filling, "10.4.0.1"), filling);
+        Assert.Equal((null, false), (Open(filling, "10.5.0.1").Place, player.Closed));
     }
 
     /// <summary>Has the connection bring a request that then waits for its turn.</summary>

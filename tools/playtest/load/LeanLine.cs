@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using Vantrel.Backend;
 using Operation = Vantrel.Backend.Operation;
@@ -42,7 +43,8 @@ sealed class LeanLine : IDisposable
             var answer = JsonTree.Parse(await response.Content.ReadAsByteArrayAsync());
             return new((int)response.StatusCode, answer.Text("errorCode"), answer.Text("message"), answer["value"]);
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        // A connection that the server resets as it is accepted may fail as it is opened, before the client wraps it.
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or SocketException)
         {
             return BackendResult.NoConnection("The server does not answer.");
         }
@@ -60,7 +62,7 @@ sealed class LeanLine : IDisposable
             using var response = await Post(operation, body, token);
             return response.IsSuccessStatusCode;
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or SocketException)
         {
             return false;
         }
