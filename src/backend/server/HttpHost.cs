@@ -361,7 +361,7 @@ public sealed class HttpHost : IAsyncDisposable
 
             http.Items[BodyRead] = true;
             working.Set(true);
-            return await service.Handle(buffer.AsSpan(0, read), token, admission);
+            return await service.Handle(buffer.AsMemory(0, read), token, admission);
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {

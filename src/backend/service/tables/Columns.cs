@@ -9,10 +9,14 @@ namespace Vantrel.Backend.Service;
 /// </summary>
 sealed class Columns
 {
-    readonly OrderedDictionary<string, ReadOnlyMemory<byte>> texts = [];
+    readonly OrderedDictionary<string, ReadOnlyMemory<byte>> texts;
+
+    /// <param name="capacity">How many columns it will hold, which spares it growing on the way.</param>
+    public Columns(int capacity = 0) => texts = new(capacity);
 
     public int Count => texts.Count;
-    public IEnumerable<string> Names => texts.Keys;
+
+    public bool Has(string name) => texts.ContainsKey(name);
 
     public static Columns Of(JsonTree map)
     {
@@ -28,19 +32,35 @@ sealed class Columns
     /// <summary>Adds a column as its text already stands, in compact form; it must not change while it is used.</summary>
     public void Add(string name, ReadOnlyMemory<byte> text) => texts[name] = text;
 
-    /// <summary>Splits a stored row. The columns keep pieces of the text, which must not change while they are used.</summary>
-    public static Columns Read(ReadOnlyMemory<byte> json)
+    /// <summary>
+    /// Splits a stored row. The columns keep pieces of the text, which must not change while they are used.
+    /// </summary>
+    /// <param name="room">How many more columns are to be merged in, which the columns make room for at once.</param>
+    public static Columns Read(ReadOnlyMemory<byte> json, int room = 0)
     {
-        var columns = new Columns();
+        var columns = new Columns(CountMembers(json.Span) + room);
         var reader = new Utf8JsonReader(json.Span);
         reader.Read();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var (name, start) = (reader.GetString()!, (int)reader.TokenStartIndex);
+            var (name, start) = (ColumnNames.Of(ref reader), (int)reader.TokenStartIndex);
             reader.Skip();
             columns.texts[name] = json[start..(int)reader.BytesConsumed];
         }
         return columns;
+    }
+
+    static int CountMembers(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        reader.Read();
+        var count = 0;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            count++;
+            reader.Skip();
+        }
+        return count;
     }
 
     /// <summary>Adds the others' columns, or replaces those of the same name. Returns these.</summary>
@@ -62,7 +82,16 @@ sealed class Columns
     }
 
     /// <summary>The bytes that <see cref="ToUtf8"/> would take.</summary>
-    public int Utf8Length => 2 + Math.Max(texts.Count - 1, 0) + texts.Values.Sum(text => text.Length);
+    public int Utf8Length
+    {
+        get
+        {
+            var length = 2 + Math.Max(texts.Count - 1, 0);
+            foreach (var text in texts.Values)
+                length += text.Length;
+            return length;
+        }
+    }
 
     /// <summary>The row as compact JSON in UTF-8, as it is stored.</summary>
     public byte[] ToUtf8()

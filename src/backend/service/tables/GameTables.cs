@@ -123,7 +123,7 @@ sealed class GameTables(Database db, Clock clock)
 
     byte[] Merge(string table, Row row, Columns columns)
     {
-        var merged = RowRules.Render(Columns.Read(row.Json).Merge(columns));
+        var merged = RowRules.Render(Columns.Read(row.Json, columns.Count).Merge(columns));
         db.Execute(
             """
             UPDATE game_rows SET columns = CAST(?4 AS TEXT), updated_at = ?5
