@@ -12,7 +12,7 @@ sealed class Columns
     readonly OrderedDictionary<string, ReadOnlyMemory<byte>> texts;
 
     /// <param name="capacity">How many columns it will hold, which spares it growing on the way.</param>
-    public Columns(int capacity = 0) => texts = new(capacity);
+    public Columns(int capacity = 0) => texts = new(capacity, StringComparer.Ordinal);
 
     public int Count => texts.Count;
 
@@ -32,13 +32,11 @@ sealed class Columns
     /// <summary>Adds a column as its text already stands, in compact form; it must not change while it is used.</summary>
     public void Add(string name, ReadOnlyMemory<byte> text) => texts[name] = text;
 
-    /// <summary>
-    /// Splits a stored row. The columns keep pieces of the text, which must not change while they are used.
-    /// </summary>
-    /// <param name="room">How many more columns are to be merged in, which the columns make room for at once.</param>
-    public static Columns Read(ReadOnlyMemory<byte> json, int room = 0)
+    /// <summary>Splits a stored row. The columns keep pieces of the text, which must not change while they are used.</summary>
+    /// <param name="merging">Columns to be merged in, which these make room for at once.</param>
+    public static Columns Read(ReadOnlyMemory<byte> json, Columns? merging = null)
     {
-        var columns = new Columns(CountMembers(json.Span) + room);
+        var columns = new Columns(CountMerged(json.Span, merging));
         var reader = new Utf8JsonReader(json.Span);
         reader.Read();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -50,17 +48,20 @@ sealed class Columns
         return columns;
     }
 
-    static int CountMembers(ReadOnlySpan<byte> json)
+    /// <summary>How many columns the stored row holds once the others are merged into it.</summary>
+    static int CountMerged(ReadOnlySpan<byte> json, Columns? others)
     {
+        var (count, shared) = (0, 0);
         var reader = new Utf8JsonReader(json);
         reader.Read();
-        var count = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             count++;
+            if (others is not null && others.Has(ColumnNames.Of(ref reader)))
+                shared++;
             reader.Skip();
         }
-        return count;
+        return count + (others?.Count ?? 0) - shared;
     }
 
     /// <summary>Adds the others' columns, or replaces those of the same name. Returns these.</summary>

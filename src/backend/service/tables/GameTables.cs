@@ -14,6 +14,8 @@ sealed class GameTables(Database db, Clock clock)
     const string HashTable = "tb_f";
 
     const string SelectRows = "SELECT in_date, owner, updated_at, columns FROM game_rows WHERE table_name = ?1";
+    const string SelectOwnRows = SelectRows + " AND owner = ?2";
+    const string SelectHashRows = SelectRows + " ORDER BY in_date";
 
     static readonly HashSet<string> PrivateTables =
     [
@@ -71,7 +73,8 @@ sealed class GameTables(Database db, Clock clock)
     {
         var table = WritableTable(player, args);
         var rows = RowsOf(table, player.Id);
-        rows.ForEach(row => Merge(table, row, columns));
+        foreach (var row in rows)
+            Merge(table, row, columns);
         return rows.Count == 0 ? BackendErrors.NotFound("gameInfo") : BackendResult.Done;
     }
 
@@ -102,9 +105,9 @@ sealed class GameTables(Database db, Clock clock)
             ? throw new Refusal(BackendErrors.NotTheOwner)
             : table;
 
-    List<Row> RowsOf(string table, string owner) => db.All(SelectRows + " AND owner = ?2", Row.Read, table, owner);
+    List<Row> RowsOf(string table, string owner) => db.All(SelectOwnRows, Row.Read, table, owner);
 
-    List<Row> HashRows() => db.All(SelectRows + " ORDER BY in_date", Row.Read, HashTable);
+    List<Row> HashRows() => db.All(SelectHashRows, Row.Read, HashTable);
 
     // A row is bound as its UTF-8 bytes and stored as the text that they are, which spares the large rows a copy.
     string Add(string table, string owner, Columns columns)
@@ -123,7 +126,7 @@ sealed class GameTables(Database db, Clock clock)
 
     byte[] Merge(string table, Row row, Columns columns)
     {
-        var merged = RowRules.Render(Columns.Read(row.Json, columns.Count).Merge(columns));
+        var merged = RowRules.Render(Columns.Read(row.Json, merging: columns).Merge(columns));
         db.Execute(
             """
             UPDATE game_rows SET columns = CAST(?4 AS TEXT), updated_at = ?5
