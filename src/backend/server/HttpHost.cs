@@ -93,7 +93,10 @@ public sealed class HttpHost : IAsyncDisposable
         builder
             .Logging.AddSimpleConsole()
             .SetMinimumLevel(LogLevel.Warning)
-            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None)
+            // It logs each request only as information, but while it logs at all it also makes each request an
+            // activity and a scope of its own, which cost every request some garbage.
+            .AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder
             .WebHost.UseKestrelCore()
             .UseUrls(address.GetLeftPart(UriPartial.Authority))
