@@ -481,10 +481,11 @@ public sealed class HttpHost : IAsyncDisposable
             return Task.CompletedTask;
 
         response.ContentType = "application/json; charset=utf-8";
-        var answer = new ParamBag()
+        new ParamBag()
             .Add("errorCode", result.ErrorCode)
             .Add("message", result.Message)
-            .Add("value", result.Value);
-        return response.WriteAsync(answer.ToJson());
+            .Add("value", result.Value)
+            .WriteUtf8(response.BodyWriter);
+        return response.BodyWriter.FlushAsync().AsTask();
     }
 }
