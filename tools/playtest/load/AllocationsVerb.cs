@@ -57,10 +57,8 @@ sealed class AllocationsVerb : Verb
         var player = new LoadClient(request => service.Handle(request, ""), line.Post);
         await player.Join(rows);
 
-        // Every other save is of the largest table, as the load's clients save.
-        var tables = rows
-            .Keys.SelectMany<string, string>(table => [table, rows.MaxBy(row => row.Value.ToJson().Length).Key])
-            .ToArray();
+        // As the load's clients save.
+        var tables = Traffic.Round(rows);
         var count = arguments.GetValue(requests);
         Count(WarmUp, turn => player.Save(tables[turn % tables.Length], rows[tables[turn % tables.Length]]));
         Count(WarmUp, _ => player.ReadOwnRank());
