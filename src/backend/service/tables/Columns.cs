@@ -16,14 +16,24 @@ sealed class Columns
 
     public int Count => texts.Count;
 
-    public bool Has(string name) => texts.ContainsKey(name);
-
     public static Columns Of(JsonTree map)
     {
         var columns = new Columns();
         foreach (var (name, value) in map.Members)
             columns.Add(name, value);
         return columns;
+    }
+
+    public bool Has(string name) => texts.ContainsKey(name);
+
+    /// <summary>A column's value, read from its text alone; null if there is no such column.</summary>
+    public JsonTree? Value(string name)
+    {
+        if (!texts.TryGetValue(name, out var text))
+            return null;
+        var reader = new Utf8JsonReader(text.Span);
+        reader.Read();
+        return JsonTree.Parse(text.Span[(int)reader.BytesConsumed..].TrimStart(": \t\r\n"u8));
     }
 
     /// <summary>Adds a column, or replaces the one of the same name in its place.</summary>

@@ -78,8 +78,11 @@ sealed class GameTables(Database db, Clock clock)
         return rows.Count == 0 ? BackendErrors.NotFound("gameInfo") : BackendResult.Done;
     }
 
-    /// <summary>Merges the columns into one row and answers all that it now holds, as UTF-8 JSON.</summary>
-    public byte[] Update(string table, string owner, string inDate, Columns columns) =>
+    /// <summary>
+    /// Merges the columns into one row and answers all that it now holds, as pieces of the stored row and of the
+    /// given columns, which hold while these do.
+    /// </summary>
+    public Columns Update(string table, string owner, string inDate, Columns columns) =>
         Merge(
             table,
             RowsOf(table, owner).Find(row => row.InDate == inDate) ?? throw Refusal.NotFound("gameInfo"),
@@ -124,9 +127,9 @@ sealed class GameTables(Database db, Clock clock)
         return inDate;
     }
 
-    byte[] Merge(string table, Row row, Columns columns)
+    Columns Merge(string table, Row row, Columns columns)
     {
-        var merged = RowRules.Render(Columns.Read(row.Json, merging: columns).Merge(columns));
+        var merged = Columns.Read(row.Json, merging: columns).Merge(columns);
         db.Execute(
             """
             UPDATE game_rows SET columns = CAST(?4 AS TEXT), updated_at = ?5
@@ -135,7 +138,7 @@ sealed class GameTables(Database db, Clock clock)
             table,
             row.Owner,
             row.InDate,
-            merged,
+            RowRules.Render(merged),
             clock.Now
         );
         return merged;
