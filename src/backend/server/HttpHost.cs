@@ -152,7 +152,14 @@ public sealed class HttpHost : IAsyncDisposable
                 forwarded.KnownProxies.Add(proxy);
             app.UseForwardedHeaders(forwarded);
         }
-        app.UseWebSockets(new() { KeepAliveInterval = ChatSocket.Patience, KeepAliveTimeout = ChatSocket.Patience });
+        // Only for chat: it builds a handshake for every request that passes through it.
+        app.UseWhen(
+            http => http.Request.Path.StartsWithSegments("/chat"),
+            chat =>
+                chat.UseWebSockets(
+                    new() { KeepAliveInterval = ChatSocket.Patience, KeepAliveTimeout = ChatSocket.Patience }
+                )
+        );
         // Every path under /api/, an empty one or a dot included, answers as an unknown operation does.
         app.MapPost("/api/{**operation}", Call);
         app.MapGet("/pictures/{id}", Picture);
