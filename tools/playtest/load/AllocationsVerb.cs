@@ -17,7 +17,11 @@ sealed class AllocationsVerb : Verb
 
     readonly Option<int> ranked = LoadVerb.Number("--ranked", 20_000, "How many players the ranking holds beforehand.");
     readonly Option<int> requests = LoadVerb.Number("--requests", 2000, "How many saves, and rank reads, to count.");
-    readonly Option<int> port = LoadVerb.Number("--port", 19_500, "The port of 127.0.0.1 that the server listens on.");
+    readonly Option<int> port = new("--port")
+    {
+        Description = "The port of 127.0.0.1 that the server listens on; a free one by default.",
+        DefaultValueFactory = _ => 0,
+    };
 
     public AllocationsVerb()
         : base("allocations", "Count the bytes that the server allocates for a save and a rank read.")
