@@ -16,13 +16,14 @@ static class SaveReader
     const string NotUnicode = "The JSON text is not valid Unicode.";
     const int MostFoundKept = 4096;
 
-    // Reused, since a body is read on one thread at a time.
-    /// <summary>The names met in the maps of one body, by map.</summary>
+    /// <summary>The names met in the maps of one body, by map; reused, since a body is read on one thread at a time.</summary>
     [ThreadStatic]
     static HashSet<int>? names;
 
-    /// <summary>The columns of one body as they were found, before they are kept.</summary>
-    /// <remarks>One that a body of many columns made long is let go, so that no thread holds on to it.</remarks>
+    /// <summary>
+    /// The columns of one body as they were found, before they are kept; reused as the names are, but let go once a body
+    /// of many columns has made it long, so that no thread holds on to it.
+    /// </summary>
     [ThreadStatic]
     static List<(string Name, int From, int Value, int To, bool Plain)>? found;
 
@@ -84,32 +85,37 @@ static class SaveReader
         Spend(ref budget);
         names!.Clear();
         var scan = new Scan { Maps = 1 };
-        var columns = (found ??= []);
-        columns.Clear();
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        var columns = found ??= [];
+        try
         {
-            var (from, plainName) = ((int)reader.TokenStartIndex, !reader.ValueIsEscaped);
-            var nameEnd = from + reader.ValueSpan.Length + 2;
-            var name = ColumnNames.Of(ref reader);
-            reader.Read();
-            var value = (int)reader.TokenStartIndex;
-            scan.Plain = plainName && value == nameEnd + 1;
-            Walk(ref reader, ref budget, 1, ref scan);
-            var to = (int)reader.BytesConsumed;
-            columns.Add((name, from, value, to, scan.Plain && utf8[value..to].IndexOfAny(" \t\r\n"u8) < 0));
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var (from, plainName) = ((int)reader.TokenStartIndex, !reader.ValueIsEscaped);
+                var nameEnd = from + reader.ValueSpan.Length + 2;
+                var name = ColumnNames.Of(ref reader);
+                reader.Read();
+                var value = (int)reader.TokenStartIndex;
+                scan.Plain = plainName && value == nameEnd + 1;
+                Walk(ref reader, ref budget, 1, ref scan);
+                var to = (int)reader.BytesConsumed;
+                columns.Add((name, from, value, to, scan.Plain && utf8[value..to].IndexOfAny(" \t\r\n"u8) < 0));
+            }
+            var kept = new Columns(columns.Count);
+            foreach (var (name, from, value, to, plain) in columns)
+            {
+                if (plain)
+                    kept.Add(name, body[from..to]);
+                else
+                    kept.Add(name, JsonTree.Parse(utf8[value..to]));
+            }
+            return (kept, scan.BadlyNested);
         }
-        var kept = new Columns(columns.Count);
-        foreach (var (name, from, value, to, plain) in columns)
+        finally
         {
-            if (plain)
-                kept.Add(name, body[from..to]);
-            else
-                kept.Add(name, JsonTree.Parse(utf8[value..to]));
+            columns.Clear();
+            if (columns.Capacity > MostFoundKept)
+                found = null;
         }
-        columns.Clear();
-        if (columns.Capacity > MostFoundKept)
-            found = null;
-        return (kept, scan.BadlyNested);
     }
 
     /// <summary>
