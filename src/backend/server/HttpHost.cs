@@ -493,6 +493,7 @@ public sealed class HttpHost : IAsyncDisposable
             .Add("message", result.Message)
             .Add("value", result.Value)
             .WriteUtf8(response.BodyWriter);
-        return response.BodyWriter.FlushAsync().AsTask();
+        // Ended here, the answer goes out whole, with the end of its chunks, while its request still counts as busy.
+        return response.CompleteAsync();
     }
 }
