@@ -37,6 +37,7 @@ dotnet run --no-build --project tools/playtest -- monkey --taps 1000 --account l
 
 # A short load, so that the verb that measures saves to a standalone server never breaks unseen.
 dotnet run --no-build --project tools/playtest -- load --clients 50 --rate 200 --seconds 2 --ranked 2000
+dotnet run --no-build --project tools/playtest -- allocations --requests 100 --ranked 2000
 
 # A short siege of a standalone server: every attack must be refused, traced and bounded. Its waits are measured by the
 # full run, not here, where the machine is busy with the tests.

@@ -7,6 +7,7 @@ return new RootCommand("Plays the real game through real input.")
     new BenchVerb(),
     new WindowBench(),
     new LoadVerb(),
+    new AllocationsVerb(),
     new SiegeVerb(),
     new TimedPlayersChild(),
     new MonkeyVerb(),

@@ -93,7 +93,10 @@ public sealed class HttpHost : IAsyncDisposable
         builder
             .Logging.AddSimpleConsole()
             .SetMinimumLevel(LogLevel.Warning)
-            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None)
+            // It logs each request only as information, but while it logs at all it also makes each request an
+            // activity and a scope of its own, which cost every request some garbage.
+            .AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder
             .WebHost.UseKestrelCore()
             .UseUrls(address.GetLeftPart(UriPartial.Authority))
@@ -149,7 +152,14 @@ public sealed class HttpHost : IAsyncDisposable
                 forwarded.KnownProxies.Add(proxy);
             app.UseForwardedHeaders(forwarded);
         }
-        app.UseWebSockets(new() { KeepAliveInterval = ChatSocket.Patience, KeepAliveTimeout = ChatSocket.Patience });
+        // Only for chat: it builds a handshake for every request that passes through it.
+        app.UseWhen(
+            http => http.Request.Path.StartsWithSegments("/chat"),
+            chat =>
+                chat.UseWebSockets(
+                    new() { KeepAliveInterval = ChatSocket.Patience, KeepAliveTimeout = ChatSocket.Patience }
+                )
+        );
         // Every path under /api/, an empty one or a dot included, answers as an unknown operation does.
         app.MapPost("/api/{**operation}", Call);
         app.MapGet("/pictures/{id}", Picture);
@@ -383,7 +393,7 @@ public sealed class HttpHost : IAsyncDisposable
             http.Items[BodyRead] = true;
             working.Set(true);
             await working.AwaitTurn(admission.VisitorTurn);
-            return await service.Handle(buffer.AsSpan(0, read), token, admission);
+            return await service.Handle(buffer.AsMemory(0, read), token, admission);
         }
         // Closed while it waited for its turn, to make room for another.
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
@@ -505,10 +515,12 @@ public sealed class HttpHost : IAsyncDisposable
             return Task.CompletedTask;
 
         response.ContentType = "application/json; charset=utf-8";
-        var answer = new ParamBag()
+        new ParamBag()
             .Add("errorCode", result.ErrorCode)
             .Add("message", result.Message)
-            .Add("value", result.Value);
-        return response.WriteAsync(answer.ToJson());
+            .Add("value", result.Value)
+            .WriteUtf8(response.BodyWriter);
+        // Ended here, the answer goes out whole, with the end of its chunks, while its request still counts as busy.
+        return response.CompleteAsync();
     }
 }

@@ -67,10 +67,13 @@ public sealed class BackendService : IDisposable
 
     /// <summary>
     /// Reads the body of an admitted request, only as far as its operation allows, and answers it once whatever it
-    /// wrote is committed. The body is not kept once this returns. Never throws.
+    /// wrote is committed. Never throws.
     /// </summary>
-    /// <param name="body">The arguments as UTF-8 JSON.</param>
-    public Task<BackendResult> Handle(ReadOnlySpan<byte> body, string? accessToken, Admission admission)
+    /// <param name="body">
+    /// The arguments as UTF-8 JSON. A save keeps pieces of it until it is answered, so it must not change until the
+    /// task ends, and is not kept after.
+    /// </param>
+    public Task<BackendResult> Handle(ReadOnlyMemory<byte> body, string? accessToken, Admission admission)
     {
         if (admission.Refusal is { } refusal)
             return Task.FromResult(refusal);
@@ -82,7 +85,7 @@ public sealed class BackendService : IDisposable
             var (arguments, columns) =
                 door == Door.Saving
                     ? SaveReader.Read(body, door.MaxValues)
-                    : (JsonTree.Parse(body, door.MaxValues), null);
+                    : (JsonTree.Parse(body.Span, door.MaxValues), null);
             handled = true;
             return Handle(new(admission.Operation, arguments, accessToken), admission, columns);
         }

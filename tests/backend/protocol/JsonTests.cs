@@ -46,6 +46,22 @@ public class JsonTests
     }
 
     [Fact]
+    public void AnAnswerWrittenAsUtf8IsItsTextInUtf8()
+    {
+        // A lone surrogate, escapes, and a text long enough that the reused writer is let go and made anew.
+        foreach (
+            var value in (string[])
+                ["", "a\"b\\c\n\u0001", "비 \ud800 🎲", new string('x', 40_000), "after the long one"]
+        )
+        {
+            var tree = new ParamBag().Add("value", value).Add("list", JsonTree.Parse("[1,{\"k\":null}]")).ToTree();
+            var written = new System.Buffers.ArrayBufferWriter<byte>();
+            tree.WriteUtf8(written);
+            Assert.Equal(System.Text.Encoding.UTF8.GetBytes(tree.ToJson()), written.WrittenSpan.ToArray());
+        }
+    }
+
+    [Fact]
     public void OnlyAMissingOrNullMemberTakesTheFallback()
     {
         var row = JsonTree.Parse("""{"text":"5","null":null,"bad":"x"}""");

@@ -106,11 +106,14 @@ public sealed class SaveBodyTests : IDisposable
     async Task<(BackendResult Bytes, BackendResult Tree)> Both(Operation operation, byte[] body)
     {
         var service = backend.Service;
+        var lent = body.ToArray();
         var bytes = await service.Handle(
-            body,
+            lent,
             fromBytes.Token,
             service.Admit(operation, fromBytes.Token, "bytes", body.Length)
         );
+        // The server lends the buffer on once the save is answered, so nothing may read it after.
+        Array.Fill(lent, (byte)'x');
         BackendResult tree;
         try
         {

@@ -180,7 +180,7 @@ public sealed class CrowdTests
 
         // One whose body has come goes on at once.
         var asking = backend.Service.Handle(
-            "{}"u8,
+            "{}"u8.ToArray(),
             null,
             backend.Service.Admit(Operation.ServerTime, null, "10.6.0.1", 2)
         );

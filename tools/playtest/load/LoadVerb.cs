@@ -83,7 +83,7 @@ sealed class LoadVerb : Verb
     /// makes the file first, and publishes the charts on it as it does on every new file, since a score is judged by
     /// them.
     /// </summary>
-    static async Task FillRanking(string database, int players, JsonTree row)
+    internal static async Task FillRanking(string database, int players, JsonTree row)
     {
         using (new ServerProcess(database)) { }
         using var service = new BackendService(

@@ -11,11 +11,7 @@ sealed class Traffic(IReadOnlyDictionary<string, JsonTree> rows, int savesPerSec
 {
     const int SavesPerRankRead = 4;
 
-    /// <summary>The tables in the order of saving. The largest is the one that changes most, and is every other save.</summary>
-    readonly string[] round =
-    [
-        .. rows.Keys.SelectMany<string, string>(table => [table, rows.MaxBy(row => row.Value.ToJson().Length).Key]),
-    ];
+    readonly string[] round = Round(rows);
 
     int failures;
 
@@ -23,6 +19,10 @@ sealed class Traffic(IReadOnlyDictionary<string, JsonTree> rows, int savesPerSec
     public Timings RankReads { get; } = new();
     public int Failures => failures;
     public int MeanRowBytes => (int)round.Average(table => rows[table].ToJson().Length);
+
+    /// <summary>The tables in the order of saving. The largest is the one that changes most, and is every other save.</summary>
+    public static string[] Round(IReadOnlyDictionary<string, JsonTree> rows) =>
+        [.. rows.Keys.SelectMany<string, string>(table => [table, rows.MaxBy(row => row.Value.ToJson().Length).Key])];
 
     /// <summary>Answers how long it took until the last answer was in.</summary>
     public async Task<TimeSpan> Run(IReadOnlyList<LoadClient> clients, TimeSpan length)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -36,6 +37,33 @@ public sealed partial class JsonTree
 
     /// <summary>Compact JSON, with no blanks and only the escapes that JSON requires.</summary>
     public string ToJson() => Write(new StringBuilder()).ToString();
+
+    /// <summary>A text that <see cref="WriteUtf8"/> made longer than this is let go, so that no thread holds on to it.</summary>
+    const int MostWrittenKept = 16 * 1024;
+
+    /// <summary>What <see cref="WriteUtf8"/> writes into, reused, since the server answers every request so.</summary>
+    [ThreadStatic]
+    static StringBuilder? written;
+
+    /// <summary>The text of <see cref="ToJson"/> in UTF-8, without a string of it.</summary>
+    public void WriteUtf8(IBufferWriter<byte> utf8)
+    {
+        var json = Write((written ??= new()).Clear());
+        var chars = ArrayPool<char>.Shared.Rent(json.Length);
+        try
+        {
+            json.CopyTo(0, chars, json.Length);
+            Encoding.UTF8.GetBytes(chars.AsSpan(0, json.Length), utf8);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
+            if (json.Capacity > MostWrittenKept)
+                written = null;
+            else
+                json.Clear();
+        }
+    }
 
     static JsonTree ReadValue(ref Utf8JsonReader reader, ref int budget)
     {

@@ -50,6 +50,9 @@ public sealed class ParamBag : IEnumerable<KeyValuePair<string, JsonTree>>
 
     public string ToJson() => new JsonTree(members).ToJson();
 
+    /// <inheritdoc cref="JsonTree.WriteUtf8"/>
+    public void WriteUtf8(System.Buffers.IBufferWriter<byte> utf8) => new JsonTree(members).WriteUtf8(utf8);
+
     public override string ToString() => ToJson();
 
     public IEnumerator<KeyValuePair<string, JsonTree>> GetEnumerator() => members.GetEnumerator();

@@ -12,7 +12,16 @@ static class Secrets
     public static string NewToken() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
 
     /// <summary>SHA-256 in lower-case hexadecimal. Enough for a token, which is too random to be guessed.</summary>
-    public static string Hash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string Hash(string text)
+    {
+        // Every request of an account hashes its token, which is short, so only the answer is made anew.
+        const int Short = 256;
+        var utf8 =
+            text.Length <= Short / 3 ? stackalloc byte[Short] : new byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(utf8[..Encoding.UTF8.GetBytes(text, utf8)], hash);
+        return Convert.ToHexStringLower(hash);
+    }
 
     /// <summary>Slow on purpose: call it outside a transaction.</summary>
     public static string HashPassword(string password)

@@ -21,17 +21,15 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
     public Player Authenticate(string? accessToken)
     {
         var hash = Secrets.Hash(accessToken ?? "");
-        return Judge(db.First(SessionQuery, ReadSession, hash, clock.Now), () => IsDisplaced(hash));
+        return Judge(db.First(SessionQuery, ReadSession, hash, clock.Now)) ?? throw NotAlive(IsDisplaced(hash));
     }
 
     /// <summary>The same test as <see cref="Authenticate"/>, on a connection that only reads.</summary>
     public static Player Authenticate(string? accessToken, Readers reader, string now)
     {
         var hash = Secrets.Hash(accessToken ?? "");
-        return Judge(
-            reader.First(SessionQuery, ReadSession, hash, now),
-            () => reader.First(DisplacedQuery, row => row.GetInt64(0), hash) == 1
-        );
+        return Judge(reader.First(SessionQuery, ReadSession, hash, now))
+            ?? throw NotAlive(reader.First(DisplacedQuery, row => row.GetInt64(0), hash) == 1);
     }
 
     static (Player, bool IsAlive, bool IsDeviceBlocked, string? BlockReason) ReadSession(SqliteDataReader row) =>
@@ -44,18 +42,17 @@ sealed class Sessions(Database db, Clock clock, ChatRooms rooms, ChatBlocks bloc
 
     // A blocked account's token counts as bad, as it does for a game that knows no better, but every call tells its
     // holder the reason at once, and so does the refresh that follows.
-    static Player Judge(
-        (Player Player, bool IsAlive, bool IsDeviceBlocked, string? BlockReason) session,
-        Func<bool> isDisplaced
-    )
+    /// <returns>The session's player; null if its token has expired or was replaced, or there is no such token.</returns>
+    static Player? Judge((Player Player, bool IsAlive, bool IsDeviceBlocked, string? BlockReason) session)
     {
         Refusal.If(session.IsDeviceBlocked, BackendErrors.BlockedDevice);
         if (session.BlockReason is { } reason)
             throw new Refusal(BackendErrors.BlockedSession(reason));
-        return session.IsAlive
-            ? session.Player
-            : throw new Refusal(isDisplaced() ? BackendErrors.SignedInElsewhere : BackendResult.BadAccessToken);
+        return session.IsAlive ? session.Player : null;
     }
+
+    static Refusal NotAlive(bool displaced) =>
+        new(displaced ? BackendErrors.SignedInElsewhere : BackendResult.BadAccessToken);
 
     /// <summary>Signs the account in on the device, and ends the session that it had.</summary>
     public ParamBag Start(string account, string device, string? refreshToken = null)

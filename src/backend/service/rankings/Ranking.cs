@@ -23,10 +23,17 @@ sealed record Ranking(string Uuid, string ScoreColumn, string DetailColumn, bool
             ),
     ];
 
-    public static Ranking Of(Arguments args) =>
-        args.Text("uuid") is var uuid && All.FirstOrDefault(ranking => ranking.Uuid == uuid) is { } found
-            ? found
-            : throw Refusal.NotFound("rank");
+    public static Ranking Of(Arguments args)
+    {
+        var uuid = args.Text("uuid");
+        // A loop, since every rank read and score asks.
+        for (var i = 0; i < All.Count; i++)
+        {
+            if (All[i].Uuid == uuid)
+                return All[i];
+        }
+        throw Refusal.NotFound("rank");
+    }
 }
 
 /// <summary>A place in a ranking. Of two equal scores, the one that was reached first ranks higher.</summary>

@@ -57,12 +57,13 @@ sealed class Rankings
     {
         var ranking = Ranking.Of(args);
         Refusal.If(args.Text("table") != GameTables.RankingTable, BackendErrors.NotFound("table"));
-        var row = JsonTree.Parse(tables.Update(GameTables.RankingTable, player.Id, args.Text("inDate"), columns));
-        Refusal.If(!row.Has(ranking.ScoreColumn), BackendErrors.NoColumns);
+        // Only the two columns that rank it are read of the row, which may be long.
+        var row = tables.Update(GameTables.RankingTable, player.Id, args.Text("inDate"), columns);
+        var scored = row.Value(ranking.ScoreColumn) ?? throw new Refusal(BackendErrors.NoColumns);
         var key = Key(ranking);
-        var detail = row.Text(ranking.DetailColumn, "0");
+        var detail = row.Value(ranking.DetailColumn) is { IsNull: false } given ? given.ToString() : "0";
         var isNumber = long.TryParse(
-            row.Text(ranking.ScoreColumn),
+            scored.ToString(),
             NumberStyles.AllowLeadingSign,
             CultureInfo.InvariantCulture,
             out var score

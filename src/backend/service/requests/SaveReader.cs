@@ -6,29 +6,39 @@ namespace Vantrel.Backend.Service;
 
 /// <summary>
 /// Reads the body of a save straight into the columns to store, without a tree of its values. A column that came in
-/// compact form is kept as the text that it came as, which is the form that a row is stored in; one with blanks,
-/// escapes or a name given twice in one map is written out anew, as a tree of it would be. The other arguments are
-/// few and small, and are read as usual.
+/// compact form is kept as the text that it came as, a piece of the body, which is the form that a row is stored in;
+/// one with blanks, escapes or a name given twice in one map is written out anew, as a tree of it would be. The other
+/// arguments are few and small, and are read as usual.
 /// </summary>
 static class SaveReader
 {
     const string ColumnsMember = "columns";
     const string NotUnicode = "The JSON text is not valid Unicode.";
+    const int MostFoundKept = 4096;
 
     /// <summary>The names met in the maps of one body, by map; reused, since a body is read on one thread at a time.</summary>
     [ThreadStatic]
     static HashSet<int>? names;
 
     /// <summary>
+    /// The columns of one body as they were found, before they are kept; reused as the names are, but let go once a body
+    /// of many columns has made it long, so that no thread holds on to it.
+    /// </summary>
+    [ThreadStatic]
+    static List<(string Name, int From, int Value, int To, bool Plain)>? found;
+
+    /// <summary>
     /// The arguments without the columns, and the columns checked by <see cref="RowRules"/>; no columns when the body
     /// holds none as a map, which the rules then refuse from the arguments.
     /// </summary>
+    /// <param name="body">The body, which the columns keep pieces of: it must not change while they are used.</param>
     /// <exception cref="JsonException">The body is not one JSON value, or holds more than maxValues values.</exception>
     /// <exception cref="Refusal">The columns break a rule of what a row may hold.</exception>
-    public static (JsonTree Arguments, Columns? Columns) Read(ReadOnlySpan<byte> utf8, int maxValues)
+    public static (JsonTree Arguments, Columns? Columns) Read(ReadOnlyMemory<byte> body, int maxValues)
     {
-        if (utf8.StartsWith(Encoding.UTF8.Preamble))
-            utf8 = utf8[3..];
+        if (body.Span.StartsWith(Encoding.UTF8.Preamble))
+            body = body[3..];
+        var utf8 = body.Span;
         var reader = new Utf8JsonReader(utf8);
         var budget = maxValues;
         (names ??= []).Clear();
@@ -48,7 +58,7 @@ static class SaveReader
                 var start = (int)reader.TokenStartIndex;
                 if (name == ColumnsMember && reader.TokenType == JsonTokenType.StartObject)
                 {
-                    read = ReadColumns(ref reader, utf8, ref budget);
+                    read = ReadColumns(ref reader, body, ref budget);
                     arguments.Remove(name);
                     continue;
                 }
@@ -68,37 +78,44 @@ static class SaveReader
         }
     }
 
-    /// <summary>Reads the map of columns, from its start to its end, into texts of a copy of it.</summary>
-    static (Columns, bool?) ReadColumns(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, ref int budget)
+    /// <summary>Reads the map of columns, from its start to its end, into pieces of the body.</summary>
+    static (Columns, bool?) ReadColumns(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, ref int budget)
     {
-        var start = (int)reader.TokenStartIndex;
+        var utf8 = body.Span;
         Spend(ref budget);
         names!.Clear();
         var scan = new Scan { Maps = 1 };
-        var found = new List<(string Name, int From, int Value, int To, bool Plain)>();
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        var columns = found ??= [];
+        try
         {
-            var (from, plainName) = ((int)reader.TokenStartIndex, !reader.ValueIsEscaped);
-            var nameEnd = from + reader.ValueSpan.Length + 2;
-            var name = reader.GetString()!;
-            reader.Read();
-            var value = (int)reader.TokenStartIndex;
-            scan.Plain = plainName && value == nameEnd + 1;
-            Walk(ref reader, ref budget, 1, ref scan);
-            var to = (int)reader.BytesConsumed;
-            found.Add((name, from, value, to, scan.Plain && utf8[value..to].IndexOfAny(" \t\r\n"u8) < 0));
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var (from, plainName) = ((int)reader.TokenStartIndex, !reader.ValueIsEscaped);
+                var nameEnd = from + reader.ValueSpan.Length + 2;
+                var name = ColumnNames.Of(ref reader);
+                reader.Read();
+                var value = (int)reader.TokenStartIndex;
+                scan.Plain = plainName && value == nameEnd + 1;
+                Walk(ref reader, ref budget, 1, ref scan);
+                var to = (int)reader.BytesConsumed;
+                columns.Add((name, from, value, to, scan.Plain && utf8[value..to].IndexOfAny(" \t\r\n"u8) < 0));
+            }
+            var kept = new Columns(columns.Count);
+            foreach (var (name, from, value, to, plain) in columns)
+            {
+                if (plain)
+                    kept.Add(name, body[from..to]);
+                else
+                    kept.Add(name, JsonTree.Parse(utf8[value..to]));
+            }
+            return (kept, scan.BadlyNested);
         }
-        // The columns are kept beyond the body's buffer, which may be lent.
-        var copy = utf8[start..(int)reader.BytesConsumed].ToArray().AsMemory();
-        var columns = new Columns();
-        foreach (var (name, from, value, to, plain) in found)
+        finally
         {
-            if (plain)
-                columns.Add(name, copy[(from - start)..(to - start)]);
-            else
-                columns.Add(name, JsonTree.Parse(utf8[value..to]));
+            columns.Clear();
+            if (columns.Capacity > MostFoundKept)
+                found = null;
         }
-        return (columns, scan.BadlyNested);
     }
 
     /// <summary>

@@ -126,6 +126,7 @@ sealed partial class Database
         writer?.Join();
     }
 
+    // Loops rather than delegates, since a commit is made for every few requests.
     void Commit(List<Job> jobs)
     {
         lock (gate)
@@ -134,16 +135,19 @@ sealed partial class Database
             {
                 Execute("BEGIN IMMEDIATE");
                 NoticeOutsideWrites();
-                jobs.ForEach(Attempt);
+                foreach (var job in jobs)
+                    Attempt(job);
                 var committing = Stopwatch.GetTimestamp();
                 Execute("COMMIT");
                 if (Stopwatch.GetElapsedTime(committing) > SlowCommit)
                     Volatile.Write(ref lastSlowCommit, Stopwatch.GetTimestamp());
                 var pages = LogPagesSinceLastCommit();
-                jobs.ForEach(job => job.LogPages = pages);
+                foreach (var job in jobs)
+                    job.LogPages = pages;
                 if (pages > 0)
                     writeFault = null;
-                afterCommit.ForEach(action => action());
+                foreach (var action in afterCommit)
+                    action();
             }
             catch (Exception error)
             {
@@ -151,7 +155,8 @@ sealed partial class Database
                 // What the failed commit wrote is not counted as the next one's.
                 LogPagesSinceLastCommit();
                 var answer = DiskFaults.Explain(error, localFolder);
-                jobs.ForEach(job => job.Error = answer);
+                foreach (var job in jobs)
+                    job.Error = answer;
                 Invalidated?.Invoke();
                 if (connection.Handle is { } handle && SQLitePCL.raw.sqlite3_get_autocommit(handle) == 0)
                     Execute("ROLLBACK");
@@ -159,7 +164,8 @@ sealed partial class Database
             finally
             {
                 afterCommit.Clear();
-                jobs.ForEach(job => job.Finish());
+                foreach (var job in jobs)
+                    job.Finish();
             }
         }
     }

@@ -9,10 +9,12 @@ namespace Vantrel.Backend.Service;
 /// </summary>
 sealed class Columns
 {
-    readonly OrderedDictionary<string, ReadOnlyMemory<byte>> texts = [];
+    readonly OrderedDictionary<string, ReadOnlyMemory<byte>> texts;
+
+    /// <param name="capacity">How many columns it will hold, which spares it growing on the way.</param>
+    public Columns(int capacity = 0) => texts = new(capacity, StringComparer.Ordinal);
 
     public int Count => texts.Count;
-    public IEnumerable<string> Names => texts.Keys;
 
     public static Columns Of(JsonTree map)
     {
@@ -22,6 +24,18 @@ sealed class Columns
         return columns;
     }
 
+    public bool Has(string name) => texts.ContainsKey(name);
+
+    /// <summary>A column's value, read from its text alone; null if there is no such column.</summary>
+    public JsonTree? Value(string name)
+    {
+        if (!texts.TryGetValue(name, out var text))
+            return null;
+        var reader = new Utf8JsonReader(text.Span);
+        reader.Read();
+        return JsonTree.Parse(text.Span[(int)reader.BytesConsumed..].TrimStart(": \t\r\n"u8));
+    }
+
     /// <summary>Adds a column, or replaces the one of the same name in its place.</summary>
     public void Add(string name, JsonTree value) => texts[name] = Utf8(JsonTree.From(name).ToJson(), value.ToJson());
 
@@ -29,18 +43,35 @@ sealed class Columns
     public void Add(string name, ReadOnlyMemory<byte> text) => texts[name] = text;
 
     /// <summary>Splits a stored row. The columns keep pieces of the text, which must not change while they are used.</summary>
-    public static Columns Read(ReadOnlyMemory<byte> json)
+    /// <param name="merging">Columns to be merged in, which these make room for at once.</param>
+    public static Columns Read(ReadOnlyMemory<byte> json, Columns? merging = null)
     {
-        var columns = new Columns();
+        var columns = new Columns(CountMerged(json.Span, merging));
         var reader = new Utf8JsonReader(json.Span);
         reader.Read();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var (name, start) = (reader.GetString()!, (int)reader.TokenStartIndex);
+            var (name, start) = (ColumnNames.Of(ref reader), (int)reader.TokenStartIndex);
             reader.Skip();
             columns.texts[name] = json[start..(int)reader.BytesConsumed];
         }
         return columns;
+    }
+
+    /// <summary>How many columns the stored row holds once the others are merged into it.</summary>
+    static int CountMerged(ReadOnlySpan<byte> json, Columns? others)
+    {
+        var (count, shared) = (0, 0);
+        var reader = new Utf8JsonReader(json);
+        reader.Read();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            count++;
+            if (others is not null && others.Has(ColumnNames.Of(ref reader)))
+                shared++;
+            reader.Skip();
+        }
+        return count + (others?.Count ?? 0) - shared;
     }
 
     /// <summary>Adds the others' columns, or replaces those of the same name. Returns these.</summary>
@@ -62,7 +93,16 @@ sealed class Columns
     }
 
     /// <summary>The bytes that <see cref="ToUtf8"/> would take.</summary>
-    public int Utf8Length => 2 + Math.Max(texts.Count - 1, 0) + texts.Values.Sum(text => text.Length);
+    public int Utf8Length
+    {
+        get
+        {
+            var length = 2 + Math.Max(texts.Count - 1, 0);
+            foreach (var text in texts.Values)
+                length += text.Length;
+            return length;
+        }
+    }
 
     /// <summary>The row as compact JSON in UTF-8, as it is stored.</summary>
     public byte[] ToUtf8()

@@ -14,6 +14,8 @@ sealed class GameTables(Database db, Clock clock)
     const string HashTable = "tb_f";
 
     const string SelectRows = "SELECT in_date, owner, updated_at, columns FROM game_rows WHERE table_name = ?1";
+    const string SelectOwnRows = SelectRows + " AND owner = ?2";
+    const string SelectHashRows = SelectRows + " ORDER BY in_date";
 
     static readonly HashSet<string> PrivateTables =
     [
@@ -71,12 +73,16 @@ sealed class GameTables(Database db, Clock clock)
     {
         var table = WritableTable(player, args);
         var rows = RowsOf(table, player.Id);
-        rows.ForEach(row => Merge(table, row, columns));
+        foreach (var row in rows)
+            Merge(table, row, columns);
         return rows.Count == 0 ? BackendErrors.NotFound("gameInfo") : BackendResult.Done;
     }
 
-    /// <summary>Merges the columns into one row and answers all that it now holds, as UTF-8 JSON.</summary>
-    public byte[] Update(string table, string owner, string inDate, Columns columns) =>
+    /// <summary>
+    /// Merges the columns into one row and answers all that it now holds, as pieces of the stored row and of the
+    /// given columns, which hold while these do.
+    /// </summary>
+    public Columns Update(string table, string owner, string inDate, Columns columns) =>
         Merge(
             table,
             RowsOf(table, owner).Find(row => row.InDate == inDate) ?? throw Refusal.NotFound("gameInfo"),
@@ -102,9 +108,9 @@ sealed class GameTables(Database db, Clock clock)
             ? throw new Refusal(BackendErrors.NotTheOwner)
             : table;
 
-    List<Row> RowsOf(string table, string owner) => db.All(SelectRows + " AND owner = ?2", Row.Read, table, owner);
+    List<Row> RowsOf(string table, string owner) => db.All(SelectOwnRows, Row.Read, table, owner);
 
-    List<Row> HashRows() => db.All(SelectRows + " ORDER BY in_date", Row.Read, HashTable);
+    List<Row> HashRows() => db.All(SelectHashRows, Row.Read, HashTable);
 
     // A row is bound as its UTF-8 bytes and stored as the text that they are, which spares the large rows a copy.
     string Add(string table, string owner, Columns columns)
@@ -121,9 +127,9 @@ sealed class GameTables(Database db, Clock clock)
         return inDate;
     }
 
-    byte[] Merge(string table, Row row, Columns columns)
+    Columns Merge(string table, Row row, Columns columns)
     {
-        var merged = RowRules.Render(Columns.Read(row.Json).Merge(columns));
+        var merged = Columns.Read(row.Json, merging: columns).Merge(columns);
         db.Execute(
             """
             UPDATE game_rows SET columns = CAST(?4 AS TEXT), updated_at = ?5
@@ -132,7 +138,7 @@ sealed class GameTables(Database db, Clock clock)
             table,
             row.Owner,
             row.InDate,
-            merged,
+            RowRules.Render(merged),
             clock.Now
         );
         return merged;

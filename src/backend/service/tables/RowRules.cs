@@ -29,7 +29,7 @@ static class RowRules
     /// nesting is a list; null when none does.</param>
     public static Columns Checked(Columns columns, bool? badlyNested)
     {
-        CheckNames(columns.Count, name => columns.Names.Contains(name));
+        CheckNames(columns.Count, columns.Has);
         if (badlyNested is { } list)
             throw NestingFault(list);
         return columns;
