@@ -8,7 +8,8 @@ namespace Vantrel.Backend.Server;
 /// Counts the open connections, in all and by the network that each comes from, so that the server never opens more
 /// than its descriptors allow and no one network holds many of them. A proxy that the operator trusts carries many
 /// players, so its connections count in all only, and an eighth of all is kept for the trusted proxies: callers who
-/// come to the server directly, whoever they are, cannot shut out the players behind them.
+/// come to the server directly, whoever they are, cannot shut out the players behind them, and a proxy's connections
+/// are never closed for another.
 /// </summary>
 /// <remarks>
 /// When there is no room for a new connection, the longest idle one of those who rest the most is closed to make it,
@@ -114,7 +115,7 @@ public sealed class Connections(
             var arriving = network == "" ? (int.MaxValue, int.MaxValue) : Arriving(network, group, wider);
             while (total >= most || (network != "" && direct >= mostDirect))
             {
-                var idle = ToClose(directOnly: total < most, wider, arriving);
+                var idle = ToClose(wider, arriving);
                 if (idle is null)
                     return "too many connections";
                 Closing(idle.Holder);
@@ -325,23 +326,17 @@ public sealed class Connections(
     /// <summary>
     /// Under the lock: the connection to close for a new one, if any. The longest idle of those who rest the most if it
     /// has rested past settling; else the one whose request has waited longest for its turn, so that a crowd that
-    /// rests does not close players who wait for their turns; else, when the proxies may give up one, their longest
-    /// idle if it has rested past settling; and one that came to rest a moment ago only when no request waits, since
-    /// while a crowd fills the turns it is most likely a player between its calls.
+    /// rests does not close players who wait for their turns; and one that came to rest a moment ago only when no
+    /// request waits, since while a crowd fills the turns it is most likely a player between its calls. Only those of
+    /// callers who come directly: a proxy's are its players', who may send on an idle one at any moment.
     /// </summary>
-    Place? ToClose(bool directOnly, Wider? own, (int Group, int Network) arriving)
+    Place? ToClose(Wider? own, (int Group, int Network) arriving)
     {
         var idlest = Idlest(own, out var holding, out var settled);
         if (idlest is not null && settled)
             return Holds(holding, arriving) ? idlest : null;
         if (LongestQueued(own, arriving) is { } waiting)
             return waiting;
-        if (
-            !directOnly
-            && open.GetValueOrDefault("") is { Idle.First.Value: var proxied }
-            && !Settles(proxied, clock.GetTimestamp())
-        )
-            return proxied;
         return queued.Count == 0 && idlest is not null && Holds(holding, arriving) ? idlest : null;
     }
 
@@ -392,7 +387,7 @@ public sealed class Connections(
     bool Settles(Place place, long now) => clock.GetElapsedTime(place.RestedAt, now) < Settling;
 
     /// <summary>Whether those who hold this much hold at least what the new connection's holders would hold at rest.</summary>
-    /// <remarks>A trusted proxy's connections are given up only last, to anyone; and a proxy may take any direct one.</remarks>
+    /// <remarks>A proxy may take any direct one.</remarks>
     static bool Holds((int Group, int Network) holding, (int Group, int Network) arriving) =>
         holding == (int.MaxValue, int.MaxValue)
         || arriving == (int.MaxValue, int.MaxValue)
