@@ -9,7 +9,7 @@ namespace Vantrel.Backend.Server;
 /// than its descriptors allow and no one network holds many of them. A proxy that the operator trusts carries many
 /// players, so its connections count in all only, and an eighth of all is kept for the trusted proxies: callers who
 /// come to the server directly, whoever they are, cannot shut out the players behind them, and a proxy's connections
-/// are never closed for another.
+/// are never closed for them.
 /// </summary>
 /// <remarks>
 /// When there is no room for a new connection, the longest idle one of those who rest the most is closed to make it,
@@ -115,7 +115,7 @@ public sealed class Connections(
             var arriving = network == "" ? (int.MaxValue, int.MaxValue) : Arriving(network, group, wider);
             while (total >= most || (network != "" && direct >= mostDirect))
             {
-                var idle = ToClose(wider, arriving);
+                var idle = ToClose(wider, arriving, proxied: network == "");
                 if (idle is null)
                     return "too many connections";
                 Closing(idle.Holder);
@@ -327,17 +327,25 @@ public sealed class Connections(
     /// Under the lock: the connection to close for a new one, if any. The longest idle of those who rest the most if it
     /// has rested past settling; else the one whose request has waited longest for its turn, so that a crowd that
     /// rests does not close players who wait for their turns; and one that came to rest a moment ago only when no
-    /// request waits, since while a crowd fills the turns it is most likely a player between its calls. Only those of
-    /// callers who come directly: a proxy's are its players', who may send on an idle one at any moment.
+    /// request waits, since while a crowd fills the turns it is most likely a player between its calls. A proxy's are
+    /// its players', who may send on an idle one at any moment, so they are never closed for a caller who comes
+    /// directly; for a new one of the proxies', their longest idle is, last, so that a proxy whose idle connections
+    /// fill the server still lets its next player in.
     /// </summary>
-    Place? ToClose(Wider? own, (int Group, int Network) arriving)
+    /// <param name="proxied">Whether the new connection is a trusted proxy's.</param>
+    Place? ToClose(Wider? own, (int Group, int Network) arriving, bool proxied)
     {
         var idlest = Idlest(own, out var holding, out var settled);
-        if (idlest is not null && settled)
-            return Holds(holding, arriving) ? idlest : null;
-        if (LongestQueued(own, arriving) is { } waiting)
-            return waiting;
-        return queued.Count == 0 && idlest is not null && Holds(holding, arriving) ? idlest : null;
+        if (idlest is not null && settled && Holds(holding, arriving))
+            return idlest;
+        if (idlest is null || !settled)
+        {
+            if (LongestQueued(own, arriving) is { } waiting)
+                return waiting;
+            if (queued.Count == 0 && idlest is not null && Holds(holding, arriving))
+                return idlest;
+        }
+        return proxied && open.GetValueOrDefault("") is { Idle.First.Value: var longest } ? longest : null;
     }
 
     /// <summary>

@@ -205,6 +205,11 @@ public sealed class ConnectionFloodTests : IDisposable
         foreach (var stranger in strangers.Where(place => !place.Closed))
             trusting.Busy(stranger.Place!, true);
         Assert.Equal((null, 0), (Open(trusting, "10.7.0.1").Place, behind.Count(place => place.Closed)));
+        // A proxy whose idle connections fill the server still lets its next player in, in place of its longest idle.
+        var proxied = new Connections(4, 0, new HashSet<IPAddress> { proxy });
+        var idle = Enumerable.Range(0, 4).Select(_ => Open(proxied, proxy.ToString())).ToList();
+        Assert.NotNull(Open(proxied, proxy.ToString()).Place);
+        Assert.Equal([true, false, false, false], idle.Select(place => place.Closed));
 
         // Without a trusted proxy, direct callers may take all.
         var alone = new Connections(16, 0, new HashSet<IPAddress>());
@@ -276,11 +281,8 @@ public sealed class ConnectionFloodTests : IDisposable
     [Fact]
     public void ACrowdOfOneConnectionInEachOfManyNetworksGivesWayToEveryArrivalAndGainsNothingByComingAgain()
     {
-        var time = new Ticks();
-        var connections = new Connections(12, 0, new HashSet<IPAddress>(), time: time);
         // Twelve /24s, one connection each, that asked once and rest, a while before the players come.
-        var crowd = Enumerable.Range(1, 12).Select(n => Asked(Open(connections, $"10.2.{n}.1"), connections)).ToList();
-        time.Pass(TimeSpan.FromSeconds(5));
+        var (time, connections, crowd) = FilledByTwelveNetworks(Asked, TimeSpan.FromSeconds(5));
 
         // Two players of one /24 arrive one just after the other, before the first brings its request, and then more.
         var arrivals = new[] { "10.4.0.1", "10.4.0.2", "10.5.0.1", "10.6.0.1" }
@@ -305,6 +307,22 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.Equal("too many connections", Refusal(connections, "10.2.1.9"));
         time.Pass(Connections.ClosedCounts);
         Assert.NotNull(Open(connections, "10.2.1.9").Place);
+    }
+
+    /// <summary>
+    /// A server with room for twelve, filled by a crowd of twelve /24s with one connection each, brought to a state,
+    /// and a while later by its clock, which stands still otherwise.
+    /// </summary>
+    static (Ticks Time, Connections Connections, List<Opened> Crowd) FilledByTwelveNetworks(
+        Func<Opened, Connections, Opened> state,
+        TimeSpan later
+    )
+    {
+        var time = new Ticks();
+        var connections = new Connections(12, 0, new HashSet<IPAddress>(), time: time);
+        var crowd = Enumerable.Range(1, 12).Select(n => state(Open(connections, $"10.2.{n}.1"), connections)).ToList();
+        time.Pass(later);
+        return (time, connections, crowd);
     }
 
     /// <summary>A clock that stands still until told to go on.</summary>
@@ -353,11 +371,8 @@ public sealed class ConnectionFloodTests : IDisposable
     [Fact]
     public void ACrowdWhoseRequestsWaitForTheirTurnsGivesWayToArrivalsAndACrowdThatRestsClosesNoneWhoWait()
     {
-        var time = new Ticks();
-        var connections = new Connections(12, 0, new HashSet<IPAddress>(), time: time);
         // Twelve /24s, one connection each, whose request waits for its turn among callers not signed in.
-        var crowd = Enumerable.Range(1, 12).Select(n => Queued(Open(connections, $"10.2.{n}.1"), connections)).ToList();
-        time.Pass(TimeSpan.FromSeconds(2));
+        var (time, connections, crowd) = FilledByTwelveNetworks(Queued, TimeSpan.FromSeconds(2));
 
         // Players who arrive get in, in place of those that have waited longest, and the crowd gains nothing by
         // coming again.
