@@ -36,6 +36,8 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
 
     long built;
 
+    readonly YoungCollections collections = new();
+
     public long Refused => Interlocked.Read(ref refused);
 
     ILogger Log => logs.CreateLogger("Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets");
@@ -210,6 +212,7 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
             connection.Items[PlaceKey] = arrival.Place;
             arrival.Opened.Built(connection);
             Interlocked.Increment(ref built);
+            collections.Built();
             return connection;
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
