@@ -245,6 +245,9 @@ public sealed class HttpHost : IAsyncDisposable
                 : null;
         bool busy;
 
+        /// <summary>Its body has been read to its end.</summary>
+        public bool BodyRead;
+
         public void Set(bool now)
         {
             if (answered is null || now == busy)
@@ -254,23 +257,10 @@ public sealed class HttpHost : IAsyncDisposable
         }
 
         /// <summary>
-        /// Waits for a request's turn among callers who have not signed in, while which the connection may be closed for
-        /// an arriving player once no connection at rest may; closed so, the request is dropped.
+        /// Whether a request waits for its turn among callers who have not signed in, while which the connection may be
+        /// closed for an arriving player once no connection at rest may; closed so, the request is dropped.
         /// </summary>
-        public async Task AwaitTurn(Task turn)
-        {
-            if (turn.IsCompleted)
-                return;
-            answered?.Queued(true);
-            try
-            {
-                await turn.WaitAsync(http.RequestAborted);
-            }
-            finally
-            {
-                answered?.Queued(false);
-            }
-        }
+        public void Queued(bool queued) => answered?.Queued(queued);
 
         public void Dispose() => Set(false);
     }
@@ -317,16 +307,13 @@ public sealed class HttpHost : IAsyncDisposable
         var result = await Answer(http, working);
         if (
             result.Status == StatusCodes.Status429TooManyRequests
-            && (http.Items.ContainsKey(BodyRead) || http.Request.ContentLength <= MostPassedOver)
+            && (working.BodyRead || http.Request.ContentLength <= MostPassedOver)
             && !await Held(http, working)
         )
             return;
         working.Set(true);
         await Write(http.Response, result);
     }
-
-    /// <summary>Noted on a request whose body has been read to its end.</summary>
-    static readonly object BodyRead = new();
 
     /// <summary>
     /// Holds back the answer to a caller who is over an allowance, and answers whether its connection is still there to
@@ -390,9 +377,22 @@ public sealed class HttpHost : IAsyncDisposable
                 service.ChargeRead(admission, read);
             }
 
-            http.Items[BodyRead] = true;
+            working.BodyRead = true;
             working.Set(true);
-            await working.AwaitTurn(admission.VisitorTurn);
+            // Awaited here rather than in a method of its own, since thousands of such requests may wait at once, and
+            // each collection meanwhile copies what every one of them holds.
+            if (admission.VisitorTurn is { IsCompleted: false } turn)
+            {
+                working.Queued(true);
+                try
+                {
+                    await turn.WaitAsync(http.RequestAborted);
+                }
+                finally
+                {
+                    working.Queued(false);
+                }
+            }
             return await service.Handle(buffer.AsMemory(0, read), token, admission);
         }
         // Closed while it waited for its turn, to make room for another.

@@ -60,6 +60,16 @@ public sealed class CrowdTests
         var arriving = crowd.Enter("10.9.0.1");
         Answer(1);
         Assert.True(arriving.Turn.IsCompleted);
+
+        // One of them asks no more once answered, and the next who comes, from another /24, is counted in what the
+        // crowd kept for it: it goes at the next turn all the same, not in the place of the one that left.
+        arriving.Leave();
+        var (leaving, _) = crowdOf.First(asking => asking.Key.Turn.IsCompleted);
+        crowdOf.Remove(leaving);
+        leaving.Leave();
+        var next = crowd.Enter("10.8.0.1");
+        Answer(1);
+        Assert.True(next.Turn.IsCompleted);
     }
 
     [Fact]

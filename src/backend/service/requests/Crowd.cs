@@ -41,6 +41,9 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     /// <summary>How many wider networks that have nothing in flight or waiting keep their place in the turns.</summary>
     internal const int Remembered = 65_536;
 
+    /// <summary>How many of the tallies of wider networks that were forgotten are kept for those that come next.</summary>
+    const int Spares = 4_096;
+
     readonly Dictionary<string, Group> groups = [];
     readonly Lock gate = new();
 
@@ -52,6 +55,12 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     // as it is answered does not come back as one that has begun nothing lately.
     readonly Dictionary<string, Served> recent = [];
     readonly Queue<(string Name, Served Served)> forgotten = [];
+
+    // The tallies of forgotten wider networks, each with its last network and that network's last caller, taken up
+    // again by the next that come. A crowd of thousands of wider networks that each asks again as soon as it is
+    // answered would otherwise build them anew for every request, and they live as long as the request waits its
+    // turn: long enough for every collection meanwhile to copy them.
+    readonly Stack<Group> spares = new();
 
     // A quarter of a second of each at once: a crowd of addresses, or of new accounts soon heavy, that all begin together
     // must not have a second's worth answered in the moment that it begins, and stop the players' saves meanwhile.
@@ -77,15 +86,15 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         {
             if (!groups.TryGetValue(name, out var group))
             {
-                groups[name] = group = new(name);
+                groups[name] = group = spares.TryPop(out var spare) ? spare.Renamed(name) : new(name);
                 if (recent.Remove(name, out var served))
                     (group.LightLane.Served, group.HeavyLane.Served) = (served.Light, served.Heavy);
             }
             if (!group.Networks.TryGetValue(networkName, out var network))
-                group.Networks[networkName] = network = new(networkName, group);
+                group.Networks[networkName] = network = group.NewNetwork(networkName);
             var callerName = account ?? networkName;
             if (!network.Callers.TryGetValue(callerName, out var caller))
-                network.Callers[callerName] = caller = new(callerName, network);
+                network.Callers[callerName] = caller = network.NewCaller(callerName);
             caller.Use = use;
             var entry = new Entry(this, caller, use < HeavyUse);
             // A light request waits only behind other light ones.
@@ -306,14 +315,18 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             return;
         var network = caller.Network;
         network.Callers.Remove(caller.Name);
+        network.Spare = caller;
         if (network.Callers.Count > 0)
             return;
         var group = network.Group;
         group.Networks.Remove(network.Name);
+        group.Spare = network;
         if (group.Networks.Count > 0)
             return;
         groups.Remove(group.Name);
         Remember(group);
+        if (spares.Count < Spares)
+            spares.Push(group);
     }
 
     /// <summary>
@@ -358,8 +371,29 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             HeavyLane = new(this);
         }
 
-        public string Name { get; }
+        public string Name { get; private set; }
         public readonly Dictionary<string, Network> Networks = [];
+
+        /// <summary>The last network that it forgot, taken up again by the next that comes.</summary>
+        public Network? Spare;
+
+        /// <summary>This tally, with nothing in flight or waiting, taken up by another wider network.</summary>
+        public Group Renamed(string name)
+        {
+            Name = name;
+            LightLane.Reset();
+            HeavyLane.Reset();
+            return this;
+        }
+
+        public Network NewNetwork(string name)
+        {
+            if (Spare is not { } network)
+                return new(name, this);
+            Spare = null;
+            network.Name = name;
+            return network;
+        }
 
         /// <summary>Its place in the turns of light requests, and in those of heavy ones.</summary>
         public readonly Lane LightLane;
@@ -382,6 +416,8 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
 
         /// <summary>The turn after the one in which it last began a request: its next waits for it.</summary>
         public double Served;
+
+        public void Reset() => (Turn, Order, Served) = (0, 0, 0);
     }
 
     /// <summary>The turns that the last requests of a forgotten wider network had reached.</summary>
@@ -431,15 +467,28 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
 
     internal sealed class Network(string name, Group group) : Tally
     {
-        public string Name => name;
+        public string Name { get; set; } = name;
         public Group Group => group;
         public readonly Dictionary<string, Caller> Callers = [];
+
+        /// <summary>The last caller that it forgot, taken up again by the next that comes.</summary>
+        public Caller? Spare;
+
+        public Caller NewCaller(string name)
+        {
+            if (Spare is not { } caller)
+                return new(name, this);
+            Spare = null;
+            caller.Name = name;
+            caller.Use = 0;
+            return caller;
+        }
     }
 
     /// <summary>An account, or the network of those who have not signed in.</summary>
     internal sealed class Caller(string name, Network network)
     {
-        public string Name => name;
+        public string Name { get; set; } = name;
         public Network Network => network;
         public readonly LinkedList<Entry> Light = [];
         public readonly LinkedList<Entry> Heavy = [];
