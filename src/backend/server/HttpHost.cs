@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.IO.Pipelines;
 using System.Net;
+using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
@@ -230,6 +231,22 @@ public sealed class HttpHost : IAsyncDisposable
         public void Busy(bool busy) => connections.Busy(place, busy);
 
         public void Queued(bool queued) => connections.Queued(place, queued);
+
+        // The caller's address as the last request told it, kept whole so that it is read at once.
+        (IPAddress Address, string Text)? caller;
+
+        /// <summary>
+        /// The request's caller, written out once for as long as its connection names the same one: what keeps it while
+        /// the request waits its turn then holds the connection's own string, not one made for the request.
+        /// </summary>
+        public string Caller(HttpContext http)
+        {
+            if (http.Connection.RemoteIpAddress is not { } address)
+                return "";
+            if (caller is not { } known || !ReferenceEquals(known.Address, address))
+                caller = known = (address, address.ToString());
+            return known.Text;
+        }
     }
 
     /// <summary>
@@ -261,6 +278,9 @@ public sealed class HttpHost : IAsyncDisposable
         /// closed for an arriving player once no connection at rest may; closed so, the request is dropped.
         /// </summary>
         public void Queued(bool queued) => answered?.Queued(queued);
+
+        /// <inheritdoc cref="Answered.Caller"/>
+        public string Caller() => answered?.Caller(http) ?? HttpHost.Caller(http);
 
         public void Dispose() => Set(false);
     }
@@ -344,7 +364,12 @@ public sealed class HttpHost : IAsyncDisposable
     /// The token and the caller's rate are checked from the headers, and the body is read only once they pass, and
     /// only as far as its operation allows.
     /// </summary>
-    async Task<BackendResult> Answer(HttpContext http, Working working)
+    /// <remarks>
+    /// Its state is pooled, as thousands of such requests may wait for their turns at once, and each collection
+    /// meanwhile copies what every one of them holds that is new.
+    /// </remarks>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<BackendResult> Answer(HttpContext http, Working working)
     {
         if (
             !Operations.TryGetValue(http.Request.RouteValues["operation"] as string ?? "", out var operation)
@@ -353,7 +378,7 @@ public sealed class HttpHost : IAsyncDisposable
             return BackendErrors.Bad("operation");
 
         var token = http.Request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var bearer] ? bearer : null;
-        var address = Caller(http);
+        var address = working.Caller();
         var length = http.Request.ContentLength;
         byte[]? buffer = null;
         Admission? admission = null;
@@ -386,7 +411,12 @@ public sealed class HttpHost : IAsyncDisposable
                 working.Queued(true);
                 try
                 {
-                    await turn.WaitAsync(http.RequestAborted);
+                    // Dropped from the turns if its caller goes meanwhile, and its turn then ends without it.
+                    using (
+                        http.RequestAborted.UnsafeRegister(static waiting => ((Admission)waiting!).Abandon(), admission)
+                    )
+                        if (!await turn)
+                            return BackendErrors.Bad("request");
                 }
                 finally
                 {
@@ -395,7 +425,7 @@ public sealed class HttpHost : IAsyncDisposable
             }
             return await service.Handle(buffer.AsMemory(0, read), token, admission);
         }
-        // Closed while it waited for its turn, to make room for another.
+        // Closed while its body came, as to make room for another.
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {
             return BackendErrors.Bad("request");

@@ -62,6 +62,9 @@ public sealed class BackendService : IDisposable
     /// </summary>
     public void ChargeRead(Admission admission, long bytes) => parts.Gate.ChargeRead(admission, bytes);
 
+    /// <inheritdoc cref="Gate.VisitorsWaiting"/>
+    internal int VisitorsWaiting => parts.Gate.VisitorsWaiting;
+
     /// <summary>Answers an admitted request once whatever it wrote is committed. Never throws.</summary>
     public Task<BackendResult> Handle(BackendRequest request, Admission admission) => Handle(request, admission, null);
 
@@ -118,7 +121,9 @@ public sealed class BackendService : IDisposable
                     return refusal;
                 if (admission.Operation != request.Operation || !request.Arguments.IsMap)
                     return BackendErrors.Bad("request");
-                await admission.Turn;
+                // Dropped while it waited, its caller gone.
+                if (!await admission.Turn)
+                    return BackendErrors.Bad("request");
                 await parts.WeeklyReset.RunIfDue();
                 return await routes[request.Operation].Run(request, admission, columns);
             }

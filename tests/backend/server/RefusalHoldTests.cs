@@ -87,7 +87,7 @@ public sealed class RefusalHoldTests
             Assert.StartsWith("HTTP/1.1 200", await Ask(client));
     }
 
-    static async Task<TcpClient> Connect(TestBackend backend, string from)
+    internal static async Task<TcpClient> Connect(TestBackend backend, string from)
     {
         var client = new TcpClient(new IPEndPoint(IPAddress.Parse(from), 0));
         await client.ConnectAsync(IPAddress.Loopback, backend.Address.Port);
@@ -95,7 +95,7 @@ public sealed class RefusalHoldTests
     }
 
     /// <summary>The whole answer, or nothing where the server closed or reset the connection first.</summary>
-    static async Task<string> Ask(TcpClient client)
+    internal static async Task<string> Ask(TcpClient client)
     {
         var stream = client.GetStream();
         try

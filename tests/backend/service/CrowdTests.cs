@@ -73,7 +73,7 @@ public sealed class CrowdTests
     }
 
     [Fact]
-    public void ARequestThatIsDroppedWhileItWaitsTakesNoPlaceAndIsGivenBackOnce()
+    public async Task ARequestThatIsDroppedWhileItWaitsTakesNoPlaceAndIsGivenBackOnce()
     {
         var crowd = new Crowd(2);
         var first = new[] { crowd.Enter("10.1.0.1"), crowd.Enter("10.1.0.1") };
@@ -83,11 +83,32 @@ public sealed class CrowdTests
         // Given back once only, however often it is told so.
         first[0].Leave();
         first[0].Leave();
-        Assert.Equal((false, true), (dropped.Turn.IsCompleted, next.Turn.IsCompleted));
+        // Its turn ends without it, so that nothing waits for it forever.
+        Assert.Equal((false, true), (await dropped.Turn, next.Turn.IsCompleted));
         Assert.False(crowd.Enter("10.3.0.1").Turn.IsCompleted);
         first[1].Leave();
         next.Leave();
         Assert.True(crowd.Enter("10.4.0.1").Turn.IsCompleted);
+    }
+
+    [Fact]
+    public void WithinATurnTheWiderNetworksGoInTheOrderInWhichTheyCameThoseThatLeftAside()
+    {
+        var crowd = new Crowd(1);
+        var going = crowd.Enter("10.0.0.1");
+        var waiting = Enumerable.Range(1, 40).Select(n => crowd.Enter($"10.{n}.0.1")).ToList();
+        foreach (var dropped in (int[])[0, 7, 19, 39])
+            waiting[dropped].Leave();
+        var remaining = waiting.Where((_, n) => n is not (0 or 7 or 19 or 39)).ToList();
+
+        var begun = new List<Crowd.Entry>();
+        foreach (var _ in remaining)
+        {
+            going.Leave();
+            going = remaining.Single(entry => entry.Turn.IsCompleted && !begun.Contains(entry));
+            begun.Add(going);
+        }
+        Assert.Equal(remaining, begun);
     }
 
     [Fact]
@@ -101,9 +122,9 @@ public sealed class CrowdTests
         Assert.False(alone.Turn.IsCompleted);
 
         // The next turn, a second on, is the caller's alone, though the crowd's work has not ended.
-        await alone.Turn.WaitAsync(TimeSpan.FromSeconds(10));
+        await alone.Turn.AsTask().WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal(1, flood.Count(entry => entry.Turn.IsCompleted));
-        await flood[1].Turn.WaitAsync(TimeSpan.FromSeconds(10));
+        await flood[1].Turn.AsTask().WaitAsync(TimeSpan.FromSeconds(10));
     }
 
     [Theory]
@@ -172,7 +193,7 @@ public sealed class CrowdTests
         Assert.True(crowd.Enter("10.9.0.1", "player", 0.02).Turn.IsCompleted);
 
         // The next heavy turn comes a second on.
-        await Task.WhenAny(flood.Skip(1).Select(entry => entry.Turn)).WaitAsync(TimeSpan.FromSeconds(10));
+        await Task.WhenAny(flood.Skip(1).Select(entry => entry.Turn.AsTask())).WaitAsync(TimeSpan.FromSeconds(10));
         await Task.Delay(50);
         Assert.Equal(2, flood.Count(entry => entry.Turn.IsCompleted));
     }

@@ -10,7 +10,8 @@ public static class Addresses
     /// The network that an address counts as. An IPv6 host is given a whole /64 network of addresses, so those count by
     /// their first 64 bits; an IPv4 address mapped into IPv6 counts as itself.
     /// </summary>
-    public static string Network(string address) => IPAddress.TryParse(address, out var ip) ? Network(ip) : address;
+    public static string Network(string address) =>
+        IPAddress.TryParse(address, out var ip) ? Same(Network(ip), address) : address;
 
     /// <inheritdoc cref="Network(string)"/>
     public static string Network(IPAddress ip)
@@ -29,6 +30,12 @@ public static class Addresses
     /// IPv4 /24 and an IPv6 /48. A crowd of addresses from one is held to a share of what one group may take.
     /// </summary>
     public static string Group(string address) => IPAddress.TryParse(address, out var ip) ? Group(ip) : address;
+
+    /// <summary>
+    /// The address itself where it is already written as its network is, so that what keeps the name keeps the
+    /// caller's own string rather than a copy of it made for each request.
+    /// </summary>
+    static string Same(string made, string given) => made == given ? given : made;
 
     /// <inheritdoc cref="Group(string)"/>
     public static string Group(IPAddress ip)

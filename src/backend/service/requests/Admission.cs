@@ -39,12 +39,14 @@ public sealed class Admission
     /// Ends when the request may go on: at once, unless it waits for its share of the work. Asked only once the body is
     /// read, so that a body that trickles in holds none of the work that others wait for.
     /// </summary>
-    internal Task Turn
+    internal ValueTask<bool> Turn
     {
         get
         {
-            if (Crowd is null || left)
-                return Task.CompletedTask;
+            if (Crowd is null)
+                return ValueTask.FromResult(true);
+            if (left)
+                return ValueTask.FromResult(false);
             place ??= Crowd.Enter(Address, Account, Use);
             return place.Turn;
         }
@@ -55,7 +57,10 @@ public sealed class Admission
     /// wait long among a crowd of callers who have not signed in either, and a full server may meanwhile close its
     /// connection for an arriving player; an account's request waits only for the work, and is never closed so.
     /// </summary>
-    public Task VisitorTurn => Account is null ? Turn : Task.CompletedTask;
+    public ValueTask<bool> VisitorTurn => Account is null ? Turn : ValueTask.FromResult(true);
+
+    /// <summary>Drops the request if it still waits for its turn, which then ends false; one that goes on goes on.</summary>
+    public void Abandon() => place?.Abandon();
 
     /// <summary>Gives back what the request held while it was in flight, once it is answered or dropped.</summary>
     public void Leave()

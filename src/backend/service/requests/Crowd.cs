@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading.Tasks.Sources;
 
 namespace Vantrel.Backend.Service;
 
@@ -54,7 +55,8 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     // Where the wider networks that have just been forgotten stood in the turns, so that one that asks again as soon
     // as it is answered does not come back as one that has begun nothing lately.
     readonly Dictionary<string, Served> recent = [];
-    readonly Queue<(string Name, Served Served)> forgotten = [];
+    readonly Queue<Served> forgotten = [];
+    long remembered;
 
     // The tallies of forgotten wider networks, each with its last network and that network's last caller, taken up
     // again by the next that come. A crowd of thousands of wider networks that each asks again as soon as it is
@@ -75,6 +77,16 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     public Crowd(int budget)
         : this(budget, int.MaxValue) { }
 
+    /// <summary>The requests that wait for their turns.</summary>
+    internal int WaitingNow
+    {
+        get
+        {
+            lock (gate)
+                return waiting;
+        }
+    }
+
     /// <summary>A place in the work for a request from the address, which goes on once its <see cref="Entry.Turn"/> comes.</summary>
     /// <param name="account">The account that asks, if it has signed in; otherwise the address's network stands for it.</param>
     /// <param name="use">How much of its allowance the account has asked for lately (<see cref="RecentUse"/>).</param>
@@ -86,8 +98,12 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         {
             if (!groups.TryGetValue(name, out var group))
             {
+                // The name that it was remembered by, rather than this request's copy, which may go at once.
+                var known = recent.Remove(name, out var served);
+                if (known)
+                    name = served.Name;
                 groups[name] = group = spares.TryPop(out var spare) ? spare.Renamed(name) : new(name);
-                if (recent.Remove(name, out var served))
+                if (known)
                     (group.LightLane.Served, group.HeavyLane.Served) = (served.Light, served.Heavy);
             }
             if (!group.Networks.TryGetValue(networkName, out var network))
@@ -115,7 +131,7 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     void Queue(Entry entry)
     {
         var caller = entry.Caller;
-        entry.Node = (entry.Light ? caller.Light : caller.Heavy).AddLast(entry);
+        (entry.Light ? caller.Light : caller.Heavy).Add(entry);
         Count(entry, 1);
         var group = caller.Network.Group;
         if (Waiting(group, entry.Light) == 1)
@@ -148,20 +164,22 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         entry.Caller.Network.Work++;
         entry.Caller.Network.Group.Work++;
         total++;
-        // Its continuation runs elsewhere, never under the lock.
-        entry.Began.TrySetResult();
+        entry.Begin();
     }
 
-    void Leave(Entry entry)
+    /// <summary>Gives back the request's place; one that still waits is dropped, and its turn ends without it.</summary>
+    /// <param name="onlyWaiting">Drops it only if it still waits, and leaves one that has begun as it is.</param>
+    void Leave(Entry entry, bool onlyWaiting = false)
     {
         lock (gate)
         {
-            if (entry.State == Entry.Left)
+            if (entry.State == Entry.Left || (onlyWaiting && entry.State != Entry.Waiting))
                 return;
             var caller = entry.Caller;
             if (entry.State == Entry.Waiting)
             {
-                (entry.Light ? caller.Light : caller.Heavy).Remove(entry.Node!);
+                (entry.Light ? caller.Light : caller.Heavy).Remove(entry);
+                entry.Drop();
                 Count(entry, -1);
                 var group = caller.Network.Group;
                 if (Waiting(group, entry.Light) == 0)
@@ -280,9 +298,7 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
             )
                 caller = candidate;
         }
-        var queue = caller!.Light.Count > 0 ? caller.Light : caller.Heavy;
-        var entry = queue.First!.Value;
-        queue.RemoveFirst();
+        var entry = (caller!.Light.Count > 0 ? caller.Light : caller.Heavy).TakeFirst();
         Count(entry, -1);
         // Its next waits behind those of every wider network that has not begun one since.
         if (Waiting(group, lightOnly) > 0)
@@ -337,19 +353,16 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     {
         if (!lightTurns.Ahead(group.LightLane.Served) && !heavyTurns.Ahead(group.HeavyLane.Served))
             return;
-        var served = new Served(group.LightLane.Served, group.HeavyLane.Served);
+        var served = new Served(group.Name, group.LightLane.Served, group.HeavyLane.Served, ++remembered);
         recent[group.Name] = served;
-        forgotten.Enqueue((group.Name, served));
+        forgotten.Enqueue(served);
         while (
             forgotten.TryPeek(out var oldest)
-            && (
-                forgotten.Count > Remembered
-                || (!lightTurns.Ahead(oldest.Served.Light) && !heavyTurns.Ahead(oldest.Served.Heavy))
-            )
+            && (forgotten.Count > Remembered || (!lightTurns.Ahead(oldest.Light) && !heavyTurns.Ahead(oldest.Heavy)))
         )
         {
             forgotten.Dequeue();
-            if (recent.TryGetValue(oldest.Name, out var kept) && ReferenceEquals(kept, oldest.Served))
+            if (recent.TryGetValue(oldest.Name, out var kept) && kept.Order == oldest.Order)
                 recent.Remove(oldest.Name);
         }
     }
@@ -417,39 +430,94 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         /// <summary>The turn after the one in which it last began a request: its next waits for it.</summary>
         public double Served;
 
+        /// <summary>Where it stands among those waiting in its turns, or -1 while nothing of it waits there.</summary>
+        public int Index = -1;
+
         public void Reset() => (Turn, Order, Served) = (0, 0, 0);
     }
 
-    /// <summary>The turns that the last requests of a forgotten wider network had reached.</summary>
-    sealed record Served(double Light, double Heavy);
+    /// <summary>The turns that the last requests of a forgotten wider network had reached, and when it was forgotten.</summary>
+    readonly record struct Served(string Name, double Light, double Heavy, long Order);
 
     /// <summary>
     /// The wider networks with a request of one kind waiting, in the order of their turns. A network that begins a
     /// request waits for the next turn for its next, so that each that waits begins one in each turn; one that comes
     /// having begun none in this turn or the one before goes ahead of all that wait for this one, however many they are.
     /// </summary>
+    /// <remarks>
+    /// A heap whose lanes know their places in it, so that one is taken out from anywhere, and none is allocated for:
+    /// a crowd of thousands of wider networks that each ask again as soon as answered waits and leaves each time.
+    /// </remarks>
     sealed class Turns
     {
-        readonly SortedSet<Lane> waiting = new(
-            Comparer<Lane>.Create(
-                static (a, b) => a.Turn != b.Turn ? a.Turn.CompareTo(b.Turn) : a.Order.CompareTo(b.Order)
-            )
-        );
+        Lane[] waiting = new Lane[64];
+        int count;
 
         /// <summary>The turn of the request that began last.</summary>
         double now;
         long order;
 
-        public Lane First => waiting.Min!;
+        public Lane First => waiting[0];
 
         public void Wait(Lane lane)
         {
             lane.Turn = Place(lane);
             lane.Order = order++;
-            waiting.Add(lane);
+            if (count == waiting.Length)
+                Array.Resize(ref waiting, 2 * count);
+            Put(lane, count++);
+            Up(lane.Index);
         }
 
-        public void Leave(Lane lane) => waiting.Remove(lane);
+        public void Leave(Lane lane)
+        {
+            if (lane.Index < 0)
+                return;
+            var at = lane.Index;
+            lane.Index = -1;
+            var last = waiting[--count];
+            waiting[count] = null!;
+            if (at == count)
+                return;
+            Put(last, at);
+            Down(at);
+            Up(last.Index);
+        }
+
+        static bool Before(Lane a, Lane b) => a.Turn != b.Turn ? a.Turn < b.Turn : a.Order < b.Order;
+
+        void Put(Lane lane, int at)
+        {
+            waiting[at] = lane;
+            lane.Index = at;
+        }
+
+        void Up(int at)
+        {
+            var lane = waiting[at];
+            while (at > 0 && Before(lane, waiting[(at - 1) / 2]))
+            {
+                Put(waiting[(at - 1) / 2], at);
+                at = (at - 1) / 2;
+            }
+            Put(lane, at);
+        }
+
+        void Down(int at)
+        {
+            var lane = waiting[at];
+            while (2 * at + 1 < count)
+            {
+                var child = 2 * at + 1;
+                if (child + 1 < count && Before(waiting[child + 1], waiting[child]))
+                    child++;
+                if (!Before(waiting[child], lane))
+                    break;
+                Put(waiting[child], at);
+                at = child;
+            }
+            Put(lane, at);
+        }
 
         /// <summary>A request of the lane begins: the first that waits, or one that goes at once while none waits.</summary>
         public void Begin(Lane lane, bool waited)
@@ -490,16 +558,62 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     {
         public string Name { get; set; } = name;
         public Network Network => network;
-        public readonly LinkedList<Entry> Light = [];
-        public readonly LinkedList<Entry> Heavy = [];
+        public readonly Queued Light = new();
+        public readonly Queued Heavy = new();
         public int Work;
 
         /// <summary>Its use of its allowance when it last asked.</summary>
         public double Use;
     }
 
+    /// <summary>A caller's requests of one kind that wait, in the order in which they came.</summary>
+    /// <remarks>Linked through the requests themselves, so that a request that waits allocates nothing more.</remarks>
+    internal sealed class Queued
+    {
+        Entry? first;
+        Entry? last;
+
+        public int Count { get; private set; }
+
+        public void Add(Entry entry)
+        {
+            (entry.Previous, entry.Next) = (last, null);
+            if (last is null)
+                first = entry;
+            else
+                last.Next = entry;
+            last = entry;
+            Count++;
+        }
+
+        public Entry TakeFirst()
+        {
+            var entry = first!;
+            Remove(entry);
+            return entry;
+        }
+
+        public void Remove(Entry entry)
+        {
+            if (entry.Previous is null)
+                first = entry.Next;
+            else
+                entry.Previous.Next = entry.Next;
+            if (entry.Next is null)
+                last = entry.Previous;
+            else
+                entry.Next.Previous = entry.Previous;
+            (entry.Previous, entry.Next) = (null, null);
+            Count--;
+        }
+    }
+
     /// <summary>A request's place in the work, given back once it is answered, or dropped before.</summary>
-    public sealed class Entry
+    /// <remarks>
+    /// Its own turn's source, rather than a task of its own: thousands of requests may wait at once, and every collection
+    /// meanwhile copies all that each of them holds.
+    /// </remarks>
+    public sealed class Entry : IValueTaskSource<bool>
     {
         internal const int Waiting = 0;
         internal const int Started = 1;
@@ -519,13 +633,44 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         /// <summary>Its account had used less than <see cref="HeavyUse"/> of its allowance lately.</summary>
         internal bool Light { get; }
 
-        internal LinkedListNode<Entry>? Node;
+        /// <summary>Its neighbours among its caller's requests that wait.</summary>
+        internal Entry? Previous;
+
+        internal Entry? Next;
+
         internal int State;
-        internal readonly TaskCompletionSource Began = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        /// <summary>Ends when the request may go on.</summary>
-        public Task Turn => Began.Task;
+        // Its continuation runs elsewhere, never under the crowd's lock.
+        ManualResetValueTaskSourceCore<bool> began = new() { RunContinuationsAsynchronously = true };
 
+        /// <summary>
+        /// Ends when the request may go on, true, or false if it is dropped while it waits: thousands that wait may be
+        /// dropped at once, as their callers go, and an exception for each would take longer than all their work. It
+        /// may be asked for again, but awaited only once before it ends.
+        /// </summary>
+        public ValueTask<bool> Turn => new(this, began.Version);
+
+        /// <summary>Gives back its place, however far it got; given back already, it is left as it is.</summary>
         public void Leave() => crowd.Leave(this);
+
+        /// <summary>Drops it if it still waits for its turn, as for a caller who has gone; otherwise nothing changes.</summary>
+        public void Abandon() => crowd.Leave(this, onlyWaiting: true);
+
+        /// <summary>Under the crowd's lock, once.</summary>
+        internal void Begin() => began.SetResult(true);
+
+        /// <inheritdoc cref="Begin"/>
+        internal void Drop() => began.SetResult(false);
+
+        bool IValueTaskSource<bool>.GetResult(short token) => began.GetResult(token);
+
+        ValueTaskSourceStatus IValueTaskSource<bool>.GetStatus(short token) => began.GetStatus(token);
+
+        void IValueTaskSource<bool>.OnCompleted(
+            Action<object?> continuation,
+            object? state,
+            short token,
+            ValueTaskSourceOnCompletedFlags flags
+        ) => began.OnCompleted(continuation, state, token, flags);
     }
 }

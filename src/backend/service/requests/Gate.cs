@@ -30,6 +30,9 @@ sealed class Gate(
     readonly RateLimiter stored = new(options.Time, options.RequestsPerSecond, StoredBurst);
     readonly Crowd crowd = new(options.CrowdWork, options.CrowdRequestsPerSecond);
 
+    /// <summary>The requests of callers who have not signed in that wait for their turns.</summary>
+    internal int VisitorsWaiting => crowd.WaitingNow;
+
     /// <summary>The work of accounts, which shares the server among them when it queues.</summary>
     readonly Crowd accounts = new(options.AccountWork, int.MaxValue, options.HeavyAccountRequestsPerSecond);
 
@@ -207,8 +210,7 @@ sealed class Gate(
         }
         try
         {
-            await place.Turn;
-            return await AsPlayer(accessToken, address, work);
+            return await place.Turn ? await AsPlayer(accessToken, address, work) : BackendErrors.Bad("request");
         }
         finally
         {
