@@ -232,8 +232,10 @@ public sealed class HttpHost : IAsyncDisposable
 
         public void Queued(bool queued) => connections.Queued(place, queued);
 
-        // The caller's address as the last request told it, kept whole so that it is read at once.
-        (IPAddress Address, string Text)? caller;
+        // The caller's address as the last request told it, in one object so that it is read whole.
+        Named? caller;
+
+        sealed record Named(IPAddress Address, string Text);
 
         /// <summary>
         /// The request's caller, written out once for as long as its connection names the same one: what keeps it while
@@ -244,7 +246,7 @@ public sealed class HttpHost : IAsyncDisposable
             if (http.Connection.RemoteIpAddress is not { } address)
                 return "";
             if (caller is not { } known || !ReferenceEquals(known.Address, address))
-                caller = known = (address, address.ToString());
+                caller = known = new(address, address.ToString());
             return known.Text;
         }
     }

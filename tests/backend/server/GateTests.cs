@@ -331,6 +331,14 @@ public sealed class GateTests : IDisposable
             Assert.Equal(from, line.GetProperty("who").GetString());
         }
 
+        // Through a trusted proxy, each request on one connection is the caller that it names.
+        using var proxy = new HttpClient(new HttpClientHandler { UseProxy = false }) { BaseAddress = backend.Address };
+        foreach (var from in (string[])["10.9.8.7", "10.9.8.8"])
+        {
+            await Post("CheckToken", "{}", "forged", from, proxy);
+            Assert.Equal(from, JsonDocument.Parse(audit.Last()).RootElement.GetProperty("who").GetString());
+        }
+
         // Untrusted, every address that a caller names shares its own allowance.
         using var strict = new TestBackend(true, options => options with { RequestsPerSecond = 1 }, new());
         http.BaseAddress = strict.Address;
