@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net;
 using System.Net.Sockets;
 
 namespace Vantrel.Backend.Tests;
@@ -9,12 +8,8 @@ public sealed class VisitorTurnTests
     [Fact]
     public async Task ARequestThatWaitsForItsTurnIsDroppedAsSoonAsItsCallerGoes()
     {
-        // One request a second in all for callers who have not signed in.
-        using var backend = new TestBackend(
-            true,
-            options => options with { CrowdRequestsPerSecond = 1 },
-            new() { TrustedProxies = new HashSet<IPAddress>() }
-        );
+        // One request a second in all for callers who have not signed in, each address the caller it is.
+        using var backend = new TestBackend(true, options => options with { CrowdRequestsPerSecond = 1 }, new());
         using var first = await RefusalHoldTests.Connect(backend, "127.0.1.1");
         Assert.StartsWith("HTTP/1.1 200", await RefusalHoldTests.Ask(first));
         // Ten /24s ask after it, and wait: at that rate, ten seconds for the last of them.

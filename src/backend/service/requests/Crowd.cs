@@ -98,10 +98,14 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         {
             if (!groups.TryGetValue(name, out var group))
             {
-                // The name that it was remembered by, rather than this request's copy, which may go at once.
+                // The names that it was remembered by, rather than this request's copies, which may go at once.
                 var known = recent.Remove(name, out var served);
                 if (known)
+                {
                     name = served.Name;
+                    if (served.Network == networkName)
+                        networkName = served.Network;
+                }
                 groups[name] = group = spares.TryPop(out var spare) ? spare.Renamed(name) : new(name);
                 if (known)
                     (group.LightLane.Served, group.HeavyLane.Served) = (served.Light, served.Heavy);
@@ -353,7 +357,13 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     {
         if (!lightTurns.Ahead(group.LightLane.Served) && !heavyTurns.Ahead(group.HeavyLane.Served))
             return;
-        var served = new Served(group.Name, group.LightLane.Served, group.HeavyLane.Served, ++remembered);
+        var served = new Served(
+            group.Name,
+            group.Spare?.Name,
+            group.LightLane.Served,
+            group.HeavyLane.Served,
+            ++remembered
+        );
         recent[group.Name] = served;
         forgotten.Enqueue(served);
         while (
@@ -436,8 +446,11 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         public void Reset() => (Turn, Order, Served) = (0, 0, 0);
     }
 
-    /// <summary>The turns that the last requests of a forgotten wider network had reached, and when it was forgotten.</summary>
-    readonly record struct Served(string Name, double Light, double Heavy, long Order);
+    /// <summary>
+    /// The turns that the last requests of a forgotten wider network had reached, and when it was forgotten; with its
+    /// name and that of the last network it held.
+    /// </summary>
+    readonly record struct Served(string Name, string? Network, double Light, double Heavy, long Order);
 
     /// <summary>
     /// The wider networks with a request of one kind waiting, in the order of their turns. A network that begins a
