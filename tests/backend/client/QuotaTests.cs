@@ -111,6 +111,31 @@ public sealed class QuotaTests : IDisposable
         Assert.Equal(201, Guest("203.0.113.7").Status);
     }
 
+    [Fact]
+    public void AWiderNetworkMakesOnlySixteenAddressesWorthOfAccountsADay()
+    {
+        // Each address, or /64, within its own two; together no more than the /24's or the /48's thirty-two.
+        foreach (
+            var (wider, address, other) in new[]
+            {
+                ("198.51.100.0/24", (Func<int, string>)(n => $"198.51.100.{n}"), "198.51.101.1"),
+                ("2001:db8:7::/48", n => $"2001:db8:7:{n:x}::1", "2001:db8:8::1"),
+            }
+        )
+        {
+            for (var n = 1; n <= NewAccounts.WiderNetworkTimes; n++)
+            for (var made = 0; made < 2; made++)
+                Assert.Equal((address(n), 201), (address(n), Guest(address(n)).Status));
+            Assert.Equal(429, Guest(address(NewAccounts.WiderNetworkTimes + 1)).Status);
+            Assert.Equal(201, Guest(other).Status);
+            Assert.Contains(audit, line => line.Contains($"from {wider}"));
+        }
+
+        backend.Clock.Now += TimeSpan.FromDays(1);
+        Assert.Equal(201, Guest("198.51.100.200").Status);
+        Assert.Equal(201, Guest("2001:db8:7:ffff::1").Status);
+    }
+
     BackendResult Guest(string address, string? guestId = null) =>
         Ask(Operation.SignInAsGuest, new ParamBag().Add("device", "d").Add("guestId", guestId), address);
 
