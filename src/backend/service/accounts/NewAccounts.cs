@@ -46,6 +46,7 @@ sealed class NewAccounts(Database db, Clock clock, Audit audit, int? perDay)
     long Made(string network, string since) =>
         db.Number("SELECT count(*) FROM new_accounts WHERE address = ?1 AND created_at > ?2", network, since);
 
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     void Refuse(string address, string operation, string reason)
     {
         audit.Refused(address, operation, reason);
