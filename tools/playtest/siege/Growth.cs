@@ -7,13 +7,17 @@ namespace Vantrel.Playtest;
 
 /// <summary>
 /// Free accounts that make the database keep as much as it will: the largest logs, rows and push tokens, long block
-/// lists, and new guest accounts from one address. What each left behind is then summed in the database itself.
+/// lists, new guest accounts from one address, and from one IPv6 /48 through the proxy, each from a /64 of its own. What
+/// each left behind is then summed in the database itself.
 /// </summary>
 sealed class Growth(int boundKb) : Attack
 {
     const int Growers = 20;
     const int Most = 40_000;
     const int FarmedAccounts = 400;
+
+    /// <summary>What the server lets one /48 make in a day at its defaults: sixteen addresses' worth of 20.</summary>
+    public const int WiderFarmBound = 16 * 20;
     const int LogLength = 15_900;
     const int RowLength = 295_000;
 
@@ -35,6 +39,7 @@ sealed class Growth(int boundKb) : Attack
     readonly List<Intruding> growers = [];
     readonly List<string> farmed = [];
     readonly string farm = Intruder.Address(5, 60_000);
+    int widerFarmed;
     int refused;
 
     public override string Name => "growth";
@@ -102,7 +107,8 @@ sealed class Growth(int boundKb) : Attack
                         Interlocked.Increment(ref refused);
                 }
             ),
-            Farm(siege, stop)
+            Farm(siege, stop),
+            FarmWider(siege, stop)
         );
     }
 
@@ -125,6 +131,21 @@ sealed class Growth(int boundKb) : Attack
         }
     }
 
+    /// <summary>New guest accounts from one /48, each from a /64 that has made none.</summary>
+    async Task FarmWider(Siege siege, CancellationToken stop)
+    {
+        for (var number = 0; number < FarmedAccounts && !stop.IsCancellationRequested; number++)
+        {
+            Count();
+            var from = $"2001:db8:5:{number:x}::1";
+            var answer = await siege.Intruder.Send(Operation.SignInAsGuest, "{\"device\":\"siege\"}", from: from);
+            if (answer.IsSuccess)
+                widerFarmed++;
+            else
+                Interlocked.Increment(ref refused);
+        }
+    }
+
     public override Task Conclude(Siege siege, JsonObject figures)
     {
         var grown = growers.Select(grower => Bytes(siege, [grower.Account])).Append(Bytes(siege, farmed)).ToList();
@@ -132,6 +153,7 @@ sealed class Growth(int boundKb) : Attack
         figures["growthBoundKb"] = boundKb;
         figures["growthRefused"] = refused;
         figures["farmedAccounts"] = farmed.Count;
+        figures["widerFarmedAccounts"] = widerFarmed;
         return Task.CompletedTask;
     }
 

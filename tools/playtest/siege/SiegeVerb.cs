@@ -476,6 +476,11 @@ sealed class SiegeVerb : Verb
                     (double)figures["growthKbPerAccount"]! <= (int)figures["growthBoundKb"]!,
                     $"One account made the database keep {figures["growthKbPerAccount"]} KB."
                 );
+            if (figures.ContainsKey("widerFarmedAccounts"))
+                Check(
+                    (int)figures["widerFarmedAccounts"]! <= Growth.WiderFarmBound,
+                    $"One /48 made {figures["widerFarmedAccounts"]} accounts in a day."
+                );
             if (figures.ContainsKey("lookAlikesAccepted"))
                 Check(
                     ((JsonArray)figures["lookAlikesAccepted"]!).Count == 0,
