@@ -92,6 +92,29 @@ public sealed class CrowdTests
     }
 
     [Fact]
+    public async Task ThousandsOfRequestsDroppedAtOnceOnManyThreadsAreAllGivenBackAndOneThatBeganGoesOn()
+    {
+        var crowd = new Crowd(1);
+        var working = crowd.Enter("10.0.0.1");
+        var waiting = Enumerable.Range(0, 4_000).Select(n => crowd.Enter($"10.{1 + n / 250}.{n % 250}.1")).ToList();
+        Assert.Equal(4_000, crowd.WaitingNow);
+
+        // As when a crowd closes its connections all at once, each with a request waiting.
+        var drops = new ParallelOptions { MaxDegreeOfParallelism = 16 };
+        Parallel.ForEach(waiting, drops, entry => entry.Abandon());
+        working.Abandon();
+
+        Assert.Equal(0, crowd.WaitingNow);
+        foreach (var entry in waiting)
+            Assert.False(await entry.Turn);
+        // The one that had begun keeps its place until it is given back.
+        var next = crowd.Enter("10.99.0.1");
+        Assert.False(next.Turn.IsCompleted);
+        working.Leave();
+        Assert.True(await next.Turn);
+    }
+
+    [Fact]
     public void WithinATurnTheWiderNetworksGoInTheOrderInWhichTheyCameThoseThatLeftAside()
     {
         var crowd = new Crowd(1);

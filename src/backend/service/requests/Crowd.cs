@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Threading.Tasks.Sources;
 
@@ -68,6 +69,12 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     // must not have a second's worth answered in the moment that it begins, and stop the players' saves meanwhile.
     readonly Bucket rate = new(perSecond, 0.25);
     readonly Bucket heavyRate = new(heavyPerSecond, 0.25);
+
+    // Requests dropped by their callers, left together by whichever thread finds the crowd's lock free. A crowd that
+    // closes thousands of connections at once, each with a request waiting, would otherwise have as many threads queue
+    // on the lock, each for a moment, and the players' requests wait for those threads.
+    readonly ConcurrentQueue<Entry> dropped = new();
+    int dropping;
     Timer? refilled;
     int total;
     int waiting;
@@ -172,34 +179,63 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
     }
 
     /// <summary>Gives back the request's place; one that still waits is dropped, and its turn ends without it.</summary>
-    /// <param name="onlyWaiting">Drops it only if it still waits, and leaves one that has begun as it is.</param>
-    void Leave(Entry entry, bool onlyWaiting = false)
+    void Leave(Entry entry)
     {
+        // Its state is only ever set under the lock, and once left it stays so.
+        if (Volatile.Read(ref entry.State) == Entry.Left)
+            return;
         lock (gate)
         {
-            if (entry.State == Entry.Left || (onlyWaiting && entry.State != Entry.Waiting))
-                return;
-            var caller = entry.Caller;
-            if (entry.State == Entry.Waiting)
-            {
-                (entry.Light ? caller.Light : caller.Heavy).Remove(entry);
-                entry.Drop();
-                Count(entry, -1);
-                var group = caller.Network.Group;
-                if (Waiting(group, entry.Light) == 0)
-                    TurnsOf(entry.Light).Leave(group.Lane(entry.Light));
-            }
-            else
-            {
-                caller.Work--;
-                caller.Network.Work--;
-                caller.Network.Group.Work--;
-                total--;
-            }
-            entry.State = Entry.Left;
-            Forget(caller);
+            Give(entry, onlyWaiting: false);
             StartWaiting();
         }
+    }
+
+    /// <summary>
+    /// Drops the request if it still waits, and leaves one that has begun as it is: now, or in a moment by the thread
+    /// that is dropping others meanwhile.
+    /// </summary>
+    void Abandon(Entry entry)
+    {
+        dropped.Enqueue(entry);
+        // Another that came while the one dropping them let go of the lock is dropped at the next round.
+        while (!dropped.IsEmpty && Interlocked.CompareExchange(ref dropping, 1, 0) == 0)
+        {
+            lock (gate)
+            {
+                while (dropped.TryDequeue(out var next))
+                    Give(next, onlyWaiting: true);
+                StartWaiting();
+            }
+            Volatile.Write(ref dropping, 0);
+        }
+    }
+
+    /// <summary>Under the lock: gives back the request's place.</summary>
+    /// <param name="onlyWaiting">Drops it only if it still waits, and leaves one that has begun as it is.</param>
+    void Give(Entry entry, bool onlyWaiting)
+    {
+        if (entry.State == Entry.Left || (onlyWaiting && entry.State != Entry.Waiting))
+            return;
+        var caller = entry.Caller;
+        if (entry.State == Entry.Waiting)
+        {
+            (entry.Light ? caller.Light : caller.Heavy).Remove(entry);
+            entry.Drop();
+            Count(entry, -1);
+            var group = caller.Network.Group;
+            if (Waiting(group, entry.Light) == 0)
+                TurnsOf(entry.Light).Leave(group.Lane(entry.Light));
+        }
+        else
+        {
+            caller.Work--;
+            caller.Network.Work--;
+            caller.Network.Group.Work--;
+            total--;
+        }
+        Volatile.Write(ref entry.State, Entry.Left);
+        Forget(caller);
     }
 
     /// <summary>Under the lock: lets in those waiting for as far as the work in flight and the rate allow.</summary>
@@ -667,7 +703,7 @@ sealed class Crowd(int budget, int perSecond, int heavyPerSecond = int.MaxValue)
         public void Leave() => crowd.Leave(this);
 
         /// <summary>Drops it if it still waits for its turn, as for a caller who has gone; otherwise nothing changes.</summary>
-        public void Abandon() => crowd.Leave(this, onlyWaiting: true);
+        public void Abandon() => crowd.Abandon(this);
 
         /// <summary>Under the crowd's lock, once.</summary>
         internal void Begin() => began.SetResult(true);
