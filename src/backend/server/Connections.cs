@@ -91,6 +91,9 @@ public sealed class Connections(
 
     public int Most => most;
 
+    /// <summary>The connections that hold a place now.</summary>
+    public int Open => Volatile.Read(ref total);
+
     /// <summary>Takes a place for a connection from the peer, or answers why there is none.</summary>
     /// <param name="close">Closes the connection, should it be idle when another needs its place.</param>
     /// <param name="closed">Idle connections of others that were given up for this one, to be closed by the caller.</param>

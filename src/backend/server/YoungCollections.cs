@@ -1,23 +1,29 @@
 namespace Vantrel.Backend.Server;
 
-/// <summary>Collects the young generations each time the server has built a few hundred connections.</summary>
+/// <summary>Collects the young generations each time the server's open connections have grown by a few hundred.</summary>
 /// <remarks>
 /// Each connection that the server serves holds some ten KB of the web server's own, which outlive many collections.
 /// Left to the collector, which here collects once in several seconds, they pile up in the young generations: the
 /// thousand of players who come back to a restarted server, or the three thousand of a crowd that come in within a
 /// second, were copied by one collection that stopped every request for 45 to 90 ms, and until they reached the oldest
 /// generation, some forty seconds later, each collection of the youngest took 20 to 40 ms instead of 5. Collected as
-/// they are built, each collection copies a few MB of them. A server that players reach a few at a time collects so
-/// once in minutes.
+/// they come, each collection copies a few MB of them. A server that players reach a few at a time collects so once in
+/// minutes.
+///
+/// What counts is how many more are open, not how many were built: a crowd that keeps its number while the server
+/// closes and it opens again a thousand connections a second would otherwise be collected four to six times a second,
+/// 8 to 20 ms each, for connections that mostly end before a collection of their own would have found them.
 /// </remarks>
-/// <param name="every">The connections built between two collections.</param>
+/// <param name="every">How many more connections are open between two collections.</param>
 /// <param name="collect">Collects; it runs on a pool thread, and a collection that is due while one runs is skipped.</param>
 sealed class YoungCollections(int every, Action collect)
 {
     public const int UsualEvery = 250;
 
     readonly Action collect = collect;
-    int built;
+
+    /// <summary>The fewest connections open, as builds saw them, since the last collection began.</summary>
+    int least;
     int collecting;
     int begun;
 
@@ -27,11 +33,24 @@ sealed class YoungCollections(int every, Action collect)
     /// <summary>The collections begun so far.</summary>
     public int Begun => Volatile.Read(ref begun);
 
-    /// <summary>Counts one more connection built, and begins a collection once it is due.</summary>
-    public void Built()
+    /// <summary>Whether a collection runs now.</summary>
+    public bool IsCollecting => Volatile.Read(ref collecting) != 0;
+
+    /// <summary>
+    /// Counts one more connection built, with the connections now open, and begins a collection once they are a batch
+    /// more than the fewest since the last.
+    /// </summary>
+    public void Built(int open)
     {
-        if (Interlocked.Increment(ref built) % every != 0 || Interlocked.Exchange(ref collecting, 1) != 0)
+        var fewest = Volatile.Read(ref least);
+        if (open < fewest)
+        {
+            Interlocked.CompareExchange(ref least, open, fewest);
             return;
+        }
+        if (open - fewest < every || Interlocked.Exchange(ref collecting, 1) != 0)
+            return;
+        Volatile.Write(ref least, open);
         Interlocked.Increment(ref begun);
         ThreadPool.UnsafeQueueUserWorkItem(
             collections =>

@@ -1,10 +1,10 @@
 namespace Vantrel.Backend.Tests;
 
-/// <summary>The server collects as it builds connections, so that no one collection copies thousands of them.</summary>
+/// <summary>The server collects as its connections grow, so that no one collection copies thousands of them.</summary>
 public sealed class YoungCollectionsTests
 {
     [Fact]
-    public async Task OneCollectionBeginsForEachBatchBuiltAndNoneWhileOneRuns()
+    public async Task OneCollectionBeginsForEachBatchMoreOpenAndNoneWhileOneRuns()
     {
         using var running = new ManualResetEventSlim();
         using var began = new SemaphoreSlim(0);
@@ -16,6 +16,7 @@ public sealed class YoungCollectionsTests
                 running.Wait();
             }
         );
+        var open = 0;
 
         Build(9);
         Assert.Equal(0, collections.Begun);
@@ -39,7 +40,36 @@ public sealed class YoungCollectionsTests
         void Build(int count)
         {
             for (var n = 0; n < count; n++)
-                collections.Built();
+                collections.Built(++open);
+        }
+    }
+
+    [Fact]
+    public async Task ConnectionsBuiltAsOthersCloseBeginNoneAndGrowthCountsFromTheFewestOpen()
+    {
+        var collections = new YoungCollections(10, () => { });
+        collections.Built(10);
+        Assert.Equal(1, collections.Begun);
+        await Ended();
+
+        // A crowd that opens one for each that the server closes: a thousand built, never more than 15 open.
+        for (var n = 0; n < 1_000; n++)
+            collections.Built(10 + n % 6);
+        Assert.Equal(1, collections.Begun);
+
+        // Down to 3 between builds, then up again: 12 is 9 more than the fewest, 13 a batch.
+        collections.Built(3);
+        collections.Built(12);
+        Assert.Equal(1, collections.Begun);
+        await Ended();
+        collections.Built(13);
+        Assert.Equal(2, collections.Begun);
+
+        async Task Ended()
+        {
+            for (var tries = 0; collections.IsCollecting && tries < 1_000; tries++)
+                await Task.Delay(10);
+            Assert.False(collections.IsCollecting);
         }
     }
 }
