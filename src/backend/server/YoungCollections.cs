@@ -10,9 +10,9 @@ namespace Vantrel.Backend.Server;
 /// they come, each collection copies a few MB of them. A server that players reach a few at a time collects so once in
 /// minutes.
 ///
-/// What counts is how many more are open, not how many were built: a crowd that keeps its number while the server
-/// closes and it opens again a thousand connections a second would otherwise be collected four to six times a second,
-/// 8 to 20 ms each, for connections that mostly end before a collection of their own would have found them.
+/// What counts is how many more are open, not how many were built: a crowd that kept some three thousand while it
+/// opened two thousand a second again as others ended had the server collect 12 or 13 times in ten seconds, 8 to 20 ms
+/// each, for connections that mostly end before a collection of their own would have found them.
 /// </remarks>
 /// <param name="every">How many more connections are open between two collections.</param>
 /// <param name="collect">Collects; it runs on a pool thread, and a collection that is due while one runs is skipped.</param>
