@@ -85,6 +85,7 @@ public sealed class Connections(
     readonly TimeProvider clock = time ?? TimeProvider.System;
     readonly int mostDirect = proxies.Count == 0 ? most : Math.Max(1, most - Math.Max(1, most / 8));
     int total;
+    int built;
     int direct;
     double opens = opensPerSecond;
     long lastOpen = Stopwatch.GetTimestamp();
@@ -93,6 +94,12 @@ public sealed class Connections(
 
     /// <summary>The connections that hold a place now.</summary>
     public int Open => Volatile.Read(ref total);
+
+    /// <summary>
+    /// Of <see cref="Open"/>, those built: a crowd that arrives at once takes its places at once, but its connections
+    /// are built, and hold what the server builds for them, only at the pace of building.
+    /// </summary>
+    public int BuiltOpen => Volatile.Read(ref built);
 
     /// <summary>Takes a place for a connection from the peer, or answers why there is none.</summary>
     /// <param name="close">Closes the connection, should it be idle when another needs its place.</param>
@@ -258,11 +265,17 @@ public sealed class Connections(
         }
     }
 
-    /// <summary>The connection no longer waits to be built.</summary>
+    /// <summary>The connection is built, and no longer waits to be.</summary>
     public void Built(Place place)
     {
         lock (gate)
+        {
             Unwait(place);
+            if (place.Released || place.IsBuilt)
+                return;
+            place.IsBuilt = true;
+            built++;
+        }
     }
 
     /// <summary>Under the lock.</summary>
@@ -415,6 +428,8 @@ public sealed class Connections(
         if (place.Queue.List is not null)
             queued.Remove(place.Queue);
         total--;
+        if (place.IsBuilt)
+            built--;
         if (holder.Wider is { } wider)
         {
             direct--;
@@ -545,6 +560,7 @@ public sealed class Connections(
         internal LinkedListNode<Place> Node { get; }
         internal int Busy;
         internal bool Released;
+        internal bool IsBuilt;
 
         /// <summary>When it last came to rest, as the connections' time provider counts it.</summary>
         internal long RestedAt;

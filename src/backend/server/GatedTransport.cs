@@ -212,7 +212,7 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
             connection.Items[PlaceKey] = arrival.Place;
             arrival.Opened.Built(connection);
             Interlocked.Increment(ref built);
-            collections.Built(connections.Open);
+            collections.Built(connections.BuiltOpen);
             return connection;
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)

@@ -1,6 +1,6 @@
 namespace Vantrel.Backend.Server;
 
-/// <summary>Collects the young generations each time the server's open connections have grown by a few hundred.</summary>
+/// <summary>Collects the young generations each time the connections that the server has built and holds open have grown by a few hundred.</summary>
 /// <remarks>
 /// Each connection that the server serves holds some ten KB of the web server's own, which outlive many collections.
 /// Left to the collector, which here collects once in several seconds, they pile up in the young generations: the
@@ -12,9 +12,12 @@ namespace Vantrel.Backend.Server;
 ///
 /// What counts is how many more are open, not how many were built: a crowd that kept some three thousand while it
 /// opened two thousand a second again as others ended had the server collect 12 or 13 times in ten seconds, 8 to 20 ms
-/// each, for connections that mostly end before a collection of their own would have found them.
+/// each, for connections that mostly end before a collection of their own would have found them. And of those open,
+/// only the built count: a crowd of three thousand takes its places within a second but is built over seven, and
+/// counted by its places it had the server collect only in its first moment, when a few hundred of it were built, and
+/// then copy the rest in two collections of 12 to 30 ms each.
 /// </remarks>
-/// <param name="every">How many more connections are open between two collections.</param>
+/// <param name="every">How many more connections are built and open between two collections.</param>
 /// <param name="collect">Collects; it runs on a pool thread, and a collection that is due while one runs is skipped.</param>
 sealed class YoungCollections(int every, Action collect)
 {
@@ -22,7 +25,7 @@ sealed class YoungCollections(int every, Action collect)
 
     readonly Action collect = collect;
 
-    /// <summary>The fewest connections open, as builds saw them, since the last collection began.</summary>
+    /// <summary>The fewest connections built and open, as builds saw them, since the last collection began.</summary>
     int least;
     int collecting;
     int begun;
@@ -37,8 +40,8 @@ sealed class YoungCollections(int every, Action collect)
     public bool IsCollecting => Volatile.Read(ref collecting) != 0;
 
     /// <summary>
-    /// Counts one more connection built, with the connections now open, and begins a collection once they are a batch
-    /// more than the fewest since the last.
+    /// Counts one more connection built, with the connections now built and open, and begins a collection once they are
+    /// a batch more than the fewest since the last.
     /// </summary>
     public void Built(int open)
     {

@@ -261,6 +261,33 @@ public sealed class ConnectionFloodTests : IDisposable
     }
 
     [Fact]
+    public void OnlyConnectionsBuiltAndStillOpenCountAsBuilt()
+    {
+        // A crowd takes its places at once, but holds what the server builds for it only as it is built.
+        var connections = new Connections(3, 0, new HashSet<IPAddress>());
+        var opened = Enumerable.Range(1, 3).Select(n => Open(connections, $"10.{n}.0.1")).ToList();
+        Assert.Equal((3, 0), (connections.Open, connections.BuiltOpen));
+        connections.Built(opened[0].Place!);
+        connections.Built(opened[1].Place!);
+        connections.Built(opened[1].Place!);
+        Assert.Equal((3, 2), (connections.Open, connections.BuiltOpen));
+
+        // One that is closed while it waits to be built was never counted; one built and closed no longer is, and a
+        // build that comes after its closing counts nothing.
+        connections.Close(opened[2].Place!);
+        Assert.Equal((2, 2), (connections.Open, connections.BuiltOpen));
+        connections.Close(opened[0].Place!);
+        connections.Built(opened[0].Place!);
+        Assert.Equal((1, 1), (connections.Open, connections.BuiltOpen));
+
+        // A built one given up for an arrival counts no more.
+        Open(connections, "10.4.0.1");
+        Open(connections, "10.5.0.1");
+        Assert.True(Open(connections, "10.6.0.1").Place is not null && opened[1].Closed);
+        Assert.Equal((3, 0), (connections.Open, connections.BuiltOpen));
+    }
+
+    [Fact]
     public void AWideNetworkThatHoldsManyOpensMoreOnlyAtTheRateForAllWhileOneThatHoldsFewAlwaysMay()
     {
         // Three a second in all for those who hold many; room for all, and no limit for one address.
