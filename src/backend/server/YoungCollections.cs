@@ -1,6 +1,9 @@
 namespace Vantrel.Backend.Server;
 
-/// <summary>Collects the young generations each time the connections that the server has built and holds open have grown by a few hundred.</summary>
+/// <summary>
+/// Collects the young generations each time the connections that the server has built and holds open have grown by a
+/// few hundred.
+/// </summary>
 /// <remarks>
 /// Each connection that the server serves holds some ten KB of the web server's own, which outlive many collections.
 /// Left to the collector, which here collects once in several seconds, they pile up in the young generations: the
