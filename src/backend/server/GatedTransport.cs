@@ -73,7 +73,11 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
         public Listener(GatedTransport transport, Socket socket)
         {
             (this.transport, this.socket) = (transport, socket);
-            contexts = new(new SocketConnectionFactoryOptions(), transport.Log);
+            // A connection's socket work, and the request that it brings, go on on the thread that heard from the
+            // socket, not through the web server's few queues of socket work that every connection shares: as a crowd
+            // closes thousands of connections together, their endings would wait in those queues ahead of the
+            // players' requests. The sockets still hand what they hear to the thread pool, never run it themselves.
+            contexts = new(new SocketConnectionFactoryOptions { UnsafePreferInlineScheduling = true }, transport.Log);
             EndPoint = socket.LocalEndPoint!;
             if (transport.buildsPerSecond == int.MaxValue)
                 return;
