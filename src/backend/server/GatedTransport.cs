@@ -68,7 +68,8 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
         readonly Socket socket;
         readonly SocketConnectionContextFactory contexts;
         readonly Builds<Arrival>? builds;
-        readonly Task accepting = Task.CompletedTask;
+        readonly TaskCompletionSource acceptingEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        volatile bool closing;
 
         public Listener(GatedTransport transport, Socket socket)
         {
@@ -80,9 +81,12 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
             contexts = new(new SocketConnectionFactoryOptions { UnsafePreferInlineScheduling = true }, transport.Log);
             EndPoint = socket.LocalEndPoint!;
             if (transport.buildsPerSecond == int.MaxValue)
+            {
+                acceptingEnded.SetResult();
                 return;
+            }
             builds = new(transport.buildsPerSecond, Backlog, BuildPatience, transport.Refuse);
-            accepting = Task.Run(Accepting);
+            new Thread(Accepting) { IsBackground = true, Name = "Accepting" }.Start();
         }
 
         public EndPoint EndPoint { get; }
@@ -116,19 +120,51 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
             }
         }
 
-        /// <summary>Takes every arrival in as it comes, and sets those with a place to wait for their turns.</summary>
-        async Task Accepting()
+        /// <summary>
+        /// Takes every arrival in as it comes, and sets those with a place to wait for their turns, on a thread of its
+        /// own. A crowd that was refused comes back together, and the thousand or more that it then brings within a few
+        /// milliseconds are accepted and refused in one go. Done on a thread of the pool, that held the pool up: beside
+        /// busy processes, twice as many of the players' saves waited over 2 ms after their commit for a thread of the
+        /// pool to go on with them.
+        /// </summary>
+        void Accepting()
         {
-            while (await Accept(CancellationToken.None) is { } accepted)
+            try
             {
-                if (transport.Admit(accepted) is not { } arrival)
-                    continue;
-                if (arrival.Place.Waits)
-                    builds!.Add(arrival, arrival.Place.Rank, () => arrival.Opened.IsClosed);
-                else
-                    builds!.Add(arrival);
+                while (AcceptWaiting() is { } arrived)
+                {
+                    if (transport.Admit(arrived) is not { } arrival)
+                        continue;
+                    if (arrival.Place.Waits)
+                        builds!.Add(arrival, arrival.Place.Rank, () => arrival.Opened.IsClosed);
+                    else
+                        builds!.Add(arrival);
+                }
+                builds!.End();
             }
-            builds!.End();
+            finally
+            {
+                acceptingEnded.TrySetResult();
+            }
+        }
+
+        /// <summary>The next accepted socket, waited for; null once the listening socket is closed.</summary>
+        Socket? AcceptWaiting()
+        {
+            while (!closing)
+            {
+                try
+                {
+                    return socket.Accept();
+                }
+                catch (ObjectDisposedException)
+                {
+                    return null;
+                }
+                // One that hung up before it was accepted, or the listening socket closed under the wait.
+                catch (SocketException) { }
+            }
+            return null;
         }
 
         /// <summary>The next accepted socket; null once the listening socket is closed.</summary>
@@ -159,14 +195,16 @@ sealed class GatedTransport(Connections connections, Audit audit, ILoggerFactory
 
         public async ValueTask UnbindAsync(CancellationToken cancellationToken = default)
         {
+            closing = true;
             socket.Dispose();
-            await accepting;
+            await acceptingEnded.Task;
         }
 
         public async ValueTask DisposeAsync()
         {
+            closing = true;
             socket.Dispose();
-            await accepting;
+            await acceptingEnded.Task;
             contexts.Dispose();
         }
     }
