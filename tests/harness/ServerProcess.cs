@@ -28,12 +28,14 @@ public sealed class ServerProcess : IDisposable
     /// </param>
     /// <param name="options">More options of the <c>serve</c> command, such as the proxies that it trusts.</param>
     /// <param name="descriptorLimit">The most files and sockets that it may hold open at once; as inherited if null.</param>
+    /// <param name="cpus">The processors that it may run on, as a list such as <c>0-7</c>; as inherited if null.</param>
     public ServerProcess(
         string database,
         int port = 0,
         bool operatorLimits = false,
         IReadOnlyList<string>? options = null,
-        int? descriptorLimit = null
+        int? descriptorLimit = null,
+        string? cpus = null
     )
     {
         process = Start(
@@ -50,7 +52,8 @@ public sealed class ServerProcess : IDisposable
                 .. operatorLimits ? [] : Lifted,
                 .. options ?? [],
             ],
-            descriptorLimit
+            descriptorLimit,
+            cpus
         );
         const string Listening = "Listening on ";
         var greeting = process.StandardOutput.ReadLine();
@@ -112,12 +115,15 @@ public sealed class ServerProcess : IDisposable
             into.Enqueue(line);
     }
 
-    static Process Start(string database, string[] arguments, int? descriptorLimit = null)
+    static Process Start(string database, string[] arguments, int? descriptorLimit = null, string? cpus = null)
     {
         string[] program = ["dotnet", typeof(HttpHost).Assembly.Location, .. arguments, "--database", database];
         // A lower limit than the machine's lets a bounded number of connections reach it.
         if (descriptorLimit is { } limit)
             program = ["prlimit", $"--nofile={limit}:{limit}", "--", .. program];
+        // Named outright, since a process inherits the processors of the one that starts it.
+        if (cpus is not null)
+            program = ["taskset", "--cpu-list", cpus, .. program];
         return Process.Start(
             new ProcessStartInfo(program[0], program[1..])
             {

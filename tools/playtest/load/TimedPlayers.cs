@@ -16,16 +16,25 @@ sealed class TimedPlayers : IDisposable
     readonly ConcurrentQueue<string> complaints = new();
     readonly Task drained;
 
-    public TimedPlayers(Uri server, IReadOnlyDictionary<string, JsonTree> rows, int clients, int savesPerSecond)
+    /// <param name="cpus">The processors that they may run on, as a list such as <c>0-7</c>; as inherited if null.</param>
+    public TimedPlayers(
+        Uri server,
+        IReadOnlyDictionary<string, JsonTree> rows,
+        int clients,
+        int savesPerSecond,
+        string? cpus = null
+    )
     {
         File.WriteAllText(
             rowsFile,
             new ParamBag().Merge(rows.Select(row => KeyValuePair.Create(row.Key, row.Value))).ToJson()
         );
+        string[] program = cpus is null ? ["dotnet"] : ["taskset", "--cpu-list", cpus, "dotnet"];
         process = Process.Start(
             new ProcessStartInfo(
-                "dotnet",
+                program[0],
                 [
+                    .. program[1..],
                     typeof(TimedPlayers).Assembly.Location,
                     TimedPlayersChild.Verb,
                     "--server",

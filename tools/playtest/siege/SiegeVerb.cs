@@ -129,6 +129,10 @@ sealed class SiegeVerb : Verb
         int honestFailures;
         double timerPauseMax;
 
+        // The processors that the server and the honest players run on, all that the siege was given; null for those
+        // that they inherit, where the siege could not keep to processors of its own.
+        string? everyCpu;
+
         public async Task Measure()
         {
             figures["loadAverageBefore"] = LoadAverage();
@@ -173,13 +177,17 @@ sealed class SiegeVerb : Verb
             if (chosen?.Except(every.Select(attack => attack.Name)).ToList() is [_, ..] unknown)
                 throw new DriverException($"No such attack: {string.Join(", ", unknown)}.");
             var attacks = resetOnly ? [] : every.Where(attack => chosen?.Contains(attack.Name) ?? true).ToList();
+            var confined = AttackersCpus.Confine();
+            everyCpu = confined?.All;
+            figures["attackersCpus"] = confined?.Attackers ?? "all";
             var server = Serve(arguments.GetValue(verb.port));
             var port = server.Address.Port;
             using var players = new TimedPlayers(
                 server.Address,
                 rows,
                 arguments.GetValue(verb.clients),
-                savesPerSecond
+                savesPerSecond,
+                everyCpu
             );
             using var siege = new Siege(server.Address, database, rows, run.Seed);
             try
@@ -229,7 +237,8 @@ sealed class SiegeVerb : Verb
             Judge();
         }
 
-        ServerProcess Serve(int port) => new(database, port, operatorLimits: true, descriptorLimit: ServerDescriptors);
+        ServerProcess Serve(int port) =>
+            new(database, port, operatorLimits: true, descriptorLimit: ServerDescriptors, cpus: everyCpu);
 
         /// <summary>Whether the server answers at once, as it must after every attack.</summary>
         static async Task<bool> IsAnswering(Siege siege)
