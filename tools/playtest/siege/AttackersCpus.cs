@@ -11,8 +11,8 @@ namespace Vantrel.Playtest;
 /// <remarks>
 /// The attackers open connections by the thousand within a few milliseconds, and where they could run on every
 /// processor those bursts took the ones that the server and the players would otherwise have had, so that beside busy
-/// processes a crowd's cost to honest saves was as much the attackers' own as the server's. Busy processes, and the
-/// kernel's work for the packets that the attackers send, still share the attackers' processors with the server.
+/// processes part of a crowd's cost to honest saves was the attackers' own. Busy processes, the server, and the
+/// kernel's work for the packets that the attackers send still share the attackers' processors.
 /// </remarks>
 static class AttackersCpus
 {
