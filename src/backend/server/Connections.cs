@@ -23,7 +23,9 @@ namespace Vantrel.Backend.Server;
 /// one whose request has waited longest for its turn among callers who have not signed in is closed, by the same
 /// measure, so that a crowd that keeps such a request waiting on each connection cannot fill the server either; such
 /// connections count as busy otherwise, so that players who arrive together and wait for their turns are not closed
-/// for a crowd that rests. Only when every connection is at work is the new one refused.
+/// for a crowd that rests. In the first moment after a crowd fills the server, when none has rested or waited past
+/// settling, the one that has waited longest is closed all the same, and else the longest idle. Only when every
+/// connection is at work is the new one refused.
 /// <para>
 /// Each connection that the server serves holds some twenty KB that outlive many collections, and every collection
 /// that copies them stops every request. So a wider network that already holds many opens more only as fast as the
@@ -227,17 +229,17 @@ public sealed class Connections(
 
     /// <summary>
     /// Under the lock: of the connections whose request waits for its turn, the one that has waited longest of those
-    /// whose networks hold at least what the new connection's would at rest, if it has waited past settling; never one
-    /// of the new connection's own wider network.
+    /// whose networks hold at least what the new connection's would at rest, if it has waited past settling or need
+    /// not have; never one of the new connection's own wider network.
     /// </summary>
-    Place? LongestQueued(Wider? own, (int Group, int Network) arriving)
+    Place? LongestQueued(Wider? own, (int Group, int Network) arriving, bool settledOnly = true)
     {
         var now = clock.GetTimestamp();
         var node = queued.First;
         for (var looked = 0; node is not null && looked <= PassedOver; node = node.Next, looked++)
         {
             var place = node.Value;
-            if (clock.GetElapsedTime(place.QueuedAt, now) < Settling)
+            if (settledOnly && clock.GetElapsedTime(place.QueuedAt, now) < Settling)
                 return null;
             if (place.Holder.Wider is { } wider && wider != own && Holds((wider.Count, place.Holder.Count), arriving))
                 return place;
@@ -343,10 +345,13 @@ public sealed class Connections(
     /// Under the lock: the connection to close for a new one, if any. The longest idle of those who rest the most if it
     /// has rested past settling; else the one whose request has waited longest for its turn, so that a crowd that
     /// rests does not close players who wait for their turns; and one that came to rest a moment ago only when no
-    /// request waits, since while a crowd fills the turns it is most likely a player between its calls. A proxy's are
-    /// its players', who may send on an idle one at any moment, so they are never closed for a caller who comes
-    /// directly; for a new one of the proxies', their longest idle is, last, so that a proxy whose idle connections
-    /// fill the server still lets its next player in.
+    /// request waits, since while a crowd fills the turns it is most likely a player between its calls. A crowd that
+    /// has filled the server within the last moment has nothing that rested or waited past settling, and a player
+    /// who arrives then would be refused: the request that has waited longest is closed for it then, however briefly
+    /// it waited, and last the one that came to rest a moment ago. A proxy's are its players', who may send on an idle
+    /// one at any moment, so they are never closed for a caller who comes directly; for a new one of the proxies',
+    /// their longest idle is, last, so that a proxy whose idle connections fill the server still lets its next player
+    /// in.
     /// </summary>
     /// <param name="proxied">Whether the new connection is a trusted proxy's.</param>
     Place? ToClose(Wider? own, (int Group, int Network) arriving, bool proxied)
@@ -359,6 +364,10 @@ public sealed class Connections(
             if (LongestQueued(own, arriving) is { } waiting)
                 return waiting;
             if (queued.Count == 0 && idlest is not null && Holds(holding, arriving))
+                return idlest;
+            if (LongestQueued(own, arriving, settledOnly: false) is { } briefly)
+                return briefly;
+            if (idlest is not null && Holds(holding, arriving))
                 return idlest;
         }
         return proxied && open.GetValueOrDefault("") is { Idle.First.Value: var longest } ? longest : null;

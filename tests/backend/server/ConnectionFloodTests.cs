@@ -421,13 +421,19 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.NotNull(Open(full, "10.3.0.1").Place);
         Assert.Equal((1, 0), (resting.Count(place => place.Closed), waiting.Count(place => place.Closed)));
 
-        // While a crowd's requests wait for their turns, a player who came to rest a moment ago, between its calls, is
-        // not closed for an arrival, though the crowd's have not yet waited long enough to be.
+        // A crowd that has filled the server a moment ago shuts out no one who arrives then: the request that has
+        // waited longest is closed for it, though briefly, and not a player who came to rest a moment ago, between its
+        // calls; where no request of another wider network waits, that player's is.
         var filling = new Connections(4, 0, new HashSet<IPAddress>(), time: time);
-        foreach (var n in Enumerable.Range(1, 3))
-            Queued(Open(filling, $"10.2.{n}.1"), filling);
+        var asking = Enumerable.Range(1, 3).Select(n => Queued(Open(filling, $"10.2.{n}.1"), filling)).ToList();
         var player = Asked(Open(filling, "10.4.0.1"), filling);
-        Assert.Equal((null, false), (Open(filling, "10.5.0.1").Place, player.Closed));
+        Assert.NotNull(Open(filling, "10.5.0.1").Place);
+        Assert.Equal([true, false, false, false], asking.Append(player).Select(place => place.Closed));
+        var ofOwn = new Connections(2, 0, new HashSet<IPAddress>(), time: time);
+        var between = Asked(Open(ofOwn, "10.4.0.1"), ofOwn);
+        var own = Queued(Open(ofOwn, "10.5.0.1"), ofOwn);
+        Assert.NotNull(Open(ofOwn, "10.5.0.2").Place);
+        Assert.Equal((true, false), (between.Closed, own.Closed));
     }
 
     /// <summary>Has the connection bring a request that then waits for its turn.</summary>
