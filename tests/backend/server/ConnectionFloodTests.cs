@@ -424,11 +424,15 @@ public sealed class ConnectionFloodTests : IDisposable
         // A crowd that has filled the server a moment ago shuts out no one who arrives then: the request that has
         // waited longest is closed for it, though briefly, and not a player who came to rest a moment ago, between its
         // calls; where no request of another wider network waits, that player's is.
-        var filling = new Connections(4, 0, new HashSet<IPAddress>(), time: time);
-        var asking = Enumerable.Range(1, 3).Select(n => Queued(Open(filling, $"10.2.{n}.1"), filling)).ToList();
-        var player = Asked(Open(filling, "10.4.0.1"), filling);
-        Assert.NotNull(Open(filling, "10.5.0.1").Place);
-        Assert.Equal([true, false, false, false], asking.Append(player).Select(place => place.Closed));
+        // So with IPv4 /24s as with IPv6 /48s.
+        foreach (var network in new Func<int, string>[] { n => $"10.2.{n}.1", n => $"2001:db8:{n}::1" })
+        {
+            var filling = new Connections(4, 0, new HashSet<IPAddress>(), time: time);
+            var asking = Enumerable.Range(1, 3).Select(n => Queued(Open(filling, network(n)), filling)).ToList();
+            var player = Asked(Open(filling, network(40)), filling);
+            Assert.NotNull(Open(filling, network(50)).Place);
+            Assert.Equal([true, false, false, false], asking.Append(player).Select(place => place.Closed));
+        }
         var ofOwn = new Connections(2, 0, new HashSet<IPAddress>(), time: time);
         var between = Asked(Open(ofOwn, "10.4.0.1"), ofOwn);
         var own = Queued(Open(ofOwn, "10.5.0.1"), ofOwn);
