@@ -2,7 +2,7 @@ namespace Vantrel.Backend.Server;
 
 /// <summary>
 /// Collects the young generations each time the connections that the server has built and holds open have grown by a
-/// few hundred.
+/// thousand.
 /// </summary>
 /// <remarks>
 /// Each connection that the server serves holds some ten KB of the web server's own, which outlive many collections.
@@ -19,12 +19,19 @@ namespace Vantrel.Backend.Server;
 /// only the built count: a crowd of three thousand takes its places within a second but is built over seven, and
 /// counted by its places it had the server collect only in its first moment, when a few hundred of it were built, and
 /// then copy the rest in two collections of 12 to 30 ms each.
+///
+/// A thousand, not a few hundred: beside busy processes a collection stops the requests nearly as long however little
+/// it copies. There, four crowds that open connections again as the server closes others had it collect 59 to 84 times
+/// in the 55 s of a short siege at 250, 12 to 20 ms each and 0.7 to 1.4 s in all, and 13 to 15 times at a thousand,
+/// 16 to 29 ms each and 0.23 to 0.43 s in all; left to the collector, a crowd's connections were copied by one
+/// collection of up to 85 ms. On a quiet machine, 55 to 58 times and 0.4 s in all at 250, 13 or 14 and 0.2 to 0.25 s
+/// at a thousand.
 /// </remarks>
 /// <param name="every">How many more connections are built and open between two collections.</param>
 /// <param name="collect">Collects; it runs on a pool thread, and a collection that is due while one runs is skipped.</param>
 sealed class YoungCollections(int every, Action collect)
 {
-    public const int UsualEvery = 250;
+    public const int UsualEvery = 1000;
 
     readonly Action collect = collect;
 
